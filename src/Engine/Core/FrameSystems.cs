@@ -1,0 +1,25 @@
+namespace Engine.Core;
+
+/// <summary>Reads input devices at the very start of a frame.</summary>
+public interface IInputPump
+{
+    void ReadInput();
+}
+
+/// <summary>Runs on the physics step (zero or more times a frame, on game time).</summary>
+public interface IFixedStepSystem
+{
+    void FixedStep(float fixedDeltaTime);
+}
+
+/// <summary>Advances once a frame after tweens and before <c>LateUpdate</c> (agents, animation).</summary>
+public interface ISimulationSystem
+{
+    void Simulate(float deltaTime);
+}
+
+/// <summary>Draws the frame after <c>LateUpdate</c>.</summary>
+public interface IFrameRenderer
+{
+    void Render();
+}
