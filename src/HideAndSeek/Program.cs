@@ -1,1 +1,56 @@
-return 0;
+using Engine.Core;
+using Engine.Diagnostics;
+using Engine.Hosting;
+using Engine.Raylib;
+using Engine.Scenes;
+using HideAndSeek;
+
+if (!CommandLine.TryParse(args, out var options, out string error))
+{
+    Console.Error.WriteLine($"error: {error} ({CommandLine.Usage})");
+    return 2;
+}
+
+if (!options.Headless && !DesktopHost.HasDisplay())
+{
+    Console.Error.WriteLine("error: no display to open the game window on (DISPLAY is not set); run under a desktop session, under xvfb-run, or with --headless");
+    return 2;
+}
+
+string dataDir = DataFolder.Resolve(options.DataDir);
+try
+{
+    Directory.CreateDirectory(dataDir);
+}
+catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+{
+    Console.Error.WriteLine($"error: --data-dir: cannot use '{dataDir}': {e.Message}");
+    return 2;
+}
+
+using var logFile = new FileLogSink(Path.Combine(dataDir, "game.log"));
+Log.AddSink(logFile);
+Log.Info($"Hide and Seek starting: seed {options.Seed}, data folder {dataDir}, {(options.Headless ? "headless" : "windowed")}");
+
+using var session = GameSession.Create(options, dataDir);
+var world = session.World;
+
+int exitCode;
+if (options.Headless)
+{
+    long frames = HeadlessDriver.Run(world, options.Frames);
+    Log.Info($"Ran {frames} headless frames ({world.Clock.RealTime:0.###} s of game clock).");
+    exitCode = 0;
+}
+else
+{
+    var host = new DesktopHost
+    {
+        Frames = options.Frames,
+        ScreenshotPath = options.ScreenshotPath,
+        ScreenshotFolder = dataDir,
+    };
+    exitCode = host.Run(world);
+}
+Log.RemoveSink(logFile);
+return exitCode;

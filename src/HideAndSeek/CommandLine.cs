@@ -1,0 +1,97 @@
+using System.Globalization;
+
+namespace HideAndSeek;
+
+/// <summary>Parses the command line; a bad option or value becomes one line naming it.</summary>
+public static class CommandLine
+{
+    public const string Usage =
+        "usage: HideAndSeek [--headless] [--frames N] [--seed N] [--data-dir DIR] [--screenshot FILE] [--demo NAME]";
+
+    public static bool TryParse(IReadOnlyList<string> args, out LaunchOptions options, out string error)
+    {
+        options = new LaunchOptions();
+        error = "";
+        for (int i = 0; i < args.Count; i++)
+        {
+            string arg = args[i];
+            switch (arg)
+            {
+                case "--headless":
+                    options.Headless = true;
+                    break;
+                case "--frames":
+                    if (!TryPositive(args, ref i, arg, out int frames, out error)) return false;
+                    options.Frames = frames;
+                    break;
+                case "--seed":
+                    if (!TryValue(args, ref i, arg, out string seedText, out error)) return false;
+                    if (!int.TryParse(seedText, NumberStyles.Integer, CultureInfo.InvariantCulture, out int seed))
+                    {
+                        error = $"--seed: '{seedText}' is not a whole number";
+                        return false;
+                    }
+                    options.Seed = seed;
+                    options.SeedGiven = true;
+                    break;
+                case "--data-dir":
+                    if (!TryValue(args, ref i, arg, out string dir, out error)) return false;
+                    options.DataDir = dir;
+                    break;
+                case "--screenshot":
+                    if (!TryValue(args, ref i, arg, out string shot, out error)) return false;
+                    options.ScreenshotPath = shot;
+                    break;
+                case "--demo":
+                    if (!TryValue(args, ref i, arg, out string demo, out error)) return false;
+                    if (!DemoCatalog.Exists(demo))
+                    {
+                        error = $"--demo: unknown demo '{demo}' (known: {string.Join(", ", DemoCatalog.Names)})";
+                        return false;
+                    }
+                    options.Demo = demo;
+                    break;
+                default:
+                    error = $"unknown option '{arg}'";
+                    return false;
+            }
+        }
+
+        if (options.ScreenshotPath is not null && options.Frames is null)
+        {
+            error = "--screenshot needs --frames N to say which frame to save";
+            return false;
+        }
+        if (options.ScreenshotPath is not null && options.Headless)
+        {
+            error = "--screenshot needs a window; leave out --headless";
+            return false;
+        }
+        return true;
+    }
+
+    private static bool TryValue(IReadOnlyList<string> args, ref int i, string option, out string value, out string error)
+    {
+        error = "";
+        value = "";
+        if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+        {
+            error = $"{option} needs a value";
+            return false;
+        }
+        value = args[++i];
+        return true;
+    }
+
+    private static bool TryPositive(IReadOnlyList<string> args, ref int i, string option, out int value, out string error)
+    {
+        value = 0;
+        if (!TryValue(args, ref i, option, out string text, out error)) return false;
+        if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out value) || value < 1)
+        {
+            error = $"{option}: '{text}' is not a whole number of at least 1";
+            return false;
+        }
+        return true;
+    }
+}

@@ -1,0 +1,18 @@
+using Engine.Core;
+
+namespace HideAndSeek;
+
+/// <summary>Showcase scenes reachable with --demo NAME, for checking the engine's pieces by eye.</summary>
+public static class DemoCatalog
+{
+    private static readonly Dictionary<string, Action<World>> Demos = new(StringComparer.Ordinal)
+    {
+    };
+
+    public static IEnumerable<string> Names => Demos.Keys;
+
+    public static bool Exists(string name) => Demos.ContainsKey(name);
+
+    /// <summary>Builds the demo's objects into the world's current scene.</summary>
+    public static void Build(string name, World world) => Demos[name](world);
+}

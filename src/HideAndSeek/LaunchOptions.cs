@@ -1,0 +1,20 @@
+namespace HideAndSeek;
+
+/// <summary>What the command line asked for.</summary>
+public sealed class LaunchOptions
+{
+    public bool Headless { get; set; }
+
+    /// <summary>Stop after this many frames; null runs until the window closes.</summary>
+    public int? Frames { get; set; }
+
+    public int Seed { get; set; } = Environment.TickCount;
+
+    public bool SeedGiven { get; set; }
+
+    public string? DataDir { get; set; }
+
+    public string? ScreenshotPath { get; set; }
+
+    public string? Demo { get; set; }
+}
