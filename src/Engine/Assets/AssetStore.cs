@@ -28,7 +28,7 @@ public sealed class AssetStore
 
     public T? Load<T>(string path) where T : class
     {
-        var asset = LoadObject(path, typeof(T));
+        var asset = LoadObject(path);
         if (asset is null) return null;
         if (asset is T typed) return typed;
         Log.Error($"Asset '{path}' is a {asset.GetType().Name}, not a {typeof(T).Name}.");
@@ -50,7 +50,7 @@ public sealed class AssetStore
         pending.Clear();
         foreach (var request in batch)
         {
-            var asset = LoadObject(request.Path, request.Type);
+            var asset = LoadObject(request.Path);
             if (asset is not null && !request.Type.IsInstanceOfType(asset))
             {
                 Log.Error($"Asset '{request.Path}' is a {asset.GetType().Name}, not a {request.Type.Name}.");
@@ -61,7 +61,7 @@ public sealed class AssetStore
         }
     }
 
-    private object? LoadObject(string path, Type type)
+    private object? LoadObject(string path)
     {
         if (cache.TryGetValue(path, out var cached)) return cached;
         object? asset = null;
@@ -77,7 +77,7 @@ public sealed class AssetStore
                 return null;
             }
         }
-        else if (type == typeof(TextAsset) || type == typeof(object))
+        else
         {
             asset = LoadTextFile(path);
         }
