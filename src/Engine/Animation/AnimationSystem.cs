@@ -19,9 +19,6 @@ internal sealed class AnimationSystem : ISimulationSystem
 
     private AnimationSystem(World world) => this.world = world;
 
-    /// <summary>Enabled animators, in the order they were enabled.</summary>
-    public int Count => slots.Count;
-
     public static AnimationSystem For(World world)
     {
         if (Systems.TryGetValue(world, out var system)) return system;
