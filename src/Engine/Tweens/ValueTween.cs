@@ -46,8 +46,8 @@ public abstract class ValueTween<T> : Tween where T : struct
 
     private protected override void Render(long loop, double position)
     {
-        if (position <= 0) Write(start);
-        else if (position >= Length) Write(end);
+        if (position >= Length) Write(end);
+        else if (position <= 0) Write(start);
         else Write(LerpUnclamped(start, end, EasedProgress(position)));
     }
 }
