@@ -4,7 +4,8 @@ namespace Engine.Tweens;
 /// Plays tweens and callbacks on one timeline. <see cref="Append"/> places a tween after everything
 /// so far, <see cref="Join"/> alongside the last placed tween, <see cref="Insert"/> at a given time.
 /// The tweens in it read their start values when the timeline first reaches them. A callback fires
-/// once each time the playhead passes it. The timeline is fixed once the sequence starts playing.
+/// once each time the playhead passes it. The timeline is fixed once the sequence starts playing,
+/// and a tween's delay and loops count as they were when it was placed.
 /// </summary>
 public sealed class Sequence : Tween
 {

@@ -127,7 +127,7 @@ public abstract class Tween
     /// <summary>Advances a tween that its manager plays by one frame.</summary>
     internal void Advance(float scaledDeltaTime, float unscaledDeltaTime)
     {
-        if (IsPaused) return;
+        if (StoppedForGoneTarget() || IsPaused) return;
         Seek(elapsed + (Unscaled ? unscaledDeltaTime : scaledDeltaTime), forceFinish: false);
     }
 
@@ -137,11 +137,7 @@ public abstract class Tween
     /// </summary>
     internal void Seek(double time, bool forceFinish)
     {
-        if (aliveTarget is { IsAlive: false })
-        {
-            Kill();
-            return;
-        }
+        if (StoppedForGoneTarget()) return;
         elapsed = time;
         double local = time - Delay;
         if (local < 0 && !forceFinish)
@@ -197,6 +193,14 @@ public abstract class Tween
     /// <summary>Eased progress through one loop at <paramref name="position"/> seconds.</summary>
     private protected float EasedProgress(double position) =>
         Easing.Evaluate(Ease, Length <= 0 ? 1f : (float)(position / Length));
+
+    /// <summary>Kills the tween, without touching the target, once the target has been destroyed.</summary>
+    private bool StoppedForGoneTarget()
+    {
+        if (aliveTarget is not { IsAlive: false }) return false;
+        Kill();
+        return true;
+    }
 
     private bool IsBackward(long loop) => LoopType == LoopType.Yoyo && (loop & 1) == 1;
 }

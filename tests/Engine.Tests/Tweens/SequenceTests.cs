@@ -79,15 +79,18 @@ public class SequenceTests
     {
         var sequence = Tween.Sequence()
             .Append(MoveX(1f, 0.5f))
-            .Append(MoveX(2f, 0.5f))
+            .Append(grower.TweenScale(2f, 0.5f).SetEase(Ease.Linear))
             .AppendCallback(Note("end"))
             .SetLoops(2, LoopType.Restart);
 
-        Frames.Run(world, 75);
+        Frames.Run(world, 45);
+        Assert.Equal(1.5f, grower.LocalScale.X, Tolerance);
+        Frames.Run(world, 30);
         Assert.Equal(0.5f, mover.LocalPosition.X, Tolerance);
+        Assert.Equal(Vector3.One, grower.LocalScale);
 
         Frames.Run(world, 45);
-        Assert.Equal(2f, mover.LocalPosition.X);
+        Assert.Equal(new Vector3(2f), grower.LocalScale);
         Assert.Equal(["end@60", "end@120"], journal);
         Assert.True(sequence.IsComplete);
     }
@@ -95,19 +98,23 @@ public class SequenceTests
     [Fact]
     public void Yoyo_loops_play_the_timeline_backward_passing_callbacks_again()
     {
-        Tween.Sequence()
-            .Append(MoveX(1f, 0.5f))
+        // The joint between the two moves, at 0.505 s, falls inside a frame both ways.
+        var sequence = Tween.Sequence()
+            .Append(MoveX(1f, 0.505f))
             .Append(MoveX(2f, 0.5f))
             .InsertCallback(0.25f, Note("quarter"))
             .SetLoops(2, LoopType.Yoyo);
 
-        Frames.Run(world, 75);
-        Assert.Equal(1.5f, mover.LocalPosition.X, Tolerance);
+        Frames.Run(world, 31);
+        Assert.Equal(1f + (31f / 60f - 0.505f) / 0.5f, mover.LocalPosition.X, Tolerance);
+        Frames.Run(world, 44);
+        Assert.Equal(1f + (2.01f - 75f / 60f - 0.505f) / 0.5f, mover.LocalPosition.X, Tolerance);
+        Frames.Run(world, 16);
+        Assert.Equal((2.01f - 91f / 60f) / 0.505f, mover.LocalPosition.X, Tolerance);
         Frames.Run(world, 30);
-        Assert.Equal(0.5f, mover.LocalPosition.X, Tolerance);
-        Frames.Run(world, 15);
         Assert.Equal(0f, mover.LocalPosition.X);
-        Assert.Equal(["quarter@15", "quarter@105"], journal);
+        Assert.True(sequence.IsComplete);
+        Assert.Equal(["quarter@15", "quarter@106"], journal);
     }
 
     [Fact]

@@ -92,6 +92,8 @@ public class TweenLifecycleTests
     public void A_target_that_dies_on_its_own_is_never_written_again()
     {
         var fade = ui.TweenFade(0f, 1f).OnKill(() => journal.Add("kill"));
+        var paused = ui.TweenAnchorPos(Vector2.One, 1f);
+        paused.Pause();
         var inSequence = ui.TweenFillAmount(1f, 1f);
         float other = 0f;
         Tween.Sequence().Append(inSequence).Join(Tween.To(() => other, v => other = v, 1f, 1f));
@@ -103,6 +105,7 @@ public class TweenLifecycleTests
 
         Assert.Equal(writes, ui.Writes);
         Assert.False(fade.IsActive);
+        Assert.False(paused.IsActive);
         Assert.False(inSequence.IsActive);
         Assert.Equal(["kill"], journal);
         Assert.Equal(1f, other);
