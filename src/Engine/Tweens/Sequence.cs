@@ -72,7 +72,7 @@ public sealed class Sequence : Tween
             if (LoopType == LoopType.Restart)
             {
                 MoveTo(Length);
-                Rewind();
+                RewindEntries();
             }
             else
             {
@@ -81,6 +81,12 @@ public sealed class Sequence : Tween
             playLoop = loop;
         }
         MoveTo(time);
+    }
+
+    private protected override void ShowStart()
+    {
+        RewindEntries();
+        playLoop = 0;
     }
 
     private protected override void OnKilled()
@@ -126,12 +132,12 @@ public sealed class Sequence : Tween
     }
 
     /// <summary>Puts every tween that has started back at its start, last placed first, for the next restart loop.</summary>
-    private void Rewind()
+    private void RewindEntries()
     {
-        for (int i = entries.Count - 1; i >= 0 && IsActive; i--)
+        for (int i = entries.Count - 1; i >= 0; i--)
         {
             var tween = entries[i].Tween;
-            if (tween is { IsActive: true, HasStarted: true }) tween.Seek(0, forceFinish: false);
+            if (tween is { IsActive: true }) tween.Rewind();
         }
         playhead = BeforeStart;
     }

@@ -78,7 +78,7 @@ public abstract class Tween
     /// <summary>The sequence that plays this tween, or null when its manager does.</summary>
     internal Sequence? Parent { get; set; }
 
-    internal bool HasStarted { get; private set; }
+    private bool HasStarted { get; set; }
 
     internal bool HasAdvanced => elapsed > 0 || HasStarted;
 
@@ -124,6 +124,14 @@ public abstract class Tween
     /// <summary>Takes the tween out without any callback, after one of its callbacks failed.</summary>
     internal void Abandon() => IsActive = false;
 
+    /// <summary>Puts a tween that a sequence plays back where it began, for the sequence's next restart loop.</summary>
+    internal void Rewind()
+    {
+        elapsed = 0;
+        IsComplete = false;
+        if (HasStarted) ShowStart();
+    }
+
     /// <summary>Advances a tween that its manager plays by one frame.</summary>
     internal void Advance(float scaledDeltaTime, float unscaledDeltaTime)
     {
@@ -142,7 +150,7 @@ public abstract class Tween
         double local = time - Delay;
         if (local < 0 && !forceFinish)
         {
-            if (HasStarted) Render(0, 0);
+            if (HasStarted) ShowStart();
             return;
         }
         if (!HasStarted)
@@ -187,6 +195,9 @@ public abstract class Tween
 
     /// <summary>Shows the tween at <paramref name="position"/> seconds into one loop (already reversed for backward yoyo loops).</summary>
     private protected abstract void Render(long loop, double position);
+
+    /// <summary>Shows the start of the first loop, calling nothing, as before the tween began playing.</summary>
+    private protected abstract void ShowStart();
 
     private protected virtual void OnKilled() { }
 

@@ -44,6 +44,8 @@ public abstract class ValueTween<T> : Tween where T : struct
         end = Relative ? Add(start, endSetting) : endSetting;
     }
 
+    private protected override void ShowStart() => Write(start);
+
     private protected override void Render(long loop, double position)
     {
         if (position >= Length) Write(end);

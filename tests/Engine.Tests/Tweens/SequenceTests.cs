@@ -81,6 +81,7 @@ public class SequenceTests
             .Append(MoveX(1f, 0.5f))
             .Append(grower.TweenScale(2f, 0.5f).SetEase(Ease.Linear))
             .AppendCallback(Note("end"))
+            .Insert(0.25f, Tween.Float(0f, 1f, 0f, _ => { }).OnComplete(Note("instant")))
             .SetLoops(2, LoopType.Restart);
 
         Frames.Run(world, 45);
@@ -91,7 +92,7 @@ public class SequenceTests
 
         Frames.Run(world, 45);
         Assert.Equal(new Vector3(2f), grower.LocalScale);
-        Assert.Equal(["end@60", "end@120"], journal);
+        Assert.Equal(["instant@15", "end@60", "instant@75", "end@120"], journal);
         Assert.True(sequence.IsComplete);
     }
 
@@ -115,6 +116,20 @@ public class SequenceTests
         Assert.Equal(0f, mover.LocalPosition.X);
         Assert.True(sequence.IsComplete);
         Assert.Equal(["quarter@15", "quarter@106"], journal);
+    }
+
+    [Fact]
+    public void A_sequence_plays_inside_another_one_loop_after_loop()
+    {
+        var inner = Tween.Sequence().Append(MoveX(1f, 0.25f)).InsertCallback(0.1f, Note("inner"));
+        Tween.Sequence().AppendInterval(0.25f).Append(inner).SetLoops(2, LoopType.Restart);
+
+        Frames.Run(world, 30 + 21);
+        Assert.Equal(0.4f, mover.LocalPosition.X, Tolerance);
+
+        Frames.Run(world, 60);
+        Assert.Equal(1f, mover.LocalPosition.X);
+        Assert.Equal(["inner@21", "inner@51"], journal);
     }
 
     [Fact]
