@@ -1,12 +1,11 @@
 using Engine.Audio;
 using Engine.Core;
+using Engine.Tests.Support;
 
 namespace Engine.Tests.Audio;
 
 public class PlaybackTests
 {
-    private const float Frame = 1f / 60f;
-
     private readonly World world = new();
 
     [Fact]
@@ -15,9 +14,9 @@ public class PlaybackTests
         var source = MakeSource(seconds: 0.5f);
         source.Play();
 
-        Step(29);
+        Frames.Run(world, 29);
         Assert.True(source.IsPlaying);
-        Step(2);
+        Frames.Run(world, 2);
         Assert.False(source.IsPlaying);
         Assert.Equal(0f, source.Time);
     }
@@ -29,7 +28,7 @@ public class PlaybackTests
         world.Clock.TimeScale = 0f;
         source.Play();
 
-        Step(31);
+        Frames.Run(world, 31);
 
         Assert.False(source.IsPlaying);
     }
@@ -39,18 +38,18 @@ public class PlaybackTests
     {
         var source = MakeSource(seconds: 0.5f);
         source.Play();
-        Step(11);
+        Frames.Run(world, 11);
         source.Pause();
 
-        Step(120);
+        Frames.Run(world, 120);
         Assert.False(source.IsPlaying);
         Assert.True(source.IsPaused);
         Assert.Equal(10f / 60f, source.Time, 4);
 
         source.UnPause();
-        Step(19);
+        Frames.Run(world, 19);
         Assert.True(source.IsPlaying);
-        Step(2);
+        Frames.Run(world, 2);
         Assert.False(source.IsPlaying);
     }
 
@@ -61,7 +60,7 @@ public class PlaybackTests
         source.Loop = true;
         source.Play();
 
-        Step(46);
+        Frames.Run(world, 46);
 
         Assert.True(source.IsPlaying);
         Assert.Equal(0.25f, source.Time, 3);
@@ -72,14 +71,14 @@ public class PlaybackTests
     {
         var source = MakeSource(seconds: 0.5f);
         source.Play();
-        Step(10);
+        Frames.Run(world, 10);
         source.Stop();
-        Step(1);
+        Frames.Run(world, 1);
         Assert.False(source.IsPlaying);
         Assert.Equal(0f, source.Time);
 
         source.Play();
-        Step(21);
+        Frames.Run(world, 21);
         Assert.True(source.IsPlaying);
         Assert.Equal(20f / 60f, source.Time, 4);
         Assert.Equal(2, source.PlayCount);
@@ -92,9 +91,9 @@ public class PlaybackTests
         source.Pitch = 2f;
         source.Play();
 
-        Step(14);
+        Frames.Run(world, 14);
         Assert.True(source.IsPlaying);
-        Step(2);
+        Frames.Run(world, 2);
         Assert.False(source.IsPlaying);
     }
 
@@ -104,7 +103,7 @@ public class PlaybackTests
         var source = MakeSource(seconds: 0.5f);
         source.Pause();
         source.UnPause();
-        Step(1);
+        Frames.Run(world, 1);
 
         Assert.False(source.IsPlaying);
         Assert.False(source.IsPaused);
@@ -115,7 +114,7 @@ public class PlaybackTests
     {
         var source = new GameObject("Empty").AddComponent<AudioSource>();
         source.Play();
-        Step(1);
+        Frames.Run(world, 1);
         Assert.False(source.IsPlaying);
     }
 
@@ -128,7 +127,7 @@ public class PlaybackTests
         Assert.False(source.IsPlaying);
 
         source.GameObject.Destroy();
-        Step(1);
+        Frames.Run(world, 1);
         Assert.DoesNotContain(source, AudioSystem.For(world).Sources);
     }
 
@@ -137,10 +136,5 @@ public class PlaybackTests
         var source = new GameObject("Speaker").AddComponent<AudioSource>();
         source.Clip = new AudioClip("tone", 8000, 1, new short[(int)(8000 * seconds)]);
         return source;
-    }
-
-    private void Step(int frames)
-    {
-        for (int i = 0; i < frames; i++) world.Step(Frame);
     }
 }
