@@ -100,10 +100,10 @@ public sealed class AudioSource : Behaviour
     /// <summary>Stereo position heard this frame, -1 (left) to 1 (right).</summary>
     public float Pan { get; internal set; }
 
-    /// <summary>Starts the clip from the beginning; without a clip nothing plays.</summary>
+    /// <summary>Starts the clip from the beginning; without a clip, or on a disabled or inactive source, nothing plays.</summary>
     public void Play()
     {
-        if (clip is null)
+        if (clip is null || !IsActiveAndEnabled)
         {
             Stop();
             return;

@@ -119,6 +119,16 @@ public class PlaybackTests
     }
 
     [Fact]
+    public void A_disabled_source_does_not_start()
+    {
+        var source = MakeSource(seconds: 0.5f);
+        source.Enabled = false;
+        source.Play();
+        Assert.False(source.IsPlaying);
+        Assert.Equal(0, source.PlayCount);
+    }
+
+    [Fact]
     public void Disabling_a_source_stops_it_and_destroying_it_takes_it_out_of_the_system()
     {
         var source = MakeSource(seconds: 0.5f);
