@@ -24,6 +24,12 @@ public sealed class RaylibInputPump : IInputPump
 
         var keys = RaylibKeys.Keyboard;
         for (int i = 0; i < keys.Length; i++) state.SetKey((Key)i, RL.IsKeyDown(keys[i]));
+        // A key pressed and let go between two frames (a quick tap, injected keys) still counts as
+        // held for this one frame, so its press is not lost.
+        for (int k = (int)RL.GetKeyPressed(); k != 0; k = (int)RL.GetKeyPressed())
+        {
+            if (RaylibKeys.TryGetKey(k, out var tapped)) state.SetKey(tapped, true);
+        }
 
         for (int c = RL.GetCharPressed(); c != 0; c = RL.GetCharPressed()) state.AddTypedCharacter(c);
         if (state.WasPasteShortcutPressed) state.SetPastedText(RL.GetClipboardText_());

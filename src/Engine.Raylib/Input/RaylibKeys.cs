@@ -14,6 +14,17 @@ internal static class RaylibKeys
     /// <summary>Indexed by <see cref="EngineButton"/>.</summary>
     public static readonly RaylibButton[] Gamepad = BuildGamepad();
 
+    /// <summary>Indexed by Raylib key code: the engine key plus one, 0 where the engine has none.</summary>
+    private static readonly int[] FromRaylib = BuildReverse();
+
+    /// <summary>The engine key for a Raylib key code; false for keys the game does not read.</summary>
+    public static bool TryGetKey(int raylibKey, out Key key)
+    {
+        int entry = (uint)raylibKey < FromRaylib.Length ? FromRaylib[raylibKey] : 0;
+        key = (Key)(entry - 1);
+        return entry != 0;
+    }
+
     private static KeyboardKey[] BuildKeyboard()
     {
         var map = new KeyboardKey[Enum.GetValues<Key>().Length];
@@ -58,6 +69,15 @@ internal static class RaylibKeys
         Set(map, Key.KeypadPlus, KeyboardKey.KpAdd);
         Set(map, Key.KeypadMinus, KeyboardKey.KpSubtract);
         return map;
+    }
+
+    private static int[] BuildReverse()
+    {
+        int highest = 0;
+        foreach (var k in Keyboard) highest = Math.Max(highest, (int)k);
+        var reverse = new int[highest + 1];
+        for (int i = 0; i < Keyboard.Length; i++) reverse[(int)Keyboard[i]] = i + 1;
+        return reverse;
     }
 
     private static RaylibButton[] BuildGamepad()

@@ -17,6 +17,19 @@ public class RaylibKeysTests
     }
 
     [Fact]
+    public void Raylib_key_codes_lead_back_to_the_engine_keys_and_unknown_codes_to_none()
+    {
+        foreach (var key in Enum.GetValues<Engine.Input.Key>())
+        {
+            Assert.True(RaylibKeys.TryGetKey((int)RaylibKeys.Keyboard[(int)key], out var back));
+            Assert.Equal(key, back);
+        }
+        Assert.False(RaylibKeys.TryGetKey((int)KeyboardKey.PrintScreen, out _));
+        Assert.False(RaylibKeys.TryGetKey(-3, out _));
+        Assert.False(RaylibKeys.TryGetKey(100000, out _));
+    }
+
+    [Fact]
     public void Every_engine_gamepad_button_has_its_own_raylib_button()
     {
         var buttons = RaylibKeys.Gamepad;
