@@ -1,8 +1,10 @@
-using Engine.Core;
+using Engine.Audio;
 using Engine.Diagnostics;
 using Engine.Hosting;
+using Engine.Input;
 using Engine.Raylib;
-using Engine.Scenes;
+using Engine.Raylib.Audio;
+using Engine.Raylib.Input;
 using HideAndSeek;
 
 if (!CommandLine.TryParse(args, out var options, out string error))
@@ -50,6 +52,8 @@ else
         ScreenshotPath = options.ScreenshotPath,
         ScreenshotFolder = dataDir,
     };
+    world.Input = new RaylibInputPump(InputState.For(world));
+    host.Services.Add(new RaylibAudioService(AudioSystem.For(world)));
     exitCode = host.Run(world);
 }
 Log.RemoveSink(logFile);
