@@ -4,6 +4,7 @@ using Engine.Diagnostics;
 using Engine.Randomness;
 using Engine.Routines;
 using Engine.Scenes;
+using Engine.Settings;
 using Engine.Timing;
 using Engine.Tweens;
 
@@ -40,6 +41,7 @@ public sealed class World
     private readonly List<Behaviour> pendingComponentDestroys = new();
     private readonly List<IFixedStepSystem> fixedSystems = new();
     private readonly List<ISimulationSystem> simulationSystems = new();
+    private SettingsStore? settings;
     private double fixedAccumulator;
     private bool needsCompaction;
 
@@ -71,6 +73,13 @@ public sealed class World
     public SceneManager Scenes { get; }
 
     public AssetStore Assets { get; }
+
+    /// <summary>The player's saved values; an in-memory store until the host gives the world its file.</summary>
+    public SettingsStore Settings
+    {
+        get => settings ??= SettingsStore.OpenInMemory();
+        set => settings = value;
+    }
 
     /// <summary>Reads the devices at the start of each frame; none in headless runs.</summary>
     public IInputPump? Input { get; set; }
