@@ -81,7 +81,8 @@ public sealed class ScrollView : Behaviour, IDragHandler
 
     public void OnBeginDrag(in UiPointerEvent e)
     {
-        if (Content is null || !Viewport.WindowToLocal(e.Position, out pointerStart)) return;
+        // The content follows the finger from where it went down, not from where the drag was recognised.
+        if (Content is null || !Viewport.WindowToLocal(e.PressPosition, out pointerStart)) return;
         dragging = true;
         contentStart = Content.AnchoredPosition;
         lastContentPosition = contentStart;
