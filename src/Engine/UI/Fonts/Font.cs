@@ -47,7 +47,7 @@ public sealed class Font
         {
             return new Font(name, path, TrueTypeReader.Read(File.ReadAllBytes(path)), isFallback: false);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or ArgumentOutOfRangeException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
         {
             Log.Error($"Font '{path}' could not be read ({e.Message}); using fixed-width fallback metrics.");
             return CreateFallback(name);

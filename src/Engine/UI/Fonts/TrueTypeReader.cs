@@ -9,7 +9,20 @@ namespace Engine.UI;
 /// </summary>
 internal static class TrueTypeReader
 {
+    /// <summary>Reads the metrics; a file that is cut short or inconsistent gives <see cref="InvalidDataException"/>.</summary>
     public static FontMetrics Read(ReadOnlySpan<byte> file)
+    {
+        try
+        {
+            return ReadTables(file);
+        }
+        catch (Exception e) when (e is IndexOutOfRangeException or ArgumentOutOfRangeException)
+        {
+            throw new InvalidDataException("The file is cut short or its tables point outside it.", e);
+        }
+    }
+
+    private static FontMetrics ReadTables(ReadOnlySpan<byte> file)
     {
         var head = Table(file, "head");
         var hhea = Table(file, "hhea");
