@@ -17,7 +17,6 @@ public sealed class UiSystem
 
     private readonly List<Canvas> canvases = new();
     private readonly PointerRouter router;
-    private int enableSequence;
 
     private UiSystem(World world)
     {
@@ -90,12 +89,8 @@ public sealed class UiSystem
         return RaycastLaidOut(windowPosition);
     }
 
-    public bool IsOverUi(Vector2 windowPosition) => Raycast(windowPosition) is not null;
-
     /// <summary>Whether finger <paramref name="finger"/>'s latest event landed on an interface element.</summary>
     public bool IsPointerOverUi(int finger) => router.IsOverUi(finger);
-
-    public bool IsPointerDown(int finger) => router.IsDown(finger);
 
     public void PointerDown(int finger, Vector2 windowPosition)
     {
@@ -130,11 +125,7 @@ public sealed class UiSystem
     internal static Matrix3x2 WindowFlip(float scale, float screenHeight) =>
         new(scale, 0f, 0f, -scale, 0f, screenHeight);
 
-    internal void AddCanvas(Canvas canvas)
-    {
-        canvas.EnableSequence = ++enableSequence;
-        Insert(canvas);
-    }
+    internal void AddCanvas(Canvas canvas) => Insert(canvas);
 
     internal void RemoveCanvas(Canvas canvas) => canvases.Remove(canvas);
 

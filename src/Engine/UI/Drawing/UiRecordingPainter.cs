@@ -20,8 +20,6 @@ public sealed class UiRecordingPainter : IUiPainter
 
     public IEnumerable<UiTextCommand> Texts => Entries.Where(e => e.Kind == Kind.Text).Select(e => e.Text);
 
-    public void Clear() => Entries.Clear();
-
     public void DrawImage(in UiImageCommand command) => Entries.Add(new Entry(Kind.Image, command, default, default));
 
     public void DrawText(in UiTextCommand command) => Entries.Add(new Entry(Kind.Text, default, command, default));

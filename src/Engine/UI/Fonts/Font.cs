@@ -28,8 +28,6 @@ public sealed class Font
     /// <summary>True when the file could not be read and fixed widths stand in for it.</summary>
     public bool IsFallback { get; }
 
-    public int UnitsPerEm => metrics.UnitsPerEm;
-
     /// <summary>Height above the baseline for a font size of 1.</summary>
     public float Ascent => metrics.Ascent / (float)metrics.UnitsPerEm;
 

@@ -24,10 +24,4 @@ public static class FontLibrary
             return font;
         }
     }
-
-    /// <summary>Puts a font under a name of its own choosing (a font built in code, a test font).</summary>
-    public static void Register(string name, Font font)
-    {
-        lock (Loaded) Loaded[name] = font;
-    }
 }

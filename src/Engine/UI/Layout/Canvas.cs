@@ -47,8 +47,6 @@ public sealed class Canvas : Behaviour
         return canvas;
     }
 
-    internal int EnableSequence { get; set; }
-
     internal void LayoutRoot()
     {
         var ui = UiSystem.For(World);

@@ -81,8 +81,6 @@ internal sealed class PointerRouter
         return false;
     }
 
-    public bool IsDown(int finger) => Find(finger) is not null;
-
     private void Release(FingerState state, Vector2 position, bool allowClick)
     {
         var hit = ui.RaycastLaidOut(position);

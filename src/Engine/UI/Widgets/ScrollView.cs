@@ -52,8 +52,6 @@ public sealed class ScrollView : Behaviour, IDragHandler
     /// <summary>Content speed in viewport units per second.</summary>
     public Vector2 Velocity { get; private set; }
 
-    public bool IsDragging => dragging;
-
     public Vector2 NormalizedPosition
     {
         get
@@ -76,8 +74,6 @@ public sealed class ScrollView : Behaviour, IDragHandler
             Velocity = Vector2.Zero;
         }
     }
-
-    public void StopMovement() => Velocity = Vector2.Zero;
 
     public void OnBeginDrag(in UiPointerEvent e)
     {
