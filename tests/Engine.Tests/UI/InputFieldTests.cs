@@ -100,6 +100,16 @@ public class InputFieldTests
     }
 
     [Fact]
+    public void The_field_shows_its_value_on_one_line()
+    {
+        Focus();
+        scene.Ui.TypeText("A very long player name that is wider than the field itself");
+
+        Assert.False(label.Wrap);
+        Assert.Single(label.Layout.Lines);
+    }
+
+    [Fact]
     public void Keys_and_text_without_a_focused_field_change_nothing()
     {
         scene.Ui.TypeText("x");

@@ -130,6 +130,22 @@ public class PointerRoutingTests
     }
 
     [Fact]
+    public void A_cancelled_finger_releases_its_button_without_a_click_and_other_fingers_go_on()
+    {
+        var left = Listen(UiScene.ButtonAt("left", scene.Root, 100, 100, 100, 100));
+        Listen(UiScene.ButtonAt("right", scene.Root, 400, 100, 100, 100));
+
+        scene.Ui.PointerDown(0, scene.Window(150, 150));
+        scene.Ui.PointerDown(1, scene.Window(450, 150));
+        scene.Ui.PointerCancel(0);
+        scene.Ui.PointerUp(0, scene.Window(150, 150));
+        scene.Ui.PointerUp(1, scene.Window(450, 150));
+
+        Assert.False(left.IsPressed);
+        Assert.Equal(["right"], clicks);
+    }
+
+    [Fact]
     public void A_button_that_is_not_interactable_takes_the_touch_but_does_not_click_or_press()
     {
         Listen(UiScene.ButtonAt("under", scene.Root, 100, 100, 100, 100));

@@ -15,13 +15,24 @@ public sealed class InputField : Behaviour, IPointerDownHandler
     private string value = "";
     private int characterLimit;
     private float blink;
+    private Text? textComponent;
 
     public event Action<string>? ValueChanged;
 
     public event Action<string>? EditEnded;
 
-    /// <summary>The label that shows the value (and the caret).</summary>
-    public Text? TextComponent { get; set; }
+    /// <summary>The label that shows the value (and the caret); it is made single-line.</summary>
+    public Text? TextComponent
+    {
+        get => textComponent;
+        set
+        {
+            textComponent = value;
+            if (value is null) return;
+            value.Wrap = false;
+            Show();
+        }
+    }
 
     /// <summary>Shown instead of the value while it is empty.</summary>
     public Text? Placeholder { get; set; }
@@ -152,11 +163,11 @@ public sealed class InputField : Behaviour, IPointerDownHandler
 
     private void Show()
     {
-        if (TextComponent is not null)
+        if (textComponent is not null)
         {
-            TextComponent.Value = value;
+            textComponent.Value = value;
             bool caretOn = IsFocused && (int)(blink / BlinkSeconds) % 2 == 0;
-            TextComponent.CaretIndex = caretOn ? CaretPosition : -1;
+            textComponent.CaretIndex = caretOn ? CaretPosition : -1;
         }
         if (Placeholder is not null) Placeholder.Enabled = value.Length == 0;
     }
