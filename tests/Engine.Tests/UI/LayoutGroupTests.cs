@@ -52,6 +52,29 @@ public class LayoutGroupTests
         Assert.Equal(new UiRect(115, 1080 - 80, 50, 60), Window(kids[1]));
     }
 
+    [Fact]
+    public void A_row_of_an_icon_and_a_fitted_amount_grows_with_the_amount()
+    {
+        var row = UiScene.Box("coins", scene.Root, 0, 0, 0, 60);
+        var group = row.AddComponent<HorizontalLayoutGroup>();
+        group.Spacing = 8;
+        group.FitContent = true;
+        var icon = RectNode.Create("icon", row);
+        icon.SizeDelta = new Vector2(60, 60);
+        var amount = RectNode.Create("amount", row).AddComponent<Text>();
+        amount.FontSize = 40;
+        amount.AddComponent<TextSizeFitter>().FitHeight = true;
+
+        amount.Value = "50";
+        float narrow = row.Size.X;
+        amount.Value = "125000";
+        float wide = row.Size.X;
+
+        Assert.Equal(60 + 8 + amount.Font.Measure("50", 40), narrow, 2);
+        Assert.Equal(60 + 8 + amount.Font.Measure("125000", 40), wide, 2);
+        Assert.Equal(amount.Font.LineHeight * 40, amount.Node.Size.Y, 2);
+    }
+
     [Theory]
     [InlineData(GridConstraint.Flexible, 3, 530f, 290f)]        // 530 wide holds 3 cells of 160 with 10 between: 3 rows
     [InlineData(GridConstraint.FixedColumnCount, 2, 530f, 490f)] // 2 columns: 5 rows

@@ -14,6 +14,10 @@ public sealed class Text : Graphic
     private string value = "";
     private float fontSize = 36f;
     private float lineSpacing = 1f;
+    private string? measuredValue;
+    private Font? measuredFont;
+    private float measuredSize = -1f;
+    private float preferredWidth;
 
     public string Value
     {
@@ -74,21 +78,32 @@ public sealed class Text : Graphic
         }
     }
 
-    /// <summary>Width of the widest line when nothing wraps, at <see cref="FontSize"/>.</summary>
+    /// <summary>Width of the widest line when nothing wraps, at <see cref="FontSize"/>; kept until the text, font or size changes.</summary>
     public float PreferredWidth
     {
         get
         {
-            float widest = 0f;
+            if (ReferenceEquals(measuredValue, value) && ReferenceEquals(measuredFont, Font) && measuredSize == fontSize) return preferredWidth;
+            measuredValue = value;
+            measuredFont = Font;
+            measuredSize = fontSize;
+            preferredWidth = 0f;
             var rest = value.AsSpan();
             while (true)
             {
                 int feed = rest.IndexOf('\n');
-                widest = MathF.Max(widest, Font.Measure(feed < 0 ? rest : rest[..feed], fontSize));
-                if (feed < 0) return widest;
+                preferredWidth = MathF.Max(preferredWidth, Font.Measure(feed < 0 ? rest : rest[..feed], fontSize));
+                if (feed < 0) return preferredWidth;
                 rest = rest[(feed + 1)..];
             }
         }
+    }
+
+    /// <summary>Height of all lines when laid out at <paramref name="width"/>.</summary>
+    internal float HeightForWidth(float width)
+    {
+        layout.Update(value, Font, fontSize, width, Node.LayoutRect.Height, Wrap, lineSpacing, BestFit, MinSize, MaxSize);
+        return layout.Height;
     }
 
     protected internal override void Paint(IUiPainter painter)

@@ -33,10 +33,10 @@ public sealed class TextLayout
     /// <summary>Width of the widest line.</summary>
     public float Width { get; private set; }
 
-    /// <summary>Lays the text out again only when something it depends on changed; true when it did.</summary>
+    /// <summary>Lays the text out again only when something it depends on changed (the box height only matters to best fit); true when it did.</summary>
     public bool Update(string value, Font newFont, float newSize, float boxWidth, float boxHeight, bool newWrap, float newLineSpacing, bool newBestFit, float newMinSize, float newMaxSize)
     {
-        if (ReferenceEquals(font, newFont) && size == newSize && width == boxWidth && height == boxHeight && wrap == newWrap &&
+        if (ReferenceEquals(font, newFont) && size == newSize && width == boxWidth && (height == boxHeight || !newBestFit) && wrap == newWrap &&
             lineSpacing == newLineSpacing && bestFit == newBestFit && minSize == newMinSize && maxSize == newMaxSize &&
             string.Equals(text, value, StringComparison.Ordinal)) return false;
 

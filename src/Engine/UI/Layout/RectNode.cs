@@ -97,6 +97,15 @@ public sealed class RectNode : Behaviour
 
     internal SafeAreaFitter? SafeAreaFitter { get; set; }
 
+    internal TextSizeFitter? SizeFitter { get; set; }
+
+    /// <summary>The size a layout group gives this node: its size delta, or its text's size when it fits its text.</summary>
+    internal Vector2 SizeForGroup()
+    {
+        if (SizeFitter is not null) sizeDelta = SizeFitter.Fit(Vector2.Zero, sizeDelta);
+        return sizeDelta;
+    }
+
     /// <summary>Creates an interface object with a node under <paramref name="parent"/> (or a root object).</summary>
     public static RectNode Create(string name, RectNode? parent = null)
     {
@@ -211,6 +220,7 @@ public sealed class RectNode : Behaviour
     {
         SafeAreaFitter?.Apply(this);
         var span = (anchorMax - anchorMin) * parentRect.Size;
+        if (SizeFitter is not null) sizeDelta = SizeFitter.Fit(span, sizeDelta);
         if (Group is { IsActiveAndEnabled: true }) sizeDelta = Group.FitOwnSize(span, sizeDelta);
         var size = span + sizeDelta;
         var reference = parentRect.Min + parentRect.Size * Vector2.Lerp(anchorMin, anchorMax, pivot);
@@ -229,6 +239,7 @@ public sealed class RectNode : Behaviour
         Mask = null;
         Group = null;
         SafeAreaFitter = null;
+        SizeFitter = null;
     }
 
     private float RotationRadians()

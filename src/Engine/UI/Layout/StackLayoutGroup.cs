@@ -33,7 +33,7 @@ public abstract class StackLayoutGroup : LayoutGroup
         {
             var child = ChildAt(children[i]);
             if (child is null) continue;
-            var childSize = child.SizeDelta;
+            var childSize = child.SizeForGroup();
             if (vertical)
             {
                 float width = StretchChildren ? innerWidth : childSize.X;
@@ -59,7 +59,8 @@ public abstract class StackLayoutGroup : LayoutGroup
         {
             var child = ChildAt(children[i]);
             if (child is null) continue;
-            total += vertical ? child.SizeDelta.Y : child.SizeDelta.X;
+            var size = child.SizeForGroup();
+            total += vertical ? size.Y : size.X;
             count++;
         }
         return count == 0 ? 0f : total + Spacing * (count - 1);
