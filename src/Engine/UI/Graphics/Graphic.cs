@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Diagnostics;
+using Engine.Tweens;
 
 namespace Engine.UI;
 
@@ -9,7 +10,7 @@ namespace Engine.UI;
 /// touch target, and paints itself into the frame's draw list; the base paints nothing, so a bare
 /// graphic is an invisible touch blocker.
 /// </summary>
-public class Graphic : Behaviour
+public class Graphic : Behaviour, IAlphaTarget
 {
     private Vector4 colour = Vector4.One;
 

@@ -1,10 +1,11 @@
 using System.Numerics;
 using Engine.Imaging;
+using Engine.Tweens;
 
 namespace Engine.UI;
 
 /// <summary>A sprite (or a plain colour when there is none) drawn over the node's rectangle.</summary>
-public sealed class Image : Graphic
+public sealed class Image : Graphic, IFillAmountTarget
 {
     private float fillAmount = 1f;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Tweens;
 
 namespace Engine.UI;
 
@@ -10,7 +11,7 @@ namespace Engine.UI;
 /// transform move interface objects too. The object's children are the node's children, drawn in
 /// child order; an inactive object hides its whole subtree.
 /// </summary>
-public sealed class RectNode : Behaviour
+public sealed class RectNode : Behaviour, IAnchoredPositionTarget
 {
     private Vector2 anchorMin = new(0.5f, 0.5f);
     private Vector2 anchorMax = new(0.5f, 0.5f);
