@@ -5,6 +5,7 @@ using Engine.Input;
 using Engine.Raylib;
 using Engine.Raylib.Audio;
 using Engine.Raylib.Input;
+using Engine.UI;
 using HideAndSeek;
 
 if (!CommandLine.TryParse(args, out var options, out string error))
@@ -52,7 +53,8 @@ else
         ScreenshotPath = options.ScreenshotPath,
         ScreenshotFolder = dataDir,
     };
-    world.Input = new RaylibInputPump(InputState.For(world));
+    var input = InputState.For(world);
+    world.Input = new UiInputPump(new RaylibInputPump(input), input, UiSystem.For(world));
     host.Services.Add(new RaylibAudioService(AudioSystem.For(world)));
     exitCode = host.Run(world);
 }
