@@ -1,0 +1,10 @@
+using Engine.Core;
+
+namespace Engine.Navigation;
+
+public sealed class NavigationWorld : ISimulationSystem
+{
+    public void Simulate(float deltaTime)
+    {
+    }
+}
