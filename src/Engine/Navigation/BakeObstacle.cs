@@ -12,6 +12,7 @@ public sealed class BakeObstacle
 {
     public BakeObstacle(IReadOnlyList<Vector2> footprint, float minY, float maxY)
     {
+        ArgumentNullException.ThrowIfNull(footprint);
         Footprint = footprint;
         MinY = MathF.Min(minY, maxY);
         MaxY = MathF.Max(minY, maxY);

@@ -13,6 +13,7 @@ namespace Engine.Navigation;
 public static class NavMeshBaker
 {
     private const float LevelTolerance = 0.01f;
+    private const long MaxCellsPerLevel = 16_000_000;
 
     public static NavMesh Bake(NavMeshBuildSource source)
     {
@@ -87,8 +88,13 @@ public static class NavMeshBaker
         if (!(maxX > minX && maxZ > minZ)) return null;
 
         float originX = minX - cellSize, originZ = minZ - cellSize;
-        int width = (int)MathF.Ceiling((maxX - minX) / cellSize) + 2;
-        int depth = (int)MathF.Ceiling((maxZ - minZ) / cellSize) + 2;
+        double cellsX = Math.Ceiling((maxX - minX) / cellSize) + 2, cellsZ = Math.Ceiling((maxZ - minZ) / cellSize) + 2;
+        if (cellsX * cellsZ > MaxCellsPerLevel)
+        {
+            Log.Error($"Navigation level at height {height} needs {cellsX} x {cellsZ} cells, more than {MaxCellsPerLevel}; it is left out (use a larger cell size).");
+            return null;
+        }
+        int width = (int)cellsX, depth = (int)cellsZ;
         var walkable = new bool[width * depth];
         var grid = new GridFrame(originX, originZ, cellSize, width, depth);
         foreach (var area in source.Areas)

@@ -13,6 +13,7 @@ public sealed class NavigationWorld : ISimulationSystem
 {
     private const float NeighbourHorizon = 2.5f;
     private const float SameLevel = 1f;
+    private const float ObstacleReach = 2f;
 
     private readonly List<NavAgent> agents = new();
     private readonly List<NavObstacle> obstacles = new();
@@ -108,6 +109,7 @@ public sealed class NavigationWorld : ISimulationSystem
         {
             var obstacle = obstacles[i];
             var at = obstacle.GroundCenter;
+            if (MathF.Abs(obstacle.Transform.Position.Y - agent.Position.Y) > ObstacleReach) continue;
             if (Vector2.Distance(at, position) > range + obstacle.GroundRadius) continue;
             var neighbor = new AvoidanceNeighbor { Position = at, Radius = obstacle.GroundRadius, Share = 1f };
             if (obstacle.Shape == NavObstacleShape.Box)

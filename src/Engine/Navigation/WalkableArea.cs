@@ -7,6 +7,7 @@ public sealed class WalkableArea
 {
     public WalkableArea(IReadOnlyList<Vector2> outline, float height)
     {
+        ArgumentNullException.ThrowIfNull(outline);
         Outline = outline;
         Height = height;
     }

@@ -3,7 +3,7 @@ using Engine.Core;
 
 namespace Engine.Physics;
 
-/// <summary>A box of <see cref="Size"/> (local units) turned and scaled with its object.</summary>
+/// <summary>A box of <see cref="Size"/> (local units) turned and scaled with its object; a non-finite size is ignored.</summary>
 public sealed class BoxCollider : Collider
 {
     private Vector3 size = Vector3.One;
@@ -11,7 +11,12 @@ public sealed class BoxCollider : Collider
     public Vector3 Size
     {
         get => size;
-        set { size = Vector3.Abs(value); MarkShapeChanged(); }
+        set
+        {
+            if (!float.IsFinite(value.X + value.Y + value.Z)) return;
+            size = Vector3.Abs(value);
+            MarkShapeChanged();
+        }
     }
 
     internal override ColliderShape BuildShape(Transform transform) =>

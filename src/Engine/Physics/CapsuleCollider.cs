@@ -5,7 +5,7 @@ namespace Engine.Physics;
 
 /// <summary>
 /// A capsule <see cref="Height"/> long overall (caps included) with <see cref="Radius"/>, along a
-/// local <see cref="Direction"/>; a height below twice the radius makes it a sphere.
+/// local <see cref="Direction"/>; a height below twice the radius makes it a sphere. Non-finite sizes are ignored.
 /// </summary>
 public sealed class CapsuleCollider : Collider
 {
@@ -16,13 +16,23 @@ public sealed class CapsuleCollider : Collider
     public float Radius
     {
         get => radius;
-        set { radius = MathF.Abs(value); MarkShapeChanged(); }
+        set
+        {
+            if (!float.IsFinite(value)) return;
+            radius = MathF.Abs(value);
+            MarkShapeChanged();
+        }
     }
 
     public float Height
     {
         get => height;
-        set { height = MathF.Abs(value); MarkShapeChanged(); }
+        set
+        {
+            if (!float.IsFinite(value)) return;
+            height = MathF.Abs(value);
+            MarkShapeChanged();
+        }
     }
 
     public CapsuleAxis Direction

@@ -61,7 +61,12 @@ public abstract class Collider : Behaviour
     public Vector3 Center
     {
         get => center;
-        set { center = value; MarkShapeChanged(); }
+        set
+        {
+            if (!float.IsFinite(value.X + value.Y + value.Z)) return;
+            center = value;
+            MarkShapeChanged();
+        }
     }
 
     public int Layer => GameObject.Layer;

@@ -34,9 +34,10 @@ public static class PhysicsLayers
     public static string LayerToName(int layer) => layer is >= 0 and < 32 ? Names[layer] : string.Empty;
 
     /// <summary>The mask of the named layers; unknown names add nothing.</summary>
-    public static int GetMask(params string[] layerNames)
+    public static int GetMask(params string?[]? layerNames)
     {
         int mask = 0;
+        if (layerNames is null) return mask;
         foreach (var name in layerNames)
         {
             int layer = NameToLayer(name);

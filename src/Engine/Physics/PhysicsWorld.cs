@@ -100,23 +100,19 @@ public sealed class PhysicsWorld : IFixedStepSystem
         bool found = false;
         float best = maxDistance;
         int stamp = NextStamp();
-        if (!grid.IsEmpty)
+        var cursor = grid.TraceRay(origin, direction, maxDistance);
+        while (cursor.Next(out int cell, out float entry) && entry <= best)
         {
-            int count = grid.TraceRay(origin, direction, maxDistance, out var cells, out var entries);
-            for (int c = 0; c < count; c++)
+            foreach (int index in grid.Cell(cell))
             {
-                if (entries[c] > best) break;
-                foreach (int index in grid.Cell(cells[c]))
+                var collider = statics[index];
+                if (collider.QueryStamp == stamp) continue;
+                collider.QueryStamp = stamp;
+                if (TryHit(collider, origin, direction, best, layerMask, triggerQuery, out var candidate))
                 {
-                    var collider = statics[index];
-                    if (collider.QueryStamp == stamp) continue;
-                    collider.QueryStamp = stamp;
-                    if (TryHit(collider, origin, direction, best, layerMask, triggerQuery, out var candidate))
-                    {
-                        hit = candidate;
-                        best = candidate.Distance;
-                        found = true;
-                    }
+                    hit = candidate;
+                    best = candidate.Distance;
+                    found = true;
                 }
             }
         }
@@ -146,18 +142,15 @@ public sealed class PhysicsWorld : IFixedStepSystem
         results.Clear();
         if (!PrepareRay(origin, ref direction, maxDistance)) return 0;
         int stamp = NextStamp();
-        if (!grid.IsEmpty)
+        var cursor = grid.TraceRay(origin, direction, maxDistance);
+        while (cursor.Next(out int cell, out _))
         {
-            int count = grid.TraceRay(origin, direction, maxDistance, out var cells, out _);
-            for (int c = 0; c < count; c++)
+            foreach (int index in grid.Cell(cell))
             {
-                foreach (int index in grid.Cell(cells[c]))
-                {
-                    var collider = statics[index];
-                    if (collider.QueryStamp == stamp) continue;
-                    collider.QueryStamp = stamp;
-                    if (TryHit(collider, origin, direction, maxDistance, layerMask, triggerQuery, out var hit)) InsertSorted(results, hit);
-                }
+                var collider = statics[index];
+                if (collider.QueryStamp == stamp) continue;
+                collider.QueryStamp = stamp;
+                if (TryHit(collider, origin, direction, maxDistance, layerMask, triggerQuery, out var hit)) InsertSorted(results, hit);
             }
         }
         var inverse = Inverse(direction);

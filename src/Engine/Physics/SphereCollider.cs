@@ -10,7 +10,12 @@ public sealed class SphereCollider : Collider
     public float Radius
     {
         get => radius;
-        set { radius = MathF.Abs(value); MarkShapeChanged(); }
+        set
+        {
+            if (!float.IsFinite(value)) return;
+            radius = MathF.Abs(value);
+            MarkShapeChanged();
+        }
     }
 
     internal override ColliderShape BuildShape(Transform transform)

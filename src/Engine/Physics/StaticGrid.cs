@@ -15,8 +15,6 @@ internal sealed class StaticGrid
     private int[] cellStart = new int[2];
     private int[] cellFill = new int[1];
     private int[] items = new int[16];
-    private int[] rayCells = new int[64];
-    private float[] rayEntry = new float[64];
     private float cellSize = PreferredCellSize;
     private float originX;
     private float originZ;
@@ -80,61 +78,63 @@ internal sealed class StaticGrid
 
     public int Width => width;
 
-    /// <summary>
-    /// The cells a ray crosses within <paramref name="maxDistance"/>, nearest first, with the ray
-    /// distance at which it enters each. The spans stay valid until the next call.
-    /// </summary>
-    public int TraceRay(Vector3 origin, Vector3 direction, float maxDistance, out ReadOnlySpan<int> cells, out ReadOnlySpan<float> entries)
+    /// <summary>Starts a walk over the cells a ray crosses within <paramref name="maxDistance"/>, nearest first.</summary>
+    public RayCursor TraceRay(Vector3 origin, Vector3 direction, float maxDistance)
     {
-        int count = 0;
+        var cursor = new RayCursor { Width = width, Depth = depth };
         float maxX = originX + width * cellSize, maxZ = originZ + depth * cellSize;
         float enter = 0f, exit = maxDistance;
-        if (!Clip(origin.X, direction.X, originX, maxX, ref enter, ref exit) ||
+        if (IsEmpty || !Clip(origin.X, direction.X, originX, maxX, ref enter, ref exit) ||
             !Clip(origin.Z, direction.Z, originZ, maxZ, ref enter, ref exit))
         {
-            cells = default;
-            entries = default;
-            return 0;
+            cursor.Done = true;
+            return cursor;
         }
 
         float startX = origin.X + direction.X * enter, startZ = origin.Z + direction.Z * enter;
-        int x = Math.Clamp((int)MathF.Floor((startX - originX) / cellSize), 0, width - 1);
-        int z = Math.Clamp((int)MathF.Floor((startZ - originZ) / cellSize), 0, depth - 1);
-        int stepX = direction.X > 0f ? 1 : -1, stepZ = direction.Z > 0f ? 1 : -1;
-        float nextX = MathF.Abs(direction.X) < 1e-9f ? float.PositiveInfinity
-            : (originX + (x + (stepX > 0 ? 1 : 0)) * cellSize - origin.X) / direction.X;
-        float nextZ = MathF.Abs(direction.Z) < 1e-9f ? float.PositiveInfinity
-            : (originZ + (z + (stepZ > 0 ? 1 : 0)) * cellSize - origin.Z) / direction.Z;
-        float deltaX = MathF.Abs(direction.X) < 1e-9f ? float.PositiveInfinity : cellSize / MathF.Abs(direction.X);
-        float deltaZ = MathF.Abs(direction.Z) < 1e-9f ? float.PositiveInfinity : cellSize / MathF.Abs(direction.Z);
-        float t = enter;
-        while (true)
+        cursor.X = Math.Clamp((int)MathF.Floor((startX - originX) / cellSize), 0, width - 1);
+        cursor.Z = Math.Clamp((int)MathF.Floor((startZ - originZ) / cellSize), 0, depth - 1);
+        cursor.StepX = direction.X > 0f ? 1 : -1;
+        cursor.StepZ = direction.Z > 0f ? 1 : -1;
+        bool flatX = MathF.Abs(direction.X) < 1e-9f, flatZ = MathF.Abs(direction.Z) < 1e-9f;
+        cursor.NextX = flatX ? float.PositiveInfinity : (originX + (cursor.X + (cursor.StepX > 0 ? 1 : 0)) * cellSize - origin.X) / direction.X;
+        cursor.NextZ = flatZ ? float.PositiveInfinity : (originZ + (cursor.Z + (cursor.StepZ > 0 ? 1 : 0)) * cellSize - origin.Z) / direction.Z;
+        cursor.DeltaX = flatX ? float.PositiveInfinity : cellSize / MathF.Abs(direction.X);
+        cursor.DeltaZ = flatZ ? float.PositiveInfinity : cellSize / MathF.Abs(direction.Z);
+        cursor.T = enter;
+        cursor.Exit = exit;
+        return cursor;
+    }
+
+    /// <summary>A walk through the grid cells along a ray (a 2D digital differential analyser on X and Z).</summary>
+    public struct RayCursor
+    {
+        public int Width, Depth, X, Z, StepX, StepZ;
+        public float NextX, NextZ, DeltaX, DeltaZ, T, Exit;
+        public bool Done;
+
+        /// <summary>The next cell and the ray distance at which the ray enters it; false when the walk is over.</summary>
+        public bool Next(out int cell, out float entry)
         {
-            if (count == rayCells.Length)
+            cell = 0;
+            entry = T;
+            if (Done) return false;
+            cell = Z * Width + X;
+            if (NextX < NextZ)
             {
-                Array.Resize(ref rayCells, count * 2);
-                Array.Resize(ref rayEntry, count * 2);
-            }
-            rayCells[count] = z * width + x;
-            rayEntry[count] = t;
-            count++;
-            if (nextX < nextZ)
-            {
-                t = nextX;
-                nextX += deltaX;
-                x += stepX;
+                T = NextX;
+                NextX += DeltaX;
+                X += StepX;
             }
             else
             {
-                t = nextZ;
-                nextZ += deltaZ;
-                z += stepZ;
+                T = NextZ;
+                NextZ += DeltaZ;
+                Z += StepZ;
             }
-            if (float.IsPositiveInfinity(t) || t > exit || x < 0 || z < 0 || x >= width || z >= depth) break;
+            if (float.IsPositiveInfinity(T) || T > Exit || X < 0 || Z < 0 || X >= Width || Z >= Depth) Done = true;
+            return true;
         }
-        cells = rayCells.AsSpan(0, count);
-        entries = rayEntry.AsSpan(0, count);
-        return count;
     }
 
     private static bool Clip(float origin, float direction, float min, float max, ref float enter, ref float exit)

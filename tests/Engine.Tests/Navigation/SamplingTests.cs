@@ -69,10 +69,12 @@ public sealed class SamplingTests
         var source = new NavMeshBuildSource { CellSize = float.NaN, AgentRadius = -1f };
         source.Areas.Add(new WalkableArea([new Vector2(0, 0), new Vector2(1, 1)], 0f));
         source.Areas.Add(WalkableArea.Rectangle(float.NaN, 0, 5, 5, 0f));
+        source.Areas.Add(WalkableArea.Rectangle(0, 0, 1e9f, 1e9f, 2f));
 
         var mesh = NavMeshBaker.Bake(source);
 
         Assert.Empty(mesh.Rects);
         Assert.False(mesh.SamplePosition(Vector3.Zero, 10f, NavAreas.AllAreas, out _));
+        Assert.Throws<ArgumentNullException>(() => new WalkableArea(null!, 0f));
     }
 }
