@@ -50,7 +50,10 @@ public class PhysicsRayBenchmarks
     }
 
     [Benchmark]
-    public int OneFrameOfRays()
+    public int OneFrameOfRays() => HammerFans() + SightRays();
+
+    [Benchmark]
+    public int HammerFans()
     {
         int found = 0;
         for (int f = 0; f < fanOrigins.Length; f++)
@@ -64,6 +67,13 @@ public class PhysicsRayBenchmarks
                 found += world.Physics.RaycastAll(fanOrigins[f], right, hits, 5f, hitObjectMask);
             }
         }
+        return found;
+    }
+
+    [Benchmark]
+    public int SightRays()
+    {
+        int found = 0;
         for (int i = 0; i < sightFrom.Length; i++)
         {
             var direction = sightTo[i] - sightFrom[i];

@@ -21,8 +21,6 @@ namespace Engine.Navigation;
 /// </summary>
 public sealed class NavAgent : Behaviour
 {
-    private const float LinkReach = 0.1f;
-
     private readonly NavPath path = new();
     private float speed = 3.5f;
     private float acceleration = 8f;
