@@ -19,10 +19,10 @@ public static class UiGalleryDemo
         var root = canvas.Node;
         kit.Solid(root, "Backdrop", Palette.Sky).RaycastTarget = false;
 
-        var title = kit.Panel(root, "Title", new Vector2(0.5f, 1f), new Vector2(760f, 110f), new Vector2(0f, -24f), "button_orange");
-        kit.Label(title.Node, "Text", "Interface gallery", 56f, new Vector2(0.5f, 0.5f), new Vector2(700f, 100f), new Vector2(0f, 6f));
+        var title = kit.Panel(root, "Title", new Vector2(0.5f, 1f), new Vector2(600f, 110f), new Vector2(0f, -24f), "button_orange");
+        kit.Label(title.Node, "Text", "Interface gallery", 54f, new Vector2(0.5f, 0.5f), new Vector2(540f, 100f), new Vector2(0f, 6f));
         kit.CurrencyBar(root, "Coins", "icon_coin", "1,250", new Vector2(0f, 1f), new Vector2(90f, -36f));
-        kit.CurrencyBar(root, "Gems", "icon_gem", "36", new Vector2(0f, 1f), new Vector2(440f, -36f));
+        kit.CurrencyBar(root, "Gems", "icon_gem", "36", new Vector2(0f, 1f), new Vector2(450f, -36f));
         kit.RoundButton(root, "Settings", "blue", "icon_gear", new Vector2(1f, 1f), 104f, new Vector2(-40f, -28f));
         kit.RoundButton(root, "Sound", "green", "icon_sound", new Vector2(1f, 1f), 104f, new Vector2(-160f, -28f));
         kit.RoundButton(root, "Music", "grey", "icon_music", new Vector2(1f, 1f), 104f, new Vector2(-280f, -28f));
@@ -60,29 +60,36 @@ public static class UiGalleryDemo
     {
         var panel = Section(kit, root, "Fields", 670f, "Fields and bars");
         kit.Field(panel, "Name", "Your name", new Vector2(0.5f, 1f), new Vector2(500f, 90f), new Vector2(0f, -110f), characterLimit: 20);
-        var progress = kit.FillBar(panel, "Progress", Palette.Primary, new Vector2(0.5f, 1f), new Vector2(500f, 56f), new Vector2(0f, -230f));
+        var progress = kit.FillBar(panel, "Progress", Palette.Primary, new Vector2(0.5f, 1f), new Vector2(500f, 56f), new Vector2(0f, -220f));
         progress.FillAmount = 0.7f;
         kit.Label(progress.Node.ParentNode!, "Count", "7 / 10", 34f, new Vector2(0.5f, 0.5f), new Vector2(300f, 56f), new Vector2(0f, 2f));
-        var pulse = kit.FillBar(panel, "Loading", Palette.Secondary, new Vector2(0.5f, 1f), new Vector2(500f, 56f), new Vector2(0f, -310f));
+        var pulse = kit.FillBar(panel, "Loading", Palette.Secondary, new Vector2(0.5f, 1f), new Vector2(500f, 56f), new Vector2(0f, -292f));
         pulse.FillAmount = 0f;
         pulse.TweenFillAmount(1f, 2f).SetEase(Ease.Linear).SetLoops(-1, LoopType.Restart);
 
-        var ringBack = kit.Icon(panel, "RingBack", "ring", new Vector2(0f, 0f), new Vector2(170f), new Vector2(40f, 60f));
+        for (int i = 0; i < 3; i++)
+            kit.Icon(panel, $"Star{i}", i < 2 ? "icon_star" : "icon_star_empty", new Vector2(0f, 1f), new Vector2(80f), new Vector2(60f + i * 90f, -370f));
+        kit.Icon(panel, "Heart", "icon_heart", new Vector2(1f, 1f), new Vector2(80f), new Vector2(-60f, -370f));
+
+        var ringBack = kit.Icon(panel, "RingBack", "ring", new Vector2(0f, 0f), new Vector2(160f), new Vector2(40f, 30f));
         ringBack.Colour = Palette.Hex(0x3B2A4D, 0.35f);
-        var ring = kit.Icon(ringBack.Node, "Ring", "reload_ring", new Vector2(0.5f, 0.5f), new Vector2(170f), Vector2.Zero);
+        var ring = kit.Icon(ringBack.Node, "Ring", "reload_ring", new Vector2(0.5f, 0.5f), new Vector2(160f), Vector2.Zero);
         ring.Colour = Palette.Primary;
         ring.Type = ImageType.Filled;
         ring.FillMethod = FillMethod.Radial360;
         ring.FillOrigin = 2;
         ring.FillAmount = 0.65f;
         ring.TweenFillAmount(0f, 3f).SetEase(Ease.Linear).SetLoops(-1, LoopType.Restart);
-        kit.Icon(ringBack.Node, "Timer", "icon_timer", new Vector2(0.5f, 0.5f), new Vector2(96f), Vector2.Zero);
+        kit.Icon(ringBack.Node, "Timer", "icon_timer", new Vector2(0.5f, 0.5f), new Vector2(90f), Vector2.Zero);
+        kit.Icon(panel, "Trophy", "icon_trophy", new Vector2(0.5f, 0f), new Vector2(120f), new Vector2(-10f, 50f));
 
-        var wheel = UiKit.Place(panel, "Wheel", new Vector2(1f, 0f), new Vector2(230f), new Vector2(-40f, 30f));
+        // The wheel turns about its centre: the spinning part sits in the middle of a placed frame.
+        var frame = UiKit.Place(panel, "Wheel", new Vector2(1f, 0f), new Vector2(190f), new Vector2(-40f, 30f));
+        var wheel = UiKit.Place(frame, "Spinner", new Vector2(0.5f, 0.5f), new Vector2(190f), Vector2.Zero);
         var slices = new[] { Palette.Danger, Palette.Coin, Palette.Primary, Palette.Gem, Palette.Secondary, Palette.Heart, Palette.Hex(0x9B6BFF), Palette.Hex(0x2EC4B6) };
         for (int i = 0; i < slices.Length; i++)
         {
-            var slice = kit.Icon(wheel, $"Slice{i}", "disc", new Vector2(0.5f, 0.5f), new Vector2(230f), Vector2.Zero);
+            var slice = kit.Icon(wheel, $"Slice{i}", "disc", new Vector2(0.5f, 0.5f), new Vector2(190f), Vector2.Zero);
             slice.Colour = slices[i];
             slice.Type = ImageType.Filled;
             slice.FillMethod = FillMethod.Radial360;
@@ -91,11 +98,7 @@ public static class UiGalleryDemo
             slice.RaycastTarget = false;
         }
         wheel.Transform.TweenLocalRotate(new Vector3(0f, 0f, 360f), 6f).SetEase(Ease.Linear).SetLoops(-1, LoopType.Restart);
-        kit.Icon(wheel, "Hub", "round_yellow", new Vector2(0.5f, 0.5f), new Vector2(70f), Vector2.Zero);
-
-        for (int i = 0; i < 3; i++)
-            kit.Icon(panel, $"Star{i}", i < 2 ? "icon_star" : "icon_star_empty", new Vector2(0f, 1f), new Vector2(86f), new Vector2(60f + i * 96f, -400f));
-        kit.Icon(panel, "Trophy", "icon_trophy", new Vector2(1f, 1f), new Vector2(110f), new Vector2(-60f, -386f));
+        kit.Icon(frame, "Hub", "round_yellow", new Vector2(0.5f, 0.5f), new Vector2(60f), Vector2.Zero);
     }
 
     private static readonly string[] IconNames =

@@ -147,10 +147,10 @@ public sealed class UiKit(UiSpriteSet sprites)
     /// <summary>A coin or gem counter: a dark pill with the currency icon on its left.</summary>
     public Text CurrencyBar(RectNode parent, string name, string iconSprite, string amount, Vector2 anchor, Vector2 position)
     {
-        var size = new Vector2(300f, 84f);
+        var size = new Vector2(280f, 84f);
         var back = Panel(parent, name, anchor, size, position, "panel_dark");
         Icon(back.Node, "Icon", iconSprite, new Vector2(0f, 0.5f), new Vector2(96f), new Vector2(-30f, 2f)).RaycastTarget = false;
-        return Label(back.Node, "Amount", amount, 44f, new Vector2(0.5f, 0.5f), new Vector2(190f, 84f), new Vector2(36f, 3f), UiAlignment.MiddleCenter);
+        return Label(back.Node, "Amount", amount, 44f, new Vector2(0.5f, 0.5f), new Vector2(180f, 84f), new Vector2(30f, 3f), UiAlignment.MiddleCenter);
     }
 
     /// <summary>A masked scrolling list; returns the scroll view, whose Content holds the items.</summary>
