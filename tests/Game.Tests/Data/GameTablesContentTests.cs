@@ -7,36 +7,28 @@ namespace Game.Tests.Data;
 /// <summary>Checks the shipped tables against the rules the rest of the game relies on.</summary>
 public class GameTablesContentTests
 {
-    private static readonly string[] ProgressKeys =
-    [
-        "NumCoin", "NumGem", "CurSkin", "CurHammer", "CurNumSpin", "Tutorial", "CurCameraSizeId", "NextSpinTime", "UserName",
-        "LuckySpinExtraGift", "PreDailyGiftTime", "CurDailyGift", "TotalNumWin", "CurProgressGift",
-        "IsMusicOn", "IsSFXOn", "FirstOpenEvent", "IsRate", "MoreGame", "AdsSetting", "NumInterShowed", "NumRewardShowed",
-        "LastTimeRefocusShow", "AlarmSetting", "Alarm",
-    ];
+    private static readonly GameTables Tables = LoadShipped();
+    private static readonly MapDatabaseZuv Maps = Tables.Maps;
+    private static readonly HiderSkinDatabaseZuv Hiders = Tables.HiderSkins;
+    private static readonly SeekerSkinDatabaseZuv Seekers = Tables.SeekerSkins;
+    private static readonly HammerSkinDatabaseZuv Hammers = Tables.Hammers;
+    private static readonly ObjectDatabaseZuv Props = Tables.Objects;
+    private static readonly BotDatabaseZuv Bots = Tables.Bots;
+    private static readonly LuckySpinDatabaseZuv Spin = Tables.LuckySpin;
+    private static readonly DailyGiftDatabaseZuv Daily = Tables.DailyGift;
+    private static readonly ProgressGiftDatabaseZuv Progress = Tables.ProgressGift;
 
-    private static readonly int[] FixedPoolIds = [0, 1, 2, 5];
-
-    private static T Load<T>(string table) where T : class
+    private static GameTables LoadShipped()
     {
-        string path = Path.Combine(AppContext.BaseDirectory, "assets", "Data", table + ".json");
-        Assert.True(TableReader.TryRead<T>(File.ReadAllText(path), table + ".json", out var data, out string error), error);
-        return data;
+        Assert.True(GameTables.TryLoadFolder(Path.Combine(AppContext.BaseDirectory, "assets", "Data"), out var tables, out string error), error);
+        return tables;
     }
 
-    private static readonly MapDatabaseZuv Maps = Load<MapDatabaseZuv>("MapDatabase");
-    private static readonly HiderSkinDatabaseZuv Hiders = Load<HiderSkinDatabaseZuv>("HiderSkinDatabase");
-    private static readonly SeekerSkinDatabaseZuv Seekers = Load<SeekerSkinDatabaseZuv>("SeekerSkinDatabase");
-    private static readonly HammerSkinDatabaseZuv Hammers = Load<HammerSkinDatabaseZuv>("HammerDatabase");
-    private static readonly ObjectDatabaseZuv Props = Load<ObjectDatabaseZuv>("ObjectDatabase");
-    private static readonly BotDatabaseZuv Bots = Load<BotDatabaseZuv>("BotDatabase");
-    private static readonly LuckySpinDatabaseZuv Spin = Load<LuckySpinDatabaseZuv>("LuckySpinDatabase");
-    private static readonly DailyGiftDatabaseZuv Daily = Load<DailyGiftDatabaseZuv>("DailyGiftDatabase");
-    private static readonly ProgressGiftDatabaseZuv Progress = Load<ProgressGiftDatabaseZuv>("ProgressGiftDatabase");
+    [Fact]
+    public void The_shipped_tables_keep_every_rule() => Assert.Empty(GameTablesRules.Check(Tables));
 
     [Fact]
-    public void Every_table_loads_and_the_room_match_table_too() =>
-        Assert.NotEmpty(Load<RoomMatchDatabaseZuv>("RoomMatchDatabase").Data);
+    public void The_room_match_table_is_there_too() => Assert.NotEmpty(Tables.RoomMatches.Data);
 
     [Fact]
     public void Tables_the_game_indexes_hold_entries_and_the_starters_are_free()
@@ -47,45 +39,6 @@ public class GameTablesContentTests
         Assert.Equal(0, Hiders.Data[0].GemPrice);
         Assert.Equal(0, Hammers.Data[0].Price);
         foreach (var family in Enum.GetValues<SkinTypeZuv>()) Assert.True(Hiders.Data.Count(s => s.Type == family) >= 5, family.ToString());
-    }
-
-    [Fact]
-    public void Skin_and_hammer_names_are_unique_and_never_clash_with_other_saved_keys()
-    {
-        var names = Hiders.Data.Select(s => s.Name).Concat(Hammers.Data.Select(h => h.Name)).ToList();
-        Assert.Equal(names.Count, names.Distinct(StringComparer.Ordinal).Count());
-        foreach (var name in names)
-        {
-            Assert.False(string.IsNullOrWhiteSpace(name));
-            Assert.DoesNotContain(name, ProgressKeys);
-            Assert.False(name.StartsWith("LuckySpinExtraGift_", StringComparison.Ordinal), name);
-            Assert.False(name.EndsWith("_VideoNum", StringComparison.Ordinal), name);
-        }
-    }
-
-    [Fact]
-    public void Every_prize_names_a_real_skin_or_hammer_or_a_whole_amount()
-    {
-        var prizes = Spin.NormalPrizeData.SelectMany(p => new[] { p.PrimaryPrize, p.BackUpPrize })
-            .Concat(Spin.ExtraPrizeData.SelectMany(p => new[] { p.PrimaryPrize, p.BackUpPrize }))
-            .Concat(Daily.PrizeData.SelectMany(d => d.Prize).SelectMany(p => new[] { p.PrimaryPrize, p.BackUpPrize }))
-            .Concat(Progress.PrizeData.Select(p => p.PrimaryPrize));
-        foreach (var prize in prizes)
-        {
-            switch (prize.Type)
-            {
-                case PrizeTypeZuv.Skin:
-                    Assert.Contains(Hiders.Data, s => s.Name == prize.Value);
-                    break;
-                case PrizeTypeZuv.Hammer:
-                    Assert.Contains(Hammers.Data, h => h.Name == prize.Value);
-                    break;
-                default:
-                    Assert.True(int.TryParse(prize.Value, out int amount) && amount > 0, $"'{prize.Value}' is not an amount");
-                    break;
-            }
-            Assert.False(string.IsNullOrEmpty(prize.Icon));
-        }
     }
 
     [Fact]
@@ -105,7 +58,6 @@ public class GameTablesContentTests
     {
         var ids = Hiders.Data.Select(s => s.PoolId).Concat(Seekers.Data.Select(s => s.PoolId)).Concat(Props.Data.Select(p => p.PoolId)).ToList();
         Assert.Equal(ids.Count, ids.Distinct().Count());
-        Assert.All(ids, id => Assert.DoesNotContain(id, FixedPoolIds));
         Assert.All(ids, id => Assert.InRange(id, 0, 99));
     }
 
