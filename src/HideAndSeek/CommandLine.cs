@@ -6,7 +6,7 @@ namespace HideAndSeek;
 public static class CommandLine
 {
     public const string Usage =
-        "usage: HideAndSeek [--headless] [--frames N] [--seed N] [--data-dir DIR] [--screenshot FILE] [--demo NAME]";
+        "usage: HideAndSeek [--headless] [--frames N] [--seed N] [--data-dir DIR] [--screenshot FILE] [--window WxH] [--demo NAME [ARG]]";
 
     public static bool TryParse(IReadOnlyList<string> args, out LaunchOptions options, out string error)
     {
@@ -50,6 +50,22 @@ public static class CommandLine
                         return false;
                     }
                     options.Demo = demo;
+                    if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) options.DemoArgument = args[++i];
+                    if (!DemoCatalog.CheckArgument(demo, options.DemoArgument, out string demoError))
+                    {
+                        error = $"--demo {demo}: {demoError}";
+                        return false;
+                    }
+                    break;
+                case "--window":
+                    if (!TryValue(args, ref i, arg, out string size, out error)) return false;
+                    if (!TryParseSize(size, out int width, out int height))
+                    {
+                        error = $"--window: '{size}' is not a size such as 1920x1080 (320x240 to 7680x4320)";
+                        return false;
+                    }
+                    options.WindowWidth = width;
+                    options.WindowHeight = height;
                     break;
                 default:
                     error = $"unknown option '{arg}'";
@@ -68,6 +84,16 @@ public static class CommandLine
             return false;
         }
         return true;
+    }
+
+    private static bool TryParseSize(string text, out int width, out int height)
+    {
+        width = height = 0;
+        var parts = text.Split('x', 'X');
+        return parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out width)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out height)
+            && width is >= 320 and <= 7680 && height is >= 240 and <= 4320;
     }
 
     private static bool TryValue(IReadOnlyList<string> args, ref int i, string option, out string value, out string error)

@@ -1,9 +1,10 @@
+using System.Globalization;
 using Engine.Core;
 using HideAndSeek.Demos;
 
 namespace HideAndSeek;
 
-/// <summary>Showcase scenes reachable with --demo NAME, for checking the engine's pieces by eye.</summary>
+/// <summary>Showcase scenes reachable with --demo NAME [ARG], for checking the engine's pieces by eye.</summary>
 public static class DemoCatalog
 {
     private static readonly Dictionary<string, Action<World>> Demos = new(StringComparer.Ordinal)
@@ -11,10 +12,42 @@ public static class DemoCatalog
         ["ui"] = UiGalleryDemo.Build,
     };
 
-    public static IEnumerable<string> Names => Demos.Keys;
+    /// <summary>Demos that need an argument, and what it is.</summary>
+    private static readonly Dictionary<string, string> Arguments = new(StringComparer.Ordinal)
+    {
+        ["map"] = "a map number from 1 to 5",
+        ["sounds"] = "a folder to write the sound files into",
+    };
 
-    public static bool Exists(string name) => Demos.ContainsKey(name);
+    public static IEnumerable<string> Names => Demos.Keys.Concat(Arguments.Keys.Where(k => !Demos.ContainsKey(k)).Select(k => $"{k} ARG")).Where(n => !IsNumberedMap(n));
+
+    public static bool Exists(string name) => Demos.ContainsKey(name) || Arguments.ContainsKey(name);
+
+    /// <summary>Checks what follows the demo's name.</summary>
+    public static bool CheckArgument(string name, string? argument, out string error)
+    {
+        error = "";
+        if (!Arguments.TryGetValue(name, out string? wanted))
+        {
+            if (argument is null) return true;
+            error = $"takes no argument, but '{argument}' was given";
+            return false;
+        }
+        if (argument is null)
+        {
+            error = $"needs {wanted}";
+            return false;
+        }
+        if (name == "map" && !(int.TryParse(argument, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && Demos.ContainsKey($"map{n}")))
+        {
+            error = $"'{argument}' is not {wanted}";
+            return false;
+        }
+        return true;
+    }
 
     /// <summary>Builds the demo's objects into the world's current scene.</summary>
-    public static void Build(string name, World world) => Demos[name](world);
+    public static void Build(string name, string? argument, World world) => Demos[name == "map" ? $"map{argument}" : name](world);
+
+    private static bool IsNumberedMap(string name) => name.StartsWith("map", StringComparison.Ordinal) && name.Length == 4 && char.IsDigit(name[3]);
 }

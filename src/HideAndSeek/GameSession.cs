@@ -36,7 +36,7 @@ public sealed class GameSession : IDisposable
     {
         if (options.Demo is not null)
         {
-            DemoCatalog.Build(options.Demo, world);
+            DemoCatalog.Build(options.Demo, options.DemoArgument, world);
             Log.Info($"Demo '{options.Demo}' built.");
             return;
         }

@@ -17,4 +17,11 @@ public sealed class LaunchOptions
     public string? ScreenshotPath { get; set; }
 
     public string? Demo { get; set; }
+
+    /// <summary>What follows the demo's name: a map number, a folder.</summary>
+    public string? DemoArgument { get; set; }
+
+    public int WindowWidth { get; set; } = 1280;
+
+    public int WindowHeight { get; set; } = 720;
 }

@@ -14,6 +14,8 @@ if (!CommandLine.TryParse(args, out var options, out string error))
     return 2;
 }
 
+if (options.Demo == "sounds") return HideAndSeek.Demos.SoundsExport.Run(options.DemoArgument!);
+
 if (!options.Headless && !DesktopHost.HasDisplay())
 {
     Console.Error.WriteLine("error: no display to open the game window on (DISPLAY is not set); run under a desktop session, under xvfb-run, or with --headless");

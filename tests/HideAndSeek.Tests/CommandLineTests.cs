@@ -1,0 +1,38 @@
+namespace HideAndSeek.Tests;
+
+public class CommandLineTests
+{
+    [Theory]
+    [InlineData(new[] { "--frames" }, "--frames needs a value")]
+    [InlineData(new[] { "--frames", "0" }, "--frames: '0'")]
+    [InlineData(new[] { "--frames", "-3" }, "--frames: '-3'")]
+    [InlineData(new[] { "--seed", "abc" }, "--seed: 'abc'")]
+    [InlineData(new[] { "--fly" }, "unknown option '--fly'")]
+    [InlineData(new[] { "--screenshot", "a.png" }, "--screenshot needs --frames")]
+    [InlineData(new[] { "--headless", "--frames", "3", "--screenshot", "a.png" }, "leave out --headless")]
+    [InlineData(new[] { "--window", "huge" }, "--window: 'huge'")]
+    [InlineData(new[] { "--demo", "dance" }, "unknown demo 'dance'")]
+    [InlineData(new[] { "--demo", "sounds" }, "--demo sounds: needs a folder")]
+    [InlineData(new[] { "--demo", "ui", "extra" }, "takes no argument")]
+    public void A_bad_option_or_value_is_named(string[] args, string expected)
+    {
+        Assert.False(CommandLine.TryParse(args, out _, out string error));
+        Assert.Contains(expected, error);
+        Assert.DoesNotContain('\n', error);
+    }
+
+    [Fact]
+    public void Good_options_are_read()
+    {
+        Assert.True(CommandLine.TryParse(["--headless", "--frames", "120", "--seed", "-7", "--data-dir", "/tmp/x", "--window", "1920x1080"], out var o, out _));
+        Assert.True(o.Headless);
+        Assert.Equal(120, o.Frames);
+        Assert.Equal(-7, o.Seed);
+        Assert.True(o.SeedGiven);
+        Assert.Equal("/tmp/x", o.DataDir);
+        Assert.Equal((1920, 1080), (o.WindowWidth, o.WindowHeight));
+
+        Assert.True(CommandLine.TryParse(["--demo", "sounds", "/tmp/s"], out var sounds, out _));
+        Assert.Equal(("sounds", "/tmp/s"), (sounds.Demo, sounds.DemoArgument));
+    }
+}
