@@ -21,13 +21,13 @@ public sealed class RenderSettings
         set => sunDirection = value.LengthSquared() > 1e-12f ? Vector3.Normalize(value) : sunDirection;
     }
 
-    public Vector4 SunColor { get; set; } = new(1f, 0.93f, 0.82f, 1f);
+    public Vector4 SunColor { get; set; } = new(1f, 0.92f, 0.8f, 1f);
 
-    public float SunIntensity { get; set; } = 0.75f;
+    public float SunIntensity { get; set; } = 0.55f;
 
     /// <summary>Ambient light from above (lights faces turned up).</summary>
-    public Vector4 AmbientSkyColor { get; set; } = new(0.62f, 0.64f, 0.72f, 1f);
+    public Vector4 AmbientSkyColor { get; set; } = new(0.78f, 0.78f, 0.84f, 1f);
 
     /// <summary>Ambient light from below (lights faces turned down).</summary>
-    public Vector4 AmbientGroundColor { get; set; } = new(0.5f, 0.42f, 0.38f, 1f);
+    public Vector4 AmbientGroundColor { get; set; } = new(0.66f, 0.58f, 0.54f, 1f);
 }
