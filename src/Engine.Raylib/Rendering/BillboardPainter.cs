@@ -12,7 +12,7 @@ internal sealed class BillboardPainter : IDisposable
 
     public BillboardPainter()
     {
-        var image = RL.GenImageGradientRadial(64, 64, 0.55f, Color.White, new Color(255, 255, 255, 0));
+        var image = RL.GenImageGradientRadial(64, 64, 0.8f, Color.White, new Color(255, 255, 255, 0));
         dot = RL.LoadTextureFromImage(image);
         RL.UnloadImage(image);
         RL.SetTextureFilter(dot, TextureFilter.Bilinear);

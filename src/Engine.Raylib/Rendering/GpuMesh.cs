@@ -21,7 +21,7 @@ internal sealed unsafe class GpuMesh : IDisposable
 
     public int PartCount => parts.Length;
 
-    public Mesh Part(int index) => parts[index];
+    public ref readonly Mesh Part(int index) => ref parts[index];
 
     public void Dispose()
     {

@@ -51,7 +51,7 @@ internal sealed unsafe class LitShader : IDisposable
     public void SetFlat(Vector4 color) => RL.SetShaderValue(Shader, flatColor, color, ShaderUniformDataType.Vec4);
 
     /// <summary>Draws one mesh part with an engine material's colour, texture and alpha settings.</summary>
-    public void Draw(RaylibMesh mesh, Engine.Rendering.Material source, Texture2D texture, Matrix4x4 world)
+    public void Draw(in RaylibMesh mesh, Engine.Rendering.Material source, Texture2D texture, Matrix4x4 world)
     {
         var color = source.Color;
         material.Maps[(int)MaterialMapIndex.Albedo].Color = ToColor(color);

@@ -35,7 +35,7 @@ public static class RenderDemo
         burst.MaxLifetime = 1.4f;
         burst.StartSize = 0.5f;
         burst.StartColor = Palette.Coin;
-        burst.EndColor = Palette.Hex(0xFF4F7B, 0f);
+        burst.EndColor = Palette.Heart with { W = 0.2f };
         burst.AddComponent<Replay>();
 
         var pivot = new GameObject("Camera Pivot");
