@@ -14,6 +14,7 @@ namespace Bench.Rendering;
 /// The yardstick: plain raylib drawing every renderer of a scene one by one with the game's lit
 /// shader and a raylib camera, with none of the engine's passes, sorting or merging. Each colour
 /// is a material whose base texture is that colour (the shader samples a texture either way).
+/// The sky is the same kind of dome the engine draws, as one vertex-coloured mesh drawn first.
 /// </summary>
 public sealed class BareLoop : IDisposable
 {
@@ -24,6 +25,9 @@ public sealed class BareLoop : IDisposable
     private readonly List<(RaylibMesh Mesh, RaylibMaterial Material, Matrix4x4 Transform)> draws = new();
     private readonly Shader shader;
     private readonly Camera3D camera;
+    private readonly RaylibMesh? sky;
+    private readonly RaylibMaterial skyMaterial;
+    private readonly Matrix4x4 skyTransform;
 
     public BareLoop(World world)
     {
@@ -41,6 +45,12 @@ public sealed class BareLoop : IDisposable
             FovY = scene.MainCamera.FieldOfView,
             Projection = CameraProjection.Perspective,
         };
+        skyMaterial = RL.LoadMaterialDefault();
+        if (scene.Settings.Sky is not null)
+        {
+            sky = SkyMesh(scene.Settings.Sky);
+            skyTransform = Matrix4x4.Transpose(Matrix4x4.CreateScale(scene.MainCamera.FarClip * 0.9f) * Matrix4x4.CreateTranslation(camera.Position));
+        }
         for (int i = 0; i < scene.Renderers.Count; i++)
         {
             var renderer = scene.Renderers[i];
@@ -48,13 +58,24 @@ public sealed class BareLoop : IDisposable
         }
     }
 
-    public int DrawsPerFrame => draws.Count;
+    public int DrawsPerFrame => draws.Count + (sky is not null && DrawSky ? 1 : 0);
+
+    /// <summary>False leaves the sky out, to show what the sky itself costs.</summary>
+    public bool DrawSky { get; set; } = true;
 
     public void Frame()
     {
         RL.BeginDrawing();
         RL.ClearBackground(new Color(255, 244, 224, 255));
         RL.BeginMode3D(camera);
+        if (DrawSky && sky is RaylibMesh dome)
+        {
+            Rlgl.DisableBackfaceCulling();
+            Rlgl.DisableDepthMask();
+            RL.DrawMesh(dome, skyMaterial, skyTransform);
+            Rlgl.EnableDepthMask();
+            Rlgl.EnableBackfaceCulling();
+        }
         for (int i = 0; i < draws.Count; i++) RL.DrawMesh(draws[i].Mesh, draws[i].Material, draws[i].Transform);
         RL.EndMode3D();
         RL.EndDrawing();
@@ -63,6 +84,7 @@ public sealed class BareLoop : IDisposable
     public void Dispose()
     {
         foreach (var mesh in meshes.Values) RL.UnloadMesh(mesh);
+        if (sky is RaylibMesh dome) RL.UnloadMesh(dome);
         foreach (var texture in textures) RL.UnloadTexture(texture);
         RL.UnloadShader(shader);
     }
@@ -82,6 +104,39 @@ public sealed class BareLoop : IDisposable
 
     private void Set(string name, Vector3 value) =>
         RL.SetShaderValue(shader, RL.GetShaderLocation(shader, name), value, ShaderUniformDataType.Vec3);
+
+    /// <summary>A unit dome of 18 rings (closer near the horizon) by 16 segments, coloured by the sky's gradient.</summary>
+    private static RaylibMesh SkyMesh(SkyMaterial gradient)
+    {
+        const int Rings = 18, Segments = 16;
+        var mesh = new RaylibMesh { VertexCount = Rings * Segments * 6, TriangleCount = Rings * Segments * 2 };
+        mesh.AllocVertices();
+        mesh.AllocColors();
+        var positions = mesh.VerticesAs<Vector3>();
+        var colours = mesh.ColorsAs<Color>();
+        int v = 0;
+        static float Elevation(int ring)
+        {
+            float t = (ring - Rings / 2) / (Rings / 2f);
+            return MathF.CopySign(t * t, t) * MathF.PI / 2f;
+        }
+        for (int r = 0; r < Rings; r++)
+        {
+            for (int s = 0; s < Segments; s++)
+            {
+                float a0 = MathF.Tau * s / Segments, a1 = MathF.Tau * (s + 1) / Segments;
+                foreach (var (ring, angle) in new[] { (r, a0), (r, a1), (r + 1, a1), (r, a0), (r + 1, a1), (r + 1, a0) })
+                {
+                    float elevation = Elevation(ring);
+                    positions[v] = new Vector3(MathF.Cos(angle) * MathF.Cos(elevation), MathF.Sin(elevation), MathF.Sin(angle) * MathF.Cos(elevation));
+                    var c = gradient.Sample(MathF.Sin(elevation));
+                    colours[v++] = new Color(Rgb.ToByte(c.X), Rgb.ToByte(c.Y), Rgb.ToByte(c.Z), (byte)255);
+                }
+            }
+        }
+        RL.UploadMesh(ref mesh, false);
+        return mesh;
+    }
 
     private RaylibMaterial MaterialFor(Engine.Rendering.Material source)
     {

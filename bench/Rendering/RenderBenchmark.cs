@@ -18,6 +18,7 @@ public static class RenderBenchmark
     private const int Objects = 300;
     private const int Frames = 600;
     private const int WarmUp = 60;
+    private const int Block = 25;
     private const double Goal = 1.2;
 
     public static int Run()
@@ -38,27 +39,40 @@ public static class RenderBenchmark
             world.Renderer = renderer;
             using var bare = new BareLoop(world);
 
-            // Two rounds each, interleaved, so neither side gets the warmer machine.
-            var engineTimes = new List<double>();
-            var bareTimes = new List<double>();
-            for (int round = 0; round < 2; round++)
+            void EngineFrame()
             {
-                engineTimes.AddRange(Measure(() =>
-                {
-                    RL.BeginDrawing();
-                    world.Step(1f / 60f);
-                    RL.EndDrawing();
-                }));
-                bareTimes.AddRange(Measure(bare.Frame));
+                RL.BeginDrawing();
+                world.Step(1f / 60f);
+                RL.EndDrawing();
+            }
+
+            // Short blocks taken in turn, so a busy moment of the machine lands on both sides alike.
+            for (int i = 0; i < WarmUp; i++)
+            {
+                EngineFrame();
+                bare.Frame();
+            }
+            var engineTimes = new List<double>(Frames);
+            var bareTimes = new List<double>(Frames);
+            var skylessTimes = new List<double>(Frames);
+            for (int block = 0; block < Frames / Block; block++)
+            {
+                Measure(EngineFrame, engineTimes);
+                Measure(bare.Frame, bareTimes);
+                bare.DrawSky = false;
+                Measure(bare.Frame, skylessTimes);
+                bare.DrawSky = true;
             }
 
             double engine = Median(engineTimes);
             double plain = Median(bareTimes);
+            double skyless = Median(skylessTimes);
             double ratio = engine / plain;
-            Console.WriteLine($"render benchmark: {Objects} props + room, {RL.GetScreenWidth()}x{RL.GetScreenHeight()}, {Frames} frames x 2 rounds, GL '{RaylibRenderer.GlRendererName}'");
+            Console.WriteLine($"render benchmark: {Objects} props + room, {RL.GetScreenWidth()}x{RL.GetScreenHeight()}, {Frames} frames each, in turns of {Block}, GL '{RaylibRenderer.GlRendererName}'");
             Console.WriteLine($"  engine frame  median {engine:0.000} ms  ({1000.0 / engine:0} fps), {renderer.LastFrame.DrawCalls} draw calls a frame ({renderer.LastFrame.StaticBatches} merged static meshes)");
             Console.WriteLine($"  bare raylib   median {plain:0.000} ms  ({1000.0 / plain:0} fps), {bare.DrawsPerFrame} draw calls a frame");
-            Console.WriteLine($"  ratio {ratio:0.00} (goal at most {Goal:0.0}): {(ratio <= Goal ? "met" : "NOT met")}");
+            Console.WriteLine($"  bare, no sky  median {skyless:0.000} ms  ({1000.0 / skyless:0} fps), {bare.DrawsPerFrame - 1} draw calls a frame");
+            Console.WriteLine($"  ratio {ratio:0.00} (goal at most {Goal:0.0}): {(ratio <= Goal ? "met" : "NOT met")}; against the loop without a sky {engine / skyless:0.00}");
             world.Renderer = null;
             return ratio <= Goal ? 0 : 1;
         }
@@ -68,18 +82,15 @@ public static class RenderBenchmark
         }
     }
 
-    private static List<double> Measure(Action frame)
+    private static void Measure(Action frame, List<double> times)
     {
-        for (int i = 0; i < WarmUp; i++) frame();
-        var times = new List<double>(Frames);
         var watch = new Stopwatch();
-        for (int i = 0; i < Frames; i++)
+        for (int i = 0; i < Block; i++)
         {
             watch.Restart();
             frame();
             times.Add(watch.Elapsed.TotalMilliseconds);
         }
-        return times;
     }
 
     private static double Median(List<double> values)

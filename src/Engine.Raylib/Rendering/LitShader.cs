@@ -12,6 +12,8 @@ internal sealed unsafe class LitShader : IDisposable
 {
     private readonly int sunDirection, sunColor, ambientSky, ambientGround, viewPosition, fogColor, fogRange, flatColor, alphaCutoff, premultiply;
     private GpuMaterial material;
+    private float lastCutoff = -1f;
+    private float lastPremultiply = -1f;
 
     public LitShader()
     {
@@ -56,8 +58,19 @@ internal sealed unsafe class LitShader : IDisposable
         var color = source.Color;
         material.Maps[(int)MaterialMapIndex.Albedo].Color = ToColor(color);
         material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
-        RL.SetShaderValue(Shader, alphaCutoff, source.AlphaCutoff, ShaderUniformDataType.Float);
-        RL.SetShaderValue(Shader, premultiply, source.PremultipliedAlpha ? 1f : 0f, ShaderUniformDataType.Float);
+        // Uniforms keep their values between draws: send only what changed.
+        float cutoff = source.AlphaCutoff;
+        if (cutoff != lastCutoff)
+        {
+            RL.SetShaderValue(Shader, alphaCutoff, cutoff, ShaderUniformDataType.Float);
+            lastCutoff = cutoff;
+        }
+        float premultiplied = source.PremultipliedAlpha ? 1f : 0f;
+        if (premultiplied != lastPremultiply)
+        {
+            RL.SetShaderValue(Shader, premultiply, premultiplied, ShaderUniformDataType.Float);
+            lastPremultiply = premultiplied;
+        }
         RL.DrawMesh(mesh, material, Matrix4x4.Transpose(world));
     }
 

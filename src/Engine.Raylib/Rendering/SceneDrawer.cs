@@ -43,11 +43,11 @@ internal sealed unsafe class SceneDrawer
     {
         var mesh = renderer.Mesh;
         if (mesh is null || mesh.VertexCount == 0 || renderer.Materials.Count == 0) return;
-        var world = renderer.Transform.LocalToWorld;
-        var bounds = mesh.Bounds.Transform(world);
+        var bounds = renderer.WorldBounds;
         if (cull && !view.MaySee(bounds.Center, bounds.Radius)) return;
         float distance = Vector3.DistanceSquared(bounds.Center, view.Position);
         var gpu = resources.Mesh(mesh);
+        var world = renderer.Transform.LocalToWorld;
         for (int part = 0; part < gpu.PartCount; part++)
         {
             var material = renderer.MaterialFor(part)!;

@@ -14,7 +14,7 @@ namespace Engine.Raylib.Rendering;
 /// </summary>
 internal sealed class SkyDome
 {
-    private const int Segments = 24;
+    private const int Segments = 16;
     private static readonly float[] Elevations = BuildElevations();
     private readonly Color[] ringColors = new Color[Elevations.Length];
     private readonly Vector2[] around = new Vector2[Segments + 1];
@@ -38,23 +38,23 @@ internal sealed class SkyDome
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
+        Rlgl.CheckRenderBatchLimit((Elevations.Length - 1) * Segments * 6);
+        Rlgl.Begin(DrawMode.Triangles);
         for (int r = 0; r + 1 < Elevations.Length; r++)
         {
             float y0 = MathF.Sin(Elevations[r]), c0 = MathF.Cos(Elevations[r]);
             float y1 = MathF.Sin(Elevations[r + 1]), c1 = MathF.Cos(Elevations[r + 1]);
             for (int s = 0; s < Segments; s++)
             {
-                Rlgl.CheckRenderBatchLimit(6);
-                Rlgl.Begin(DrawMode.Triangles);
                 var a = Point(center, radius, around[s], y0, c0);
                 var b = Point(center, radius, around[s + 1], y0, c0);
                 var c = Point(center, radius, around[s + 1], y1, c1);
                 var d = Point(center, radius, around[s], y1, c1);
                 Vertex(a, ringColors[r]); Vertex(b, ringColors[r]); Vertex(c, ringColors[r + 1]);
                 Vertex(a, ringColors[r]); Vertex(c, ringColors[r + 1]); Vertex(d, ringColors[r + 1]);
-                Rlgl.End();
             }
         }
+        Rlgl.End();
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
