@@ -100,6 +100,7 @@ internal sealed unsafe class SceneDrawer
 
     private void Queue(GpuMesh mesh, int part, Engine.Rendering.Material material, in Matrix4x4 world, float distance)
     {
+        if (mesh.Part(part).VertexCount == 0) return;
         if (material.IsTransparent) transparent.Add(mesh, part, material, world, distance);
         else if (material.SeeThroughWalls) marked.Add(mesh, part, material, world, distance);
         else opaque.Add(mesh, part, material, world, distance);
