@@ -3,6 +3,7 @@ using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Engine.Core;
 using Engine.Routines;
+using Engine.Tweens;
 
 namespace Bench.Core;
 
@@ -49,6 +50,11 @@ public class FrameBenchmark
         {
             var waiter = new GameObject($"waiter{i}").AddComponent<Waiter>();
             waiter.StartRoutine(waiter.Loop());
+        }
+        for (int i = 0; i < 500; i++)
+        {
+            var bouncer = new GameObject($"bouncer{i}");
+            bouncer.Transform.TweenLocalMove(new Vector3(0f, 2f, 0f), 0.5f + i % 7 * 0.1f).SetEase(Ease.OutBack).SetLoops(-1, LoopType.Yoyo);
         }
         for (int i = 0; i < 120; i++) world.Step(1f / 60f);
     }

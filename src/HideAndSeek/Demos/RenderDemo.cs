@@ -3,7 +3,7 @@ using Engine.Core;
 using Engine.Rendering;
 using Game.Content;
 
-namespace HideAndSeek;
+namespace HideAndSeek.Demos;
 
 /// <summary>
 /// A toy room for checking the renderer by eye: lit props, a hider-sized capsule behind a wall

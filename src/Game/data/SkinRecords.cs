@@ -1,0 +1,117 @@
+using System.Numerics;
+
+namespace Game.Data;
+
+/// <summary>Everything shown by a pooled model.</summary>
+public abstract class ObjectDataZuv
+{
+    /// <summary>Identity of the entry; for hider skins also the progress key and the prize value.</summary>
+    public string Name { get; init; } = "";
+
+    /// <summary>Object-pool id of the model that shows this entry.</summary>
+    public int PoolId { get; init; }
+
+    /// <summary>Material names given to the model at set-up; an animated model keeps its own when empty.</summary>
+    public List<string> Materials { get; init; } = [];
+}
+
+/// <summary>A household prop a hider can turn into.</summary>
+public sealed class StaticObjectDataZuv : ObjectDataZuv
+{
+    /// <summary>Name of the prop's mesh.</summary>
+    public string Mesh { get; init; } = "";
+}
+
+public sealed class ObjectDatabaseZuv
+{
+    public List<StaticObjectDataZuv> Data { get; init; } = [];
+}
+
+/// <summary>An animated character skin.</summary>
+public abstract class AnimSkinDataZuv : ObjectDataZuv
+{
+    public SkinUnlockTypeDorv UnlockType { get; init; }
+
+    public int GemPrice { get; init; }
+
+    /// <summary>Rewarded adverts that unlock the skin in the shop.</summary>
+    public int VideoPrice { get; init; }
+
+    /// <summary>Sprite key of the role-selection button image.</summary>
+    public string SelectRoleIcon { get; init; } = "";
+
+    /// <summary>Sprite key of the shop and skin-roll image.</summary>
+    public string ShopIcon { get; init; } = "";
+
+    /// <summary>Handed to the model's set-up as its second parameter.</summary>
+    public List<int> TurnOnSkinObjects { get; init; } = [];
+}
+
+public sealed class HiderSkinDataZuv : AnimSkinDataZuv
+{
+    public SkinTypeZuv Type { get; init; }
+}
+
+public sealed class SeekerSkinDataZuv : AnimSkinDataZuv
+{
+    public SkinTypeZuv Type { get; init; }
+
+    /// <summary>Where a hit hider is carried, in the seeker's hit anchor space.</summary>
+    public Vector3 HitLocalPos { get; init; }
+
+    /// <summary>Effect id played when the seeker bot picks a new target.</summary>
+    public int TargetSound { get; init; }
+}
+
+public sealed class HiderSkinDatabaseZuv
+{
+    /// <summary>Entry 0 is owned by every player from the start.</summary>
+    public List<HiderSkinDataZuv> Data { get; init; } = [];
+}
+
+public sealed class SeekerSkinDatabaseZuv
+{
+    public List<SeekerSkinDataZuv> Data { get; init; } = [];
+}
+
+/// <summary>One hammer, the seeker's weapon.</summary>
+public sealed class HammerSkinDataZuv
+{
+    public string Name { get; init; } = "";
+
+    public int Price { get; init; }
+
+    public int VideoPrice { get; init; }
+
+    public string ShopIcon { get; init; } = "";
+
+    public int ObjectId { get; init; }
+}
+
+public sealed class HammerSkinDatabaseZuv
+{
+    /// <summary>Entry 0 is owned by every player from the start.</summary>
+    public List<HammerSkinDataZuv> Data { get; init; } = [];
+}
+
+public sealed class BotDataZuv
+{
+    public string BotName { get; init; } = "";
+}
+
+public sealed class BotDatabaseZuv
+{
+    public List<BotDataZuv> Data { get; init; } = [];
+}
+
+public sealed class RoomMatchDataZuv
+{
+    public int RoomType { get; init; }
+
+    public List<int> ObjectMatchValue { get; init; } = [];
+}
+
+public sealed class RoomMatchDatabaseZuv
+{
+    public List<RoomMatchDataZuv> Data { get; init; } = [];
+}
