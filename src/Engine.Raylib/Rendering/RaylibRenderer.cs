@@ -1,0 +1,154 @@
+using Engine.Core;
+using Engine.Debugging;
+using Engine.Diagnostics;
+using Engine.Raylib.Text;
+using Engine.Raylib.Ui;
+using Engine.Rendering;
+using Engine.UI;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Engine.Raylib.Rendering;
+
+/// <summary>
+/// Draws a world's <see cref="RenderScene"/> to the current target once a frame, from its main
+/// camera: the 3D passes of <see cref="SceneDrawer"/> with the sky after the opaque ones, particles,
+/// labels, debug lines, then the world's interface (<see cref="UiSystem"/>), told the window size
+/// each frame. Needs an open window; owns every GPU resource it made and frees them on dispose.
+/// </summary>
+public sealed class RaylibRenderer : IFrameRenderer, IDisposable
+{
+    private readonly World world;
+    private readonly RenderScene scene;
+    private readonly DebugOverlay? overlay;
+    private readonly GpuResources resources;
+    private readonly LitShader lit;
+    private readonly SkyDome sky;
+    private readonly SceneDrawer drawer;
+    private readonly BillboardPainter billboards;
+    private const string LabelFont = "Quicksand-Bold";
+    private readonly UiSystem uiSystem;
+    private readonly GlyphAtlases fonts;
+    private readonly LabelPainter labels;
+    private readonly RaylibUiPainter ui;
+    private readonly RaylibIconRenderer icons;
+    private List<StaticBatch> batches = new();
+    private int batchedVersion = -1;
+    private bool uiFailed;
+
+    /// <summary>Needs an open window. While <paramref name="overlay"/> is visible it draws its lines into <paramref name="debugLines"/> each frame.</summary>
+    public RaylibRenderer(World world, RaylibDebugLines? debugLines = null, DebugOverlay? overlay = null)
+    {
+        if (!RL.IsWindowReady()) throw new InvalidOperationException("The renderer needs an open window; open it before creating the renderer.");
+        this.world = world;
+        this.overlay = overlay;
+        scene = RenderScene.For(world);
+        DebugLines = debugLines ?? new RaylibDebugLines();
+        resources = new GpuResources();
+        lit = new LitShader();
+        sky = new SkyDome();
+        drawer = new SceneDrawer(resources, lit);
+        billboards = new BillboardPainter();
+        uiSystem = UiSystem.For(world);
+        fonts = new GlyphAtlases();
+        labels = new LabelPainter(fonts, FontLibrary.Get(LabelFont).Path);
+        ui = new RaylibUiPainter(resources, fonts);
+        icons = new RaylibIconRenderer(drawer, scene.Settings);
+        scene.Icons = icons;
+    }
+
+    /// <summary>The OpenGL renderer's name once a window is open (such as "llvmpipe ..." for software drawing).</summary>
+    public static string GlRendererName => GlFunctions.RendererString();
+
+    public RaylibDebugLines DebugLines { get; }
+
+    /// <summary>The interface painter, for drawing commands straight to the screen.</summary>
+    internal RaylibUiPainter UiPainter => ui;
+
+    /// <summary>Counts of the frame drawn last.</summary>
+    public RenderStats LastFrame { get; private set; }
+
+    public void Render() => Draw(RL.GetScreenWidth(), RL.GetScreenHeight());
+
+    public void Dispose()
+    {
+        if (scene.Icons == icons) scene.Icons = null;
+        foreach (var batch in batches) resources.Release(batch.Mesh);
+        batches.Clear();
+        fonts.Dispose();
+        billboards.Dispose();
+        lit.Dispose();
+        resources.Dispose();
+    }
+
+    private void Draw(int width, int height)
+    {
+        var settings = scene.Settings;
+        RL.ClearBackground(LitShader.ToColor(settings.BackgroundColor));
+        int calls = 0;
+        var camera = scene.MainCamera;
+        if (camera is not null && width > 0 && height > 0)
+        {
+            var view = GlView.Of(camera, width / (float)height);
+            RefreshStaticBatches();
+
+            ViewMatrices.Begin3D(view);
+            drawer.Begin();
+            for (int i = 0; i < batches.Count; i++) drawer.Collect(batches[i], view);
+            var renderers = scene.Renderers;
+            for (int i = 0; i < renderers.Count; i++)
+            {
+                if (!renderers[i].IsBatched) drawer.Collect(renderers[i], view, cull: true);
+            }
+            drawer.DrawOpaque(settings, view, useFog: true);
+            if (settings.Sky is not null) calls += sky.Paint(settings.Sky, view);
+            drawer.DrawTransparent();
+            calls += drawer.DrawCalls;
+
+            ViewMatrices.BeginOverlays();
+            calls += billboards.Paint(scene.ParticleEffects, view);
+            calls += labels.Paint(scene.Labels, view);
+            ViewMatrices.EndOverlays();
+            if (overlay is { Visible: true }) overlay.Draw(world, DebugLines);
+            calls += DebugLines.DrawAndClear();
+            ViewMatrices.End3D();
+        }
+        else
+        {
+            DebugLines.DrawAndClear();
+        }
+
+        PaintUi(width, height);
+        LastFrame = new RenderStats(calls, batches.Count, scene.Renderers.Count);
+    }
+
+    private void RefreshStaticBatches()
+    {
+        if (batchedVersion == scene.StaticVersion) return;
+        foreach (var batch in batches) resources.Release(batch.Mesh);
+        batches = StaticBatcher.Build(scene.Renderers);
+        batchedVersion = scene.StaticVersion;
+    }
+
+    private void PaintUi(int width, int height)
+    {
+        if (uiSystem.ScreenWidth != width || uiSystem.ScreenHeight != height) uiSystem.SetScreen(width, height);
+        if (uiSystem.Canvases.Count == 0) return;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        ui.Begin();
+        try
+        {
+            uiSystem.Paint(ui);
+        }
+        catch (Exception e)
+        {
+            // Logged once, not once a frame.
+            if (!uiFailed) Log.Error($"Painting the interface failed: {e}");
+            uiFailed = true;
+        }
+        ui.End();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+}
