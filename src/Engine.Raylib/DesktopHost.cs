@@ -42,6 +42,11 @@ public sealed class DesktopHost
 
     public AntiAliasing AntiAliasing { get; init; } = AntiAliasing.Auto;
 
+    /// <summary>The window's size when it opens; the player may resize it afterwards.</summary>
+    public int WindowWidth { get; init; } = DefaultWidth;
+
+    public int WindowHeight { get; init; } = DefaultHeight;
+
     /// <summary>Opens the window hidden (for tests and benchmarks; drawing still happens).</summary>
     public bool HiddenWindow { get; init; }
 
@@ -113,7 +118,7 @@ public sealed class DesktopHost
         if (HiddenWindow) flags |= ConfigFlags.HiddenWindow;
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         RL.SetConfigFlags(flags);
-        RL.InitWindow(DefaultWidth, DefaultHeight, Title);
+        RL.InitWindow(WindowWidth, WindowHeight, Title);
         if (!RL.IsWindowReady())
         {
             Log.Error("The game window could not be opened (no OpenGL 3.3 context?).");

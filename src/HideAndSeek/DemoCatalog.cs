@@ -9,8 +9,8 @@ public static class DemoCatalog
 {
     private static readonly Dictionary<string, Action<World>> Demos = new(StringComparer.Ordinal)
     {
-        ["ui"] = UiGalleryDemo.Build,
         ["render"] = RenderDemo.Build,
+        ["ui"] = UiGalleryDemo.Build,
     };
 
     /// <summary>Demos that need an argument, and what it is.</summary>

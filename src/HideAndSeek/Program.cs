@@ -54,6 +54,8 @@ else
         Frames = options.Frames,
         ScreenshotPath = options.ScreenshotPath,
         ScreenshotFolder = dataDir,
+        WindowWidth = options.WindowWidth,
+        WindowHeight = options.WindowHeight,
     };
     var input = InputState.For(world);
     world.Input = new UiInputPump(new RaylibInputPump(input), input, UiSystem.For(world));

@@ -69,7 +69,7 @@ public static class UiGalleryDemo
 
         for (int i = 0; i < 3; i++)
             kit.Icon(panel, $"Star{i}", i < 2 ? "icon_star" : "icon_star_empty", new Vector2(0f, 1f), new Vector2(80f), new Vector2(60f + i * 90f, -370f));
-        kit.Icon(panel, "Heart", "icon_heart", new Vector2(1f, 1f), new Vector2(80f), new Vector2(-60f, -370f));
+        kit.Icon(panel, "Heart", "icon_heart", new Vector2(0f, 1f), new Vector2(80f), new Vector2(330f, -370f));
 
         var ringBack = kit.Icon(panel, "RingBack", "ring", new Vector2(0f, 0f), new Vector2(160f), new Vector2(40f, 30f));
         ringBack.Colour = Palette.Hex(0x3B2A4D, 0.35f);
