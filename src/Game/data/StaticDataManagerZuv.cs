@@ -13,7 +13,7 @@ namespace Game.Data;
 /// </summary>
 public sealed class StaticDataManagerZuv : Behaviour
 {
-    public static StaticDataManagerZuv? Ins { get; private set; }
+    public static StaticDataManagerZuv? Ins => WorldSingleton<StaticDataManagerZuv>.Current;
 
     public bool IsDataLoaded { get; private set; }
 
@@ -40,12 +40,9 @@ public sealed class StaticDataManagerZuv : Behaviour
 
     public ProgressGiftDatabaseZuv ProgressGiftData { get; private set; } = new();
 
-    protected override void Awake() => Ins = this;
+    protected override void Awake() => WorldSingleton<StaticDataManagerZuv>.TryClaim(this);
 
-    protected override void OnDestroy()
-    {
-        if (Ins == this) Ins = null;
-    }
+    protected override void OnDestroy() => WorldSingleton<StaticDataManagerZuv>.Release(this);
 
     protected override void Start() => StartRoutine(LoadTables());
 

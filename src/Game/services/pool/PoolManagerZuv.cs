@@ -13,7 +13,7 @@ public sealed class PoolManagerZuv : Behaviour
 {
     private readonly List<List<PoolableObjectControllerZuv>> objectsPool = new();
 
-    public static PoolManagerZuv? Ins { get; private set; }
+    public static PoolManagerZuv? Ins => WorldSingleton<PoolManagerZuv>.Current;
 
     /// <summary>The pool settings, index = pool id; set when the main scene is built.</summary>
     public List<PoolObjectSettingDorv> poolObjectSettings = new();
@@ -26,12 +26,9 @@ public sealed class PoolManagerZuv : Behaviour
 
     public IReadOnlyList<PoolableObjectControllerZuv> Pool(int id) => objectsPool[id];
 
-    protected override void Awake() => Ins = this;
+    protected override void Awake() => WorldSingleton<PoolManagerZuv>.TryClaim(this);
 
-    protected override void OnDestroy()
-    {
-        if (Ins == this) Ins = null;
-    }
+    protected override void OnDestroy() => WorldSingleton<PoolManagerZuv>.Release(this);
 
     protected override void Start() => StartRoutine(BuildPools());
 
