@@ -9,9 +9,9 @@ public class WorldSingletonTests
     {
         public bool Claimed { get; private set; }
 
-        protected override void Awake() => Claimed = WorldSingleton<Manager>.TryClaim(this);
+        protected internal override void Awake() => Claimed = WorldSingleton<Manager>.TryClaim(this);
 
-        protected override void OnDestroy() => WorldSingleton<Manager>.Release(this);
+        protected internal override void OnDestroy() => WorldSingleton<Manager>.Release(this);
     }
 
     [Fact]
