@@ -8,6 +8,7 @@ public static class DemoCatalog
     private static readonly Dictionary<string, Action<World>> Demos = new(StringComparer.Ordinal)
     {
         ["render"] = RenderDemo.Build,
+        ["characters"] = CharactersDemo.Build,
     };
 
     public static IEnumerable<string> Names => Demos.Keys;

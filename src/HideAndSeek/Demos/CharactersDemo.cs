@@ -1,0 +1,268 @@
+using System.Numerics;
+using Engine.Animation;
+using Engine.Core;
+using Engine.Imaging;
+using Engine.Rendering;
+using Game.Content;
+using Game.Content.Characters;
+using Game.Content.Effects;
+using Game.Content.Icons;
+using Game.Content.Props;
+using Game.Match;
+
+namespace HideAndSeek;
+
+/// <summary>
+/// Every model on show: the props, the seekers and hammers and the hider skins on turntables in
+/// rows, and in front a few characters cycling through their clips (the seeker swinging its
+/// hammer), with the effects going off beside them. Every 8 s the camera moves in close on the
+/// front row and back. A strip of the rendered shop icons runs along the top.
+/// </summary>
+public static class CharactersDemo
+{
+    private static readonly Vector3 WideEye = new(0f, 42f, 22f);
+    private static readonly Vector3 WideTarget = new(0f, 0f, -18f);
+    private static readonly Vector3 CloseEye = new(0f, 8f, 22f);
+    private static readonly Vector3 CloseTarget = new(0f, 3.5f, 3f);
+
+    private const float HammerShelfScale = 14f;
+
+    public static void Build(World world)
+    {
+        var settings = RenderScene.For(world).Settings;
+        settings.Fog.Enabled = false;
+
+        Ground();
+        PropRows();
+        SeekerRow();
+        HiderRow();
+        FrontRow();
+
+        var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
+        camera.AddComponent<Camera>().FieldOfView = 50f;
+        camera.AddComponent<ViewSwitcher>();
+
+        var strip = new GameObject("Icon Strip").AddComponent<IconStrip>();
+        RenderScene.For(world).AddUiLayer(strip);
+    }
+
+    private static void Ground()
+    {
+        var floor = new Material("Floor", Palette.Hex(0xF2C48D));
+        var tile = new Material("Floor Tile", Palette.Hex(0xE8B47A));
+        var wall = new Material("Wall", Palette.Hex(0xFFD6E0));
+        RenderDemo.Box("Floor", new Vector3(0f, -0.25f, -18f), new Vector3(90f, 0.5f, 66f), floor, isStatic: true);
+        for (int x = -4; x <= 4; x++)
+        {
+            for (int z = -6; z <= 1; z++)
+            {
+                if ((x + z) % 2 == 0) RenderDemo.Box("Tile", new Vector3(x * 8f, 0.01f, z * 8f - 4f), new Vector3(8f, 0.02f, 8f), tile, isStatic: true);
+            }
+        }
+        RenderDemo.Box("Back Wall", new Vector3(0f, 6f, -50f), new Vector3(90f, 12f, 1f), wall, isStatic: true);
+    }
+
+    private static void PropRows()
+    {
+        var names = PropModels.Names;
+        int perRow = (names.Count + 1) / 2;
+        for (int i = 0; i < names.Count; i++)
+        {
+            int row = i / perRow, column = i % perRow;
+            var prop = PropModels.Build(names[i]);
+            prop.Transform.Position = new Vector3((column - (perRow - 1) * 0.5f) * 5.4f + row * 2.7f, 0f, -44f + row * 8f);
+            prop.AddComponent<Turntable>().Speed = 20f;
+        }
+    }
+
+    private static void SeekerRow()
+    {
+        var seekers = CharacterModels.SeekerNames;
+        var hammers = CharacterModels.HammerNames;
+        for (int i = 0; i < seekers.Count; i++)
+        {
+            var seeker = CharacterModels.BuildSeeker(seekers[i]);
+            seeker.Transform.LocalScale = new Vector3(GameplayConstantZuv.SeekerModelScale);
+            seeker.Transform.Position = new Vector3((i - (seekers.Count - 1) * 0.5f) * 6.5f - 11f, 0f, -18f);
+            seeker.AddComponent<Turntable>().Speed = 25f;
+        }
+        for (int i = 0; i < hammers.Count; i++)
+        {
+            // Hammers stand on their heads' ends, handle up, as on a shop shelf.
+            var hammer = CharacterModels.BuildHammer(hammers[i]);
+            hammer.Transform.LocalScale = new Vector3(HammerShelfScale);
+            hammer.Transform.Position = new Vector3((i - (hammers.Count - 1) * 0.5f) * 3.4f + 11f, 0.06f * HammerShelfScale, -18f);
+            hammer.Transform.EulerAngles = new Vector3(0f, 0f, 180f);
+            hammer.AddComponent<Turntable>().Speed = 40f;
+        }
+    }
+
+    private static void HiderRow()
+    {
+        var names = CharacterModels.HiderNames;
+        for (int i = 0; i < names.Count; i++)
+        {
+            var hider = CharacterModels.BuildHider(names[i]);
+            hider.Transform.LocalScale = new Vector3(GameplayConstantZuv.HiderModelScale);
+            hider.Transform.Position = new Vector3((i - (names.Count - 1) * 0.5f) * 2.8f, 0f, -9f);
+            hider.AddComponent<Turntable>().Speed = 30f;
+        }
+    }
+
+    private static void FrontRow()
+    {
+        string[] hiders = ["PuffBunny", "RoboxBrick", "BeanTomato", "PuffFox"];
+        for (int i = 0; i < hiders.Length; i++)
+        {
+            var hider = CharacterModels.BuildHider(hiders[i]);
+            hider.Transform.LocalScale = new Vector3(GameplayConstantZuv.HiderModelScale);
+            hider.Transform.Position = new Vector3(-10f + i * 3.6f + (i >= 2 ? 8f : 0f), 0f, 3f);
+            hider.Transform.EulerAngles = new Vector3(0f, i < 2 ? 20f : -20f, 0f);
+            Cycle(hider, i, seeker: false);
+        }
+        var seeker = CharacterModels.BuildSeeker("SeekerKnight");
+        seeker.Transform.LocalScale = new Vector3(GameplayConstantZuv.SeekerModelScale);
+        seeker.Transform.Position = new Vector3(0f, 0f, 2f);
+        seeker.Transform.EulerAngles = new Vector3(0f, 35f, 0f);
+        Cycle(seeker, 0, seeker: true);
+
+        for (int i = 0; i < EffectLibrary.Names.Count; i++)
+        {
+            var effect = EffectLibrary.Build(EffectLibrary.Names[i]);
+            effect.Transform.Position = new Vector3(-14f + i * 7f, 0f, 8f);
+            effect.AddComponent<Replay>().Phase = i * 0.4f;
+        }
+    }
+
+    private static void Cycle(GameObject model, int phase, bool seeker)
+    {
+        var label = new GameObject("Clip Label").AddComponent<WorldLabel>();
+        label.Transform.Position = model.Transform.Position + new Vector3(0f, seeker ? 8.9f : 4.75f, 0f);
+        label.Height = 0.6f;
+        label.Color = Palette.TextOnColour;
+        label.OutlineColor = Palette.TextOutline;
+        var cycler = model.AddComponent<ClipCycler>();
+        cycler.Label = label;
+        cycler.Step = phase;
+        cycler.IsSeeker = seeker;
+    }
+
+    /// <summary>Turns its model slowly about the vertical axis.</summary>
+    private sealed class Turntable : Behaviour
+    {
+        public float Speed { get; set; } = 30f;
+
+        protected override void Update() => Transform.Rotate(new Vector3(0f, Speed * World.Clock.DeltaTime, 0f), Space.World);
+    }
+
+    /// <summary>Plays the model's clips one after another, the seeker swinging while idle and while running.</summary>
+    private sealed class ClipCycler : Behaviour
+    {
+        private static readonly string[] HiderSteps = [ClipNames.Idle, ClipNames.Run, ClipNames.Jump, ClipNames.Win, ClipNames.Hit, ClipNames.Die];
+        private static readonly string[] SeekerSteps = [ClipNames.Idle, ClipNames.Attack, ClipNames.Run, "Run+Attack", ClipNames.Jump, ClipNames.Win, ClipNames.Hit, ClipNames.Die];
+        private Animator? animator;
+        private float wait;
+
+        public WorldLabel? Label { get; set; }
+
+        public int Step { get; set; }
+
+        public bool IsSeeker { get; set; }
+
+        protected override void Start()
+        {
+            animator = GetComponent<Animator>();
+            Show();
+        }
+
+        protected override void Update()
+        {
+            wait -= World.Clock.DeltaTime;
+            if (wait > 0f) return;
+            Step++;
+            Show();
+        }
+
+        private void Show()
+        {
+            var steps = IsSeeker ? SeekerSteps : HiderSteps;
+            string step = steps[Step % steps.Length];
+            wait = 2.5f;
+            if (Label is not null) Label.Text = step;
+            if (animator is null) return;
+            bool swing = step.EndsWith(ClipNames.Attack, StringComparison.Ordinal);
+            if (IsSeeker) animator.SetLayerWeight(ClipNames.SwingLayer, swing ? 1f : 0f);
+            if (swing)
+            {
+                animator.SetTrigger(ClipNames.Attack);
+                return;
+            }
+            animator.Play(step);
+        }
+    }
+
+    /// <summary>Plays its effect every three seconds.</summary>
+    private sealed class Replay : Behaviour
+    {
+        private float wait;
+
+        public float Phase { set => wait = value; }
+
+        protected override void Update()
+        {
+            wait -= World.Clock.DeltaTime;
+            if (wait > 0f) return;
+            wait = 3f;
+            GetComponent<EffectBurst>()?.Play();
+        }
+    }
+
+    /// <summary>Holds the wide line-up view for 8 s, then the close view of the front row for 8 s.</summary>
+    private sealed class ViewSwitcher : Behaviour
+    {
+        private float time;
+
+        protected override void Start() => Place();
+
+        protected override void Update()
+        {
+            time += World.Clock.DeltaTime;
+            Place();
+        }
+
+        private void Place()
+        {
+            bool close = time % 16f >= 8f;
+            Transform.Position = close ? CloseEye : WideEye;
+            Transform.LookAt(close ? CloseTarget : WideTarget);
+        }
+    }
+
+    /// <summary>The shop icons of everything, drawn on the first frame, painted in a strip at the top of the screen.</summary>
+    private sealed class IconStrip : Behaviour, IUiLayer
+    {
+        private readonly List<Sprite> icons = new();
+
+        public int SortOrder => 10;
+
+        protected override void Update()
+        {
+            if (icons.Count > 0) return;
+            var catalog = new IconCatalog(World, 96);
+            foreach (var (kind, name) in IconCatalog.Entries) icons.Add(catalog.Get(kind, name));
+        }
+
+        public void Paint(IUiPainter painter)
+        {
+            if (icons.Count == 0) return;
+            int perRow = (icons.Count + 1) / 2;
+            float size = MathF.Min(64f, (painter.ScreenSize.X - 16f) / perRow);
+            for (int i = 0; i < icons.Count; i++)
+            {
+                float x = 8f + (i % perRow) * size, y = 8f + (i / perRow) * size;
+                painter.FillRoundedRect(new ScreenRect(x + 1f, y + 1f, size - 2f, size - 2f), 8f, Palette.PanelFill with { W = 0.85f });
+                painter.DrawImage(icons[i], new ScreenRect(x + 2f, y + 2f, size - 4f, size - 4f), Vector4.One, ImageFill.Full);
+            }
+        }
+    }
+}
