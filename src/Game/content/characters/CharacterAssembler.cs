@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Mathematics;
 using Engine.Rendering;
 using Game.Content.Materials;
+using Game.Content.Modeling;
 
 namespace Game.Content.Characters;
 
@@ -26,7 +27,9 @@ public static class CharacterAssembler
             renderer.SetMaterials(look.Materials);
         }
         root.AddComponent<ModelEvents>();
-        root.AddComponent<Animator>().Controller = controller;
+        var animator = root.AddComponent<Animator>();
+        // The first animator to take a controller locks it; only one thread may do that.
+        lock (ContentGate.Sync) animator.Controller = controller;
         return root;
     }
 

@@ -39,15 +39,18 @@ public static class HammerModels
     /// <summary>The shared mesh and materials of hammer <paramref name="name"/>.</summary>
     public static (Mesh Mesh, Material[] Materials) Look(string name)
     {
-        if (Built.TryGetValue(name, out var look)) return look;
-        if (!Names.Contains(name)) throw new KeyNotFoundException($"There is no hammer named '{name}'.");
-        var c = new MeshComposer();
-        var colours = Sculpt(c, name);
-        var materials = new Material[colours.Length];
-        for (int i = 0; i < colours.Length; i++) materials[i] = ModelMaterials.Get($"{name}.{i}", colours[i]);
-        look = (c.Build(name), materials);
-        Built.Add(name, look);
-        return look;
+        lock (ContentGate.Sync)
+        {
+            if (Built.TryGetValue(name, out var look)) return look;
+            if (!Names.Contains(name)) throw new KeyNotFoundException($"There is no hammer named '{name}'.");
+            var c = new MeshComposer();
+            var colours = Sculpt(c, name);
+            var materials = new Material[colours.Length];
+            for (int i = 0; i < colours.Length; i++) materials[i] = ModelMaterials.Get($"{name}.{i}", colours[i]);
+            look = (c.Build(name), materials);
+            Built.Add(name, look);
+            return look;
+        }
     }
 
     private static readonly Vector3 AcrossZ = new(90f, 0f, 0f);

@@ -13,9 +13,9 @@ public static class HiderClips
     private static readonly Vector3 ArmLRest = new(0f, 0f, -18f);
     private static readonly Vector3 ArmRRest = new(0f, 0f, 18f);
 
-    private static AnimatorController? controller;
+    private static readonly Lazy<AnimatorController> Shared = new(Build);
 
-    public static AnimatorController Controller => controller ??= Build();
+    public static AnimatorController Controller => Shared.Value;
 
     private static float BodyY => RigLayout.Hider.Position(CharacterPart.Body).Y;
 

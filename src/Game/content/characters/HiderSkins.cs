@@ -1,5 +1,6 @@
 using Engine.Rendering;
 using Game.Content.Materials;
+using Game.Content.Modeling;
 using Game.Data;
 
 namespace Game.Content.Characters;
@@ -44,17 +45,20 @@ public static class HiderSkins
     /// <summary>The shared look of skin <paramref name="name"/>, built the first time it is asked for.</summary>
     public static CharacterLook LookOf(string name)
     {
-        if (Looks.TryGetValue(name, out var look)) return look;
-        var style = StyleOf(name);
-        var meshes = style.Family switch
+        lock (ContentGate.Sync)
         {
-            SkinTypeZuv.Robox => RoboxSculpt.Parts(style),
-            SkinTypeZuv.Among => BeanSculpt.Parts(style),
-            _ => PuffSculpt.Parts(style),
-        };
-        look = new CharacterLook(name, RigLayout.Hider, meshes, MaterialsOf(style));
-        Looks.Add(name, look);
-        return look;
+            if (Looks.TryGetValue(name, out var look)) return look;
+            var style = StyleOf(name);
+            var meshes = style.Family switch
+            {
+                SkinTypeZuv.Robox => RoboxSculpt.Parts(style),
+                SkinTypeZuv.Among => BeanSculpt.Parts(style),
+                _ => PuffSculpt.Parts(style),
+            };
+            look = new CharacterLook(name, RigLayout.Hider, meshes, MaterialsOf(style));
+            Looks.Add(name, look);
+            return look;
+        }
     }
 
     private static Material[] MaterialsOf(HiderStyle style) =>

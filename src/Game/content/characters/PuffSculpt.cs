@@ -50,8 +50,8 @@ public static class PuffSculpt
             switch (trait)
             {
                 case CostumeTrait.Bunny:
-                    c.Sphere(new Vector3(side * 0.06f, 0.36f, -0.03f), new Vector3(0.04f, 0.12f, 0.028f), LookSlots.Main, new Vector3(0f, 0f, side * -12f));
-                    c.Sphere(new Vector3(side * 0.062f, 0.36f, -0.008f), new Vector3(0.024f, 0.09f, 0.012f), LookSlots.Extra, new Vector3(0f, 0f, side * -12f));
+                    c.Sphere(new Vector3(side * 0.06f, 0.33f, -0.03f), new Vector3(0.04f, 0.1f, 0.028f), LookSlots.Main, new Vector3(0f, 0f, side * -12f));
+                    c.Sphere(new Vector3(side * 0.062f, 0.33f, -0.008f), new Vector3(0.024f, 0.075f, 0.012f), LookSlots.Extra, new Vector3(0f, 0f, side * -12f));
                     break;
                 case CostumeTrait.Kitty:
                     c.Cone(new Vector3(side * 0.095f, 0.28f, -0.02f), 0.055f, 0.09f, LookSlots.Main, new Vector3(0f, 0f, side * -22f), 4);

@@ -48,15 +48,15 @@ public sealed class RigLayout
         ]);
 
     /// <summary>A big, broad grown-up holding a hammer upright in the right hand; about 0.4 tall.</summary>
-    public static RigLayout Seeker { get; } = new("Seeker", 0.37f,
+    public static RigLayout Seeker { get; } = new("Seeker", 0.39f,
         [
-            new(0f, 0.11f, 0f),
+            new(0f, 0.1f, 0f),
             new(-0.045f, 0f, 0f),
             new(0.045f, 0f, 0f),
             new(0f, 0f, 0f),
-            new(0f, 0.17f, 0f),
-            new(-0.115f, 0.15f, 0f),
-            new(0.115f, 0.15f, 0f),
+            new(0f, 0.16f, 0f),
+            new(-0.115f, 0.14f, 0f),
+            new(0.115f, 0.14f, 0f),
             new(0f, -0.1f, 0f),
             new(0f, -0.1f, 0f),
             new(0f, 0.04f, -0.08f),

@@ -29,9 +29,9 @@ public static class SeekerClips
 
     private static readonly Vector3 ArmLRest = new(0f, 0f, -12f);
 
-    private static AnimatorController? controller;
+    private static readonly Lazy<AnimatorController> Shared = new(Build);
 
-    public static AnimatorController Controller => controller ??= Build();
+    public static AnimatorController Controller => Shared.Value;
 
     private static float BodyY => RigLayout.Seeker.Position(CharacterPart.Body).Y;
 

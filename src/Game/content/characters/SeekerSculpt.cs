@@ -25,7 +25,7 @@ public static class SeekerSculpt
     {
         var c = new MeshComposer();
         bool robot = style.Outfit == SeekerOutfit.Robot;
-        c.RoundedBox(new Vector3(0f, 0.09f, 0f), new Vector3(0.22f, 0.19f, 0.15f), robot ? 0.015f : 0.04f, LookSlots.Main);
+        c.RoundedBox(new Vector3(0f, 0.085f, 0f), new Vector3(0.22f, 0.18f, 0.15f), robot ? 0.015f : 0.04f, LookSlots.Main);
         c.RoundedBox(new Vector3(0f, 0.012f, 0f), new Vector3(0.225f, 0.03f, 0.155f), 0.01f, LookSlots.Accent);
         switch (style.Outfit)
         {
@@ -72,9 +72,9 @@ public static class SeekerSculpt
                 FaceSculpt.Grown(c, front, 0.07f);
                 c.Sphere(new Vector3(-0.028f, 0.028f, 0.064f), new Vector3(0.035f, 0.014f, 0.015f), LookSlots.Dark, new Vector3(0f, 0f, 15f));
                 c.Sphere(new Vector3(0.028f, 0.028f, 0.064f), new Vector3(0.035f, 0.014f, 0.015f), LookSlots.Dark, new Vector3(0f, 0f, -15f));
-                c.Cylinder(new Vector3(0f, 0.14f, 0f), 0.065f, 0.05f, LookSlots.White, segments: 12);
-                foreach (var p in new Vector3[] { new(0f, 0.19f, 0f), new(-0.045f, 0.18f, 0f), new(0.045f, 0.18f, 0f), new(0f, 0.18f, 0.04f), new(0f, 0.18f, -0.04f) })
-                    c.Sphere(p, new Vector3(0.05f), LookSlots.White);
+                c.Cylinder(new Vector3(0f, 0.125f, 0f), 0.066f, 0.035f, LookSlots.White, segments: 12);
+                foreach (var p in new Vector3[] { new(0f, 0.15f, 0f), new(-0.04f, 0.145f, 0f), new(0.04f, 0.145f, 0f), new(0f, 0.145f, 0.04f), new(0f, 0.145f, -0.04f) })
+                    c.Sphere(p, new Vector3(0.036f, 0.032f, 0.036f), LookSlots.White);
                 break;
             case SeekerOutfit.Knight:
                 c.RoundedBox(new Vector3(0f, 0.065f, 0f), new Vector3(0.14f, 0.15f, 0.14f), 0.035f, LookSlots.Main);
@@ -82,8 +82,8 @@ public static class SeekerSculpt
                 c.Box(new Vector3(0f, 0.04f, 0.069f), new Vector3(0.012f, 0.05f, 0.01f), LookSlots.Dark);
                 c.Sphere(new Vector3(-0.025f, 0.07f, 0.072f), new Vector3(0.008f), LookSlots.Extra);
                 c.Sphere(new Vector3(0.025f, 0.07f, 0.072f), new Vector3(0.008f), LookSlots.Extra);
-                c.Sphere(new Vector3(0f, 0.16f, -0.02f), new Vector3(0.02f, 0.05f, 0.07f), LookSlots.Extra, new Vector3(-20f, 0f, 0f));
-                c.Sphere(new Vector3(0f, 0.19f, -0.06f), new Vector3(0.02f, 0.045f, 0.05f), LookSlots.Extra, new Vector3(-45f, 0f, 0f));
+                c.Sphere(new Vector3(0f, 0.14f, -0.02f), new Vector3(0.022f, 0.035f, 0.065f), LookSlots.Extra, new Vector3(-10f, 0f, 0f));
+                c.Sphere(new Vector3(0f, 0.14f, -0.08f), new Vector3(0.02f, 0.03f, 0.045f), LookSlots.Extra, new Vector3(-35f, 0f, 0f));
                 break;
             case SeekerOutfit.Robot:
                 c.RoundedBox(new Vector3(0f, 0.065f, 0f), new Vector3(0.15f, 0.13f, 0.13f), 0.015f, LookSlots.Main);
@@ -92,8 +92,8 @@ public static class SeekerSculpt
                 c.RoundedBox(new Vector3(0.03f, 0.075f, 0.069f), new Vector3(0.028f, 0.03f, 0.006f), 0.004f, LookSlots.Extra);
                 c.Box(new Vector3(0f, 0.042f, 0.069f), new Vector3(0.05f, 0.008f, 0.006f), LookSlots.Extra);
                 foreach (float x in new[] { -0.08f, 0.08f }) c.Cylinder(new Vector3(x, 0.065f, 0f), 0.025f, 0.02f, LookSlots.Accent, new Vector3(0f, 0f, 90f), 8);
-                c.Cylinder(new Vector3(0f, 0.15f, 0f), 0.006f, 0.05f, LookSlots.Accent, segments: 6);
-                c.Sphere(new Vector3(0f, 0.18f, 0f), new Vector3(0.018f), LookSlots.Extra);
+                c.Cylinder(new Vector3(0f, 0.145f, 0f), 0.006f, 0.04f, LookSlots.Accent, segments: 6);
+                c.Sphere(new Vector3(0f, 0.168f, 0f), new Vector3(0.016f), LookSlots.Extra);
                 break;
             default:
                 c.Sphere(new Vector3(0f, 0.06f, 0f), new Vector3(0.07f, 0.075f, 0.068f), LookSlots.Skin, detail: 2);
@@ -127,9 +127,9 @@ public static class SeekerSculpt
     private static Mesh Leg(SeekerStyle style)
     {
         var c = new MeshComposer();
-        c.RoundedBox(new Vector3(0f, -0.045f, 0f), new Vector3(0.075f, 0.09f, 0.08f), 0.02f, LookSlots.Accent);
+        c.RoundedBox(new Vector3(0f, -0.04f, 0f), new Vector3(0.075f, 0.08f, 0.08f), 0.02f, LookSlots.Accent);
         int boot = style.Outfit == SeekerOutfit.Robot ? LookSlots.Main : LookSlots.Dark;
-        c.RoundedBox(new Vector3(0f, -0.095f, 0.015f), new Vector3(0.085f, 0.03f, 0.11f), 0.012f, boot);
+        c.RoundedBox(new Vector3(0f, -0.085f, 0.015f), new Vector3(0.085f, 0.03f, 0.11f), 0.012f, boot);
         return c.Build($"{style.Name}.Leg");
     }
 }

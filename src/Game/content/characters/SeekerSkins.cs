@@ -1,5 +1,6 @@
 using Engine.Rendering;
 using Game.Content.Materials;
+using Game.Content.Modeling;
 
 namespace Game.Content.Characters;
 
@@ -27,11 +28,14 @@ public static class SeekerSkins
 
     public static CharacterLook LookOf(string name)
     {
-        if (Looks.TryGetValue(name, out var look)) return look;
-        var style = StyleOf(name);
-        look = new CharacterLook(name, RigLayout.Seeker, SeekerSculpt.Parts(style), MaterialsOf(style));
-        Looks.Add(name, look);
-        return look;
+        lock (ContentGate.Sync)
+        {
+            if (Looks.TryGetValue(name, out var look)) return look;
+            var style = StyleOf(name);
+            look = new CharacterLook(name, RigLayout.Seeker, SeekerSculpt.Parts(style), MaterialsOf(style));
+            Looks.Add(name, look);
+            return look;
+        }
     }
 
     private static Material[] MaterialsOf(SeekerStyle style) =>

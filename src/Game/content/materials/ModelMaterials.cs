@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Imaging;
 using Engine.Rendering;
+using Game.Content.Modeling;
 
 namespace Game.Content.Materials;
 
@@ -16,20 +17,26 @@ public static class ModelMaterials
     private static readonly Dictionary<string, Material> ByName = new(StringComparer.Ordinal);
 
     /// <summary>Every material made so far, by name.</summary>
-    public static IReadOnlyDictionary<string, Material> All => ByName;
-
     /// <summary>The shared material <paramref name="name"/>, made in <paramref name="colour"/> the first time it is asked for.</summary>
     public static Material Get(string name, Vector4 colour)
     {
-        if (ByName.TryGetValue(name, out var known)) return known;
-        var material = Create(name, colour);
-        ByName.Add(name, material);
-        return material;
+        lock (ContentGate.Sync)
+        {
+            if (ByName.TryGetValue(name, out var known)) return known;
+            var material = Create(name, colour);
+            ByName.Add(name, material);
+            return material;
+        }
     }
 
     /// <summary>The shared material called <paramref name="name"/>; the data tables name materials this way.</summary>
-    public static Material Find(string name) =>
-        ByName.TryGetValue(name, out var material) ? material : throw new KeyNotFoundException($"There is no model material named '{name}'.");
+    public static Material Find(string name)
+    {
+        lock (ContentGate.Sync)
+        {
+            return ByName.TryGetValue(name, out var material) ? material : throw new KeyNotFoundException($"There is no model material named '{name}'.");
+        }
+    }
 
     /// <summary>A new opaque material of one colour, not shared.</summary>
     public static Material Create(string name, Vector4 colour)

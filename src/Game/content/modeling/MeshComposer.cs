@@ -57,7 +57,8 @@ public sealed class MeshComposer
     public MeshComposer Torus(Vector3 center, float radius, float thickness, int slot, Vector3 euler = default) =>
         Add(UnitShapes.Torus(thickness / radius), Place(center, new Vector3(radius), euler), slot);
 
-    public Mesh Build(string name)
+    /// <summary>The mesh of every shape added, all of it scaled about the origin by <paramref name="scale"/>.</summary>
+    public Mesh Build(string name, float scale = 1f)
     {
         int count = 0;
         foreach (var slot in slots) count += slot.Count;
@@ -80,7 +81,7 @@ public sealed class MeshComposer
                 normal = normal.LengthSquared() > 1e-20f ? Vector3.Normalize(normal) : Vector3.UnitY;
                 for (int k = 0; k < 3; k++)
                 {
-                    positions[at] = triangles[t + k];
+                    positions[at] = triangles[t + k] * scale;
                     normals[at] = normal;
                     uvs[at] = new Vector2(0.5f, 0.5f);
                     indices[at] = at;

@@ -40,11 +40,14 @@ public static class UnitShapes
 
     private static Mesh Cached((int, float, float, float, float) key, Func<Mesh> build)
     {
-        if (!Cache.TryGetValue(key, out var mesh))
+        lock (ContentGate.Sync)
         {
-            mesh = build();
-            Cache.Add(key, mesh);
+            if (!Cache.TryGetValue(key, out var mesh))
+            {
+                mesh = build();
+                Cache.Add(key, mesh);
+            }
+            return mesh;
         }
-        return mesh;
     }
 }

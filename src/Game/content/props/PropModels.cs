@@ -57,18 +57,21 @@ public static class PropModels
 
     private static BuiltProp Get(string name)
     {
-        if (Built.TryGetValue(name, out var built)) return built;
-        int index = IndexOf(name);
-        var design = Designs[index]();
-        var composer = new MeshComposer();
-        design.Sculpt(composer);
-        var mesh = composer.Build(name);
-        var materials = new Material[design.Colours.Length];
-        for (int i = 0; i < materials.Length; i++) materials[i] = ModelMaterials.Get($"{name}.{i}", design.Colours[i]);
-        var bounds = mesh.Bounds;
-        built = new BuiltProp(mesh, materials, new PropFootprint(design.Shape, bounds.Center, bounds.Size));
-        Built.Add(name, built);
-        return built;
+        lock (ContentGate.Sync)
+        {
+            if (Built.TryGetValue(name, out var built)) return built;
+            int index = IndexOf(name);
+            var design = Designs[index]();
+            var composer = new MeshComposer();
+            design.Sculpt(composer);
+            var mesh = composer.Build(name, design.Scale);
+            var materials = new Material[design.Colours.Length];
+            for (int i = 0; i < materials.Length; i++) materials[i] = ModelMaterials.Get($"{name}.{i}", design.Colours[i]);
+            var bounds = mesh.Bounds;
+            built = new BuiltProp(mesh, materials, new PropFootprint(design.Shape, bounds.Center, bounds.Size));
+            Built.Add(name, built);
+            return built;
+        }
     }
 
     private static int IndexOf(string name)

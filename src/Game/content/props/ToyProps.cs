@@ -22,7 +22,7 @@ public static class ToyProps
             c.Sphere(new Vector3(x * 0.6f, 1.0f, 1.8f), new Vector3(0.2f, 0.2f, 0.06f), 5);
         }
         c.Box(new Vector3(0f, 0.7f, 1.82f), new Vector3(1.2f, 0.12f, 0.04f), 4);
-    }, [Palette.Hex(0xFF5A5F), Palette.Hex(0xFFC83D), Palette.Hex(0xBFEFFF), Palette.Hex(0x3B2A4D), Palette.Hex(0xFFFFFF), Palette.Hex(0xFFF2A8)], FootprintShape.Box);
+    }, [Palette.Hex(0xFF5A5F), Palette.Hex(0xFFC83D), Palette.Hex(0xBFEFFF), Palette.Hex(0x3B2A4D), Palette.Hex(0xFFFFFF), Palette.Hex(0xFFF2A8)], FootprintShape.Box, Scale: 1.3f);
 
     public static PropDesign Ball() => new("PropBall", c =>
     {
@@ -64,5 +64,5 @@ public static class ToyProps
             c.Sphere(new Vector3(side * 0.38f, 2.6f, 1.28f), new Vector3(0.13f, 0.16f, 0.08f), 2);
             c.Sphere(new Vector3(side * 1.15f, 1.1f, -0.2f), new Vector3(0.25f, 0.5f, 0.9f), 0, new Vector3(-10f, 0f, side * 20f));
         }
-    }, [Palette.Hex(0xFFD93D), Palette.Hex(0xFF8A2B), Palette.Hex(0x3B2A4D)], FootprintShape.Capsule);
+    }, [Palette.Hex(0xFFD93D), Palette.Hex(0xFF8A2B), Palette.Hex(0x3B2A4D)], FootprintShape.Box);
 }
