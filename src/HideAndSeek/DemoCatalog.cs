@@ -1,4 +1,5 @@
 using Engine.Core;
+using HideAndSeek.Demos;
 
 namespace HideAndSeek;
 
@@ -7,6 +8,7 @@ public static class DemoCatalog
 {
     private static readonly Dictionary<string, Action<World>> Demos = new(StringComparer.Ordinal)
     {
+        ["ui"] = UiGalleryDemo.Build,
         ["render"] = RenderDemo.Build,
         ["characters"] = CharactersDemo.Build,
     };

@@ -70,8 +70,13 @@ internal sealed unsafe class LabelPainter
     private static float Advance(Font font, int index) =>
         font.Glyphs[index].AdvanceX != 0 ? font.Glyphs[index].AdvanceX : font.Recs[index].Width;
 
+    /// <summary>Letters of one line in one batch (a line is far below raylib's batch size).</summary>
     private static void Line(Font font, string text, Vector3 topLeft, Vector3 right, Vector3 up, float scale, Color color)
     {
+        Rlgl.CheckRenderBatchLimit(text.Length * 4);
+        Rlgl.SetTexture(font.Texture.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         float x = 0f;
         float pad = font.GlyphPadding;
         float texW = font.Texture.Width, texH = font.Texture.Height;
@@ -90,19 +95,15 @@ internal sealed unsafe class LabelPainter
                 float u0 = (rec.X - pad) / texW, v0 = (rec.Y - pad) / texH;
                 float u1 = (rec.X + rec.Width + pad) / texW, v1 = (rec.Y + rec.Height + pad) / texH;
 
-                Rlgl.CheckRenderBatchLimit(4);
-                Rlgl.SetTexture(font.Texture.Id);
-                Rlgl.Begin(DrawMode.Quads);
-                Rlgl.Color4ub(color.R, color.G, color.B, color.A);
                 Vertex(corner, u0, v0);
                 Vertex(corner - up * h, u0, v1);
                 Vertex(corner - up * h + right * w, u1, v1);
                 Vertex(corner + right * w, u1, v0);
-                Rlgl.End();
-                Rlgl.SetTexture(0);
             }
             x += (Advance(font, index) + FontSet.Spacing(font.BaseSize)) * scale;
         }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
     }
 
     private static void Vertex(Vector3 p, float u, float v)

@@ -18,7 +18,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     private readonly RenderScene scene;
     private readonly GpuResources resources;
     private readonly LitShader lit;
-    private readonly SkyPainter sky;
+    private readonly SkyDome sky;
     private readonly SceneDrawer drawer;
     private readonly BillboardPainter billboards;
     private readonly FontSet fonts;
@@ -36,7 +36,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         DebugLines = debugLines ?? new RaylibDebugLines();
         resources = new GpuResources();
         lit = new LitShader();
-        sky = new SkyPainter();
+        sky = new SkyDome();
         drawer = new SceneDrawer(resources, lit);
         billboards = new BillboardPainter();
         fonts = new FontSet(world.Assets.RootFolder);
@@ -45,6 +45,9 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         icons = new RaylibIconRenderer(drawer, scene.Settings);
         scene.Icons = icons;
     }
+
+    /// <summary>The OpenGL renderer's name once a window is open (such as "llvmpipe ..." for software drawing).</summary>
+    public static string GlRendererName => GlFunctions.RendererString();
 
     public RaylibDebugLines DebugLines { get; }
 
@@ -60,7 +63,6 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         batches.Clear();
         fonts.Dispose();
         billboards.Dispose();
-        sky.Dispose();
         lit.Dispose();
         resources.Dispose();
     }
@@ -74,11 +76,6 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         if (camera is not null && width > 0 && height > 0)
         {
             var view = GlView.Of(camera, width / (float)height);
-            if (settings.Sky is not null)
-            {
-                sky.Paint(settings.Sky, view, width, height);
-                calls++;
-            }
             RefreshStaticBatches();
 
             ViewMatrices.Begin3D(view);
@@ -89,7 +86,9 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
             {
                 if (!renderers[i].IsBatched) drawer.Collect(renderers[i], view, cull: true);
             }
-            drawer.Draw(settings, view, useFog: true);
+            drawer.DrawOpaque(settings, view, useFog: true);
+            if (settings.Sky is not null) calls += sky.Paint(settings.Sky, view);
+            drawer.DrawTransparent();
             calls += drawer.DrawCalls;
 
             ViewMatrices.BeginOverlays();

@@ -1,9 +1,12 @@
 using System.Reflection;
 using Engine.Assets;
 using Engine.Diagnostics;
+using Engine.Navigation;
+using Engine.Physics;
 using Engine.Randomness;
 using Engine.Routines;
 using Engine.Scenes;
+using Engine.Settings;
 using Engine.Timing;
 using Engine.Tweens;
 
@@ -40,6 +43,7 @@ public sealed class World
     private readonly List<Behaviour> pendingComponentDestroys = new();
     private readonly List<IFixedStepSystem> fixedSystems = new();
     private readonly List<ISimulationSystem> simulationSystems = new();
+    private SettingsStore? settings;
     private double fixedAccumulator;
     private bool needsCompaction;
 
@@ -53,6 +57,10 @@ public sealed class World
         Tweens = new TweenManager(Clock);
         Scenes = new SceneManager(this);
         Assets = new AssetStore();
+        Physics = new PhysicsWorld(Clock);
+        AddFixedStepSystem(Physics);
+        Navigation = new NavigationWorld();
+        AddSimulationSystem(Navigation);
     }
 
     /// <summary>The world running on this thread (the last one created or stepped).</summary>
@@ -71,6 +79,19 @@ public sealed class World
     public SceneManager Scenes { get; }
 
     public AssetStore Assets { get; }
+
+    /// <summary>The player's saved values; an in-memory store until the host gives the world its file.</summary>
+    public SettingsStore Settings
+    {
+        get => settings ??= SettingsStore.OpenInMemory();
+        set => settings = value;
+    }
+
+    /// <summary>Colliders, triggers and ray casts; stepped with the physics step.</summary>
+    public PhysicsWorld Physics { get; }
+
+    /// <summary>The navigation mesh, agents and obstacles; advanced with the simulation systems.</summary>
+    public NavigationWorld Navigation { get; }
 
     /// <summary>Reads the devices at the start of each frame; none in headless runs.</summary>
     public IInputPump? Input { get; set; }

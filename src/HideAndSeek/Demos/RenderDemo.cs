@@ -3,12 +3,13 @@ using Engine.Core;
 using Engine.Rendering;
 using Game.Content;
 
-namespace HideAndSeek;
+namespace HideAndSeek.Demos;
 
 /// <summary>
 /// A toy room for checking the renderer by eye: lit props, a hider-sized capsule behind a wall
 /// drawn through it in the hider team's colour, a name label over it, a confetti burst every
-/// couple of seconds, and a follow camera slowly circling the middle of the room.
+/// couple of seconds, a follow camera slowly circling the middle of the room, and a small
+/// clock panel painted through the UI calls.
 /// </summary>
 public static class RenderDemo
 {
@@ -35,13 +36,15 @@ public static class RenderDemo
         burst.MaxLifetime = 1.4f;
         burst.StartSize = 0.5f;
         burst.StartColor = Palette.Coin;
-        burst.EndColor = Palette.Hex(0xFF4F7B, 0f);
+        burst.EndColor = Palette.Heart with { W = 0.2f };
         burst.AddComponent<Replay>();
 
         var pivot = new GameObject("Camera Pivot");
         pivot.Transform.Position = new Vector3(0f, 1.2f, 0f);
         pivot.Transform.EulerAngles = new Vector3(32f, -20f, 0f);
         pivot.AddComponent<Turn>();
+
+        RenderScene.For(world).AddUiLayer(new Hud(world));
 
         var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
         camera.AddComponent<Camera>().FieldOfView = 55f;
@@ -137,10 +140,10 @@ public static class RenderDemo
         return renderer;
     }
 
-    /// <summary>Plays the effect again every two seconds.</summary>
+    /// <summary>Plays the effect half a second in, then again every two seconds.</summary>
     private sealed class Replay : Behaviour
     {
-        private float wait;
+        private float wait = 0.5f;
 
         protected override void Update()
         {
@@ -155,5 +158,41 @@ public static class RenderDemo
     private sealed class Turn : Behaviour
     {
         protected override void Update() => Transform.Rotate(new Vector3(0f, 6f * World.Clock.DeltaTime, 0f), Space.World);
+    }
+
+    /// <summary>A clock panel at the top centre: rounded card, thick outline, the time left and a draining ring.</summary>
+    private sealed class Hud(World world) : IUiLayer
+    {
+        private const float RoundSeconds = 60f;
+        private readonly char[] clock = "01:00".ToCharArray();
+        private string clockText = "01:00";
+        private int shownSeconds = -1;
+
+        public int SortOrder => 0;
+
+        public void Paint(IUiPainter painter)
+        {
+            float left = MathF.Max(0f, RoundSeconds - (float)world.Clock.Time);
+            int seconds = (int)MathF.Ceiling(left);
+            if (seconds != shownSeconds)
+            {
+                // Rebuilt once a second, not once a frame.
+                shownSeconds = seconds;
+                clock[0] = (char)('0' + seconds / 600);
+                clock[1] = (char)('0' + seconds / 60 % 10);
+                clock[3] = (char)('0' + seconds % 60 / 10);
+                clock[4] = (char)('0' + seconds % 10);
+                clockText = new string(clock);
+            }
+
+            var size = painter.ScreenSize;
+            var card = new ScreenRect(size.X * 0.5f - 120f, 16f, 240f, 72f);
+            painter.FillRoundedRect(card, 24f, Palette.PanelFill);
+            painter.StrokeRoundedRect(card, 24f, 5f, Palette.PanelOutline);
+            var ring = new System.Numerics.Vector2(card.X + 44f, card.Y + 36f);
+            painter.FillCircle(ring, 22f, Palette.PanelOutline);
+            painter.FillCircle(ring, 17f, Palette.Coin, left / RoundSeconds);
+            painter.DrawText(clockText, card with { X = card.X + 60f, Width = card.Width - 70f }, 46f, Palette.TextOnLight, TextAlignment.Center);
+        }
     }
 }
