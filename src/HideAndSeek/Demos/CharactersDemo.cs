@@ -10,7 +10,7 @@ using Game.Content.Icons;
 using Game.Content.Props;
 using Game.Match;
 
-namespace HideAndSeek;
+namespace HideAndSeek.Demos;
 
 /// <summary>
 /// Every model on show: the props, the seekers and hammers and the hider skins on turntables in
