@@ -15,14 +15,14 @@ namespace HideAndSeek.Demos;
 /// <summary>
 /// Every model on show: the props, the seekers and hammers and the hider skins on turntables in
 /// rows, and in front a few characters cycling through their clips (the seeker swinging its
-/// hammer), with the effects going off beside them. Every 8 s the camera moves in close on the
-/// front row and back. A strip of the rendered shop icons runs along the top.
+/// hammer), with the effects going off beside them. Every 480 frames the camera moves in close on
+/// the front row and back. A strip of the rendered shop icons runs along the top.
 /// </summary>
 public static class CharactersDemo
 {
     private static readonly Vector3 WideEye = new(0f, 42f, 22f);
     private static readonly Vector3 WideTarget = new(0f, 0f, -18f);
-    private static readonly Vector3 CloseEye = new(0f, 8f, 22f);
+    private static readonly Vector3 CloseEye = new(0f, 9f, 23f);
     private static readonly Vector3 CloseTarget = new(0f, 3.5f, 3f);
 
     private const float HammerShelfScale = 14f;
@@ -122,7 +122,7 @@ public static class CharactersDemo
         }
         var seeker = CharacterModels.BuildSeeker("SeekerKnight");
         seeker.Transform.LocalScale = new Vector3(GameplayConstantZuv.SeekerModelScale);
-        seeker.Transform.Position = new Vector3(0f, 0f, 2f);
+        seeker.Transform.Position = new Vector3(0f, 0f, -0.5f);
         seeker.Transform.EulerAngles = new Vector3(0f, 35f, 0f);
         Cycle(seeker, 0, seeker: true);
 
@@ -217,22 +217,18 @@ public static class CharactersDemo
         }
     }
 
-    /// <summary>Holds the wide line-up view for 8 s, then the close view of the front row for 8 s.</summary>
+    /// <summary>Holds the wide line-up view for 480 frames, then the close view of the front row for as many.</summary>
     private sealed class ViewSwitcher : Behaviour
     {
-        private float time;
+        private const int FramesPerView = 480;
 
         protected override void Start() => Place();
 
-        protected override void Update()
-        {
-            time += World.Clock.DeltaTime;
-            Place();
-        }
+        protected override void Update() => Place();
 
         private void Place()
         {
-            bool close = time % 16f >= 8f;
+            bool close = World.Clock.FrameCount / FramesPerView % 2 == 1;
             Transform.Position = close ? CloseEye : WideEye;
             Transform.LookAt(close ? CloseTarget : WideTarget);
         }
