@@ -51,20 +51,49 @@ public sealed class IconCatalog
         if (rendered.TryGetValue(key, out var sprite)) return sprite;
         if (RenderScene.For(world).Icons is { } icons)
         {
-            sprite = new Sprite($"icon_{name}", Render(icons, kind, name));
+            sprite = new Sprite(KeyOf(kind, name), Render(icons, kind, name));
             rendered.Add(key, sprite);
             return sprite;
         }
         if (!placeholders.TryGetValue(key, out sprite))
         {
-            sprite = new Sprite($"icon_{name}", PlaceholderIcon.Paint(name, Size, MainColour(kind, name)));
+            sprite = new Sprite(KeyOf(kind, name), PlaceholderIcon.Paint(name, Size, MainColour(kind, name)));
             placeholders.Add(key, sprite);
         }
         return sprite;
     }
 
+    /// <summary>
+    /// The icon the data tables name by key: "skin/RoboxBrick", "seeker/SeekerChef",
+    /// "hammer/HammerToy" or "prop/PropChair".
+    /// </summary>
+    public Sprite Get(string key)
+    {
+        int slash = key.IndexOf('/');
+        var kind = slash < 0 ? null : KindOf(key[..slash]);
+        return kind is { } known ? Get(known, key[(slash + 1)..]) : throw new KeyNotFoundException($"'{key}' is not an icon key (skin/, seeker/, hammer/ or prop/ and a name).");
+    }
+
+    /// <summary>The key the data tables use for the icon of <paramref name="name"/>.</summary>
+    public static string KeyOf(IconKind kind, string name) => kind switch
+    {
+        IconKind.Hider => $"skin/{name}",
+        IconKind.Seeker => $"seeker/{name}",
+        IconKind.Hammer => $"hammer/{name}",
+        _ => $"prop/{name}",
+    };
+
     /// <summary>True once the icon was drawn from its model (not a placeholder).</summary>
     public bool IsRendered(IconKind kind, string name) => rendered.ContainsKey((kind, name));
+
+    private static IconKind? KindOf(string prefix) => prefix switch
+    {
+        "skin" => IconKind.Hider,
+        "seeker" => IconKind.Seeker,
+        "hammer" => IconKind.Hammer,
+        "prop" => IconKind.Prop,
+        _ => null,
+    };
 
     private PixelImage Render(IIconRenderer icons, IconKind kind, string name)
     {

@@ -50,6 +50,30 @@ public class IconCatalogTests
         Assert.Equal(0, scene.Renderers.Count);
     }
 
+    [Theory]
+    [InlineData("skin/PuffDino", IconKind.Hider, "PuffDino")]
+    [InlineData("seeker/SeekerRobot", IconKind.Seeker, "SeekerRobot")]
+    [InlineData("hammer/HammerGold", IconKind.Hammer, "HammerGold")]
+    [InlineData("prop/PropBarrel", IconKind.Prop, "PropBarrel")]
+    public void The_table_keys_find_the_icons_they_name(string key, IconKind kind, string name)
+    {
+        var catalog = new IconCatalog(new World(), 16);
+        var sprite = catalog.Get(key);
+        Assert.Same(catalog.Get(kind, name), sprite);
+        Assert.Equal(key, sprite.Name);
+        Assert.Equal(key, IconCatalog.KeyOf(kind, name));
+    }
+
+    [Theory]
+    [InlineData("PuffDino")]
+    [InlineData("pet/PuffDino")]
+    [InlineData("skin/PuffUnicorn")]
+    public void A_key_that_names_nothing_fails_naming_it(string key)
+    {
+        var catalog = new IconCatalog(new World(), 16);
+        Assert.Contains(key.Split('/')[^1], Assert.Throws<KeyNotFoundException>(() => catalog.Get(key)).Message);
+    }
+
     private sealed class CountingIcons : IIconRenderer
     {
         public List<string> Drawn { get; } = new();
