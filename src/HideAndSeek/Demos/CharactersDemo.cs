@@ -7,6 +7,7 @@ using Game.Content;
 using Game.Content.Characters;
 using Game.Content.Effects;
 using Game.Content.Icons;
+using Game.Content.Materials;
 using Game.Content.Props;
 using Game.Match;
 
@@ -37,6 +38,7 @@ public static class CharactersDemo
         SeekerRow();
         HiderRow();
         FrontRow();
+        LooksCorner(new Vector3(19f, 0f, -2f));
 
         var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
         camera.AddComponent<Camera>().FieldOfView = 50f;
@@ -134,6 +136,35 @@ public static class CharactersDemo
         }
     }
 
+    /// <summary>
+    /// The match looks on the shared materials: a hider and a prop behind a wall drawn through it
+    /// in the team colours, a protected (semi-transparent) hider and one fading in and out.
+    /// </summary>
+    private static void LooksCorner(Vector3 at)
+    {
+        RenderDemo.Box("Look Wall", at + new Vector3(0f, 2f, 1.5f), new Vector3(7f, 4f, 0.4f), new Material("Look Wall", Palette.Hex(0xBFE3F2)), isStatic: true);
+        var behind = CharacterModels.BuildHider("PuffBear");
+        behind.Transform.LocalScale = new Vector3(GameplayConstantZuv.HiderModelScale);
+        behind.Transform.Position = at + new Vector3(-1.8f, 0f, 0f);
+        var bearLook = behind.GetComponent<ModelLook>()!;
+        bearLook.SetSeeThroughWall(true);
+        bearLook.SetSeeThroughWallColor(Palette.HiderTeam);
+        var barrel = PropModels.Build("PropBarrel");
+        barrel.Transform.Position = at + new Vector3(1.8f, 0f, 0f);
+        var barrelLook = barrel.GetComponent<ModelLook>()!;
+        barrelLook.SetSeeThroughWall(true);
+        barrelLook.SetSeeThroughWallColor(Palette.SeekerTeam);
+
+        var protectedHider = CharacterModels.BuildHider("BeanSky");
+        protectedHider.Transform.LocalScale = new Vector3(GameplayConstantZuv.HiderModelScale);
+        protectedHider.Transform.Position = at + new Vector3(-1.8f, 0f, 4f);
+        protectedHider.GetComponent<ModelLook>()!.SetInvisible(true);
+        var fading = CharacterModels.BuildHider("RoboxOcean");
+        fading.Transform.LocalScale = new Vector3(GameplayConstantZuv.HiderModelScale);
+        fading.Transform.Position = at + new Vector3(1.8f, 0f, 4f);
+        fading.AddComponent<FadeInAndOut>();
+    }
+
     private static void Cycle(GameObject model, int phase, bool seeker)
     {
         var label = new GameObject("Clip Label").AddComponent<WorldLabel>();
@@ -198,6 +229,25 @@ public static class CharactersDemo
                 return;
             }
             animator.Play(step);
+        }
+    }
+
+    /// <summary>Fades its model out and back in, as a found hider leaves.</summary>
+    private sealed class FadeInAndOut : Behaviour
+    {
+        private ModelLook? look;
+        private float time;
+
+        protected override void Start()
+        {
+            look = GetComponent<ModelLook>();
+            look?.StartFade();
+        }
+
+        protected override void Update()
+        {
+            time += World.Clock.DeltaTime;
+            look?.SetAlpha(0.5f + 0.5f * MathF.Cos(time * 2f));
         }
     }
 

@@ -23,6 +23,4 @@ public static class LookSlots
 
     /// <summary>A third colour for the costume's special piece (visor rim, plume, leaf).</summary>
     public const int Extra = 6;
-
-    public const int Count = 7;
 }

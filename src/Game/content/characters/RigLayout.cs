@@ -8,20 +8,16 @@ public sealed class RigLayout
     private readonly Vector3[] positions;
     private readonly Vector3[] rest;
 
-    public RigLayout(string name, float height, Vector3[] positions, Vector3[] restEuler)
+    public RigLayout(string name, Vector3[] positions, Vector3[] restEuler)
     {
         if (positions.Length != CharacterParts.All.Count || restEuler.Length != CharacterParts.All.Count)
             throw new ArgumentException($"Rig '{name}' needs a position and a rest angle for each of the {CharacterParts.All.Count} parts.");
         Name = name;
-        Height = height;
         this.positions = positions;
         rest = restEuler;
     }
 
     public string Name { get; }
-
-    /// <summary>How tall the standing model is at scale 1 (its top, without hats and ears).</summary>
-    public float Height { get; }
 
     public Vector3 Position(CharacterPart part) => positions[(int)part];
 
@@ -29,7 +25,7 @@ public sealed class RigLayout
     public Vector3 Rest(CharacterPart part) => rest[(int)part];
 
     /// <summary>A baby: big head, round belly, stubby arms and legs; about 0.67 tall.</summary>
-    public static RigLayout Hider { get; } = new("Hider", 0.63f,
+    public static RigLayout Hider { get; } = new("Hider",
         [
             new(0f, 0.13f, 0f),      // Body (hips)
             new(-0.05f, 0f, 0f),     // LegL
@@ -48,7 +44,7 @@ public sealed class RigLayout
         ]);
 
     /// <summary>A big, broad grown-up holding a hammer upright in the right hand; about 0.4 tall.</summary>
-    public static RigLayout Seeker { get; } = new("Seeker", 0.39f,
+    public static RigLayout Seeker { get; } = new("Seeker",
         [
             new(0f, 0.1f, 0f),
             new(-0.045f, 0f, 0f),

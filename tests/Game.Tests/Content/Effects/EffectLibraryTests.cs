@@ -29,6 +29,19 @@ public class EffectLibraryTests
     }
 
     [Fact]
+    public void Stopping_with_clear_takes_every_particle_away_at_once()
+    {
+        var world = new World();
+        var burst = EffectLibrary.Build(EffectLibrary.WinConfetti);
+        burst.Play();
+        world.Step(1f / 60f);
+        burst.Stop(clear: true);
+        Assert.False(burst.IsPlaying);
+        world.Step(1f / 60f);
+        Assert.All(burst.Emitters, e => Assert.Equal(0, e.AliveCount));
+    }
+
+    [Fact]
     public void Confetti_comes_in_several_colours()
     {
         _ = new World();

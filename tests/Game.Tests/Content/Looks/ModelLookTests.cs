@@ -115,6 +115,16 @@ public class ModelLookTests
         Assert.Empty(look.Materials.Intersect(shared));
     }
 
+    [Fact]
+    public void The_shared_materials_are_found_by_the_names_they_were_made_under()
+    {
+        _ = new World();
+        var look = Build("PropFridge");
+        Assert.All(PropModels.Materials("PropFridge"), m => Assert.Same(m, ModelMaterials.Find(m.Name)));
+        Assert.Contains("'PropFridge.99'", Assert.Throws<KeyNotFoundException>(() => ModelMaterials.Find("PropFridge.99")).Message);
+        Assert.NotEmpty(look.Materials);
+    }
+
     private static ModelLook Build(string name)
     {
         GameObject model;
