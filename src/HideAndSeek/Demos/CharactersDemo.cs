@@ -168,7 +168,7 @@ public static class CharactersDemo
     private static void Cycle(GameObject model, int phase, bool seeker)
     {
         var label = new GameObject("Clip Label").AddComponent<WorldLabel>();
-        label.Transform.Position = model.Transform.Position + new Vector3(0f, seeker ? 8.9f : 4.75f, 0f);
+        label.Transform.Position = model.Transform.Position + (seeker ? ModelAnchors.SeekerLabel : ModelAnchors.HiderLabel);
         label.Height = 0.6f;
         label.Color = Palette.TextOnColour;
         label.OutlineColor = Palette.TextOutline;

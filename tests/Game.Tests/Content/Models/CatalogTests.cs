@@ -82,7 +82,7 @@ public class CatalogTests
         var hider = CharacterModels.BuildHider(name);
         hider.Transform.LocalScale = new Vector3(GameplayConstantZuv.HiderModelScale);
         var bounds = WorldBounds(hider);
-        Assert.InRange(bounds.Max.Y, 3.6f, 4.6f);
+        Assert.InRange(bounds.Max.Y, 3.6f, ModelAnchors.HiderLabel.Y - 0.15f);
         Assert.InRange(bounds.Min.Y, -0.05f, 0.05f);
         Assert.InRange(bounds.Size.X, 1.2f, 2.6f);
     }
@@ -95,7 +95,7 @@ public class CatalogTests
         var seeker = CharacterModels.BuildSeeker(name);
         seeker.Transform.LocalScale = new Vector3(GameplayConstantZuv.SeekerModelScale);
         var body = WorldBounds(seeker, skip: seeker.Transform.Find(CharacterParts.Hammer));
-        Assert.InRange(body.Max.Y, 7f, 8.9f);
+        Assert.InRange(body.Max.Y, 7f, ModelAnchors.SeekerLabel.Y);
         Assert.InRange(body.Min.Y, -0.1f, 0.1f);
 
         var hammer = seeker.Transform.Find(CharacterParts.Hammer);
