@@ -8,20 +8,6 @@ namespace Engine.Raylib.Tests;
 [Collection(DesktopCollection.Name)]
 public class FrameAllocationTests
 {
-    private sealed class HudLayer : IUiLayer
-    {
-        public int SortOrder => 0;
-
-        public void Paint(IUiPainter painter)
-        {
-            painter.FillRoundedRect(new ScreenRect(10, 10, 200, 60), 16, new Vector4(1, 0.96f, 0.88f, 1));
-            painter.StrokeRoundedRect(new ScreenRect(10, 10, 200, 60), 16, 4, new Vector4(0.23f, 0.16f, 0.3f, 1));
-            painter.DrawText("00:42", new ScreenRect(10, 10, 200, 60), 32, new Vector4(0.17f, 0.13f, 0.25f, 1), TextAlignment.Center, Vector4.One, 2);
-            painter.FillCircle(new Vector2(300, 40), 30, new Vector4(1, 0.78f, 0.24f, 1), 0.7f);
-            painter.DrawImage(null, new ScreenRect(350, 10, 60, 60), Vector4.One, new ImageFill(FillMethod.Radial360, 0.4f));
-        }
-    }
-
     [DesktopFact]
     public void A_warmed_up_frame_of_every_kind_of_drawable_allocates_nothing()
     {
@@ -45,7 +31,6 @@ public class FrameAllocationTests
         effect.Looping = true;
         effect.EmissionRate = 60;
         effect.Play();
-        scene.Scene.AddUiLayer(new HudLayer());
         scene.Renderer.DebugLines.Visible = true;
 
         for (int i = 0; i < 10; i++) Frame(scene);
@@ -59,7 +44,7 @@ public class FrameAllocationTests
 
     private static void Frame(TestScene scene)
     {
-        scene.Renderer.DebugLines.AddLine(Vector3.Zero, new Vector3(0, 2, 8), Vector4.One);
+        scene.Renderer.DebugLines.Line(Vector3.Zero, new Vector3(0, 2, 8), Vector4.One);
         Raylib_cs.Raylib.BeginDrawing();
         scene.World.Step(1f / 60f);
         Raylib_cs.Raylib.EndDrawing();

@@ -1,15 +1,18 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Rendering;
+using Engine.UI;
 using Game.Content;
+using Game.Content.Sprites;
+using Game.Screens.Kit;
 
 namespace HideAndSeek.Demos;
 
 /// <summary>
 /// A toy room for checking the renderer by eye: lit props, a hider-sized capsule behind a wall
 /// drawn through it in the hider team's colour, a name label over it, a confetti burst every
-/// couple of seconds, a follow camera slowly circling the middle of the room, and a small
-/// clock panel painted through the UI calls.
+/// couple of seconds, a follow camera slowly circling the middle of the room, and a banner of the
+/// interface kit over it all.
 /// </summary>
 public static class RenderDemo
 {
@@ -44,7 +47,7 @@ public static class RenderDemo
         pivot.Transform.EulerAngles = new Vector3(32f, -20f, 0f);
         pivot.AddComponent<Turn>();
 
-        RenderScene.For(world).AddUiLayer(new Hud(world));
+        BuildBanner();
 
         var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
         camera.AddComponent<Camera>().FieldOfView = 55f;
@@ -52,6 +55,14 @@ public static class RenderDemo
         rig.Pivot = pivot.Transform;
         rig.Distance = 14f;
         rig.SnapNow();
+    }
+
+    private static void BuildBanner()
+    {
+        var kit = new UiKit(UiSpriteSet.Build());
+        var canvas = Canvas.Create("Render Demo", sortOrder: 0);
+        var banner = kit.Panel(canvas.Node, "Banner", new Vector2(0.5f, 1f), new Vector2(620f, 110f), new Vector2(0f, -24f), "button_orange");
+        kit.Label(banner.Node, "Text", "Find the hider!", 54f, new Vector2(0.5f, 0.5f), new Vector2(580f, 100f), new Vector2(0f, 6f));
     }
 
     /// <summary>Adds a box of <paramref name="size"/> at <paramref name="position"/> in one colour.</summary>
@@ -158,41 +169,5 @@ public static class RenderDemo
     private sealed class Turn : Behaviour
     {
         protected override void Update() => Transform.Rotate(new Vector3(0f, 6f * World.Clock.DeltaTime, 0f), Space.World);
-    }
-
-    /// <summary>A clock panel at the top centre: rounded card, thick outline, the time left and a draining ring.</summary>
-    private sealed class Hud(World world) : IUiLayer
-    {
-        private const float RoundSeconds = 60f;
-        private readonly char[] clock = "01:00".ToCharArray();
-        private string clockText = "01:00";
-        private int shownSeconds = -1;
-
-        public int SortOrder => 0;
-
-        public void Paint(IUiPainter painter)
-        {
-            float left = MathF.Max(0f, RoundSeconds - (float)world.Clock.Time);
-            int seconds = (int)MathF.Ceiling(left);
-            if (seconds != shownSeconds)
-            {
-                // Rebuilt once a second, not once a frame.
-                shownSeconds = seconds;
-                clock[0] = (char)('0' + seconds / 600);
-                clock[1] = (char)('0' + seconds / 60 % 10);
-                clock[3] = (char)('0' + seconds % 60 / 10);
-                clock[4] = (char)('0' + seconds % 10);
-                clockText = new string(clock);
-            }
-
-            var size = painter.ScreenSize;
-            var card = new ScreenRect(size.X * 0.5f - 120f, 16f, 240f, 72f);
-            painter.FillRoundedRect(card, 24f, Palette.PanelFill);
-            painter.StrokeRoundedRect(card, 24f, 5f, Palette.PanelOutline);
-            var ring = new System.Numerics.Vector2(card.X + 44f, card.Y + 36f);
-            painter.FillCircle(ring, 22f, Palette.PanelOutline);
-            painter.FillCircle(ring, 17f, Palette.Coin, left / RoundSeconds);
-            painter.DrawText(clockText, card with { X = card.X + 60f, Width = card.Width - 70f }, 46f, Palette.TextOnLight, TextAlignment.Center);
-        }
     }
 }
