@@ -1,15 +1,17 @@
 using System.Numerics;
 using Engine.Animation;
 using Engine.Core;
-using Engine.Imaging;
 using Engine.Rendering;
+using Engine.UI;
 using Game.Content;
 using Game.Content.Characters;
 using Game.Content.Effects;
 using Game.Content.Icons;
 using Game.Content.Materials;
 using Game.Content.Props;
+using Game.Content.Sprites;
 using Game.Match;
+using Game.Screens.Kit;
 
 namespace HideAndSeek.Demos;
 
@@ -44,8 +46,10 @@ public static class CharactersDemo
         camera.AddComponent<Camera>().FieldOfView = 50f;
         camera.AddComponent<ViewSwitcher>();
 
-        var strip = new GameObject("Icon Strip").AddComponent<IconStrip>();
-        RenderScene.For(world).AddUiLayer(strip);
+        var canvas = Canvas.Create("Icon Strip", sortOrder: 0);
+        var strip = canvas.GameObject.AddComponent<IconStrip>();
+        strip.Parent = canvas.Node;
+        strip.Kit = new UiKit(UiSpriteSet.Build());
     }
 
     private static void Ground()
@@ -284,31 +288,31 @@ public static class CharactersDemo
         }
     }
 
-    /// <summary>The shop icons of everything, drawn on the first frame, painted in a strip at the top of the screen.</summary>
-    private sealed class IconStrip : Behaviour, IUiLayer
+    /// <summary>The shop icons of everything, drawn on the first frame, shown in two rows of tiles along the top.</summary>
+    private sealed class IconStrip : Behaviour
     {
-        private readonly List<Sprite> icons = new();
+        private const float Tile = 84f;
 
-        public int SortOrder => 10;
+        public RectNode? Parent { get; set; }
+
+        public UiKit? Kit { get; set; }
 
         protected override void Update()
         {
-            if (icons.Count > 0) return;
+            if (Parent is null || Kit is null) return;
             var catalog = new IconCatalog(World, 96);
-            foreach (var (kind, name) in IconCatalog.Entries) icons.Add(catalog.Get(kind, name));
-        }
-
-        public void Paint(IUiPainter painter)
-        {
-            if (icons.Count == 0) return;
-            int perRow = (icons.Count + 1) / 2;
-            float size = MathF.Min(64f, (painter.ScreenSize.X - 16f) / perRow);
-            for (int i = 0; i < icons.Count; i++)
+            var entries = IconCatalog.Entries;
+            int perRow = (entries.Count + 1) / 2;
+            for (int i = 0; i < entries.Count; i++)
             {
-                float x = 8f + (i % perRow) * size, y = 8f + (i / perRow) * size;
-                painter.FillRoundedRect(new ScreenRect(x + 1f, y + 1f, size - 2f, size - 2f), 8f, Palette.PanelFill with { W = 0.85f });
-                painter.DrawImage(icons[i], new ScreenRect(x + 2f, y + 2f, size - 4f, size - 4f), Vector4.One, ImageFill.Full);
+                var (kind, name) = entries[i];
+                var position = new Vector2(12f + (i % perRow) * (Tile + 2f), -12f - (i / perRow) * (Tile + 2f));
+                var tile = Kit.Panel(Parent, name, new Vector2(0f, 1f), new Vector2(Tile), position, "tile");
+                var icon = RectNode.Create("Icon", tile.Node);
+                icon.Place(new Vector2(0.5f, 0.5f), new Vector2(Tile - 8f), Vector2.Zero);
+                icon.GameObject.AddComponent<Image>().Sprite = catalog.Get(kind, name);
             }
+            Parent = null;
         }
     }
 }
