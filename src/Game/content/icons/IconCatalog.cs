@@ -20,7 +20,10 @@ namespace Game.Content.Icons;
 public sealed class IconCatalog
 {
     /// <summary>The camera comes from the front (+Z, where models face), a little above and to the right.</summary>
-    public static readonly IconView ShopView = new(Vector3.Normalize(new Vector3(-0.45f, -0.4f, -1f)), 30f, 1.05f);
+    public static readonly IconView ShopView = new(Vector3.Normalize(new Vector3(-0.45f, -0.4f, -1f)), 30f, 0.9f);
+
+    /// <summary>Closer in for the long, thin hammers, which fill less of their bounding sphere.</summary>
+    public static readonly IconView HammerView = ShopView with { Padding = 0.72f };
 
     private readonly World world;
     private readonly Dictionary<(IconKind, string), Sprite> rendered = new();
@@ -100,10 +103,10 @@ public sealed class IconCatalog
         var model = Build(kind, name);
         model.Transform.Position = new Vector3(0f, -500f, 0f);
         // Hammers are built head down, as a hand holds them; the shop shows them head up, leaning.
-        model.Transform.EulerAngles = new Vector3(0f, Yaw(kind, name), kind == IconKind.Hammer ? 200f : 0f);
+        model.Transform.EulerAngles = new Vector3(0f, Yaw(kind, name), kind == IconKind.Hammer ? 225f : 0f);
         try
         {
-            return icons.RenderIcon(model, Size, ShopView);
+            return icons.RenderIcon(model, Size, kind == IconKind.Hammer ? HammerView : ShopView);
         }
         finally
         {
