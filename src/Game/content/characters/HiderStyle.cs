@@ -3,7 +3,7 @@ using Game.Data;
 
 namespace Game.Content.Characters;
 
-/// <summary>The special piece that sets one costume apart from the others of its family.</summary>
+/// <summary>The signature piece that sets one costume apart from the others of its family.</summary>
 public enum CostumeTrait
 {
     Studs,
@@ -23,5 +23,5 @@ public enum CostumeTrait
     Fox,
 }
 
-/// <summary>One hider skin's recipe: its family, its three costume colours and its special piece.</summary>
+/// <summary>One hider skin's recipe: its family, its three costume colours and its signature piece.</summary>
 public sealed record HiderStyle(string Name, SkinTypeZuv Family, Vector4 Main, Vector4 Accent, Vector4 Extra, CostumeTrait Trait);

@@ -21,6 +21,6 @@ public static class LookSlots
     /// <summary>Eye shine, teeth, white trims.</summary>
     public const int White = 5;
 
-    /// <summary>A third colour for the costume's special piece (visor rim, plume, leaf).</summary>
+    /// <summary>A third colour for the costume's signature piece (visor rim, plume, leaf).</summary>
     public const int Extra = 6;
 }

@@ -46,7 +46,7 @@ public class CatalogTests
     }
 
     [Fact]
-    public void Skins_of_one_family_differ_in_colour_and_in_their_special_piece()
+    public void Skins_of_one_family_differ_in_colour_and_in_their_signature_piece()
     {
         foreach (var family in HiderSkins.Styles.GroupBy(s => s.Family))
         {
