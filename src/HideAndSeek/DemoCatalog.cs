@@ -11,6 +11,7 @@ public static class DemoCatalog
     {
         ["render"] = RenderDemo.Build,
         ["ui"] = UiGalleryDemo.Build,
+        ["characters"] = CharactersDemo.Build,
     };
 
     /// <summary>Demos that need an argument, and what it is.</summary>
