@@ -1,3 +1,7 @@
+using Engine.Core;
+using Game.Content.Characters;
+using Game.Content.Icons;
+using Game.Content.Props;
 using Game.Content.Sounds;
 using Game.Content.Sprites;
 using Game.Data;
@@ -78,5 +82,29 @@ public class GameTablesContentTests
         var sprites = UiSpriteSet.Build();
         var icons = Spin.NormalPrizeData.Select(p => p.PrimaryPrize).Where(p => p.Type is PrizeTypeZuv.Coin or PrizeTypeZuv.Gem).Select(p => p.Icon).Distinct();
         Assert.All(icons, icon => Assert.True(sprites.TryGet(icon, out _), icon));
+    }
+
+    [Fact]
+    public void Every_model_mesh_and_icon_the_tables_name_exists()
+    {
+        Assert.All(Hiders.Data, s => Assert.Contains(s.Name, CharacterModels.HiderNames));
+        Assert.All(Seekers.Data, s => Assert.Contains(s.Name, CharacterModels.SeekerNames));
+        Assert.All(Hammers.Data, h => Assert.Contains(h.Name, CharacterModels.HammerNames));
+        Assert.All(Props.Data, p => Assert.Contains(p.Mesh, PropModels.Names));
+        Assert.All(Hiders.Data, s => Assert.Equal(s.Type, CharacterModels.FamilyOf(s.Name)));
+
+        _ = new World(seed: 1);
+        var icons = new IconCatalog(World.Current!);
+        var sprites = UiSpriteSet.Build();
+        var keys = Hiders.Data.SelectMany(s => new[] { s.ShopIcon, s.SelectRoleIcon })
+            .Concat(Seekers.Data.SelectMany(s => new[] { s.ShopIcon, s.SelectRoleIcon }))
+            .Concat(Hammers.Data.Select(h => h.ShopIcon))
+            .Concat(Spin.NormalPrizeData.Select(p => p.PrimaryPrize.Icon))
+            .Concat(Progress.PrizeData.Select(p => p.PrimaryPrize.Icon));
+        foreach (var key in keys.Distinct())
+        {
+            bool known = sprites.TryGet(key, out _) || icons.Get(key) is not null;
+            Assert.True(known, key);
+        }
     }
 }
