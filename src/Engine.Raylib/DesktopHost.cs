@@ -1,16 +1,30 @@
+using System.Diagnostics;
 using Engine.Core;
+using Engine.Diagnostics;
+using Engine.Raylib.Rendering;
+using Engine.Raylib.Window;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
 
 namespace Engine.Raylib;
 
-/// <summary>Runs a world in a native window.</summary>
+/// <summary>
+/// Runs a world in a native window: 1280x720, resizable, at the world's target frame rate, with
+/// the Raylib renderer drawing each frame. F12 saves a screenshot into <see cref="ScreenshotFolder"/>,
+/// F3 shows or hides <see cref="DebugLines"/>; losing the window's focus pauses the application.
+/// </summary>
 public sealed class DesktopHost
 {
     public const string Title = "Hide and Seek";
+    public const int DefaultWidth = 1280;
+    public const int DefaultHeight = 720;
 
     /// <summary>True when an X or Wayland display is there to open a window on.</summary>
     public static bool HasDisplay() =>
         !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ||
         !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+
+    private readonly HashSet<IDesktopService> failedServices = new(ReferenceEqualityComparer.Instance);
 
     /// <summary>Devices driven alongside the frame loop.</summary>
     public List<IDesktopService> Services { get; } = new();
@@ -24,11 +38,139 @@ public sealed class DesktopHost
     /// <summary>Folder for F12 screenshots.</summary>
     public string ScreenshotFolder { get; init; } = ".";
 
-    /// <summary>Opens the window and runs the world; returns the process exit code.</summary>
+    public AntiAliasing AntiAliasing { get; init; } = AntiAliasing.Auto;
+
+    /// <summary>Opens the window hidden (for tests and benchmarks; drawing still happens).</summary>
+    public bool HiddenWindow { get; init; }
+
+    /// <summary>Lines drawn over the 3D view while F3 has them shown; fill them in every frame.</summary>
+    public RaylibDebugLines DebugLines { get; } = new();
+
+    /// <summary>The renderer while <see cref="Run"/> is going, when this host made it.</summary>
+    public RaylibRenderer? Renderer { get; private set; }
+
+    /// <summary>
+    /// Opens the window (or uses the one already open) and runs the world until the window closes
+    /// or <see cref="Frames"/> frames have run; returns the process exit code (1 when the asked-for
+    /// screenshot could not be written, 2 when no window could be opened).
+    /// </summary>
     public int Run(World world)
     {
-        _ = world;
-        Diagnostics.Log.Error("The desktop window is not available in this build yet; use --headless.");
-        return 2;
+        if (!HasDisplay())
+        {
+            Log.Error("No display to open the game window on (DISPLAY is not set).");
+            return 2;
+        }
+        bool ownsWindow = !RL.IsWindowReady();
+        if (ownsWindow && !OpenWindow()) return 2;
+
+        int exitCode = 0;
+        bool ownsRenderer = world.Renderer is null;
+        if (ownsRenderer)
+        {
+            Renderer = new RaylibRenderer(world, DebugLines);
+            world.Renderer = Renderer;
+        }
+        StartServices();
+        try
+        {
+            exitCode = Loop(world);
+        }
+        finally
+        {
+            StopServices();
+            if (ownsRenderer)
+            {
+                world.Renderer = null;
+                Renderer?.Dispose();
+                Renderer = null;
+            }
+            if (ownsWindow) RL.CloseWindow();
+        }
+        return exitCode;
+    }
+
+    private bool OpenWindow()
+    {
+        bool software = SoftwareRendering.IsLikely();
+        bool multisample = SoftwareRendering.WantsMultisampling(AntiAliasing, software);
+        var flags = ConfigFlags.ResizableWindow;
+        if (multisample) flags |= ConfigFlags.Msaa4xHint;
+        if (HiddenWindow) flags |= ConfigFlags.HiddenWindow;
+        RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        RL.SetConfigFlags(flags);
+        RL.InitWindow(DefaultWidth, DefaultHeight, Title);
+        if (!RL.IsWindowReady())
+        {
+            Log.Error("The game window could not be opened (no OpenGL 3.3 context?).");
+            return false;
+        }
+        RL.SetExitKey(KeyboardKey.Null);
+        string renderer = GlFunctions.RendererString();
+        Log.Info($"Window open: GL renderer '{renderer}', anti-aliasing {(multisample ? "4x" : "off")} ({AntiAliasing}).");
+        if (multisample && SoftwareRendering.IsSoftwareName(renderer))
+            Log.Info("Multisampling on a software renderer roughly halves the frame rate; set anti-aliasing off for speed.");
+        return true;
+    }
+
+    private int Loop(World world)
+    {
+        int targetFps = -1;
+        long frame = 0;
+        var clock = Stopwatch.StartNew();
+        double previous = clock.Elapsed.TotalSeconds;
+        while (!RL.WindowShouldClose())
+        {
+            if (world.Clock.TargetFrameRate != targetFps)
+            {
+                targetFps = world.Clock.TargetFrameRate;
+                RL.SetTargetFPS(Math.Max(0, targetFps));
+            }
+            double now = clock.Elapsed.TotalSeconds;
+            float dt = frame == 0 ? 1f / Math.Max(1, targetFps) : (float)(now - previous);
+            previous = now;
+
+            world.SetApplicationPaused(!RL.IsWindowFocused());
+            if (RL.IsKeyPressed(KeyboardKey.F3)) DebugLines.Visible = !DebugLines.Visible;
+
+            RL.BeginDrawing();
+            world.Step(dt);
+            frame++;
+            if (RL.IsKeyPressed(KeyboardKey.F12)) ScreenCapture.Save(Path.Combine(ScreenshotFolder, ScreenCapture.TimestampedName(DateTime.Now)));
+            bool lastFrame = Frames is int limit && frame >= limit;
+            bool shotFailed = lastFrame && ScreenshotPath is not null && !ScreenCapture.Save(ScreenshotPath);
+            RL.EndDrawing();
+            AfterFrame();
+            if (lastFrame) return shotFailed ? 1 : 0;
+        }
+        return 0;
+    }
+
+    private void StartServices()
+    {
+        foreach (var service in Services) Guard(service, "start", static s => s.Start());
+    }
+
+    private void AfterFrame()
+    {
+        for (int i = 0; i < Services.Count; i++) Guard(Services[i], "run after the frame", static s => s.AfterFrame());
+    }
+
+    private void StopServices()
+    {
+        foreach (var service in Services) Guard(service, "stop", static s => s.Stop());
+    }
+
+    /// <summary>A failing device is logged (once) and the game goes on.</summary>
+    private void Guard(IDesktopService service, string what, Action<IDesktopService> call)
+    {
+        try
+        {
+            call(service);
+        }
+        catch (Exception e)
+        {
+            if (failedServices.Add(service)) Log.Error($"{service.GetType().Name} failed to {what}: {e}");
+        }
     }
 }

@@ -7,6 +7,7 @@ public static class DemoCatalog
 {
     private static readonly Dictionary<string, Action<World>> Demos = new(StringComparer.Ordinal)
     {
+        ["render"] = RenderDemo.Build,
     };
 
     public static IEnumerable<string> Names => Demos.Keys;

@@ -1,0 +1,75 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using Engine.Rendering;
+using RaylibMesh = Raylib_cs.Mesh;
+
+namespace Engine.Raylib.Rendering;
+
+/// <summary>One mesh part to draw with one material this frame.</summary>
+internal struct DrawItem
+{
+    public RaylibMesh Mesh;
+    public Material Material;
+    public Matrix4x4 World;
+    public float Distance;
+    public int Queue;
+    public int MaterialKey;
+}
+
+/// <summary>A reusable list of draw items; it only grows, so a warmed-up frame allocates nothing.</summary>
+internal sealed class DrawList
+{
+    private static readonly IComparer<DrawItem> OpaqueOrder = new OpaqueComparer();
+    private static readonly IComparer<DrawItem> BackToFrontOrder = new BackToFrontComparer();
+    private DrawItem[] items = new DrawItem[256];
+
+    public int Count { get; private set; }
+
+    public ref DrawItem this[int index] => ref items[index];
+
+    public void Clear()
+    {
+        Array.Clear(items, 0, Count);
+        Count = 0;
+    }
+
+    public void Add(RaylibMesh mesh, Material material, in Matrix4x4 world, float distance)
+    {
+        if (Count == items.Length) Array.Resize(ref items, items.Length * 2);
+        items[Count++] = new DrawItem
+        {
+            Mesh = mesh,
+            Material = material,
+            World = world,
+            Distance = distance,
+            Queue = material.EffectiveRenderQueue,
+            MaterialKey = RuntimeHelpers.GetHashCode(material),
+        };
+    }
+
+    /// <summary>By queue, then material (fewer state changes), then nearest first.</summary>
+    public void SortOpaque() => Array.Sort(items, 0, Count, OpaqueOrder);
+
+    /// <summary>By queue, then farthest first, so blended surfaces cover what lies behind them.</summary>
+    public void SortBackToFront() => Array.Sort(items, 0, Count, BackToFrontOrder);
+
+    private sealed class OpaqueComparer : IComparer<DrawItem>
+    {
+        public int Compare(DrawItem a, DrawItem b)
+        {
+            int byQueue = a.Queue.CompareTo(b.Queue);
+            if (byQueue != 0) return byQueue;
+            int byMaterial = a.MaterialKey.CompareTo(b.MaterialKey);
+            return byMaterial != 0 ? byMaterial : a.Distance.CompareTo(b.Distance);
+        }
+    }
+
+    private sealed class BackToFrontComparer : IComparer<DrawItem>
+    {
+        public int Compare(DrawItem a, DrawItem b)
+        {
+            int byQueue = a.Queue.CompareTo(b.Queue);
+            return byQueue != 0 ? byQueue : b.Distance.CompareTo(a.Distance);
+        }
+    }
+}

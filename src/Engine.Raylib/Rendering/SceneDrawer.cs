@@ -1,0 +1,140 @@
+using System.Numerics;
+using Engine.Rendering;
+using Raylib_cs;
+using RaylibMesh = Raylib_cs.Mesh;
+
+namespace Engine.Raylib.Rendering;
+
+/// <summary>
+/// The 3D passes, in order: opaque models; the see-through silhouettes of flagged models, in their
+/// outline colour, only where something in front hides them; the flagged models themselves; then
+/// transparent surfaces back to front with their own blend factors and depth writing.
+/// Flagged models are drawn after their silhouettes so that the silhouette never lands on the
+/// model's own visible surface.
+/// </summary>
+internal sealed unsafe class SceneDrawer
+{
+    private readonly GpuResources resources;
+    private readonly LitShader lit;
+    private readonly DrawList opaque = new();
+    private readonly DrawList marked = new();
+    private readonly DrawList transparent = new();
+    private readonly DrawList silhouettes = new();
+
+    public SceneDrawer(GpuResources resources, LitShader lit)
+    {
+        this.resources = resources;
+        this.lit = lit;
+    }
+
+    /// <summary>Mesh draws since <see cref="Begin"/>.</summary>
+    public int DrawCalls { get; private set; }
+
+    public void Begin()
+    {
+        opaque.Clear();
+        marked.Clear();
+        transparent.Clear();
+        silhouettes.Clear();
+        DrawCalls = 0;
+    }
+
+    /// <summary>Queues a renderer's parts; with <paramref name="cull"/>, one wholly outside the view is skipped.</summary>
+    public void Collect(MeshRenderer renderer, in GlView view, bool cull)
+    {
+        var mesh = renderer.Mesh;
+        if (mesh is null || mesh.VertexCount == 0 || renderer.Materials.Count == 0) return;
+        var world = renderer.Transform.LocalToWorld;
+        var bounds = mesh.Bounds.Transform(world);
+        if (cull && !view.MaySee(bounds.Center, bounds.Radius)) return;
+        float distance = Vector3.DistanceSquared(bounds.Center, view.Position);
+        var gpu = resources.Mesh(mesh);
+        for (int part = 0; part < gpu.PartCount; part++)
+        {
+            var material = renderer.MaterialFor(part)!;
+            Queue(gpu.Part(part), material, world, distance);
+        }
+    }
+
+    public void Collect(StaticBatch batch, in GlView view)
+    {
+        var bounds = batch.Mesh.Bounds;
+        if (!view.MaySee(bounds.Center, bounds.Radius)) return;
+        var gpu = resources.Mesh(batch.Mesh);
+        var identity = Matrix4x4.Identity;
+        for (int part = 0; part < gpu.PartCount; part++)
+            Queue(gpu.Part(part), batch.Material, identity, Vector3.DistanceSquared(bounds.Center, view.Position));
+    }
+
+    /// <summary>Draws everything queued; the caller has set the view's matrices and the depth test.</summary>
+    public void Draw(RenderSettings settings, in GlView view, bool useFog)
+    {
+        lit.SetScene(settings, view.Position, useFog ? settings.Fog : null);
+        opaque.SortOpaque();
+        DrawAll(opaque);
+
+        if (silhouettes.Count > 0) DrawSilhouettes();
+
+        marked.SortOpaque();
+        DrawAll(marked);
+
+        if (transparent.Count > 0) DrawTransparent();
+    }
+
+    private void Queue(RaylibMesh mesh, Engine.Rendering.Material material, in Matrix4x4 world, float distance)
+    {
+        if (material.IsTransparent) transparent.Add(mesh, material, world, distance);
+        else if (material.SeeThroughWalls) marked.Add(mesh, material, world, distance);
+        else opaque.Add(mesh, material, world, distance);
+        if (material.SeeThroughWalls) silhouettes.Add(mesh, material, world, distance);
+    }
+
+    private void DrawAll(DrawList list)
+    {
+        for (int i = 0; i < list.Count; i++)
+        {
+            ref var item = ref list[i];
+            lit.Draw(item.Mesh, item.Material, resources.Texture(item.Material.MainTexture), item.World);
+        }
+        DrawCalls += list.Count;
+    }
+
+    private void DrawSilhouettes()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        bool greater = GlFunctions.HasDepthFunc;
+        if (greater) GlFunctions.DepthFunc(GlFunctions.Greater);
+        else Rlgl.DisableDepthTest();
+        for (int i = 0; i < silhouettes.Count; i++)
+        {
+            ref var item = ref silhouettes[i];
+            var color = item.Material.SeeThroughColor;
+            lit.SetFlat(color with { W = Math.Clamp(color.W, 1f / 255f, 1f) });
+            lit.Draw(item.Mesh, item.Material, resources.White, item.World);
+        }
+        DrawCalls += silhouettes.Count;
+        lit.SetFlat(Vector4.Zero);
+        if (greater) GlFunctions.DepthFunc(GlFunctions.LessOrEqual);
+        else Rlgl.EnableDepthTest();
+        Rlgl.EnableDepthMask();
+    }
+
+    private void DrawTransparent()
+    {
+        transparent.SortBackToFront();
+        for (int i = 0; i < transparent.Count; i++)
+        {
+            ref var item = ref transparent[i];
+            var (source, destination) = item.Material.Blend;
+            Rlgl.SetBlendFactors(BlendFactors.ToGl(source), BlendFactors.ToGl(destination), BlendFactors.FuncAdd);
+            Rlgl.SetBlendMode(BlendMode.Custom);
+            bool writesDepth = item.Material.DepthWrite;
+            if (!writesDepth) Rlgl.DisableDepthMask();
+            lit.Draw(item.Mesh, item.Material, resources.Texture(item.Material.MainTexture), item.World);
+            if (!writesDepth) Rlgl.EnableDepthMask();
+        }
+        DrawCalls += transparent.Count;
+        Rlgl.SetBlendMode(BlendMode.Alpha);
+    }
+}
