@@ -1,4 +1,5 @@
 using System.Collections;
+using Engine.Physics;
 using Engine.Routines;
 
 namespace Engine.Core;
@@ -14,6 +15,12 @@ namespace Engine.Core;
 /// <item><see cref="OnDestroy"/> once, at the end of the frame in which it or its object was destroyed.</item>
 /// </list>
 /// <see cref="OnApplicationPause"/> reaches every active and enabled component when the window loses or regains focus.
+/// Physics calls, on the physics step before <see cref="Update"/>:
+/// <see cref="OnTriggerEnter"/> and <see cref="OnTriggerExit"/> once each when a collider of this
+/// object starts and stops overlapping another and one of them is a trigger (the exit also comes at
+/// once when either collider is disabled or its object deactivated), and
+/// <see cref="OnCapsuleHit"/> for each collider a <see cref="CapsuleMover"/> of this object touched
+/// during a move, right after the move.
 /// </summary>
 public abstract class Behaviour : IAliveObject
 {
@@ -78,6 +85,12 @@ public abstract class Behaviour : IAliveObject
     protected internal virtual void OnDestroy() { }
 
     protected internal virtual void OnApplicationPause(bool paused) { }
+
+    protected internal virtual void OnTriggerEnter(Collider other) { }
+
+    protected internal virtual void OnTriggerExit(Collider other) { }
+
+    protected internal virtual void OnCapsuleHit(CapsuleHit hit) { }
 
     // ---- routines --------------------------------------------------------------------------
 

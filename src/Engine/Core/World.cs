@@ -1,6 +1,8 @@
 using System.Reflection;
 using Engine.Assets;
 using Engine.Diagnostics;
+using Engine.Navigation;
+using Engine.Physics;
 using Engine.Randomness;
 using Engine.Routines;
 using Engine.Scenes;
@@ -53,6 +55,10 @@ public sealed class World
         Tweens = new TweenManager(Clock);
         Scenes = new SceneManager(this);
         Assets = new AssetStore();
+        Physics = new PhysicsWorld(Clock);
+        AddFixedStepSystem(Physics);
+        Navigation = new NavigationWorld();
+        AddSimulationSystem(Navigation);
     }
 
     /// <summary>The world running on this thread (the last one created or stepped).</summary>
@@ -71,6 +77,12 @@ public sealed class World
     public SceneManager Scenes { get; }
 
     public AssetStore Assets { get; }
+
+    /// <summary>Colliders, triggers and ray casts; stepped with the physics step.</summary>
+    public PhysicsWorld Physics { get; }
+
+    /// <summary>The navigation mesh, agents and obstacles; advanced with the simulation systems.</summary>
+    public NavigationWorld Navigation { get; }
 
     /// <summary>Reads the devices at the start of each frame; none in headless runs.</summary>
     public IInputPump? Input { get; set; }
