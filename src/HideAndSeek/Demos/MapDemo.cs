@@ -1,0 +1,123 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Diagnostics;
+using Engine.Raylib.Rendering;
+using Engine.Rendering;
+using Game.Content;
+using Game.Content.Maps;
+
+namespace HideAndSeek;
+
+/// <summary>
+/// Shows map scene N for checking it by eye: loads it the way a match does, marks the spawn
+/// points with hider- and seeker-sized figures and the item points with hearts, shows the safe
+/// zones and warning zones, then looks at the map from above for the first 120 frames and from
+/// hider height after that, standing at each hider spawn point in turn (120 frames each) and
+/// facing the nearest hide place. Logs the draw calls of the merged map once it is drawn.
+/// </summary>
+public static class MapDemo
+{
+    public const int OverviewFrames = 120;
+    public const int FramesPerSpawn = 120;
+
+    public static void Build(World world, int scene)
+    {
+        MapScenes.Register(world.Scenes, world.Assets);
+        world.Scenes.LoadAsync(scene);
+        var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
+        camera.AddComponent<Camera>().FieldOfView = 50f;
+        camera.AddComponent<Tour>().Scene = scene;
+    }
+
+    /// <summary>Finds the loaded map, dresses it for viewing and moves the camera.</summary>
+    private sealed class Tour : Behaviour
+    {
+        private MapLayout? map;
+        private bool reported;
+
+        public int Scene { get; set; }
+
+        protected override void Update()
+        {
+            if (map is null)
+            {
+                map = Find();
+                if (map is null) return;
+                Dress(map);
+            }
+            long frame = World.Clock.FrameCount;
+            if (frame < OverviewFrames) Overview(map);
+            else HiderView(map, (int)((frame - OverviewFrames) / FramesPerSpawn) % map.SpawnHiderPos.Count);
+            if (!reported && frame > 10 && World.Renderer is RaylibRenderer renderer)
+            {
+                reported = true;
+                var stats = renderer.LastFrame;
+                Log.Info($"Map {Scene} '{map.MapName}': {stats.DrawCalls} draw calls, {stats.StaticBatches} merged batches, {stats.Renderers} renderers.");
+            }
+        }
+
+        private MapLayout? Find()
+        {
+            var scene = World.Scenes.GetLoaded(Scene);
+            if (scene is null) return null;
+            foreach (var root in scene.RootObjects)
+            {
+                if (root.GetComponent<MapLayout>() is { } layout) return layout;
+            }
+            return null;
+        }
+
+        private void Overview(MapLayout layout)
+        {
+            var (min, max) = Extent(layout);
+            var middle = (min + max) * 0.5f;
+            float span = MathF.Max(max.X - min.X, (max.Y - min.Y) * 1.6f);
+            Transform.Position = new Vector3(middle.X, span * 0.95f, middle.Y - span * 0.42f);
+            Transform.LookAt(new Vector3(middle.X, 0f, middle.Y + span * 0.03f));
+        }
+
+        private void HiderView(MapLayout layout, int spawn)
+        {
+            var at = layout.SpawnHiderPos[spawn].Position;
+            var target = layout.HidePlaces.Count == 0 ? at + Vector3.UnitZ
+                : layout.HidePlaces.MinBy(h => Vector3.DistanceSquared(h.Transform.Position, at))!.Transform.Position;
+            var toward = target - at;
+            toward.Y = 0f;
+            toward = toward.LengthSquared() > 1e-4f ? Vector3.Normalize(toward) : Vector3.UnitZ;
+            Transform.Position = at - toward * 9f + new Vector3(0f, 8f, 0f);
+            Transform.LookAt(target + new Vector3(0f, 3f, 0f));
+        }
+
+        private static (Vector2 Min, Vector2 Max) Extent(MapLayout layout)
+        {
+            var min = new Vector2(float.MaxValue);
+            var max = new Vector2(float.MinValue);
+            foreach (var room in layout.Rooms)
+            {
+                min = Vector2.Min(min, room.Min);
+                max = Vector2.Max(max, room.Max);
+            }
+            return (min, max);
+        }
+
+        private static void Dress(MapLayout layout)
+        {
+            foreach (var zone in layout.SafeZones) zone.Marker.SetActive(true);
+            foreach (var warning in layout.WarningZones) warning.SetActive(true);
+            var hider = new Material("Hider Figure", Palette.Hex(0xFFB0C8));
+            var seeker = new Material("Seeker Figure", Palette.Danger);
+            var heart = new Material("Item Heart", Palette.Heart);
+            foreach (var spawn in layout.SpawnHiderPos) Figure(spawn, Shapes.Capsule(0.75f, 4f), hider, 2f);
+            foreach (var spawn in layout.SpawnSeekerPos) Figure(spawn, Shapes.Capsule(1.5f, 8f), seeker, 4f);
+            foreach (var item in layout.ItemPoints) Figure(item, Shapes.Sphere(0.9f), heart, 1.2f);
+        }
+
+        private static void Figure(Transform at, Mesh mesh, Material material, float height)
+        {
+            var renderer = new GameObject("Figure", at).AddComponent<MeshRenderer>();
+            renderer.Mesh = mesh;
+            renderer.Material = material;
+            renderer.Transform.LocalPosition = new Vector3(0f, height, 0f);
+        }
+    }
+}
