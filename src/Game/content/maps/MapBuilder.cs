@@ -139,7 +139,8 @@ public static class MapBuilder
             var size = FurnitureRecipes.SizeOf(data);
             MapPieces.Collider(node.GameObject, new Vector3(0f, size.Y * 0.5f, 0f), size, trigger: false);
             pieces.Source.Obstacles.Add(BakeObstacle.Box(node.Position + new Vector3(0f, size.Y * 0.5f, 0f), size, data.Yaw));
-            if (!FurnitureRecipes.IsRaised(data.Kind)) continue;
+            // A top is floor only where a jump link lands on it; without one nobody could get up there.
+            if (!FurnitureRecipes.IsRaised(data.Kind) || !map.JumpLinks.Any(l => MapValidator.RaisedUnder(map, l.To) == data)) continue;
             var (min, max) = QuarterTurn.Footprint(data.At, size, data.Yaw);
             pieces.Source.Areas.Add(WalkableArea.Rectangle(min.X, min.Y, max.X, max.Y, size.Y));
         }
