@@ -13,7 +13,8 @@ namespace HideAndSeek;
 /// points with hider- and seeker-sized figures and the item points with hearts, shows the safe
 /// zones and warning zones, then looks at the map from above for the first 120 frames and from
 /// hider height after that, standing at each hider spawn point in turn (120 frames each) and
-/// facing the nearest hide place. Logs the draw calls of the merged map once it is drawn.
+/// facing the nearest hide place in the same room (or the room's middle). Logs the draw calls of
+/// the merged map once it is drawn.
 /// </summary>
 public static class MapDemo
 {
@@ -79,12 +80,18 @@ public static class MapDemo
         private void HiderView(MapLayout layout, int spawn)
         {
             var at = layout.SpawnHiderPos[spawn].Position;
-            var target = layout.HidePlaces.Count == 0 ? at + Vector3.UnitZ
-                : layout.HidePlaces.MinBy(h => Vector3.DistanceSquared(h.Transform.Position, at))!.Transform.Position;
+            var room = layout.Rooms.First(r => r.Contains(new Vector2(at.X, at.Z)));
+            var inRoom = layout.HidePlaces.Where(h => room.Contains(new Vector2(h.Transform.Position.X, h.Transform.Position.Z))).ToList();
+            var middle = (room.Min + room.Max) * 0.5f;
+            var target = inRoom.Count == 0 ? new Vector3(middle.X, 0f, middle.Y)
+                : inRoom.MinBy(h => Vector3.DistanceSquared(h.Transform.Position, at))!.Transform.Position;
             var toward = target - at;
             toward.Y = 0f;
             toward = toward.LengthSquared() > 1e-4f ? Vector3.Normalize(toward) : Vector3.UnitZ;
-            Transform.Position = at - toward * 9f + new Vector3(0f, 8f, 0f);
+            var eye = at - toward * 9f;
+            eye.X = Math.Clamp(eye.X, room.Min.X + 1f, room.Max.X - 1f);
+            eye.Z = Math.Clamp(eye.Z, room.Min.Y + 1f, room.Max.Y - 1f);
+            Transform.Position = eye + new Vector3(0f, 8f, 0f);
             Transform.LookAt(target + new Vector3(0f, 3f, 0f));
         }
 

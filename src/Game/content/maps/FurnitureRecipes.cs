@@ -146,7 +146,7 @@ internal static class FurnitureRecipes
     {
         p.Visual(r, "Body", new Vector3(0f, s.Y * 0.5f, -s.Z * 0.15f), new Vector3(s.X, s.Y, s.Z * 0.7f), colour);
         p.Visual(r, "Keys", new Vector3(0f, s.Y * 0.45f, s.Z * 0.3f), new Vector3(s.X - 0.6f, 0.5f, s.Z * 0.4f), "white");
-        p.Visual(r, "Legs", new Vector3(0f, s.Y * 0.22f, s.Z * 0.35f), new Vector3(s.X - 0.6f, s.Y * 0.44f, s.Z * 0.3f), accent);
+        p.Visual(r, "Legs", new Vector3(0f, s.Y * 0.22f, s.Z * 0.35f), new Vector3(s.X - 0.6f, s.Y * 0.44f, s.Z * 0.26f), accent);
     }
 
     private static void Rug(MapPieces p, Transform r, Vector3 s, string colour, string accent)

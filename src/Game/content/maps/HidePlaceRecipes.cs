@@ -74,7 +74,8 @@ internal static class HidePlaceRecipes
             return;
         }
         Solid(p, r, "Top", new Vector3(0f, s.Y - Panel * 0.5f, 0f), new Vector3(s.X, Panel, s.Z), colour);
-        p.Visual(r, "Crown", new Vector3(0f, s.Y + 0.25f, 0f), new Vector3(s.X + 0.4f, 0.5f, s.Z + 0.4f), "cream");
+        var crown = p.Visual(r, "Crown", new Vector3(0f, s.Y + 0.25f, 0f), new Vector3(s.X + 0.4f, 0.5f, s.Z + 0.4f), colour);
+        crown.Material = p.Shaded(colour, -0.2f);
     }
 
     private static void Solid(MapPieces p, Transform r, string name, Vector3 center, Vector3 size, string colour)
