@@ -7,6 +7,7 @@ namespace Bench.Navigation;
 
 /// <summary>Twenty agents with avoidance walking across the benchmark map, advanced one frame (goal: under 0.3 ms, 0 bytes).</summary>
 [MemoryDiagnoser]
+[MedianColumn]
 public class NavigationAgentBenchmarks
 {
     private const float Frame = 1f / 60f;

@@ -5,6 +5,7 @@ namespace Bench.Navigation;
 
 /// <summary>Baking the 120 x 80 benchmark floor with 60 obstacles (goal: under 250 ms).</summary>
 [MemoryDiagnoser]
+[MedianColumn]
 public class NavigationBakeBenchmarks
 {
     private NavMeshBuildSource source = null!;

@@ -6,6 +6,7 @@ namespace Bench.Navigation;
 
 /// <summary>One path query from one end of the benchmark map to the other (goal: median under 0.2 ms).</summary>
 [MemoryDiagnoser]
+[MedianColumn]
 public class NavigationPathBenchmarks
 {
     private readonly NavPath path = new();

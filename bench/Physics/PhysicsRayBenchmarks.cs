@@ -11,6 +11,7 @@ namespace Bench.Physics;
 /// length 5 on "HitObject", and 100 sight rays of length 100 on "MapCollider" (goal: under 0.2 ms, 0 bytes).
 /// </summary>
 [MemoryDiagnoser]
+[MedianColumn]
 public class PhysicsRayBenchmarks
 {
     private readonly List<RaycastHit> hits = new();

@@ -8,7 +8,6 @@ namespace Engine.Physics;
 public static class PhysicsLayers
 {
     public const int Default = 0;
-    public const int IgnoreRaycast = 2;
     public const int Seeker = 8;
     public const int Hider = 9;
     public const int MapCollider = 10;
@@ -54,10 +53,6 @@ public static class PhysicsLayers
         var names = new string[32];
         Array.Fill(names, string.Empty);
         names[Default] = "Default";
-        names[1] = "TransparentFX";
-        names[IgnoreRaycast] = "Ignore Raycast";
-        names[4] = "Water";
-        names[5] = "UI";
         names[Seeker] = "Seeker";
         names[Hider] = "Hider";
         names[MapCollider] = "MapCollider";
