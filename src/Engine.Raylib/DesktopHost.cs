@@ -68,7 +68,16 @@ public sealed class DesktopHost
         bool ownsRenderer = world.Renderer is null;
         if (ownsRenderer)
         {
-            Renderer = new RaylibRenderer(world, DebugLines);
+            try
+            {
+                Renderer = new RaylibRenderer(world, DebugLines);
+            }
+            catch (InvalidOperationException e)
+            {
+                Log.Error($"The renderer could not start: {e.Message}");
+                if (ownsWindow) RL.CloseWindow();
+                return 2;
+            }
             world.Renderer = Renderer;
         }
         StartServices();

@@ -1,4 +1,5 @@
 using Engine.Core;
+using HideAndSeek.Demos;
 
 namespace HideAndSeek;
 
@@ -7,6 +8,7 @@ public static class DemoCatalog
 {
     private static readonly Dictionary<string, Action<World>> Demos = new(StringComparer.Ordinal)
     {
+        ["ui"] = UiGalleryDemo.Build,
         ["render"] = RenderDemo.Build,
         ["map1"] = w => MapDemo.Build(w, 1), ["map2"] = w => MapDemo.Build(w, 2), ["map3"] = w => MapDemo.Build(w, 3), ["map4"] = w => MapDemo.Build(w, 4), ["map5"] = w => MapDemo.Build(w, 5),
     };

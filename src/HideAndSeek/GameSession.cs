@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.Diagnostics;
+using Engine.Settings;
 
 namespace HideAndSeek;
 
@@ -8,23 +9,28 @@ public sealed class GameSession : IDisposable
 {
     public const int MainSceneIndex = 0;
 
-    private GameSession(World world) => World = world;
+    private readonly SettingsStore settings;
+
+    private GameSession(World world, SettingsStore settings)
+    {
+        World = world;
+        this.settings = settings;
+    }
 
     public World World { get; }
 
     public static GameSession Create(LaunchOptions options, string dataDir)
     {
-        _ = dataDir;
         var world = new World(options.Seed);
+        var settings = SettingsStore.Open(dataDir);
+        world.Settings = settings;
         world.Assets.RootFolder = Path.Combine(AppContext.BaseDirectory, "assets");
         world.Scenes.Register(MainSceneIndex, "Main", _ => BuildMainScene(world, options));
         world.Scenes.LoadNow(MainSceneIndex);
-        return new GameSession(world);
+        return new GameSession(world, settings);
     }
 
-    public void Dispose()
-    {
-    }
+    public void Dispose() => settings.Dispose();
 
     private static void BuildMainScene(World world, LaunchOptions options)
     {

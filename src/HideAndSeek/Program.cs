@@ -1,8 +1,11 @@
-using Engine.Core;
+using Engine.Audio;
 using Engine.Diagnostics;
 using Engine.Hosting;
+using Engine.Input;
 using Engine.Raylib;
-using Engine.Scenes;
+using Engine.Raylib.Audio;
+using Engine.Raylib.Input;
+using Engine.UI;
 using HideAndSeek;
 
 if (!CommandLine.TryParse(args, out var options, out string error))
@@ -50,6 +53,9 @@ else
         ScreenshotPath = options.ScreenshotPath,
         ScreenshotFolder = dataDir,
     };
+    var input = InputState.For(world);
+    world.Input = new UiInputPump(new RaylibInputPump(input), input, UiSystem.For(world));
+    host.Services.Add(new RaylibAudioService(AudioSystem.For(world)));
     exitCode = host.Run(world);
 }
 Log.RemoveSink(logFile);

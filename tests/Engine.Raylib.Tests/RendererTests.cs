@@ -150,4 +150,21 @@ public class RendererTests
         Assert.True(GreenRowNearMiddle(scene.Frame()));
         Assert.False(GreenRowNearMiddle(scene.Frame()));
     }
+
+    [DesktopFact]
+    public void Meshes_without_triangles_and_renderers_without_materials_are_skipped_quietly()
+    {
+        using var scene = new TestScene();
+        var empty = new Mesh("empty", [Vector3.Zero], [Vector3.UnitY], [Vector2.Zero], [], [new SubMesh(0, 0)]);
+        scene.Add(empty, new Material("m"), new Vector3(0, 0, 5));
+        scene.Add(Shapes.Box(1, 1, 1), new Material("m"), new Vector3(0, 0, 5)).SetMaterials([]);
+        var partly = Shapes.Box(1, 1, 1);
+        partly.SetData(partly.Positions.ToArray(), partly.Normals.ToArray(), partly.Uvs.ToArray(), partly.Indices.ToArray(), [new SubMesh(0, 0), new SubMesh(0, 36)]);
+        scene.Add(partly, new Material("m", new Vector4(1, 0, 0, 1)), new Vector3(0, 0, 5));
+
+        var pixels = scene.Frame();
+
+        Assert.Equal(1, scene.Renderer.LastFrame.DrawCalls);
+        Assert.True(IsRed(pixels.At(0.5f, 0.5f)));
+    }
 }

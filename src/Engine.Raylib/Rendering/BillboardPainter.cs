@@ -12,16 +12,19 @@ internal sealed class BillboardPainter : IDisposable
 
     public BillboardPainter()
     {
-        var image = RL.GenImageGradientRadial(64, 64, 0.55f, Color.White, new Color(255, 255, 255, 0));
+        var image = RL.GenImageGradientRadial(64, 64, 0.8f, Color.White, new Color(255, 255, 255, 0));
         dot = RL.LoadTextureFromImage(image);
         RL.UnloadImage(image);
         RL.SetTextureFilter(dot, TextureFilter.Bilinear);
     }
 
+    private const int QuadsPerBatch = 256;
+
     /// <summary>Draws every live particle; returns the number of batched draws it took (0 or 1).</summary>
     public int Paint(RenderRegistry<ParticleEffect> effects, in GlView view)
     {
         int drawn = 0;
+        int open = 0;
         for (int e = 0; e < effects.Count; e++)
         {
             var effect = effects[e];
@@ -32,27 +35,42 @@ internal sealed class BillboardPainter : IDisposable
                 float life = p.LifeFraction;
                 float half = effect.SizeAt(life) * 0.5f;
                 if (!view.MaySee(p.Position, half)) continue;
+                if (open == 0) BeginQuads();
                 Quad(p.Position, view.Right * half, view.Up * half, LitShader.ToColor(effect.ColorAt(life)));
                 drawn++;
+                if (++open == QuadsPerBatch)
+                {
+                    EndQuads();
+                    open = 0;
+                }
             }
         }
+        if (open > 0) EndQuads();
         return drawn > 0 ? 1 : 0;
+    }
+
+    private void BeginQuads()
+    {
+        Rlgl.CheckRenderBatchLimit(QuadsPerBatch * 4);
+        Rlgl.SetTexture(dot.Id);
+        Rlgl.Begin(DrawMode.Quads);
+    }
+
+    private static void EndQuads()
+    {
+        Rlgl.End();
+        Rlgl.SetTexture(0);
     }
 
     public void Dispose() => RL.UnloadTexture(dot);
 
-    private void Quad(Vector3 center, Vector3 right, Vector3 up, Color color)
+    private static void Quad(Vector3 center, Vector3 right, Vector3 up, Color color)
     {
-        Rlgl.CheckRenderBatchLimit(4);
-        Rlgl.SetTexture(dot.Id);
-        Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         Vertex(center - right + up, 0f, 0f);
         Vertex(center - right - up, 0f, 1f);
         Vertex(center + right - up, 1f, 1f);
         Vertex(center + right + up, 1f, 0f);
-        Rlgl.End();
-        Rlgl.SetTexture(0);
     }
 
     private static void Vertex(Vector3 p, float u, float v)

@@ -1,14 +1,14 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using Engine.Rendering;
-using RaylibMesh = Raylib_cs.Mesh;
 
 namespace Engine.Raylib.Rendering;
 
 /// <summary>One mesh part to draw with one material this frame.</summary>
 internal struct DrawItem
 {
-    public RaylibMesh Mesh;
+    public GpuMesh Mesh;
+    public int Part;
     public Material Material;
     public Matrix4x4 World;
     public float Distance;
@@ -19,8 +19,8 @@ internal struct DrawItem
 /// <summary>A reusable list of draw items; it only grows, so a warmed-up frame allocates nothing.</summary>
 internal sealed class DrawList
 {
-    private static readonly IComparer<DrawItem> OpaqueOrder = new OpaqueComparer();
-    private static readonly IComparer<DrawItem> BackToFrontOrder = new BackToFrontComparer();
+    private static readonly Comparison<DrawItem> OpaqueOrder = CompareOpaque;
+    private static readonly Comparison<DrawItem> BackToFrontOrder = CompareBackToFront;
     private DrawItem[] items = new DrawItem[256];
 
     public int Count { get; private set; }
@@ -33,12 +33,13 @@ internal sealed class DrawList
         Count = 0;
     }
 
-    public void Add(RaylibMesh mesh, Material material, in Matrix4x4 world, float distance)
+    public void Add(GpuMesh mesh, int part, Material material, in Matrix4x4 world, float distance)
     {
         if (Count == items.Length) Array.Resize(ref items, items.Length * 2);
         items[Count++] = new DrawItem
         {
             Mesh = mesh,
+            Part = part,
             Material = material,
             World = world,
             Distance = distance,
@@ -48,28 +49,22 @@ internal sealed class DrawList
     }
 
     /// <summary>By queue, then material (fewer state changes), then nearest first.</summary>
-    public void SortOpaque() => Array.Sort(items, 0, Count, OpaqueOrder);
+    public void SortOpaque() => items.AsSpan(0, Count).Sort(OpaqueOrder);
 
     /// <summary>By queue, then farthest first, so blended surfaces cover what lies behind them.</summary>
-    public void SortBackToFront() => Array.Sort(items, 0, Count, BackToFrontOrder);
+    public void SortBackToFront() => items.AsSpan(0, Count).Sort(BackToFrontOrder);
 
-    private sealed class OpaqueComparer : IComparer<DrawItem>
+    private static int CompareOpaque(DrawItem a, DrawItem b)
     {
-        public int Compare(DrawItem a, DrawItem b)
-        {
-            int byQueue = a.Queue.CompareTo(b.Queue);
-            if (byQueue != 0) return byQueue;
-            int byMaterial = a.MaterialKey.CompareTo(b.MaterialKey);
-            return byMaterial != 0 ? byMaterial : a.Distance.CompareTo(b.Distance);
-        }
+        int byQueue = a.Queue.CompareTo(b.Queue);
+        if (byQueue != 0) return byQueue;
+        int byMaterial = a.MaterialKey.CompareTo(b.MaterialKey);
+        return byMaterial != 0 ? byMaterial : a.Distance.CompareTo(b.Distance);
     }
 
-    private sealed class BackToFrontComparer : IComparer<DrawItem>
+    private static int CompareBackToFront(DrawItem a, DrawItem b)
     {
-        public int Compare(DrawItem a, DrawItem b)
-        {
-            int byQueue = a.Queue.CompareTo(b.Queue);
-            return byQueue != 0 ? byQueue : b.Distance.CompareTo(a.Distance);
-        }
+        int byQueue = a.Queue.CompareTo(b.Queue);
+        return byQueue != 0 ? byQueue : b.Distance.CompareTo(a.Distance);
     }
 }

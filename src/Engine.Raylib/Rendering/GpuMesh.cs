@@ -21,7 +21,7 @@ internal sealed unsafe class GpuMesh : IDisposable
 
     public int PartCount => parts.Length;
 
-    public Mesh Part(int index) => parts[index];
+    public ref readonly Mesh Part(int index) => ref parts[index];
 
     public void Dispose()
     {
@@ -36,6 +36,7 @@ internal sealed unsafe class GpuMesh : IDisposable
     private static Mesh Upload(EngineMesh source, Engine.Rendering.SubMesh range)
     {
         var indices = source.Indices.Slice(range.IndexStart, range.IndexCount);
+        if (indices.IsEmpty) return default; // nothing to draw; the drawer skips parts without vertices
         var remap = new Dictionary<int, int>();
         var order = new List<int>();
         foreach (int index in indices)

@@ -18,9 +18,14 @@ internal sealed unsafe class LabelPainter
         new(-0.7f, -0.7f), new(0.7f, -0.7f), new(-0.7f, 0.7f), new(0.7f, 0.7f),
     ];
 
-    private readonly FontSet fonts;
+    private readonly GlyphAtlases fonts;
+    private readonly string fontPath;
 
-    public LabelPainter(FontSet fonts) => this.fonts = fonts;
+    public LabelPainter(GlyphAtlases fonts, string fontPath)
+    {
+        this.fonts = fonts;
+        this.fontPath = fontPath;
+    }
 
     /// <summary>Draws every label; returns the number of batched draws it took (0 or 1).</summary>
     public int Paint(RenderRegistry<WorldLabel> labels, in GlView view)
@@ -38,7 +43,7 @@ internal sealed unsafe class LabelPainter
             // Pixel size on screen picks the atlas, so near labels stay crisp.
             float distance = MathF.Max(Vector3.Dot(position - view.Position, view.Forward), view.Near);
             float pixels = label.Height / (2f * distance * view.Tan) * RL.GetRenderHeight();
-            var font = fonts.Pick(pixels);
+            var font = fonts.Get(fontPath, pixels);
             float scale = label.Height / font.BaseSize;
             float width = Width(font, label.Text) * scale;
             var topLeft = position - right * (width * 0.5f) + up * (label.Height * 0.5f);
@@ -62,7 +67,7 @@ internal sealed unsafe class LabelPainter
         for (int i = 0; i < text.Length; i++)
         {
             int index = RL.GetGlyphIndex(font, text[i]);
-            width += Advance(font, index) + FontSet.Spacing(font.BaseSize);
+            width += Advance(font, index);
         }
         return width;
     }
@@ -70,8 +75,13 @@ internal sealed unsafe class LabelPainter
     private static float Advance(Font font, int index) =>
         font.Glyphs[index].AdvanceX != 0 ? font.Glyphs[index].AdvanceX : font.Recs[index].Width;
 
+    /// <summary>Letters of one line in one batch (a line is far below raylib's batch size).</summary>
     private static void Line(Font font, string text, Vector3 topLeft, Vector3 right, Vector3 up, float scale, Color color)
     {
+        Rlgl.CheckRenderBatchLimit(text.Length * 4);
+        Rlgl.SetTexture(font.Texture.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         float x = 0f;
         float pad = font.GlyphPadding;
         float texW = font.Texture.Width, texH = font.Texture.Height;
@@ -90,19 +100,15 @@ internal sealed unsafe class LabelPainter
                 float u0 = (rec.X - pad) / texW, v0 = (rec.Y - pad) / texH;
                 float u1 = (rec.X + rec.Width + pad) / texW, v1 = (rec.Y + rec.Height + pad) / texH;
 
-                Rlgl.CheckRenderBatchLimit(4);
-                Rlgl.SetTexture(font.Texture.Id);
-                Rlgl.Begin(DrawMode.Quads);
-                Rlgl.Color4ub(color.R, color.G, color.B, color.A);
                 Vertex(corner, u0, v0);
                 Vertex(corner - up * h, u0, v1);
                 Vertex(corner - up * h + right * w, u1, v1);
                 Vertex(corner + right * w, u1, v0);
-                Rlgl.End();
-                Rlgl.SetTexture(0);
             }
-            x += (Advance(font, index) + FontSet.Spacing(font.BaseSize)) * scale;
+            x += (Advance(font, index)) * scale;
         }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
     }
 
     private static void Vertex(Vector3 p, float u, float v)

@@ -12,6 +12,8 @@ internal sealed unsafe class LitShader : IDisposable
 {
     private readonly int sunDirection, sunColor, ambientSky, ambientGround, viewPosition, fogColor, fogRange, flatColor, alphaCutoff, premultiply;
     private GpuMaterial material;
+    private float lastCutoff = -1f;
+    private float lastPremultiply = -1f;
 
     public LitShader()
     {
@@ -51,13 +53,24 @@ internal sealed unsafe class LitShader : IDisposable
     public void SetFlat(Vector4 color) => RL.SetShaderValue(Shader, flatColor, color, ShaderUniformDataType.Vec4);
 
     /// <summary>Draws one mesh part with an engine material's colour, texture and alpha settings.</summary>
-    public void Draw(RaylibMesh mesh, Engine.Rendering.Material source, Texture2D texture, Matrix4x4 world)
+    public void Draw(in RaylibMesh mesh, Engine.Rendering.Material source, Texture2D texture, Matrix4x4 world)
     {
         var color = source.Color;
         material.Maps[(int)MaterialMapIndex.Albedo].Color = ToColor(color);
         material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
-        RL.SetShaderValue(Shader, alphaCutoff, source.AlphaCutoff, ShaderUniformDataType.Float);
-        RL.SetShaderValue(Shader, premultiply, source.PremultipliedAlpha ? 1f : 0f, ShaderUniformDataType.Float);
+        // Uniforms keep their values between draws: send only what changed.
+        float cutoff = source.AlphaCutoff;
+        if (cutoff != lastCutoff)
+        {
+            RL.SetShaderValue(Shader, alphaCutoff, cutoff, ShaderUniformDataType.Float);
+            lastCutoff = cutoff;
+        }
+        float premultiplied = source.PremultipliedAlpha ? 1f : 0f;
+        if (premultiplied != lastPremultiply)
+        {
+            RL.SetShaderValue(Shader, premultiply, premultiplied, ShaderUniformDataType.Float);
+            lastPremultiply = premultiplied;
+        }
         RL.DrawMesh(mesh, material, Matrix4x4.Transpose(world));
     }
 

@@ -18,22 +18,6 @@ public sealed class RaylibDebugLines
 
     public void AddLine(Vector3 from, Vector3 to, Vector4 color) => lines.Add((from, to, LitShader.ToColor(color)));
 
-    /// <summary>The twelve edges of a box.</summary>
-    public void AddBox(Vector3 center, Vector3 size, Vector4 color)
-    {
-        var h = size * 0.5f;
-        for (int axis = 0; axis < 3; axis++)
-        {
-            for (int corner = 0; corner < 4; corner++)
-            {
-                float a = (corner & 1) == 0 ? -1f : 1f, b = (corner & 2) == 0 ? -1f : 1f;
-                var from = axis switch { 0 => new Vector3(-1, a, b), 1 => new Vector3(a, -1, b), _ => new Vector3(a, b, -1) };
-                var to = axis switch { 0 => new Vector3(1, a, b), 1 => new Vector3(a, 1, b), _ => new Vector3(a, b, 1) };
-                AddLine(center + from * h, center + to * h, color);
-            }
-        }
-    }
-
     /// <summary>Draws the frame's lines when visible (inside the 3D view) and empties the list.</summary>
     internal int DrawAndClear()
     {

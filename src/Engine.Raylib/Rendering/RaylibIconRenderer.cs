@@ -47,7 +47,8 @@ internal sealed unsafe class RaylibIconRenderer : IIconRenderer
         {
             if (renderer.IsActiveAndEnabled) drawer.Collect(renderer, glView, cull: false);
         }
-        drawer.Draw(settings, glView, useFog: false);
+        drawer.DrawOpaque(settings, glView, useFog: false);
+        drawer.DrawTransparent();
         ViewMatrices.End3D();
         RL.EndTextureMode();
 

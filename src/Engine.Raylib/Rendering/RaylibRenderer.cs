@@ -3,6 +3,7 @@ using Engine.Diagnostics;
 using Engine.Raylib.Text;
 using Engine.Raylib.Ui;
 using Engine.Rendering;
+using Engine.UI;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 
@@ -10,24 +11,27 @@ namespace Engine.Raylib.Rendering;
 
 /// <summary>
 /// Draws a world's <see cref="RenderScene"/> to the current target once a frame, from its main
-/// camera: sky, the 3D passes of <see cref="SceneDrawer"/>, particles, labels, debug lines, then the
-/// UI layers. Needs an open window; owns every GPU resource it made and frees them on dispose.
+/// camera: the 3D passes of <see cref="SceneDrawer"/> with the sky after the opaque ones, particles,
+/// labels, debug lines, then the world's interface (<see cref="UiSystem"/>), told the window size
+/// each frame. Needs an open window; owns every GPU resource it made and frees them on dispose.
 /// </summary>
 public sealed class RaylibRenderer : IFrameRenderer, IDisposable
 {
     private readonly RenderScene scene;
     private readonly GpuResources resources;
     private readonly LitShader lit;
-    private readonly SkyPainter sky;
+    private readonly SkyDome sky;
     private readonly SceneDrawer drawer;
     private readonly BillboardPainter billboards;
-    private readonly FontSet fonts;
+    private const string LabelFont = "Quicksand-Bold";
+    private readonly UiSystem uiSystem;
+    private readonly GlyphAtlases fonts;
     private readonly LabelPainter labels;
     private readonly RaylibUiPainter ui;
     private readonly RaylibIconRenderer icons;
     private List<StaticBatch> batches = new();
     private int batchedVersion = -1;
-    private IUiLayer? failedLayer;
+    private bool uiFailed;
 
     public RaylibRenderer(World world, RaylibDebugLines? debugLines = null)
     {
@@ -36,17 +40,24 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         DebugLines = debugLines ?? new RaylibDebugLines();
         resources = new GpuResources();
         lit = new LitShader();
-        sky = new SkyPainter();
+        sky = new SkyDome();
         drawer = new SceneDrawer(resources, lit);
         billboards = new BillboardPainter();
-        fonts = new FontSet(world.Assets.RootFolder);
-        labels = new LabelPainter(fonts);
+        uiSystem = UiSystem.For(world);
+        fonts = new GlyphAtlases();
+        labels = new LabelPainter(fonts, FontLibrary.Get(LabelFont).Path);
         ui = new RaylibUiPainter(resources, fonts);
         icons = new RaylibIconRenderer(drawer, scene.Settings);
         scene.Icons = icons;
     }
 
+    /// <summary>The OpenGL renderer's name once a window is open (such as "llvmpipe ..." for software drawing).</summary>
+    public static string GlRendererName => GlFunctions.RendererString();
+
     public RaylibDebugLines DebugLines { get; }
+
+    /// <summary>The interface painter, for drawing commands straight to the screen.</summary>
+    internal RaylibUiPainter UiPainter => ui;
 
     /// <summary>Counts of the frame drawn last.</summary>
     public RenderStats LastFrame { get; private set; }
@@ -60,7 +71,6 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         batches.Clear();
         fonts.Dispose();
         billboards.Dispose();
-        sky.Dispose();
         lit.Dispose();
         resources.Dispose();
     }
@@ -74,11 +84,6 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         if (camera is not null && width > 0 && height > 0)
         {
             var view = GlView.Of(camera, width / (float)height);
-            if (settings.Sky is not null)
-            {
-                sky.Paint(settings.Sky, view, width, height);
-                calls++;
-            }
             RefreshStaticBatches();
 
             ViewMatrices.Begin3D(view);
@@ -89,7 +94,9 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
             {
                 if (!renderers[i].IsBatched) drawer.Collect(renderers[i], view, cull: true);
             }
-            drawer.Draw(settings, view, useFog: true);
+            drawer.DrawOpaque(settings, view, useFog: true);
+            if (settings.Sky is not null) calls += sky.Paint(settings.Sky, view);
+            drawer.DrawTransparent();
             calls += drawer.DrawCalls;
 
             ViewMatrices.BeginOverlays();
@@ -118,23 +125,20 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
 
     private void PaintUi(int width, int height)
     {
-        var layers = scene.UiLayers;
-        if (layers.Count == 0) return;
+        if (uiSystem.ScreenWidth != width || uiSystem.ScreenHeight != height) uiSystem.SetScreen(width, height);
+        if (uiSystem.Canvases.Count == 0) return;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
-        ui.Begin(width, height);
-        for (int i = 0; i < layers.Count; i++)
+        ui.Begin();
+        try
         {
-            try
-            {
-                layers[i].Paint(ui);
-            }
-            catch (Exception e)
-            {
-                // Logged once per failing layer, not once a frame.
-                if (failedLayer != layers[i]) Log.Error($"UI layer {layers[i]} failed to paint: {e}");
-                failedLayer = layers[i];
-            }
+            uiSystem.Paint(ui);
+        }
+        catch (Exception e)
+        {
+            // Logged once, not once a frame.
+            if (!uiFailed) Log.Error($"Painting the interface failed: {e}");
+            uiFailed = true;
         }
         ui.End();
         Rlgl.DrawRenderBatchActive();

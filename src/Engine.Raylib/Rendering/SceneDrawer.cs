@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine.Rendering;
 using Raylib_cs;
-using RaylibMesh = Raylib_cs.Mesh;
 
 namespace Engine.Raylib.Rendering;
 
@@ -44,15 +43,15 @@ internal sealed unsafe class SceneDrawer
     {
         var mesh = renderer.Mesh;
         if (mesh is null || mesh.VertexCount == 0 || renderer.Materials.Count == 0) return;
-        var world = renderer.Transform.LocalToWorld;
-        var bounds = mesh.Bounds.Transform(world);
+        var bounds = renderer.WorldBounds;
         if (cull && !view.MaySee(bounds.Center, bounds.Radius)) return;
         float distance = Vector3.DistanceSquared(bounds.Center, view.Position);
         var gpu = resources.Mesh(mesh);
+        var world = renderer.Transform.LocalToWorld;
         for (int part = 0; part < gpu.PartCount; part++)
         {
             var material = renderer.MaterialFor(part)!;
-            Queue(gpu.Part(part), material, world, distance);
+            Queue(gpu, part, material, world, distance);
         }
     }
 
@@ -63,11 +62,11 @@ internal sealed unsafe class SceneDrawer
         var gpu = resources.Mesh(batch.Mesh);
         var identity = Matrix4x4.Identity;
         for (int part = 0; part < gpu.PartCount; part++)
-            Queue(gpu.Part(part), batch.Material, identity, Vector3.DistanceSquared(bounds.Center, view.Position));
+            Queue(gpu, part, batch.Material, identity, Vector3.DistanceSquared(bounds.Center, view.Position));
     }
 
-    /// <summary>Draws everything queued; the caller has set the view's matrices and the depth test.</summary>
-    public void Draw(RenderSettings settings, in GlView view, bool useFog)
+    /// <summary>Draws the opaque passes of everything queued; the caller has set the view's matrices and the depth test.</summary>
+    public void DrawOpaque(RenderSettings settings, in GlView view, bool useFog)
     {
         lit.SetScene(settings, view.Position, useFog ? settings.Fog : null);
         opaque.SortOpaque();
@@ -77,16 +76,35 @@ internal sealed unsafe class SceneDrawer
 
         marked.SortOpaque();
         DrawAll(marked);
-
-        if (transparent.Count > 0) DrawTransparent();
     }
 
-    private void Queue(RaylibMesh mesh, Engine.Rendering.Material material, in Matrix4x4 world, float distance)
+    /// <summary>Draws the transparent surfaces queued, back to front, after <see cref="DrawOpaque"/>.</summary>
+    public void DrawTransparent()
     {
-        if (material.IsTransparent) transparent.Add(mesh, material, world, distance);
-        else if (material.SeeThroughWalls) marked.Add(mesh, material, world, distance);
-        else opaque.Add(mesh, material, world, distance);
-        if (material.SeeThroughWalls) silhouettes.Add(mesh, material, world, distance);
+        if (transparent.Count == 0) return;
+        transparent.SortBackToFront();
+        for (int i = 0; i < transparent.Count; i++)
+        {
+            ref var item = ref transparent[i];
+            var (source, destination) = item.Material.Blend;
+            Rlgl.SetBlendFactors(BlendFactors.ToGl(source), BlendFactors.ToGl(destination), BlendFactors.FuncAdd);
+            Rlgl.SetBlendMode(BlendMode.Custom);
+            bool writesDepth = item.Material.DepthWrite;
+            if (!writesDepth) Rlgl.DisableDepthMask();
+            lit.Draw(item.Mesh.Part(item.Part), item.Material, resources.Texture(item.Material.MainTexture), item.World);
+            if (!writesDepth) Rlgl.EnableDepthMask();
+        }
+        DrawCalls += transparent.Count;
+        Rlgl.SetBlendMode(BlendMode.Alpha);
+    }
+
+    private void Queue(GpuMesh mesh, int part, Engine.Rendering.Material material, in Matrix4x4 world, float distance)
+    {
+        if (mesh.Part(part).VertexCount == 0) return;
+        if (material.IsTransparent) transparent.Add(mesh, part, material, world, distance);
+        else if (material.SeeThroughWalls) marked.Add(mesh, part, material, world, distance);
+        else opaque.Add(mesh, part, material, world, distance);
+        if (material.SeeThroughWalls) silhouettes.Add(mesh, part, material, world, distance);
     }
 
     private void DrawAll(DrawList list)
@@ -94,7 +112,7 @@ internal sealed unsafe class SceneDrawer
         for (int i = 0; i < list.Count; i++)
         {
             ref var item = ref list[i];
-            lit.Draw(item.Mesh, item.Material, resources.Texture(item.Material.MainTexture), item.World);
+            lit.Draw(item.Mesh.Part(item.Part), item.Material, resources.Texture(item.Material.MainTexture), item.World);
         }
         DrawCalls += list.Count;
     }
@@ -111,30 +129,12 @@ internal sealed unsafe class SceneDrawer
             ref var item = ref silhouettes[i];
             var color = item.Material.SeeThroughColor;
             lit.SetFlat(color with { W = Math.Clamp(color.W, 1f / 255f, 1f) });
-            lit.Draw(item.Mesh, item.Material, resources.White, item.World);
+            lit.Draw(item.Mesh.Part(item.Part), item.Material, resources.White, item.World);
         }
         DrawCalls += silhouettes.Count;
         lit.SetFlat(Vector4.Zero);
         if (greater) GlFunctions.DepthFunc(GlFunctions.LessOrEqual);
         else Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
-    }
-
-    private void DrawTransparent()
-    {
-        transparent.SortBackToFront();
-        for (int i = 0; i < transparent.Count; i++)
-        {
-            ref var item = ref transparent[i];
-            var (source, destination) = item.Material.Blend;
-            Rlgl.SetBlendFactors(BlendFactors.ToGl(source), BlendFactors.ToGl(destination), BlendFactors.FuncAdd);
-            Rlgl.SetBlendMode(BlendMode.Custom);
-            bool writesDepth = item.Material.DepthWrite;
-            if (!writesDepth) Rlgl.DisableDepthMask();
-            lit.Draw(item.Mesh, item.Material, resources.Texture(item.Material.MainTexture), item.World);
-            if (!writesDepth) Rlgl.EnableDepthMask();
-        }
-        DrawCalls += transparent.Count;
-        Rlgl.SetBlendMode(BlendMode.Alpha);
     }
 }

@@ -1,7 +1,7 @@
 namespace Engine.Raylib.Rendering;
 
 /// <summary>GLSL 330 sources of the game's shaders.</summary>
-internal static class ShaderSources
+public static class ShaderSources
 {
     public const string LitVertex = """
         #version 330
@@ -57,37 +57,6 @@ internal static class ShaderSources
             lit = mix(lit, fogColor, fog);
             if (premultiply > 0.5) lit *= albedo.a;
             finalColor = vec4(lit, albedo.a);
-        }
-        """;
-
-    public const string SkyVertex = """
-        #version 330
-        in vec3 vertexPosition;
-        uniform mat4 mvp;
-        void main() { gl_Position = mvp * vec4(vertexPosition, 1.0); }
-        """;
-
-    // A vertical gradient by the height of the view ray through each pixel.
-    public const string SkyFragment = """
-        #version 330
-        uniform mat4 clipToWorld;
-        uniform vec2 screenSize;
-        uniform vec3 topColor;
-        uniform vec3 horizonColor;
-        uniform vec3 bottomColor;
-        uniform float exponent;
-        out vec4 finalColor;
-        void main()
-        {
-            vec2 ndc = vec2(gl_FragCoord.x / screenSize.x, gl_FragCoord.y / screenSize.y) * 2.0 - 1.0;
-            vec4 near = clipToWorld * vec4(ndc, -1.0, 1.0);
-            vec4 far = clipToWorld * vec4(ndc, 1.0, 1.0);
-            vec3 ray = normalize(far.xyz / far.w - near.xyz / near.w);
-            float h = ray.y;
-            vec3 color = h >= 0.0
-                ? mix(horizonColor, topColor, pow(h, exponent))
-                : mix(horizonColor, bottomColor, pow(-h, exponent));
-            finalColor = vec4(color, 1.0);
         }
         """;
 }

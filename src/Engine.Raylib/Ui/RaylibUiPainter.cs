@@ -1,140 +1,87 @@
 using System.Numerics;
-using Engine.Imaging;
+using System.Text;
 using Engine.Raylib.Rendering;
 using Engine.Raylib.Text;
-using Engine.Rendering;
+using Engine.UI;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
+using RaylibFont = Raylib_cs.Font;
 
 namespace Engine.Raylib.Ui;
 
-/// <summary>The UI drawing calls in raylib's 2D mode, over whatever the 3D passes left on screen.</summary>
+/// <summary>
+/// Paints the interface's draw list with raylib over the 3D view: image quads (plain, nine-slice
+/// or partly filled, with the node's scale and rotation already in their corners), text lines
+/// glyph by glyph at the pen positions the engine laid out, and nested clip rectangles.
+/// </summary>
 internal sealed class RaylibUiPainter : IUiPainter
 {
-    private const int CornerSegments = 8;
+    private static readonly Vector2[] OutlineDirections =
+    [
+        new(1, 0), new(-1, 0), new(0, 1), new(0, -1),
+        new(0.7071f, 0.7071f), new(-0.7071f, 0.7071f), new(0.7071f, -0.7071f), new(-0.7071f, -0.7071f),
+    ];
+
     private readonly GpuResources resources;
-    private readonly FontSet fonts;
-    private readonly ScreenRect[] clips = new ScreenRect[32];
+    private readonly GlyphAtlases fonts;
+    private readonly UiRect[] clips = new UiRect[32];
     private int clipDepth;
 
-    public RaylibUiPainter(GpuResources resources, FontSet fonts)
+    public RaylibUiPainter(GpuResources resources, GlyphAtlases fonts)
     {
         this.resources = resources;
         this.fonts = fonts;
     }
 
-    public Vector2 ScreenSize { get; private set; }
+    public void Begin() => clipDepth = 0;
 
-    /// <summary>Starts a frame's painting on a target of this size.</summary>
-    public void Begin(int width, int height)
-    {
-        ScreenSize = new Vector2(width, height);
-        clipDepth = 0;
-    }
-
-    /// <summary>Ends any clip a layer left open.</summary>
+    /// <summary>Ends a clip the draw list left open.</summary>
     public void End()
     {
         if (clipDepth > 0) RL.EndScissorMode();
         clipDepth = 0;
     }
 
-    public void DrawImage(Sprite? sprite, ScreenRect rect, Vector4 tint, ImageFill fill)
+    public void DrawImage(in UiImageCommand command)
     {
-        if (rect.Width <= 0f || rect.Height <= 0f || tint.W <= 0f) return;
-        var texture = resources.Texture(sprite?.Image);
-        var source = sprite is null
-            ? new Rectangle(0, 0, texture.Width, texture.Height)
-            : new Rectangle(sprite.X, sprite.Y, sprite.Width, sprite.Height);
-        var color = LitShader.ToColor(tint);
-        float amount = Math.Clamp(fill.Amount, 0f, 1f);
-        if (amount <= 0f) return;
+        if (command.Colour.W <= 0f) return;
+        var texture = resources.Texture(command.Sprite?.Image);
+        var source = command.Sprite is { } sprite
+            ? new Rectangle(sprite.X, sprite.Y, sprite.Width, sprite.Height)
+            : new Rectangle(0, 0, texture.Width, texture.Height);
+        var color = LitShader.ToColor(command.Colour);
 
-        if (sprite is { IsSliced: true } && amount >= 1f)
+        // Quads only: raylib resets the texture of a batch whose drawing mode changes, so textured
+        // triangles are sent as quads whose last corner repeats.
+        Rlgl.CheckRenderBatchLimit(9 * 4);
+        Rlgl.SetTexture(texture.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        if (command.Type == ImageType.Sliced && command.Sprite is { IsSliced: true }) NineSlice(command, texture, source);
+        else Fan(command, texture, source);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    public void DrawText(in UiTextCommand command)
+    {
+        if (command.Length <= 0 || command.PixelSize <= 0f || command.Colour.W <= 0f) return;
+        var engineFont = command.Font;
+        float height = command.PixelSize * MathF.Max(0.1f, engineFont.Ascent - engineFont.Descent);
+        var atlas = fonts.Get(engineFont.Path, height);
+        if (command.OutlineWidth > 0f && command.OutlineColour.W > 0f)
         {
-            var border = sprite.Border;
-            var patch = new NPatchInfo { Source = source, Left = border.Left, Top = border.Top, Right = border.Right, Bottom = border.Bottom, Layout = NPatchLayout.NinePatch };
-            RL.DrawTextureNPatch(texture, patch, ToRectangle(rect), Vector2.Zero, 0f, color);
-            return;
+            var rim = LitShader.ToColor(command.OutlineColour);
+            foreach (var direction in OutlineDirections) Glyphs(command, atlas, height, direction * command.OutlineWidth, rim);
         }
-        if (amount >= 1f)
-        {
-            RL.DrawTexturePro(texture, source, ToRectangle(rect), Vector2.Zero, 0f, color);
-            return;
-        }
-        switch (fill.Method)
-        {
-            case FillMethod.Horizontal:
-                float w = rect.Width * amount;
-                float sw = source.Width * amount;
-                var dest = fill.Reverse ? new ScreenRect(rect.X + rect.Width - w, rect.Y, w, rect.Height) : rect with { Width = w };
-                var src = fill.Reverse ? source with { X = source.X + source.Width - sw, Width = sw } : source with { Width = sw };
-                RL.DrawTexturePro(texture, src, ToRectangle(dest), Vector2.Zero, 0f, color);
-                break;
-            case FillMethod.Vertical:
-                float h = rect.Height * amount;
-                float sh = source.Height * amount;
-                var destV = fill.Reverse ? rect with { Height = h } : new ScreenRect(rect.X, rect.Y + rect.Height - h, rect.Width, h);
-                var srcV = fill.Reverse ? source with { Height = sh } : source with { Y = source.Y + source.Height - sh, Height = sh };
-                RL.DrawTexturePro(texture, srcV, ToRectangle(destV), Vector2.Zero, 0f, color);
-                break;
-            default:
-                RadialFill(texture, source, rect, amount, fill.Reverse, color);
-                break;
-        }
+        Glyphs(command, atlas, height, Vector2.Zero, LitShader.ToColor(command.Colour));
     }
 
-    public void FillRoundedRect(ScreenRect rect, float cornerRadius, Vector4 color)
-    {
-        if (rect.Width <= 0f || rect.Height <= 0f) return;
-        RL.DrawRectangleRounded(ToRectangle(rect), Roundness(rect, cornerRadius), CornerSegments, LitShader.ToColor(color));
-    }
-
-    public void StrokeRoundedRect(ScreenRect rect, float cornerRadius, float thickness, Vector4 color)
-    {
-        if (rect.Width <= 0f || rect.Height <= 0f || thickness <= 0f) return;
-        // raylib strokes outside the rectangle; move in by the thickness so the outline stays inside.
-        var inner = new ScreenRect(rect.X + thickness, rect.Y + thickness, MathF.Max(0f, rect.Width - 2f * thickness), MathF.Max(0f, rect.Height - 2f * thickness));
-        RL.DrawRectangleRoundedLinesEx(ToRectangle(inner), Roundness(inner, MathF.Max(0f, cornerRadius - thickness)), CornerSegments, thickness, LitShader.ToColor(color));
-    }
-
-    public void FillCircle(Vector2 center, float radius, Vector4 color, float fillAmount = 1f)
-    {
-        float amount = Math.Clamp(fillAmount, 0f, 1f);
-        if (radius <= 0f || amount <= 0f) return;
-        int segments = Math.Clamp((int)(radius * 0.5f), 24, 96);
-        RL.DrawCircleSector(center, radius, -90f, -90f + 360f * amount, segments, LitShader.ToColor(color));
-    }
-
-    public void DrawText(string text, ScreenRect box, float size, Vector4 color, TextAlignment alignment, Vector4 outline = default, float outlineWidth = 0f)
-    {
-        if (string.IsNullOrEmpty(text) || size <= 0f) return;
-        var measured = fonts.Measure(text, size);
-        int column = (int)alignment % 3;
-        int row = (int)alignment / 3;
-        float x = box.X + column switch { 0 => 0f, 1 => (box.Width - measured.X) * 0.5f, _ => box.Width - measured.X };
-        float y = box.Y + row switch { 0 => 0f, 1 => (box.Height - measured.Y) * 0.5f, _ => box.Height - measured.Y };
-        var position = new Vector2(MathF.Round(x), MathF.Round(y));
-        if (outlineWidth > 0f && outline.W > 0f)
-        {
-            var rim = LitShader.ToColor(outline);
-            for (int i = 0; i < 8; i++)
-            {
-                float angle = i * MathF.Tau / 8f;
-                fonts.Draw(text, position + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * outlineWidth, size, rim);
-            }
-        }
-        fonts.Draw(text, position, size, LitShader.ToColor(color));
-    }
-
-    public Vector2 MeasureText(string text, float size) => fonts.Measure(text, size);
-
-    public void PushClip(ScreenRect rect)
+    public void PushClip(in UiRect windowRect)
     {
         if (clipDepth == clips.Length) throw new InvalidOperationException($"More than {clips.Length} nested clips; a PopClip is missing.");
-        if (clipDepth > 0) rect = Intersect(clips[clipDepth - 1], rect);
-        clips[clipDepth++] = rect;
-        Apply(rect);
+        clips[clipDepth++] = windowRect;
+        Scissor(windowRect);
     }
 
     public void PopClip()
@@ -142,70 +89,124 @@ internal sealed class RaylibUiPainter : IUiPainter
         if (clipDepth == 0) return;
         clipDepth--;
         RL.EndScissorMode();
-        if (clipDepth > 0) Apply(clips[clipDepth - 1]);
+        if (clipDepth > 0) Scissor(clips[clipDepth - 1]);
     }
 
-    private static void Apply(ScreenRect rect) =>
-        RL.BeginScissorMode((int)rect.X, (int)rect.Y, Math.Max(0, (int)rect.Width), Math.Max(0, (int)rect.Height));
+    private static void Scissor(in UiRect r) =>
+        RL.BeginScissorMode((int)MathF.Floor(r.X), (int)MathF.Floor(r.Y), Math.Max(0, (int)MathF.Ceiling(r.Width)), Math.Max(0, (int)MathF.Ceiling(r.Height)));
 
-    private static ScreenRect Intersect(ScreenRect a, ScreenRect b)
+    /// <summary>The visible part as a fan of triangles (each sent as a quad), as the engine's fill shape gives it.</summary>
+    private static void Fan(in UiImageCommand command, Texture2D texture, Rectangle source)
     {
-        float x = MathF.Max(a.X, b.X), y = MathF.Max(a.Y, b.Y);
-        float right = MathF.Min(a.X + a.Width, b.X + b.Width), bottom = MathF.Min(a.Y + a.Height, b.Y + b.Height);
-        return new ScreenRect(x, y, MathF.Max(0f, right - x), MathF.Max(0f, bottom - y));
-    }
-
-    private static float Roundness(ScreenRect rect, float radius) =>
-        Math.Clamp(2f * radius / MathF.Max(1f, MathF.Min(rect.Width, rect.Height)), 0f, 1f);
-
-    private static Rectangle ToRectangle(ScreenRect r) => new(r.X, r.Y, r.Width, r.Height);
-
-    /// <summary>A pie slice of the image, clockwise from the top (anticlockwise when reversed), as a fan of triangles.</summary>
-    private static void RadialFill(Texture2D texture, Rectangle source, ScreenRect rect, float amount, bool reverse, Color color)
-    {
-        const int Steps = 48;
-        int steps = Math.Max(1, (int)MathF.Ceiling(Steps * amount));
-        var center = rect.Center;
-        Rlgl.SetTexture(texture.Id);
-        Rlgl.Begin(DrawMode.Triangles);
-        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-        var previous = EdgePoint(rect, 0f);
-        for (int i = 1; i <= steps; i++)
+        Span<Vector2> points = stackalloc Vector2[UiFillShape.MaxPoints];
+        int count = UiFillShape.Build(command, points);
+        for (int i = 1; i + 1 < count; i++)
         {
-            float turn = amount * i / steps * (reverse ? -1f : 1f);
-            var next = EdgePoint(rect, turn);
-            // Screen-space triangles are wound the way raylib's 2D shapes are, so culling keeps them.
-            if (reverse) Triangle(texture, source, rect, center, previous, next);
-            else Triangle(texture, source, rect, center, next, previous);
-            previous = next;
+            Corner(command, texture, source, points[0], points[0]);
+            Corner(command, texture, source, points[i], points[i]);
+            Corner(command, texture, source, points[i + 1], points[i + 1]);
+            Corner(command, texture, source, points[i + 1], points[i + 1]);
+        }
+    }
+
+    /// <summary>Corners unscaled, edges stretched one way, the middle both ways.</summary>
+    private static void NineSlice(in UiImageCommand command, Texture2D texture, Rectangle source)
+    {
+        var border = command.Sprite!.Border;
+        float width = Vector2.Distance(command.TopLeft, command.TopRight);
+        float height = Vector2.Distance(command.TopLeft, command.BottomLeft);
+        if (width <= 0f || height <= 0f) return;
+        float scale = MathF.Max(0f, command.BorderScale);
+        float left = border.Left * scale, right = border.Right * scale, top = border.Top * scale, bottom = border.Bottom * scale;
+        // Borders wider than the quad shrink together so they still meet.
+        float shrinkX = left + right > width ? width / (left + right) : 1f;
+        float shrinkY = top + bottom > height ? height / (top + bottom) : 1f;
+        Span<float> u = [0f, left * shrinkX / width, 1f - right * shrinkX / width, 1f];
+        Span<float> v = [0f, top * shrinkY / height, 1f - bottom * shrinkY / height, 1f];
+        Span<float> su = [0f, border.Left / source.Width, 1f - border.Right / source.Width, 1f];
+        Span<float> sv = [0f, border.Top / source.Height, 1f - border.Bottom / source.Height, 1f];
+        for (int row = 0; row < 3; row++)
+        {
+            for (int column = 0; column < 3; column++)
+            {
+                var a = new Vector2(u[column], v[row]);
+                var b = new Vector2(u[column + 1], v[row]);
+                var c = new Vector2(u[column + 1], v[row + 1]);
+                var d = new Vector2(u[column], v[row + 1]);
+                var ta = new Vector2(su[column], sv[row]);
+                var tb = new Vector2(su[column + 1], sv[row]);
+                var tc = new Vector2(su[column + 1], sv[row + 1]);
+                var td = new Vector2(su[column], sv[row + 1]);
+                Corner(command, texture, source, a, ta);
+                Corner(command, texture, source, b, tb);
+                Corner(command, texture, source, c, tc);
+                Corner(command, texture, source, d, td);
+            }
+        }
+    }
+
+    /// <summary>
+    /// A vertex at <paramref name="quad"/> of the command's quad, sampling <paramref name="sprite"/> of
+    /// its source rectangle. The samples stay half a texel inside the rectangle, so smooth filtering
+    /// of a stretched sprite never blends in its neighbours on the atlas.
+    /// </summary>
+    private static void Corner(in UiImageCommand command, Texture2D texture, Rectangle source, Vector2 quad, Vector2 sprite)
+    {
+        var point = command.PointAt(quad);
+        float insetX = MathF.Min(0.5f, source.Width * 0.5f), insetY = MathF.Min(0.5f, source.Height * 0.5f);
+        float u = source.X + insetX + sprite.X * (source.Width - 2f * insetX);
+        float v = source.Y + insetY + sprite.Y * (source.Height - 2f * insetY);
+        Rlgl.TexCoord2f(u / texture.Width, v / texture.Height);
+        Rlgl.Vertex2f(point.X, point.Y);
+    }
+
+    /// <summary>
+    /// One pass over the line's glyphs. Pen positions follow the engine's own advances; each glyph's
+    /// picture comes from the atlas, placed against the baseline (raylib measures its glyph offsets
+    /// from the top of a line whose height is the atlas size, the baseline at the ascent's share of it).
+    /// </summary>
+    private static unsafe void Glyphs(in UiTextCommand command, RaylibFont atlas, float height, Vector2 offset, Color color)
+    {
+        var engineFont = command.Font;
+        float scale = height / atlas.BaseSize;
+        float span = engineFont.Ascent - engineFont.Descent;
+        float ascentShare = span > 0f ? engineFont.Ascent / span : 0.8f;
+        float lineTop = command.BaselineY - ascentShare * height + offset.Y;
+        float pen = command.Position.X + offset.X;
+        float pad = atlas.GlyphPadding;
+        float texW = atlas.Texture.Width, texH = atlas.Texture.Height;
+
+        Rlgl.CheckRenderBatchLimit(command.Length * 4);
+        Rlgl.SetTexture(atlas.Texture.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        var text = command.Characters;
+        int previous = -1;
+        while (!text.IsEmpty)
+        {
+            Rune.DecodeFromUtf16(text, out var rune, out int used);
+            text = text[used..];
+            int codePoint = rune.Value;
+            pen += engineFont.Advance(previous, codePoint, command.PixelSize) - engineFont.Advance(-1, codePoint, command.PixelSize);
+            int index = RL.GetGlyphIndex(atlas, codePoint);
+            var glyph = atlas.Glyphs[index];
+            var rec = atlas.Recs[index];
+            if (codePoint > ' ')
+            {
+                float x = pen + (glyph.OffsetX - pad) * scale;
+                float y = lineTop + (glyph.OffsetY - pad) * scale;
+                float w = (rec.Width + 2f * pad) * scale, h = (rec.Height + 2f * pad) * scale;
+                float u0 = (rec.X - pad) / texW, v0 = (rec.Y - pad) / texH;
+                float u1 = (rec.X + rec.Width + pad) / texW, v1 = (rec.Y + rec.Height + pad) / texH;
+                Rlgl.TexCoord2f(u0, v0); Rlgl.Vertex2f(x, y);
+                Rlgl.TexCoord2f(u0, v1); Rlgl.Vertex2f(x, y + h);
+                Rlgl.TexCoord2f(u1, v1); Rlgl.Vertex2f(x + w, y + h);
+                Rlgl.TexCoord2f(u1, v0); Rlgl.Vertex2f(x + w, y);
+            }
+            pen += engineFont.Advance(-1, codePoint, command.PixelSize);
+            previous = codePoint;
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
-    }
-
-    /// <summary>Where a ray from the centre, <paramref name="turn"/> turns clockwise from straight up, leaves the rectangle.</summary>
-    private static Vector2 EdgePoint(ScreenRect rect, float turn)
-    {
-        float angle = turn * MathF.Tau;
-        var direction = new Vector2(MathF.Sin(angle), -MathF.Cos(angle));
-        float halfW = rect.Width * 0.5f, halfH = rect.Height * 0.5f;
-        float tx = MathF.Abs(direction.X) > 1e-6f ? halfW / MathF.Abs(direction.X) : float.MaxValue;
-        float ty = MathF.Abs(direction.Y) > 1e-6f ? halfH / MathF.Abs(direction.Y) : float.MaxValue;
-        return rect.Center + direction * MathF.Min(tx, ty);
-    }
-
-    private static void Triangle(Texture2D texture, Rectangle source, ScreenRect rect, Vector2 a, Vector2 b, Vector2 c)
-    {
-        Corner(texture, source, rect, a);
-        Corner(texture, source, rect, b);
-        Corner(texture, source, rect, c);
-    }
-
-    private static void Corner(Texture2D texture, Rectangle source, ScreenRect rect, Vector2 point)
-    {
-        float u = (source.X + (point.X - rect.X) / rect.Width * source.Width) / texture.Width;
-        float v = (source.Y + (point.Y - rect.Y) / rect.Height * source.Height) / texture.Height;
-        Rlgl.TexCoord2f(u, v);
-        Rlgl.Vertex2f(point.X, point.Y);
     }
 }

@@ -6,6 +6,7 @@ using Engine.Physics;
 using Engine.Randomness;
 using Engine.Routines;
 using Engine.Scenes;
+using Engine.Settings;
 using Engine.Timing;
 using Engine.Tweens;
 
@@ -42,6 +43,7 @@ public sealed class World
     private readonly List<Behaviour> pendingComponentDestroys = new();
     private readonly List<IFixedStepSystem> fixedSystems = new();
     private readonly List<ISimulationSystem> simulationSystems = new();
+    private SettingsStore? settings;
     private double fixedAccumulator;
     private bool needsCompaction;
 
@@ -77,6 +79,13 @@ public sealed class World
     public SceneManager Scenes { get; }
 
     public AssetStore Assets { get; }
+
+    /// <summary>The player's saved values; an in-memory store until the host gives the world its file.</summary>
+    public SettingsStore Settings
+    {
+        get => settings ??= SettingsStore.OpenInMemory();
+        set => settings = value;
+    }
 
     /// <summary>Colliders, triggers and ray casts; stepped with the physics step.</summary>
     public PhysicsWorld Physics { get; }

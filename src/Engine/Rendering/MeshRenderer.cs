@@ -12,6 +12,10 @@ public sealed class MeshRenderer : Behaviour, IRegistered
     private Material[] materials = [];
     private bool isStatic;
     private RenderScene? scene;
+    private Bounds worldBounds;
+    private int boundsTransformVersion = -1;
+    private int boundsMeshVersion = -1;
+    private Mesh? boundsMesh;
 
     int IRegistered.RegistryIndex { get; set; } = -1;
 
@@ -41,7 +45,23 @@ public sealed class MeshRenderer : Behaviour, IRegistered
     /// <summary>True while the renderer's geometry is part of merged static geometry (and not drawn alone).</summary>
     public bool IsBatched { get; internal set; }
 
-    public Bounds WorldBounds => mesh is null ? new Bounds(Transform.Position, Transform.Position) : mesh.Bounds.Transform(Transform.LocalToWorld);
+    /// <summary>The box around the mesh in world space, worked out again only after the object or the mesh changed.</summary>
+    public Bounds WorldBounds
+    {
+        get
+        {
+            if (mesh is null) return new Bounds(Transform.Position, Transform.Position);
+            int version = Transform.Version;
+            if (version != boundsTransformVersion || mesh != boundsMesh || mesh.Version != boundsMeshVersion)
+            {
+                worldBounds = mesh.Bounds.Transform(Transform.LocalToWorld);
+                boundsTransformVersion = version;
+                boundsMesh = mesh;
+                boundsMeshVersion = mesh.Version;
+            }
+            return worldBounds;
+        }
+    }
 
     public void SetMaterials(IReadOnlyList<Material> newMaterials)
     {

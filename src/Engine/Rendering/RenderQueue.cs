@@ -7,7 +7,6 @@ public static class RenderQueue
     public const int FromShader = -1;
 
     public const int Geometry = 2000;
-    public const int AlphaTest = 2450;
     public const int TransparentFrom = 2500;
     public const int Transparent = 3000;
 }

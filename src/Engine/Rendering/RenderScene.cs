@@ -5,13 +5,12 @@ namespace Engine.Rendering;
 
 /// <summary>
 /// What one world shows: the live renderers, cameras, particle effects and labels (each joins
-/// while it is active and enabled), the look settings and the UI layers. The desktop backend
+/// while it is active and enabled) and the look settings. The desktop backend
 /// reads it once a frame; headless runs keep it up to date and never draw it.
 /// </summary>
 public sealed class RenderScene
 {
     private static readonly ConditionalWeakTable<World, RenderScene> Scenes = new();
-    private readonly List<IUiLayer> uiLayers = new();
 
     public static RenderScene For(World world) => Scenes.GetValue(world, static _ => new RenderScene());
 
@@ -24,9 +23,6 @@ public sealed class RenderScene
     public RenderRegistry<ParticleEffect> ParticleEffects { get; } = new();
 
     public RenderRegistry<WorldLabel> Labels { get; } = new();
-
-    /// <summary>Drawn over the 3D view in ascending <see cref="IUiLayer.SortOrder"/>.</summary>
-    public IReadOnlyList<IUiLayer> UiLayers => uiLayers;
 
     /// <summary>Draws models into icon textures; set by the desktop backend, null when headless.</summary>
     public IIconRenderer? Icons { get; set; }
@@ -49,16 +45,6 @@ public sealed class RenderScene
             return first;
         }
     }
-
-    public void AddUiLayer(IUiLayer layer)
-    {
-        if (uiLayers.Contains(layer)) return;
-        int at = uiLayers.Count;
-        while (at > 0 && uiLayers[at - 1].SortOrder > layer.SortOrder) at--;
-        uiLayers.Insert(at, layer);
-    }
-
-    public void RemoveUiLayer(IUiLayer layer) => uiLayers.Remove(layer);
 
     internal void MarkStaticChanged() => StaticVersion++;
 }

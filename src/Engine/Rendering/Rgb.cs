@@ -5,9 +5,6 @@ namespace Engine.Rendering;
 /// <summary>Colour helpers; a colour is a <see cref="Vector4"/> of r, g, b, a in 0-1.</summary>
 public static class Rgb
 {
-    public static readonly Vector4 White = Vector4.One;
-    public static readonly Vector4 Clear = Vector4.Zero;
-
     /// <summary>An opaque colour from 0xRRGGBB.</summary>
     public static Vector4 Hex(uint rgb, float alpha = 1f) =>
         new(((rgb >> 16) & 0xFF) / 255f, ((rgb >> 8) & 0xFF) / 255f, (rgb & 0xFF) / 255f, alpha);

@@ -58,10 +58,16 @@ public sealed class SettingsStore : IDisposable
         {
             // Locked by another copy of the game, or no permission: never touch the file, keep this run in memory.
             Log.Error($"The settings database {path} cannot be opened ({e.Message}); progress of this run will not be saved.");
-            var store = OpenFile(":memory:");
-            store.IsMemoryOnly = true;
-            return store;
+            return OpenInMemory();
         }
+    }
+
+    /// <summary>A store that lives only in memory (tests, and worlds that were given no file).</summary>
+    public static SettingsStore OpenInMemory()
+    {
+        var store = OpenFile(":memory:");
+        store.IsMemoryOnly = true;
+        return store;
     }
 
     public bool HasKey(string key) => values.ContainsKey(key);

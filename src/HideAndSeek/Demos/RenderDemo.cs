@@ -1,14 +1,18 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Rendering;
+using Engine.UI;
 using Game.Content;
+using Game.Content.Sprites;
+using Game.Screens.Kit;
 
-namespace HideAndSeek;
+namespace HideAndSeek.Demos;
 
 /// <summary>
 /// A toy room for checking the renderer by eye: lit props, a hider-sized capsule behind a wall
 /// drawn through it in the hider team's colour, a name label over it, a confetti burst every
-/// couple of seconds, and a follow camera slowly circling the middle of the room.
+/// couple of seconds, a follow camera slowly circling the middle of the room, and a banner of the
+/// interface kit over it all.
 /// </summary>
 public static class RenderDemo
 {
@@ -35,7 +39,7 @@ public static class RenderDemo
         burst.MaxLifetime = 1.4f;
         burst.StartSize = 0.5f;
         burst.StartColor = Palette.Coin;
-        burst.EndColor = Palette.Hex(0xFF4F7B, 0f);
+        burst.EndColor = Palette.Heart with { W = 0.2f };
         burst.AddComponent<Replay>();
 
         var pivot = new GameObject("Camera Pivot");
@@ -43,12 +47,22 @@ public static class RenderDemo
         pivot.Transform.EulerAngles = new Vector3(32f, -20f, 0f);
         pivot.AddComponent<Turn>();
 
+        BuildBanner();
+
         var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
         camera.AddComponent<Camera>().FieldOfView = 55f;
         var rig = camera.AddComponent<FollowCameraRig>();
         rig.Pivot = pivot.Transform;
         rig.Distance = 14f;
         rig.SnapNow();
+    }
+
+    private static void BuildBanner()
+    {
+        var kit = new UiKit(UiSpriteSet.Build());
+        var canvas = Canvas.Create("Render Demo", sortOrder: 0);
+        var banner = kit.Panel(canvas.Node, "Banner", new Vector2(0.5f, 1f), new Vector2(620f, 110f), new Vector2(0f, -24f), "button_orange");
+        kit.Label(banner.Node, "Text", "Find the hider!", 54f, new Vector2(0.5f, 0.5f), new Vector2(580f, 100f), new Vector2(0f, 6f));
     }
 
     /// <summary>Adds a box of <paramref name="size"/> at <paramref name="position"/> in one colour.</summary>
@@ -137,10 +151,10 @@ public static class RenderDemo
         return renderer;
     }
 
-    /// <summary>Plays the effect again every two seconds.</summary>
+    /// <summary>Plays the effect half a second in, then again every two seconds.</summary>
     private sealed class Replay : Behaviour
     {
-        private float wait;
+        private float wait = 0.5f;
 
         protected override void Update()
         {

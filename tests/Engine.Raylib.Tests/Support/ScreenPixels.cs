@@ -25,6 +25,12 @@ public sealed unsafe class ScreenPixels
     {
         RL.BeginDrawing();
         world.Step(1f / 60f);
+        return Capture();
+    }
+
+    /// <summary>Reads back what was drawn since BeginDrawing, and ends the frame.</summary>
+    public static ScreenPixels Capture()
+    {
         Rlgl.DrawRenderBatchActive();
         var image = RL.LoadImageFromScreen();
         RL.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
@@ -43,6 +49,24 @@ public sealed unsafe class ScreenPixels
 
     /// <summary>At a point given as fractions of the width and height from the top-left.</summary>
     public (byte R, byte G, byte B) At(float fx, float fy) => At((int)(fx * (Width - 1)), (int)(fy * (Height - 1)));
+
+    /// <summary>The smallest box around the pixels that match (all -1 when none does).</summary>
+    public (int Left, int Top, int Right, int Bottom) Bounds(Func<(byte R, byte G, byte B), bool> match)
+    {
+        int left = int.MaxValue, top = int.MaxValue, right = -1, bottom = -1;
+        for (int y = 0; y < Height; y++)
+        {
+            for (int x = 0; x < Width; x++)
+            {
+                if (!match(At(x, y))) continue;
+                left = Math.Min(left, x);
+                top = Math.Min(top, y);
+                right = Math.Max(right, x);
+                bottom = Math.Max(bottom, y);
+            }
+        }
+        return right < 0 ? (-1, -1, -1, -1) : (left, top, right, bottom);
+    }
 
     /// <summary>Mean x of the pixels that match, or -1 when none does.</summary>
     public float MeanX(Func<(byte R, byte G, byte B), bool> match)

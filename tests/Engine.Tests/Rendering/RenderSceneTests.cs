@@ -88,25 +88,4 @@ public class RenderSceneTests
         renderer.SetMaterials([]);
         Assert.Null(renderer.MaterialFor(0));
     }
-
-    private sealed class Layer(int order) : IUiLayer
-    {
-        public int SortOrder => order;
-
-        public void Paint(IUiPainter painter) { }
-    }
-
-    [Fact]
-    public void Ui_layers_paint_in_sort_order_whatever_order_they_were_added()
-    {
-        var scene = RenderScene.For(world);
-        var top = new Layer(10);
-        var bottom = new Layer(-5);
-        var middle = new Layer(0);
-        scene.AddUiLayer(top);
-        scene.AddUiLayer(bottom);
-        scene.AddUiLayer(middle);
-        scene.AddUiLayer(middle);
-        Assert.Equal([bottom, middle, top], scene.UiLayers);
-    }
 }

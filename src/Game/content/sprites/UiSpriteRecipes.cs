@@ -25,7 +25,7 @@ public static class UiSpriteRecipes
             Pill("bar_back", Palette.Hex(0x3B2A4D, 0.85f)),
             Pill("bar_fill", Palette.White),
             new("ring", Icon, Icon, default, p => p.Fill(q => Sdf.Ring(q, p.Centre, 52f, 9f), Vector4.One)),
-            new("disc", 64, 64, default, p => p.Fill(q => Sdf.Circle(q, p.Centre, 30f), Vector4.One)),
+            new("disc", Icon, Icon, default, p => p.Fill(q => Sdf.Circle(q, p.Centre, 62f), Vector4.One)),
             new("soft_dot", 64, 64, default, SoftDot),
             new("joystick_base", 256, 256, default, JoystickBase),
             new("joystick_knob", Icon, Icon, default, p => p.FillOutlined(q => Sdf.Circle(q, p.Centre, 52f), p.VerticalGradient(Palette.White, Palette.Hex(0xDCD3EA)), Palette.Hex(0x3B2A4D, 0.8f), 6f)),

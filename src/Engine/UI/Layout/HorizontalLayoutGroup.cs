@@ -1,0 +1,7 @@
+namespace Engine.UI;
+
+/// <summary>Children in a row, left to right, each at its own width.</summary>
+public sealed class HorizontalLayoutGroup : StackLayoutGroup
+{
+    public HorizontalLayoutGroup() : base(vertical: false) { }
+}

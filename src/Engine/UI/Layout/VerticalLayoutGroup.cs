@@ -1,0 +1,7 @@
+namespace Engine.UI;
+
+/// <summary>Children in a column, top to bottom, each at its own height.</summary>
+public sealed class VerticalLayoutGroup : StackLayoutGroup
+{
+    public VerticalLayoutGroup() : base(vertical: true) { }
+}
