@@ -79,10 +79,10 @@ internal sealed class MapPieces
         Source.Obstacles.Add(BakeObstacle.Box(center, size));
     }
 
-    /// <summary>A box collider; solid ones go on "MapCollider", triggers on "Ignore Raycast".</summary>
+    /// <summary>A box collider; solid ones go on "MapCollider", triggers (which rays pass through) on the default layer.</summary>
     public static BoxCollider Collider(GameObject owner, Vector3 center, Vector3 size, bool trigger)
     {
-        owner.Layer = trigger ? PhysicsLayers.IgnoreRaycast : PhysicsLayers.MapCollider;
+        owner.Layer = trigger ? PhysicsLayers.Default : PhysicsLayers.MapCollider;
         var collider = owner.AddComponent<BoxCollider>();
         collider.Center = center;
         collider.Size = size;
