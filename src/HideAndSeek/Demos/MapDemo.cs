@@ -30,30 +30,34 @@ public static class MapDemo
         camera.AddComponent<Tour>().Scene = scene;
     }
 
-    /// <summary>Finds the loaded map, dresses it for viewing and moves the camera.</summary>
+    /// <summary>Finds the loaded map, dresses it for viewing and moves the camera between the views worked out then.</summary>
     private sealed class Tour : Behaviour
     {
-        private MapLayout? map;
+        private readonly List<(Vector3 Eye, Vector3 Target)> views = new();
+        private string? mapName;
         private bool reported;
 
         public int Scene { get; set; }
 
         protected override void Update()
         {
-            if (map is null)
+            if (mapName is null)
             {
-                map = Find();
+                var map = Find();
                 if (map is null) return;
+                mapName = map.MapName;
                 Dress(map);
+                PlanViews(map);
             }
             long frame = World.Clock.FrameCount;
-            if (frame < OverviewFrames) Overview(map);
-            else HiderView(map, (int)((frame - OverviewFrames) / FramesPerSpawn) % map.SpawnHiderPos.Count);
+            int view = frame < OverviewFrames ? 0 : 1 + (int)((frame - OverviewFrames) / FramesPerSpawn) % (views.Count - 1);
+            Transform.Position = views[view].Eye;
+            Transform.LookAt(views[view].Target);
             if (!reported && frame > 10 && World.Renderer is RaylibRenderer renderer)
             {
                 reported = true;
                 var stats = renderer.LastFrame;
-                Log.Info($"Map {Scene} '{map.MapName}': {stats.DrawCalls} draw calls, {stats.StaticBatches} merged batches, {stats.Renderers} renderers.");
+                Log.Info($"Map {Scene} '{mapName}': {stats.DrawCalls} draw calls, {stats.StaticBatches} merged batches, {stats.Renderers} renderers.");
             }
         }
 
@@ -68,43 +72,30 @@ public static class MapDemo
             return null;
         }
 
-        private void Overview(MapLayout layout)
+        /// <summary>The overview from above first, then one view per hider spawn point.</summary>
+        private void PlanViews(MapLayout layout)
         {
-            var (min, max) = Extent(layout);
+            var min = layout.Rooms.Aggregate(new Vector2(float.MaxValue), (m, r) => Vector2.Min(m, r.Min));
+            var max = layout.Rooms.Aggregate(new Vector2(float.MinValue), (m, r) => Vector2.Max(m, r.Max));
             var middle = (min + max) * 0.5f;
             float span = MathF.Max(max.X - min.X, (max.Y - min.Y) * 1.6f);
-            Transform.Position = new Vector3(middle.X, span * 0.95f, middle.Y - span * 0.42f);
-            Transform.LookAt(new Vector3(middle.X, 0f, middle.Y + span * 0.03f));
-        }
-
-        private void HiderView(MapLayout layout, int spawn)
-        {
-            var at = layout.SpawnHiderPos[spawn].Position;
-            var room = layout.Rooms.First(r => r.Contains(new Vector2(at.X, at.Z)));
-            var inRoom = layout.HidePlaces.Where(h => room.Contains(new Vector2(h.Transform.Position.X, h.Transform.Position.Z))).ToList();
-            var middle = (room.Min + room.Max) * 0.5f;
-            var target = inRoom.Count == 0 ? new Vector3(middle.X, 0f, middle.Y)
-                : inRoom.MinBy(h => Vector3.DistanceSquared(h.Transform.Position, at))!.Transform.Position;
-            var toward = target - at;
-            toward.Y = 0f;
-            toward = toward.LengthSquared() > 1e-4f ? Vector3.Normalize(toward) : Vector3.UnitZ;
-            var eye = at - toward * 9f;
-            eye.X = Math.Clamp(eye.X, room.Min.X + 1f, room.Max.X - 1f);
-            eye.Z = Math.Clamp(eye.Z, room.Min.Y + 1f, room.Max.Y - 1f);
-            Transform.Position = eye + new Vector3(0f, 8f, 0f);
-            Transform.LookAt(target + new Vector3(0f, 3f, 0f));
-        }
-
-        private static (Vector2 Min, Vector2 Max) Extent(MapLayout layout)
-        {
-            var min = new Vector2(float.MaxValue);
-            var max = new Vector2(float.MinValue);
-            foreach (var room in layout.Rooms)
+            views.Add((new Vector3(middle.X, span * 0.95f, middle.Y - span * 0.42f), new Vector3(middle.X, 0f, middle.Y + span * 0.03f)));
+            foreach (var spawn in layout.SpawnHiderPos)
             {
-                min = Vector2.Min(min, room.Min);
-                max = Vector2.Max(max, room.Max);
+                var at = spawn.Position;
+                var room = layout.Rooms.First(r => r.Contains(new Vector2(at.X, at.Z)));
+                var inRoom = layout.HidePlaces.Where(h => room.Contains(new Vector2(h.Transform.Position.X, h.Transform.Position.Z))).ToList();
+                var centre = (room.Min + room.Max) * 0.5f;
+                var target = inRoom.Count == 0 ? new Vector3(centre.X, 0f, centre.Y)
+                    : inRoom.MinBy(h => Vector3.DistanceSquared(h.Transform.Position, at))!.Transform.Position;
+                var toward = target - at;
+                toward.Y = 0f;
+                toward = toward.LengthSquared() > 1e-4f ? Vector3.Normalize(toward) : Vector3.UnitZ;
+                var eye = at - toward * 9f;
+                eye.X = Math.Clamp(eye.X, room.Min.X + 1f, room.Max.X - 1f);
+                eye.Z = Math.Clamp(eye.Z, room.Min.Y + 1f, room.Max.Y - 1f);
+                views.Add((eye + new Vector3(0f, 8f, 0f), target + new Vector3(0f, 3f, 0f)));
             }
-            return (min, max);
         }
 
         private static void Dress(MapLayout layout)

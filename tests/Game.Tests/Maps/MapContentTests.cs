@@ -111,6 +111,28 @@ public class MapContentTests
 
     [Theory]
     [MemberData(nameof(Scenes))]
+    public void Furniture_and_hide_places_are_solid_where_they_stand(int scene)
+    {
+        var built = BuiltMap.Of(scene);
+        var physics = built.World.Physics;
+        physics.SyncTransforms();
+        int mask = PhysicsLayers.GetMask("MapCollider");
+        var furniture = built.Layout.Transform.Find("Furniture")!;
+        var pieces = Enumerable.Range(0, furniture.ChildCount).Select(furniture.GetChild)
+            .Where(t => t.GameObject.GetComponent<BoxCollider>() is not null)
+            .Concat(built.Layout.HidePlaces.Select(h => h.Transform)).ToList();
+        Assert.NotEmpty(pieces);
+        foreach (var piece in pieces)
+        {
+            var above = piece.Position + new Vector3(0f, 40f, 0f);
+            Assert.True(physics.Raycast(above, -Vector3.UnitY, out var hit, 60f, mask), $"map {scene}: nothing solid under {above}");
+            Assert.True(hit.Collider.Transform.IsChildOf(piece), $"map {scene}: a ray onto {piece.Name} at {piece.Position} hits {hit.Collider.Name} instead");
+            Assert.True(hit.Point.Y > 1f, $"map {scene}: {piece.Name} at {piece.Position} is flat");
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Scenes))]
     public void Safe_and_warning_zone_markers_start_hidden_and_the_map_look_is_in_place(int scene)
     {
         var built = BuiltMap.Of(scene);

@@ -54,8 +54,9 @@ public class MapFileErrorTests
         _ = new World();
         Assert.Contains(good, Good);
         var error = Assert.Throws<MapFileException>(() => MapBuilder.Build(Good.Replace(good, bad), "Broken.json", Views));
-        Assert.StartsWith("Broken.json: ", error.Message);
-        Assert.Contains(place, error.Message);
+        Assert.Equal("Broken.json", error.FileName);
+        Assert.Contains(place, error.Place);
+        Assert.StartsWith($"Broken.json: {error.Place}: ", error.Message);
     }
 
     [Fact]

@@ -27,8 +27,6 @@ internal static class HidePlaceRecipes
 
     public static bool IsKnown(string kind) => Sizes.ContainsKey(kind);
 
-    public static Vector3 SizeOf(string kind) => Sizes[kind];
-
     public static MapHidePlace Build(MapPieces pieces, Transform root, MapHidePlaceData data)
     {
         var s = Sizes[data.Kind];
