@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Engine.Core;
+using Engine.Debugging;
 using Engine.Diagnostics;
 using Engine.Raylib.Rendering;
 using Engine.Raylib.Window;
@@ -11,7 +12,8 @@ namespace Engine.Raylib;
 /// <summary>
 /// Runs a world in a native window: 1280x720, resizable, at the world's target frame rate, with
 /// the Raylib renderer drawing each frame. F12 saves a screenshot into <see cref="ScreenshotFolder"/>,
-/// F3 shows or hides <see cref="DebugLines"/>; losing the window's focus pauses the application.
+/// F3 shows or hides <see cref="DebugOverlay"/> (colliders, navigation) and the other
+/// <see cref="DebugLines"/>; losing the window's focus pauses the application.
 /// </summary>
 public sealed class DesktopHost
 {
@@ -46,6 +48,9 @@ public sealed class DesktopHost
     /// <summary>Lines drawn over the 3D view while F3 has them shown; fill them in every frame.</summary>
     public RaylibDebugLines DebugLines { get; } = new();
 
+    /// <summary>The colliders, navigation mesh and agent paths, drawn into <see cref="DebugLines"/> while shown.</summary>
+    public DebugOverlay DebugOverlay { get; } = new();
+
     /// <summary>The renderer while <see cref="Run"/> is going, when this host made it.</summary>
     public RaylibRenderer? Renderer { get; private set; }
 
@@ -70,7 +75,7 @@ public sealed class DesktopHost
         {
             try
             {
-                Renderer = new RaylibRenderer(world, DebugLines);
+                Renderer = new RaylibRenderer(world, DebugLines, DebugOverlay);
             }
             catch (InvalidOperationException e)
             {
@@ -140,7 +145,11 @@ public sealed class DesktopHost
             previous = now;
 
             world.SetApplicationPaused(!RL.IsWindowFocused());
-            if (RL.IsKeyPressed(KeyboardKey.F3)) DebugLines.Visible = !DebugLines.Visible;
+            if (RL.IsKeyPressed(KeyboardKey.F3))
+            {
+                DebugOverlay.Toggle();
+                DebugLines.Visible = DebugOverlay.Visible;
+            }
 
             RL.BeginDrawing();
             world.Step(dt);

@@ -44,7 +44,7 @@ public class FrameAllocationTests
 
     private static void Frame(TestScene scene)
     {
-        scene.Renderer.DebugLines.AddLine(Vector3.Zero, new Vector3(0, 2, 8), Vector4.One);
+        scene.Renderer.DebugLines.Line(Vector3.Zero, new Vector3(0, 2, 8), Vector4.One);
         Raylib_cs.Raylib.BeginDrawing();
         scene.World.Step(1f / 60f);
         Raylib_cs.Raylib.EndDrawing();

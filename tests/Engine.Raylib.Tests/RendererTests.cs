@@ -141,12 +141,12 @@ public class RendererTests
             return false;
         }
 
-        lines.AddLine(new Vector3(-3, 0, 6), new Vector3(3, 0, 6), new Vector4(0, 1, 0, 1));
+        lines.Line(new Vector3(-3, 0, 6), new Vector3(3, 0, 6), new Vector4(0, 1, 0, 1));
         Assert.False(GreenRowNearMiddle(scene.Frame()));
         Assert.Equal(0, lines.Count);
 
         lines.Visible = true;
-        lines.AddLine(new Vector3(-3, 0, 6), new Vector3(3, 0, 6), new Vector4(0, 1, 0, 1));
+        lines.Line(new Vector3(-3, 0, 6), new Vector3(3, 0, 6), new Vector4(0, 1, 0, 1));
         Assert.True(GreenRowNearMiddle(scene.Frame()));
         Assert.False(GreenRowNearMiddle(scene.Frame()));
     }
@@ -166,5 +166,29 @@ public class RendererTests
 
         Assert.Equal(1, scene.Renderer.LastFrame.DrawCalls);
         Assert.True(IsRed(pixels.At(0.5f, 0.5f)));
+    }
+
+    [DesktopFact]
+    public void The_debug_overlay_draws_the_colliders_into_the_debug_lines_while_shown()
+    {
+        var world = new Engine.Core.World(seed: 1);
+        new Engine.Core.GameObject("camera").AddComponent<Camera>();
+        var wall = new Engine.Core.GameObject("wall");
+        wall.Transform.Position = new Vector3(0, 0, 6);
+        wall.Transform.LocalScale = new Vector3(3, 3, 3);
+        wall.AddComponent<Engine.Physics.BoxCollider>();
+        RenderScene.For(world).Settings.Sky = null;
+        RenderScene.For(world).Settings.BackgroundColor = new Vector4(0, 0, 0, 1);
+        var overlay = new Engine.Debugging.DebugOverlay();
+        var lines = new Engine.Raylib.Rendering.RaylibDebugLines();
+        using var renderer = new Engine.Raylib.Rendering.RaylibRenderer(world, lines, overlay);
+        world.Renderer = renderer;
+        static bool Lit((byte R, byte G, byte B) c) => c.R + c.G + c.B > 120;
+
+        Assert.Equal(-1f, ScreenPixels.AfterFrame(world).MeanX(Lit));
+        overlay.Toggle();
+        lines.Visible = true;
+        Assert.InRange(ScreenPixels.AfterFrame(world).MeanX(Lit), WindowFixture.Width * 0.3f, WindowFixture.Width * 0.7f);
+        world.Renderer = null;
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Debugging;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 
@@ -6,9 +7,10 @@ namespace Engine.Raylib.Rendering;
 
 /// <summary>
 /// World-space debug lines handed in during a frame and drawn over the 3D view at its end while
-/// <see cref="Visible"/> (F3 toggles it in the window). The list is emptied after every frame.
+/// <see cref="Visible"/> (F3 toggles it in the window, with the debug overlay that fills it).
+/// The list is emptied after every frame.
 /// </summary>
-public sealed class RaylibDebugLines
+public sealed class RaylibDebugLines : IDebugDraw
 {
     private readonly List<(Vector3 From, Vector3 To, Color Color)> lines = new();
 
@@ -16,7 +18,7 @@ public sealed class RaylibDebugLines
 
     public int Count => lines.Count;
 
-    public void AddLine(Vector3 from, Vector3 to, Vector4 color) => lines.Add((from, to, LitShader.ToColor(color)));
+    public void Line(Vector3 a, Vector3 b, Vector4 color) => lines.Add((a, b, LitShader.ToColor(color)));
 
     /// <summary>Draws the frame's lines when visible (inside the 3D view) and empties the list.</summary>
     internal int DrawAndClear()

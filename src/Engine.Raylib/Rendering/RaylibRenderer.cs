@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Debugging;
 using Engine.Diagnostics;
 using Engine.Raylib.Text;
 using Engine.Raylib.Ui;
@@ -17,7 +18,9 @@ namespace Engine.Raylib.Rendering;
 /// </summary>
 public sealed class RaylibRenderer : IFrameRenderer, IDisposable
 {
+    private readonly World world;
     private readonly RenderScene scene;
+    private readonly DebugOverlay? overlay;
     private readonly GpuResources resources;
     private readonly LitShader lit;
     private readonly SkyDome sky;
@@ -33,9 +36,12 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     private int batchedVersion = -1;
     private bool uiFailed;
 
-    public RaylibRenderer(World world, RaylibDebugLines? debugLines = null)
+    /// <summary>Needs an open window. While <paramref name="overlay"/> is visible it draws its lines into <paramref name="debugLines"/> each frame.</summary>
+    public RaylibRenderer(World world, RaylibDebugLines? debugLines = null, DebugOverlay? overlay = null)
     {
         if (!RL.IsWindowReady()) throw new InvalidOperationException("The renderer needs an open window; open it before creating the renderer.");
+        this.world = world;
+        this.overlay = overlay;
         scene = RenderScene.For(world);
         DebugLines = debugLines ?? new RaylibDebugLines();
         resources = new GpuResources();
@@ -103,6 +109,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
             calls += billboards.Paint(scene.ParticleEffects, view);
             calls += labels.Paint(scene.Labels, view);
             ViewMatrices.EndOverlays();
+            if (overlay is { Visible: true }) overlay.Draw(world, DebugLines);
             calls += DebugLines.DrawAndClear();
             ViewMatrices.End3D();
         }

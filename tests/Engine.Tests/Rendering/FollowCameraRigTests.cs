@@ -99,3 +99,25 @@ public class FollowCameraRigTests
         Near(before, rig.Transform.Position);
     }
 }
+
+public class MapWallObstructionTests
+{
+    [Fact]
+    public void Only_map_walls_between_the_pivot_and_the_camera_pull_it_in()
+    {
+        var world = new World(seed: 1);
+        var wall = new GameObject("wall") { Layer = Engine.Physics.PhysicsLayers.MapCollider };
+        wall.Transform.Position = new Vector3(0, 0, -3);
+        wall.Transform.LocalScale = new Vector3(10, 10, 0.2f);
+        wall.AddComponent<Engine.Physics.BoxCollider>();
+        var prop = new GameObject("prop");
+        prop.Transform.Position = new Vector3(0, 0, -1.5f);
+        prop.AddComponent<Engine.Physics.BoxCollider>();
+        var walls = new MapWallObstruction(world.Physics);
+
+        Assert.True(walls.Cast(Vector3.Zero, new Vector3(0, 0, -6), out float distance));
+        Assert.Equal(2.9f, distance, 2);
+        Assert.False(walls.Cast(Vector3.Zero, new Vector3(0, 0, -2), out _)); // the wall lies beyond the camera
+        Assert.False(walls.Cast(Vector3.Zero, Vector3.Zero, out _));
+    }
+}
