@@ -111,6 +111,28 @@ public class MapContentTests
 
     [Theory]
     [MemberData(nameof(Scenes))]
+    public void Windows_are_closed_to_jumping_characters_from_both_sides(int scene)
+    {
+        var built = BuiltMap.Of(scene);
+        var physics = built.World.Physics;
+        physics.SyncTransforms();
+        var windows = built.Layout.Transform.Find("Windows")!;
+        Assert.True(windows.ChildCount > 0);
+        for (int i = 0; i < windows.ChildCount; i++)
+        {
+            var window = windows.GetChild(i);
+            var middle = window.Position + new Vector3(0f, 6.5f, 0f);
+            foreach (var across in new[] { window.Forward, -window.Forward })
+            {
+                Assert.True(physics.Raycast(middle + across * 5f, -across, out var hit, 6f, PhysicsLayers.GetMask("MapCollider")),
+                    $"map {scene}: the window at {window.Position} lets a ray through");
+                Assert.True(hit.Distance > 4f, $"map {scene}: something stands in the window at {window.Position}");
+            }
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Scenes))]
     public void Furniture_and_hide_places_are_solid_where_they_stand(int scene)
     {
         var built = BuiltMap.Of(scene);

@@ -65,9 +65,13 @@ internal static class DoorRecipes
         return door;
     }
 
-    /// <summary>A window's sill ledge and cross bars; the wall around the gap is built with the walls.</summary>
+    /// <summary>
+    /// A window's sill ledge and cross bars, and an unseen pane that keeps jumping characters in;
+    /// the wall around the gap is built with the walls.
+    /// </summary>
     public static void BuildWindow(MapPieces p, Transform root, float width, float thickness, float bottom, float top, string trim)
     {
+        MapPieces.Collider(root.GameObject, new Vector3(0f, (bottom + top) * 0.5f, 0f), new Vector3(width, top - bottom, thickness), trigger: false);
         p.Visual(root, "Sill", new Vector3(0f, bottom, 0f), new Vector3(width + 0.6f, 0.4f, thickness + 0.8f), trim);
         p.Visual(root, "Bar", new Vector3(0f, (bottom + top) * 0.5f, 0f), new Vector3(0.35f, top - bottom, 0.35f), trim);
         p.Visual(root, "Bar", new Vector3(0f, (bottom + top) * 0.5f, 0f), new Vector3(width, 0.35f, 0.35f), trim);
