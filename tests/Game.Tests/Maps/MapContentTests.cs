@@ -133,6 +133,26 @@ public class MapContentTests
 
     [Theory]
     [MemberData(nameof(Scenes))]
+    public void An_open_door_leaf_swings_clear_of_the_furniture(int scene)
+    {
+        var map = BuiltMap.Of(scene).Layout;
+        var solids = new List<BoxCollider>();
+        map.Transform.Find("Furniture")!.GameObject.GetComponentsInChildren(solids);
+        map.Transform.Find("Hide Places")!.GameObject.GetComponentsInChildren(solids);
+        solids.RemoveAll(c => c.IsTrigger);
+        foreach (var door in map.Doors.Where(d => d.CanOpen))
+        {
+            foreach (var part in door.Parts) part.Part.LocalEulerAngles = part.OpenValue;
+            var leaf = door.Parts[0].Part.GameObject.GetComponentInChildren<BoxCollider>()!;
+            var blocker = solids.FirstOrDefault(s => Shrunk(s.Bounds).Overlaps(Shrunk(leaf.Bounds)));
+            Assert.True(blocker is null, $"map {scene}: the door at {door.Transform.Position} opens into {blocker?.Transform.Parent?.Name}/{blocker?.Name}");
+        }
+    }
+
+    private static Aabb Shrunk(Aabb box) => new(box.Min + new Vector3(0.1f), box.Max - new Vector3(0.1f));
+
+    [Theory]
+    [MemberData(nameof(Scenes))]
     public void Furniture_and_hide_places_are_solid_where_they_stand(int scene)
     {
         var built = BuiltMap.Of(scene);
