@@ -8,19 +8,13 @@ using Game.Match;
 namespace Game.Content.Maps;
 
 /// <summary>
-/// Builds doorways and windows in a wall gap, in the gap's own frame: x along the wall, z across
-/// it. A doorway gets a trim frame, and unless it is an open arch, a door leaf on a hinge that
+/// Builds doorways in a wall gap, in the gap's own frame: x along the wall, z across it. A
+/// doorway gets a trim frame, and unless it is an open arch, a door leaf on a hinge that
 /// swings a quarter turn open; a door that cannot be opened is red, boarded up and blocks the floor.
 /// </summary>
 internal static class DoorRecipes
 {
     private const float Jamb = 0.5f;
-
-    /// <summary>The turn that lays a gap's x axis along its wall line.</summary>
-    public static float YawOf(WallLine line) => line.AlongX ? 0f : -90f;
-
-    public static Vector3 CenterOf(WallLine line, float along) =>
-        line.AlongX ? new Vector3(along, 0f, line.Coordinate) : new Vector3(line.Coordinate, 0f, along);
 
     public static MapDoor? BuildDoor(MapPieces p, Transform root, MapDoorData data, float thickness, float doorHeight, string trim)
     {
@@ -63,17 +57,5 @@ internal static class DoorRecipes
             p.Source.Obstacles.Add(BakeObstacle.Box(root.TransformPoint(new Vector3(0f, doorHeight * 0.5f, 0f)), new Vector3(w, doorHeight, thickness), yaw));
         }
         return door;
-    }
-
-    /// <summary>
-    /// A window's sill ledge and cross bars, and an unseen pane that keeps jumping characters in;
-    /// the wall around the gap is built with the walls.
-    /// </summary>
-    public static void BuildWindow(MapPieces p, Transform root, float width, float thickness, float bottom, float top, string trim)
-    {
-        MapPieces.Collider(root.GameObject, new Vector3(0f, (bottom + top) * 0.5f, 0f), new Vector3(width, top - bottom, thickness), trigger: false);
-        p.Visual(root, "Sill", new Vector3(0f, bottom, 0f), new Vector3(width + 0.6f, 0.4f, thickness + 0.8f), trim);
-        p.Visual(root, "Bar", new Vector3(0f, (bottom + top) * 0.5f, 0f), new Vector3(0.35f, top - bottom, 0.35f), trim);
-        p.Visual(root, "Bar", new Vector3(0f, (bottom + top) * 0.5f, 0f), new Vector3(width, 0.35f, 0.35f), trim);
     }
 }

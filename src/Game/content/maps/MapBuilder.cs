@@ -111,8 +111,7 @@ public static class MapBuilder
         {
             WallPlanner.TryFindLine(map.Rooms, door.At, out var line, out float along);
             gaps.Add(new WallGap(line, along - door.Width * 0.5f, along + door.Width * 0.5f, 0f, map.DoorHeight));
-            var node = Place(doors, door.Leaf ? "Door" : "Arch", Vector2.Zero, DoorRecipes.YawOf(line));
-            node.LocalPosition = DoorRecipes.CenterOf(line, along);
+            var node = Place(doors, door.Leaf ? "Door" : "Arch", line.PointAt(along), line.Yaw);
             var built = DoorRecipes.BuildDoor(pieces, node, door, map.WallThickness, map.DoorHeight, map.Trim);
             if (built is not null) layout.DoorList.Add(built);
         }
@@ -120,9 +119,8 @@ public static class MapBuilder
         {
             WallPlanner.TryFindLine(map.Rooms, window.At, out var line, out float along);
             gaps.Add(new WallGap(line, along - window.Width * 0.5f, along + window.Width * 0.5f, WindowSill, windowTop));
-            var node = Place(windows, "Window", Vector2.Zero, DoorRecipes.YawOf(line));
-            node.LocalPosition = DoorRecipes.CenterOf(line, along);
-            DoorRecipes.BuildWindow(pieces, node, window.Width, map.WallThickness, WindowSill, windowTop, map.Trim);
+            var node = Place(windows, "Window", line.PointAt(along), line.Yaw);
+            WindowRecipes.Build(pieces, node, window.Width, map.WallThickness, WindowSill, windowTop, map.Trim);
         }
         var (boxes, caps) = WallPlanner.Plan(map.Rooms, gaps, map.WallHeight, map.WallThickness, map.Outside, map.Trim);
         foreach (var box in boxes) pieces.Solid(walls, "Wall", box.Center, box.Size, box.Colour);
