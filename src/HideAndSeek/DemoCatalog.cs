@@ -12,6 +12,11 @@ public static class DemoCatalog
         ["render"] = RenderDemo.Build,
         ["ui"] = UiGalleryDemo.Build,
         ["characters"] = CharactersDemo.Build,
+        ["map1"] = w => MapDemo.Build(w, 1),
+        ["map2"] = w => MapDemo.Build(w, 2),
+        ["map3"] = w => MapDemo.Build(w, 3),
+        ["map4"] = w => MapDemo.Build(w, 4),
+        ["map5"] = w => MapDemo.Build(w, 5),
     };
 
     /// <summary>Demos that need an argument, and what it is.</summary>

@@ -1,0 +1,215 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Navigation;
+using Engine.Rendering;
+
+namespace Game.Content.Maps;
+
+/// <summary>
+/// Builds a map scene from its file: floors, walls with doorways and windows, furniture and hide
+/// places as static geometry (merged by material when drawn) with solid colliders on
+/// "MapCollider", the doors, safe zones, warning zones, spawn points and item points the match
+/// uses, the map's light, and the navigation mesh baked from the floor, the obstacles and the
+/// jump links. Everything hangs under one root carrying <see cref="MapLayout"/>.
+/// </summary>
+public static class MapBuilder
+{
+    private const float WindowSill = 3.5f;
+    private const float GroundSize = 700f;
+
+    /// <summary>Reads, checks and builds <paramref name="text"/>; a bad file throws <see cref="MapFileException"/> and leaves nothing behind.</summary>
+    public static MapLayout Build(string text, string fileName, MapViews views)
+    {
+        var map = MapJson.Read<MapFile>(text, fileName);
+        MapValidator.Check(map, fileName, views);
+        var root = new GameObject($"Map {map.Scene} {map.Name}");
+        try
+        {
+            return Build(map, root, fileName, views);
+        }
+        catch
+        {
+            root.Destroy();
+            throw;
+        }
+    }
+
+    private static MapLayout Build(MapFile map, GameObject root, string fileName, MapViews views)
+    {
+        var layout = root.AddComponent<MapLayout>();
+        layout.MapName = map.Name;
+        layout.FileName = fileName;
+        layout.SceneNumber = map.Scene;
+        layout.Views = views;
+        var pieces = new MapPieces();
+
+        BuildFloors(map, pieces, Group(root, "Floors"), layout);
+        BuildWalls(map, pieces, root.Transform, layout);
+        BuildFurniture(map, pieces, Group(root, "Furniture"));
+        var hidePlaces = Group(root, "Hide Places");
+        foreach (var data in map.HidePlaces)
+            layout.HidePlaceList.Add(HidePlaceRecipes.Build(pieces, Place(hidePlaces, data.Kind, data.At, data.Yaw), data));
+        BuildZones(map, Group(root, "Safe Zones"), layout);
+        BuildPoints(map, root.Transform, layout);
+        AddLinks(map, pieces, layout);
+
+        layout.NavSurface = root.AddComponent<NavMeshSurface>();
+        var mesh = layout.NavSurface.Build(pieces.Source);
+        CheckLinks(mesh, layout, fileName);
+
+        var middle = layout.Rooms.Aggregate(Vector2.Zero, (sum, r) => sum + (r.Min + r.Max) * 0.5f) / layout.Rooms.Count;
+        pieces.Visual(root.Transform, "Ground", new Vector3(middle.X, -0.8f, middle.Y), new Vector3(GroundSize, 0.5f, GroundSize), "grass");
+        layout.Look = Look(map, views);
+        layout.Look.ApplyTo(RenderScene.For(root.World).Settings);
+        return layout;
+    }
+
+    private static Transform Group(GameObject root, string name) => new GameObject(name, root.Transform).Transform;
+
+    private static Transform Place(Transform parent, string name, Vector2 at, float yaw)
+    {
+        var node = MapPieces.Node(parent, name, new Vector3(at.X, 0f, at.Y));
+        node.LocalEulerAngles = new Vector3(0f, yaw, 0f);
+        return node;
+    }
+
+    private static void BuildFloors(MapFile map, MapPieces pieces, Transform floors, MapLayout layout)
+    {
+        const float Tile = 5f;
+        float inset = map.WallThickness * 0.5f;
+        foreach (var room in map.Rooms)
+        {
+            layout.RoomList.Add(new MapRoom(room.Name, room.Min, room.Max));
+            var size = room.Max - room.Min;
+            var center = (room.Min + room.Max) * 0.5f;
+            var floor = pieces.Visual(floors, room.Name, new Vector3(center.X, -0.25f, center.Y), new Vector3(size.X, 0.5f, size.Y), room.Floor);
+            MapPieces.Collider(floor.GameObject, Vector3.Zero, new Vector3(size.X, 0.5f, size.Y), trigger: false);
+            pieces.Source.Areas.Add(WalkableArea.Rectangle(room.Min.X, room.Min.Y, room.Max.X, room.Max.Y, 0f));
+            if (room.Tiles is null) continue;
+            int row = 0;
+            for (float z = room.Min.Y + inset; z < room.Max.Y - inset - 0.01f; z += Tile, row++)
+            {
+                int column = 0;
+                for (float x = room.Min.X + inset; x < room.Max.X - inset - 0.01f; x += Tile, column++)
+                {
+                    if ((row + column) % 2 != 0) continue;
+                    float w = MathF.Min(Tile, room.Max.X - inset - x), d = MathF.Min(Tile, room.Max.Y - inset - z);
+                    pieces.Visual(floors, "Tile", new Vector3(x + w * 0.5f, 0.01f, z + d * 0.5f), new Vector3(w, 0.02f, d), room.Tiles);
+                }
+            }
+        }
+    }
+
+    private static void BuildWalls(MapFile map, MapPieces pieces, Transform root, MapLayout layout)
+    {
+        var walls = new GameObject("Walls", root).Transform;
+        var doors = new GameObject("Doors", root).Transform;
+        var windows = new GameObject("Windows", root).Transform;
+        float windowTop = MathF.Min(map.DoorHeight, map.WallHeight - 1f);
+        var gaps = new List<WallGap>();
+        foreach (var door in map.Doors)
+        {
+            WallPlanner.TryFindLine(map.Rooms, door.At, out var line, out float along);
+            gaps.Add(new WallGap(line, along - door.Width * 0.5f, along + door.Width * 0.5f, 0f, map.DoorHeight));
+            var node = Place(doors, door.Leaf ? "Door" : "Arch", line.PointAt(along), line.Yaw);
+            var built = DoorRecipes.BuildDoor(pieces, node, door, map.WallThickness, map.DoorHeight, map.Trim);
+            if (built is not null) layout.DoorList.Add(built);
+        }
+        foreach (var window in map.Windows)
+        {
+            WallPlanner.TryFindLine(map.Rooms, window.At, out var line, out float along);
+            gaps.Add(new WallGap(line, along - window.Width * 0.5f, along + window.Width * 0.5f, WindowSill, windowTop));
+            var node = Place(windows, "Window", line.PointAt(along), line.Yaw);
+            WindowRecipes.Build(pieces, node, window.Width, map.WallThickness, WindowSill, windowTop, map.Trim);
+        }
+        var (boxes, caps) = WallPlanner.Plan(map.Rooms, gaps, map.WallHeight, map.WallThickness, map.Outside, map.Trim);
+        foreach (var box in boxes) pieces.Solid(walls, "Wall", box.Center, box.Size, box.Colour);
+        foreach (var cap in caps) pieces.Visual(walls, "Cap", cap.Center, cap.Size, cap.Colour);
+    }
+
+    private static void BuildFurniture(MapFile map, MapPieces pieces, Transform group)
+    {
+        foreach (var data in map.Furniture)
+        {
+            var node = Place(group, data.Kind, data.At, data.Yaw);
+            FurnitureRecipes.Build(pieces, node, data);
+            if (!FurnitureRecipes.IsSolid(data.Kind)) continue;
+            var size = FurnitureRecipes.SizeOf(data);
+            MapPieces.Collider(node.GameObject, new Vector3(0f, size.Y * 0.5f, 0f), size, trigger: false);
+            pieces.Source.Obstacles.Add(BakeObstacle.Box(node.Position + new Vector3(0f, size.Y * 0.5f, 0f), size, data.Yaw));
+            // A top is floor only where a jump link lands on it; without one nobody could get up there.
+            if (!FurnitureRecipes.IsRaised(data.Kind) || !map.JumpLinks.Any(l => MapValidator.RaisedUnder(map, l.To) == data)) continue;
+            var (min, max) = QuarterTurn.Footprint(data.At, size, data.Yaw);
+            pieces.Source.Areas.Add(WalkableArea.Rectangle(min.X, min.Y, max.X, max.Y, size.Y));
+        }
+    }
+
+    private static void BuildZones(MapFile map, Transform group, MapLayout layout)
+    {
+        var marker = MapPieces.Marker("Safe Zone", Palette.Primary with { W = 0.45f });
+        var warning = new Material("Warning Zone", Palette.Secondary);
+        foreach (var data in map.SafeZones)
+        {
+            var (zone, ring) = SafeZoneRecipes.Build(Place(group, "Safe Zone", data.At, 0f), data, marker, warning);
+            layout.SafeZoneList.Add(zone);
+            layout.WarningZoneList.Add(ring);
+        }
+    }
+
+    private static void BuildPoints(MapFile map, Transform root, MapLayout layout)
+    {
+        var spawns = new GameObject("Spawn Points", root).Transform;
+        for (int i = 0; i < map.HiderSpawns.Count; i++)
+            layout.HiderSpawnList.Add(MapPieces.Node(spawns, $"Hider Spawn {i}", Ground(map.HiderSpawns[i])));
+        for (int i = 0; i < map.SeekerSpawns.Count; i++)
+            layout.SeekerSpawnList.Add(MapPieces.Node(spawns, $"Seeker Spawn {i}", Ground(map.SeekerSpawns[i])));
+        var items = new GameObject("Item Points", root).Transform;
+        for (int i = 0; i < map.ItemPoints.Count; i++)
+            layout.ItemPointList.Add(MapPieces.Node(items, $"Item Point {i}", Ground(map.ItemPoints[i])));
+        if (map.MoveTarget is { } target) layout.MoveTarget = MapPieces.Node(root, "Move Target", Ground(target));
+    }
+
+    private static void AddLinks(MapFile map, MapPieces pieces, MapLayout layout)
+    {
+        foreach (var link in map.JumpLinks)
+        {
+            var top = MapValidator.RaisedUnder(map, link.To)!;
+            var jump = new MapJumpLink(Ground(link.From), new Vector3(link.To.X, FurnitureRecipes.SizeOf(top).Y, link.To.Y));
+            layout.JumpLinkList.Add(jump);
+            pieces.Source.Links.Add(new NavLinkSource(jump.Start, jump.End));
+        }
+    }
+
+    /// <summary>A link whose ends the baker could not put on the mesh was left out; that is a fault of the file.</summary>
+    private static void CheckLinks(NavMesh mesh, MapLayout layout, string fileName)
+    {
+        for (int i = 0; i < layout.JumpLinks.Count; i++)
+        {
+            var link = layout.JumpLinks[i];
+            if (!mesh.SamplePosition(link.Start, 2f, NavAreas.AllAreas, out _))
+                throw new MapFileException(fileName, $"$.jumpLinks[{i}].from", $"({link.Start.X:0.##}, {link.Start.Z:0.##}) is not on walkable floor.");
+            if (!mesh.SamplePosition(link.End, 2f, NavAreas.AllAreas, out _))
+                throw new MapFileException(fileName, $"$.jumpLinks[{i}].to", $"({link.End.X:0.##}, {link.End.Z:0.##}) is too close to the edge of its furniture's top to stand on.");
+        }
+    }
+
+    private static MapLook Look(MapFile map, MapViews views)
+    {
+        var light = map.Light;
+        static Vector4 C(string name) => MapColours.TryGet(name, out var c) ? c : Vector4.One;
+        return new MapLook
+        {
+            Sky = views.Skies[map.Sky],
+            SunDirection = light.SunDirection,
+            SunColor = C(light.SunColor),
+            SunIntensity = light.SunIntensity,
+            AmbientSkyColor = C(light.AmbientSky),
+            AmbientGroundColor = C(light.AmbientGround),
+            FogColor = C(light.Fog),
+            FogStart = light.FogStart,
+            FogEnd = light.FogEnd,
+        };
+    }
+
+    private static Vector3 Ground(Vector2 at) => new(at.X, 0f, at.Y);
+}

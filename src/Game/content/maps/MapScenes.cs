@@ -1,0 +1,54 @@
+using Engine.Assets;
+using Engine.Core;
+using Engine.Diagnostics;
+using Engine.Scenes;
+
+namespace Game.Content.Maps;
+
+/// <summary>
+/// The map scenes 1 to 5 (1 the tutorial house, 2 to 5 the regular maps), each built from
+/// "Maps/MapN" in the assets with the shared "Maps/Views". A file that cannot be built is logged
+/// with its name and the place of the fault, and the scene stays empty.
+/// </summary>
+public static class MapScenes
+{
+    public const int TutorialScene = 1;
+    public const int FirstScene = 1;
+    public const int LastScene = 5;
+    public const string ViewsPath = "Maps/Views";
+
+    public static string PathOf(int scene) => $"Maps/Map{scene}";
+
+    public static void Register(SceneManager scenes, AssetStore assets)
+    {
+        for (int scene = FirstScene; scene <= LastScene; scene++)
+        {
+            int number = scene;
+            scenes.Register(number, $"Map {number}", _ => TryBuild(assets, number));
+        }
+    }
+
+    /// <summary>Builds map scene <paramref name="scene"/> into the world's current scene; null (with a logged reason) when it cannot.</summary>
+    public static MapLayout? TryBuild(AssetStore assets, int scene)
+    {
+        try
+        {
+            return Build(assets, scene);
+        }
+        catch (MapFileException e)
+        {
+            Log.Error($"Map scene {scene} not built: {e.Message}");
+            return null;
+        }
+    }
+
+    /// <summary>Builds map scene <paramref name="scene"/>; a missing or bad file throws <see cref="MapFileException"/>.</summary>
+    public static MapLayout Build(AssetStore assets, int scene)
+    {
+        var views = MapViewsReader.Read(Text(assets, ViewsPath), ViewsPath + ".json");
+        return MapBuilder.Build(Text(assets, PathOf(scene)), PathOf(scene) + ".json", views);
+    }
+
+    private static string Text(AssetStore assets, string path) =>
+        assets.Load<TextAsset>(path)?.Text ?? throw new MapFileException(path + ".json", "file", "not found in the assets folder.");
+}

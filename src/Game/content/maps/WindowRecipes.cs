@@ -1,0 +1,20 @@
+using System.Numerics;
+using Engine.Core;
+
+namespace Game.Content.Maps;
+
+/// <summary>Builds windows in a wall gap, in the gap's own frame: x along the wall, z across it.</summary>
+internal static class WindowRecipes
+{
+    /// <summary>
+    /// A window's sill ledge and cross bars, and an unseen pane that keeps jumping characters in;
+    /// the wall around the gap is built with the walls.
+    /// </summary>
+    public static void Build(MapPieces p, Transform root, float width, float thickness, float bottom, float top, string trim)
+    {
+        MapPieces.Collider(root.GameObject, new Vector3(0f, (bottom + top) * 0.5f, 0f), new Vector3(width, top - bottom, thickness), trigger: false);
+        p.Visual(root, "Sill", new Vector3(0f, bottom, 0f), new Vector3(width + 0.6f, 0.4f, thickness + 0.8f), trim);
+        p.Visual(root, "Bar", new Vector3(0f, (bottom + top) * 0.5f, 0f), new Vector3(0.35f, top - bottom, 0.35f), trim);
+        p.Visual(root, "Bar", new Vector3(0f, (bottom + top) * 0.5f, 0f), new Vector3(width, 0.35f, 0.35f), trim);
+    }
+}
