@@ -80,6 +80,9 @@ public sealed class World
 
     public AssetStore Assets { get; }
 
+    /// <summary>Local date and time for calendar features; the machine's clock unless a test sets another.</summary>
+    public ICalendar Calendar { get; set; } = SystemCalendar.Instance;
+
     /// <summary>The player's saved values; an in-memory store until the host gives the world its file.</summary>
     public SettingsStore Settings
     {

@@ -1,0 +1,402 @@
+using System.Collections;
+using System.Globalization;
+using Engine.Core;
+using Engine.Diagnostics;
+using Engine.Routines;
+using Engine.Settings;
+using Game.Match;
+
+namespace Game.Data;
+
+/// <summary>
+/// Everything the player has earned or chosen. Each value lives in memory and is written to the
+/// settings store the moment it changes, so there is no save step. Loads once, after the game
+/// tables, because the per-skin and per-hammer keys are built from their names.
+/// </summary>
+public sealed class DynamicDataManagerZuv : Behaviour
+{
+    public const string NumCoinPrefString = "NumCoin";
+    public const string NumGemPrefString = "NumGem";
+    public const string CurSkinPrefString = "CurSkin";
+    public const string CurHammerPrefString = "CurHammer";
+    public const string CurNumSpinString = "CurNumSpin";
+    public const string TutorialPrefString = "Tutorial";
+    public const string CameraSizePrefString = "CurCameraSizeId";
+    public const string NextSpinTimePrefString = "NextSpinTime";
+    public const string UserNamePrefString = "UserName";
+    public const string LuckySpinExtraGiftPrefString = "LuckySpinExtraGift";
+    public const string PreDailyGiftTimePrefString = "PreDailyGiftTime";
+    public const string CurDailyGiftPrefString = "CurDailyGift";
+    public const string TotalNumWinPrefString = "TotalNumWin";
+    public const string CurProgressGiftString = "CurProgressGift";
+
+    /// <summary>Stored in place of an equipped name to mean "none yet".</summary>
+    private const string AbsentMarker = "O";
+
+    private int numCoin, numGem, curSkin, curHammer, curNumSpin, tutorialStep, curCameraSizeId, curDailyGift, totalWinNum, curProgressGift;
+    private string nextSpinTime = "", userName = "", preDailyGiftTime = "";
+    private bool badDateLogged;
+
+    public static DynamicDataManagerZuv? Ins => WorldSingleton<DynamicDataManagerZuv>.Current;
+
+    /// <summary>The role picked on the role screen; not saved.</summary>
+    public TeamZuv curTeam;
+
+    /// <summary>The skin id picked with that role; not saved.</summary>
+    public int curCharacter;
+
+    /// <summary>Development switch: everything owned and plenty of currency, without saving it.</summary>
+    public bool IsCheat;
+
+    public bool IsDataLoaded { get; private set; }
+
+    public event Action<int>? OnNumCoinChange;
+
+    public event Action<int>? OnNumGemChange;
+
+    /// <summary>Per hider skin id: above 0 means owned.</summary>
+    public List<int> SkinUnlockData { get; } = new();
+
+    public List<int> HammerUnlockData { get; } = new();
+
+    /// <summary>Per hider skin id: rewarded adverts watched toward it.</summary>
+    public List<int> VideoSkinUnlockData { get; } = new();
+
+    public List<int> VideoHammerUnlockData { get; } = new();
+
+    /// <summary>Per lucky-spin milestone: 1 once claimed.</summary>
+    public List<int> LuckySpinExtraPrizeData { get; } = new();
+
+    private SettingsStore Store => World.Settings;
+
+    private static StaticDataManagerZuv Tables => StaticDataManagerZuv.Ins ?? throw new InvalidOperationException("The game tables are not there.");
+
+    protected override void Awake() => WorldSingleton<DynamicDataManagerZuv>.TryClaim(this);
+
+    protected override void OnDestroy() => WorldSingleton<DynamicDataManagerZuv>.Release(this);
+
+    protected override void Start() => StartRoutine(WaitForTables());
+
+    public int NumCoin
+    {
+        get => numCoin;
+        set
+        {
+            numCoin = value;
+            Store.SetInt(NumCoinPrefString, value);
+            OnNumCoinChange?.Invoke(value);
+        }
+    }
+
+    public int NumGem
+    {
+        get => numGem;
+        set
+        {
+            numGem = value;
+            Store.SetInt(NumGemPrefString, value);
+            OnNumGemChange?.Invoke(value);
+        }
+    }
+
+    /// <summary>The equipped hider skin id; saved as the skin's name.</summary>
+    public int CurSkin
+    {
+        get => curSkin;
+        set
+        {
+            curSkin = value;
+            string name = Tables.HiderSkinData.Data[value].Name;
+            Store.SetString(CurSkinPrefString, name);
+            ProgressAnalytics.SkinEquipped(name);
+        }
+    }
+
+    /// <summary>The equipped hammer id; saved as the hammer's name.</summary>
+    public int CurHammer
+    {
+        get => curHammer;
+        set
+        {
+            curHammer = value;
+            string name = Tables.HammerSkinData.Data[value].Name;
+            Store.SetString(CurHammerPrefString, name);
+            ProgressAnalytics.HammerEquipped(name);
+        }
+    }
+
+    public int CurNumSpin
+    {
+        get => curNumSpin;
+        set
+        {
+            curNumSpin = value;
+            Store.SetInt(CurNumSpinString, value);
+        }
+    }
+
+    /// <summary>When the next free lucky spin becomes available (local time).</summary>
+    public DateTime NextSpinTime
+    {
+        get => ParseDate(nextSpinTime, World.Calendar.Now);
+        set
+        {
+            nextSpinTime = SavedDate.Format(value);
+            Store.SetString(NextSpinTimePrefString, nextSpinTime);
+        }
+    }
+
+    public string UserName
+    {
+        get => userName;
+        set
+        {
+            userName = value ?? "";
+            Store.SetString(UserNamePrefString, userName);
+        }
+    }
+
+    /// <summary>Tutorial step; 6 or more means the tutorial is finished.</summary>
+    public int TutorialStep
+    {
+        get => tutorialStep;
+        set
+        {
+            tutorialStep = value;
+            Store.SetInt(TutorialPrefString, value);
+        }
+    }
+
+    /// <summary>Camera zoom 0, 1 or 2; setting 3 or more wraps to 0.</summary>
+    public int CurCameraSizeId
+    {
+        get => curCameraSizeId;
+        set
+        {
+            curCameraSizeId = value >= 3 ? 0 : value;
+            Store.SetInt(CameraSizePrefString, curCameraSizeId);
+        }
+    }
+
+    /// <summary>The day the last daily gift was claimed (local midnight).</summary>
+    public DateTime PreDailyGiftTime
+    {
+        get => ParseDate(preDailyGiftTime, World.Calendar.Now.Date.AddDays(-1));
+        set
+        {
+            preDailyGiftTime = SavedDate.Format(value);
+            Store.SetString(PreDailyGiftTimePrefString, preDailyGiftTime);
+        }
+    }
+
+    public int CurDailyGift
+    {
+        get => curDailyGift;
+        set
+        {
+            curDailyGift = value;
+            Store.SetInt(CurDailyGiftPrefString, value);
+        }
+    }
+
+    public int TotalWinNum
+    {
+        get => totalWinNum;
+        set
+        {
+            totalWinNum = value;
+            Store.SetInt(TotalNumWinPrefString, value);
+        }
+    }
+
+    public int CurProgressGift
+    {
+        get => curProgressGift;
+        set
+        {
+            curProgressGift = value;
+            Store.SetInt(CurProgressGiftString, value);
+        }
+    }
+
+    /// <summary>Books coins at once without moving the coin bar; <see cref="UpdateCoinText"/> moves it later.</summary>
+    public void UpdateCoinNum(int numAdd)
+    {
+        numCoin += numAdd;
+        Store.SetInt(NumCoinPrefString, numCoin);
+    }
+
+    public void UpdateCoinText() => OnNumCoinChange?.Invoke(numCoin);
+
+    public void UpdateGemNum(int numAdd)
+    {
+        numGem += numAdd;
+        Store.SetInt(NumGemPrefString, numGem);
+    }
+
+    public void UpdateGemText() => OnNumGemChange?.Invoke(numGem);
+
+    /// <summary>True when a hider skin of exactly this name exists and is owned.</summary>
+    public bool IsSkinUnlock(string name)
+    {
+        int id = Tables.HiderSkinData.Data.FindIndex(s => s.Name == name);
+        return id >= 0 && SkinUnlockData[id] > 0;
+    }
+
+    /// <summary>Marks skin <paramref name="Id"/> owned, then equips it.</summary>
+    public void UnlockSkin(int Id)
+    {
+        SkinUnlockData[Id] = 1;
+        string name = Tables.HiderSkinData.Data[Id].Name;
+        ProgressAnalytics.SkinUnlocked(name);
+        Store.SetInt(name, 1);
+        CurSkin = Id;
+    }
+
+    /// <summary>Owns and equips the skin of this name; unknown names do nothing.</summary>
+    public void UnlockSkin(string name)
+    {
+        int id = Tables.HiderSkinData.Data.FindIndex(s => s.Name == name);
+        if (id < 0) return;
+        SkinUnlockData[id] = 1;
+        Store.SetInt(name, 1);
+        CurSkin = id;
+    }
+
+    public void VideoWatchToUnlockSkin(int Id)
+    {
+        VideoSkinUnlockData[Id]++;
+        Store.SetInt(Tables.HiderSkinData.Data[Id].Name + SavedKeys.VideoCountSuffix, VideoSkinUnlockData[Id]);
+    }
+
+    /// <summary>The ids of <paramref name="skinIds"/>, in order, whose skins are not owned.</summary>
+    public List<int> GetLockSkinIdFromList(List<int> skinIds)
+    {
+        var locked = new List<int>();
+        foreach (int id in skinIds)
+        {
+            if (SkinUnlockData[id] <= 0) locked.Add(id);
+        }
+        return locked;
+    }
+
+    public bool IsHammerUnlock(string name)
+    {
+        int id = Tables.HammerSkinData.Data.FindIndex(h => h.Name == name);
+        return id >= 0 && HammerUnlockData[id] > 0;
+    }
+
+    public void UnlockHammer(int Id)
+    {
+        HammerUnlockData[Id] = 1;
+        string name = Tables.HammerSkinData.Data[Id].Name;
+        ProgressAnalytics.HammerUnlocked(name);
+        Store.SetInt(name, 1);
+        CurHammer = Id;
+    }
+
+    public void UnlockHammer(string name)
+    {
+        int id = Tables.HammerSkinData.Data.FindIndex(h => h.Name == name);
+        if (id < 0) return;
+        HammerUnlockData[id] = 1;
+        Store.SetInt(name, 1);
+        CurHammer = id;
+    }
+
+    public void VideoWatchToUnlockHammer(int Id)
+    {
+        VideoHammerUnlockData[Id]++;
+        Store.SetInt(Tables.HammerSkinData.Data[Id].Name + SavedKeys.VideoCountSuffix, VideoHammerUnlockData[Id]);
+    }
+
+    /// <summary>All hammer ids, ascending, whose hammers are not owned.</summary>
+    public List<int> GetLockHammer()
+    {
+        var locked = new List<int>();
+        for (int id = 0; id < HammerUnlockData.Count; id++)
+        {
+            if (HammerUnlockData[id] <= 0) locked.Add(id);
+        }
+        return locked;
+    }
+
+    /// <summary>Marks lucky-spin milestone <paramref name="id"/> claimed.</summary>
+    public void GetLuckySpinExtraPrizeData(int id)
+    {
+        LuckySpinExtraPrizeData[id] = 1;
+        Store.SetInt(MilestoneKey(id), 1);
+    }
+
+    /// <summary>True when at least one whole day lies between today's midnight and the last claim.</summary>
+    public bool CheckNewDay() => (World.Calendar.Now.Date - PreDailyGiftTime).TotalDays >= 1.0;
+
+    /// <summary>"Username" and two digits, such as Username07.</summary>
+    public static string DefaultName(int draw) => "Username" + draw.ToString("00", CultureInfo.InvariantCulture);
+
+    /// <summary>A stored date, or <paramref name="fallback"/> when the text is not one (logged once).</summary>
+    private DateTime ParseDate(string text, DateTime fallback)
+    {
+        if (SavedDate.TryParse(text, out var local)) return local;
+        if (!badDateLogged)
+        {
+            Log.Error($"A saved date '{text}' is not in the round-trip form; using {SavedDate.Format(fallback)} instead.");
+            badDateLogged = true;
+        }
+        return fallback;
+    }
+
+    private static string MilestoneKey(int id) => LuckySpinExtraGiftPrefString + "_" + id.ToString(CultureInfo.InvariantCulture);
+
+    private IEnumerator WaitForTables()
+    {
+        yield return new WaitUntil(static () => StaticDataManagerZuv.Ins is { IsDataLoaded: true });
+        Load();
+    }
+
+    private void Load()
+    {
+        var store = Store;
+        var now = World.Calendar.Now;
+        numCoin = store.GetInt(NumCoinPrefString, 300);
+        numGem = store.GetInt(NumGemPrefString, 0);
+        curNumSpin = store.GetInt(CurNumSpinString, 0);
+        nextSpinTime = store.GetString(NextSpinTimePrefString, SavedDate.Format(now));
+        preDailyGiftTime = store.GetString(PreDailyGiftTimePrefString, SavedDate.Format(now.Date.AddDays(-1)));
+        userName = store.GetString(UserNamePrefString, DefaultName(World.Random.Range(0, 100)));
+        tutorialStep = store.GetInt(TutorialPrefString, 0);
+        curCameraSizeId = store.GetInt(CameraSizePrefString, 0);
+        curDailyGift = store.GetInt(CurDailyGiftPrefString, 0);
+        totalWinNum = store.GetInt(TotalNumWinPrefString, 0);
+        curProgressGift = store.GetInt(CurProgressGiftString, 0);
+
+        var skins = Tables.HiderSkinData.Data;
+        var hammers = Tables.HammerSkinData.Data;
+        curSkin = EquippedOrFirst(CurSkinPrefString, skins.ConvertAll(s => s.Name));
+        curHammer = EquippedOrFirst(CurHammerPrefString, hammers.ConvertAll(h => h.Name));
+
+        for (int i = 0; i < Tables.LuckySpinData.ExtraPrizeData.Count; i++) LuckySpinExtraPrizeData.Add(store.GetInt(MilestoneKey(i), 0));
+        for (int i = 0; i < skins.Count; i++) SkinUnlockData.Add(store.GetInt(skins[i].Name, i == 0 || IsCheat ? 1 : 0));
+        foreach (var skin in skins) VideoSkinUnlockData.Add(store.GetInt(skin.Name + SavedKeys.VideoCountSuffix, 0));
+        for (int i = 0; i < hammers.Count; i++) HammerUnlockData.Add(store.GetInt(hammers[i].Name, i == 0 || IsCheat ? 1 : 0));
+        foreach (var hammer in hammers) VideoHammerUnlockData.Add(store.GetInt(hammer.Name + SavedKeys.VideoCountSuffix, 0));
+
+        IsDataLoaded = true;
+        if (IsCheat)
+        {
+            numCoin = 99999;
+            numGem = 99999;
+        }
+        Log.Info($"Progress loaded: {numCoin} coins, {numGem} gems, tutorial step {tutorialStep}.");
+    }
+
+    /// <summary>The id of the stored equipped name; 0 (and the store rewritten) when none is stored or the name is gone.</summary>
+    private int EquippedOrFirst(string key, List<string> names)
+    {
+        string stored = Store.GetString(key, AbsentMarker);
+        int id = stored == AbsentMarker ? -1 : names.IndexOf(stored);
+        if (id >= 0) return id;
+        Store.SetString(key, names[0]);
+        return 0;
+    }
+}

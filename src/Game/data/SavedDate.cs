@@ -1,0 +1,24 @@
+using System.Globalization;
+
+namespace Game.Data;
+
+/// <summary>
+/// Date-times in the settings store: local time in the round-trip "O" form, seven fractional
+/// digits and the offset (2024-03-05T14:07:09.1234567+07:00).
+/// </summary>
+public static class SavedDate
+{
+    public static string Format(DateTime local) => local.ToLocalTime().ToString("O", CultureInfo.InvariantCulture);
+
+    /// <summary>The local date-time the text holds; false for text in any other form.</summary>
+    public static bool TryParse(string text, out DateTime local)
+    {
+        if (DateTime.TryParseExact(text, "O", CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out var parsed))
+        {
+            local = parsed.Kind == DateTimeKind.Utc ? parsed.ToLocalTime() : DateTime.SpecifyKind(parsed, DateTimeKind.Local);
+            return true;
+        }
+        local = default;
+        return false;
+    }
+}

@@ -1,0 +1,154 @@
+using System.Text.RegularExpressions;
+using Engine.Core;
+using Engine.Settings;
+using Engine.Timing;
+using Game.Data;
+
+namespace Game.Tests.Data;
+
+public sealed class DynamicDataManagerTests : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("progress-").FullName;
+    private readonly ManualCalendar calendar = new(new DateTime(2026, 12, 23, 15, 30, 0));
+    private SettingsStore store;
+    private World world = null!;
+
+    public DynamicDataManagerTests() => store = SettingsStore.Open(folder);
+
+    public void Dispose()
+    {
+        store.Dispose();
+        Directory.Delete(folder, recursive: true);
+    }
+
+    /// <summary>A fresh run of the game over the same settings file: tables, then progress.</summary>
+    private DynamicDataManagerZuv Run()
+    {
+        world = new World(seed: 5) { Calendar = calendar, Settings = store };
+        world.Assets.RootFolder = Path.Combine(AppContext.BaseDirectory, "assets");
+        new GameObject("Data").AddComponent<StaticDataManagerZuv>();
+        var progress = new GameObject("Progress").AddComponent<DynamicDataManagerZuv>();
+        for (int i = 0; i < 15 && !progress.IsDataLoaded; i++) world.Step(1f / 60f);
+        Assert.True(progress.IsDataLoaded);
+        return progress;
+    }
+
+    private void Restart()
+    {
+        store.Dispose();
+        store = SettingsStore.Open(folder);
+    }
+
+    [Fact]
+    public void The_first_start_gives_the_starter_kit_and_writes_only_the_equipped_names()
+    {
+        var p = Run();
+        Assert.Equal(300, p.NumCoin);
+        Assert.Equal(0, p.NumGem);
+        Assert.Equal((0, 0), (p.CurSkin, p.CurHammer));
+        Assert.Equal(1, p.SkinUnlockData[0]);
+        Assert.All(p.SkinUnlockData.Skip(1), owned => Assert.Equal(0, owned));
+        Assert.Equal(1, p.HammerUnlockData[0]);
+        Assert.Equal("RoboxBrick", store.GetString("CurSkin"));
+        Assert.Equal("HammerToy", store.GetString("CurHammer"));
+        Assert.False(store.HasKey("NumCoin"));
+        Assert.True(p.NextSpinTime <= calendar.Now);
+        Assert.True(p.CheckNewDay());
+        Assert.Matches(@"^Username\d\d$", p.UserName);
+        Assert.Equal(Enumerable.Repeat(0, 3), p.LuckySpinExtraPrizeData);
+    }
+
+    [Theory]
+    [InlineData(5, "Username05")]
+    [InlineData(10, "Username10")]
+    [InlineData(0, "Username00")]
+    public void The_default_name_has_two_digits(int draw, string expected) =>
+        Assert.Equal(expected, DynamicDataManagerZuv.DefaultName(draw));
+
+    [Theory]
+    [InlineData(2, 2)]
+    [InlineData(3, 0)]
+    [InlineData(7, 0)]
+    public void The_camera_size_wraps_past_two(int set, int stored)
+    {
+        var p = Run();
+        p.CurCameraSizeId = set;
+        Assert.Equal(stored, p.CurCameraSizeId);
+        Assert.Equal(stored, store.GetInt("CurCameraSizeId"));
+    }
+
+    [Fact]
+    public void Coins_booked_quietly_move_the_bar_only_when_told()
+    {
+        var p = Run();
+        var seen = new List<int>();
+        p.OnNumCoinChange += seen.Add;
+        p.UpdateCoinNum(50);
+        Assert.Equal(350, store.GetInt("NumCoin"));
+        Assert.Empty(seen);
+        p.UpdateCoinText();
+        p.NumGem = 4;
+        Assert.Equal([350], seen);
+        Assert.Equal(4, store.GetInt("NumGem"));
+    }
+
+    [Fact]
+    public void Unlocks_advert_counts_and_equipped_items_survive_a_restart()
+    {
+        var p = Run();
+        p.UnlockSkin(3);
+        p.VideoWatchToUnlockSkin(7);
+        p.VideoWatchToUnlockSkin(7);
+        p.UnlockHammer("HammerGold");
+        p.GetLuckySpinExtraPrizeData(1);
+        string skin3 = StaticDataManagerZuv.Ins!.GetHiderSkinData(3).Name;
+        Assert.Equal(skin3, store.GetString("CurSkin"));
+
+        Restart();
+        var again = Run();
+        Assert.Equal(3, again.CurSkin);
+        Assert.True(again.IsSkinUnlock(skin3));
+        Assert.Equal(2, again.VideoSkinUnlockData[7]);
+        Assert.True(again.IsHammerUnlock("HammerGold"));
+        Assert.Equal(4, again.CurHammer);
+        Assert.Equal([0, 1, 0], again.LuckySpinExtraPrizeData);
+        Assert.Empty(again.GetLockSkinIdFromList([0, 3]));
+        Assert.Empty(again.GetLockSkinIdFromList([]));
+        Assert.Equal([1, 2], again.GetLockSkinIdFromList([1, 3, 2]));
+        Assert.Equal([1, 2, 3, 5], again.GetLockHammer());
+    }
+
+    [Fact]
+    public void An_equipped_name_that_is_gone_falls_back_to_the_first_and_is_rewritten()
+    {
+        store.SetString("CurSkin", "RetiredSkin");
+        var p = Run();
+        Assert.Equal(0, p.CurSkin);
+        Assert.Equal("RoboxBrick", store.GetString("CurSkin"));
+    }
+
+    [Fact]
+    public void Dates_are_saved_in_the_round_trip_form_and_the_new_day_comes_at_midnight()
+    {
+        var p = Run();
+        p.PreDailyGiftTime = calendar.Now.Date;
+        p.NextSpinTime = calendar.Now.AddHours(2);
+        Assert.Matches(new Regex(@"^\d{4}-\d\d-\d\dT\d\d:\d\d:\d\d\.\d{7}[+-]\d\d:\d\d$"), store.GetString("PreDailyGiftTime"));
+        Assert.Equal(calendar.Now.AddHours(2), p.NextSpinTime);
+        Assert.False(p.CheckNewDay());
+
+        calendar.Now = calendar.Now.Date.AddDays(1).AddMinutes(-1);
+        Assert.False(p.CheckNewDay());
+        calendar.Now = calendar.Now.AddMinutes(2);
+        Assert.True(p.CheckNewDay());
+    }
+
+    [Fact]
+    public void A_damaged_saved_date_reads_as_its_default()
+    {
+        store.SetString("PreDailyGiftTime", "yesterday-ish");
+        var p = Run();
+        Assert.Equal(calendar.Now.Date.AddDays(-1), p.PreDailyGiftTime);
+        Assert.True(p.CheckNewDay());
+    }
+}
