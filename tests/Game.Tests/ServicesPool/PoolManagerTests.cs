@@ -98,4 +98,28 @@ public class PoolManagerTests
         Assert.False(flash.GameObject.ActiveSelf);
         Assert.Same(flash, pool.GetPoolObject(1)); // back in the pool, and out again on request
     }
+
+    [Fact]
+    public void A_timer_from_an_earlier_trip_does_not_cut_a_later_one_short()
+    {
+        Frames(3);
+        var flash = pool.GetPoolObject(1);
+        Frames(10);
+        flash.TurnOffObject();
+        Assert.Same(flash, pool.GetPoolObject(1));
+        Frames(25); // the first trip's timer would have fired here
+        Assert.True(flash.GameObject.ActiveSelf);
+        Frames(10);
+        Assert.False(flash.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_main_scene_pools_cover_every_id_the_tables_name()
+    {
+        Assert.True(Game.Data.GameTables.TryLoadFolder(Path.Combine(AppContext.BaseDirectory, "assets", "Data"), out var tables, out string error), error);
+        var settings = GamePools.Create(tables);
+        Assert.Equal("ItemPickup", settings[GamePools.ItemPickup].Name);
+        Assert.All(tables.HiderSkins.Data, s => Assert.Equal(s.Name, settings[s.PoolId].Name));
+        Assert.All(tables.Objects.Data, p => Assert.Equal(p.Name, settings[p.PoolId].Name));
+    }
 }

@@ -6,5 +6,12 @@ public class AutoRecycleObjectControllerZuv : PoolableObjectControllerZuv
     /// <summary>Seconds of game time the object stays out once activated.</summary>
     public float recycleTime = 1f;
 
-    protected override void OnEnable() => Invoke(nameof(TurnOffObject), recycleTime);
+    /// <summary>Each trip out of the pool gets its own timer; a timer left from an earlier trip never cuts a later one short.</summary>
+    protected override void OnEnable()
+    {
+        CancelInvoke(nameof(TurnOffObject));
+        Invoke(nameof(TurnOffObject), recycleTime);
+    }
+
+    protected override void OnDisable() => CancelInvoke(nameof(TurnOffObject));
 }

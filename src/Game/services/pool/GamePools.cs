@@ -1,0 +1,78 @@
+using Engine.Core;
+using Game.Content.Characters;
+using Game.Content.Effects;
+using Game.Content.Props;
+using Game.Data;
+
+namespace Game.Services;
+
+/// <summary>
+/// The pool settings of the main scene. The first ids are fixed numbers the game asks for; the
+/// character and prop models follow at the pool ids their table records name.
+/// </summary>
+public static class GamePools
+{
+    public const int HiderBot = 0;
+    public const int SeekerBot = 1;
+    public const int TutorialHiderBot = 2;
+    public const int TransformPuff = 3;
+    public const int HammerHit = 4;
+    public const int ItemPickup = 5;
+    public const int WinConfetti = 6;
+    public const int HidePlaceOpen = 7;
+    public const int HeartItem = 8;
+
+    /// <summary>The first pool id free for the tables' models.</summary>
+    public const int FirstModelId = 9;
+
+    /// <summary>Seconds an effect stays out before it goes back to the pool.</summary>
+    private const float EffectLife = 2.5f;
+
+    /// <summary>Builds the ordered settings; a hole or a clash in the tables' pool ids is reported by name.</summary>
+    public static List<PoolObjectSettingDorv> Create(GameTables tables)
+    {
+        var settings = new List<PoolObjectSettingDorv?>
+        {
+            Empty("HiderBot"),
+            Empty("SeekerBot"),
+            Empty("TutorialHiderBot"),
+            Effect(EffectLibrary.TransformPuff, 4),
+            Effect(EffectLibrary.HammerHit, 2),
+            Effect(EffectLibrary.ItemPickup, 2),
+            Effect(EffectLibrary.WinConfetti, 1),
+            Effect(EffectLibrary.HidePlaceOpen, 2),
+            Empty("HeartItem"),
+        };
+        foreach (var skin in tables.HiderSkins.Data) Put(settings, skin.PoolId, Model(skin.Name, 2, parent => CharacterModels.BuildHider(skin.Name, parent)));
+        foreach (var skin in tables.SeekerSkins.Data) Put(settings, skin.PoolId, Model(skin.Name, 1, parent => CharacterModels.BuildSeeker(skin.Name, parent: parent)));
+        foreach (var prop in tables.Objects.Data) Put(settings, prop.PoolId, Model(prop.Name, 1, parent => PropModels.Build(prop.Mesh, parent)));
+
+        int hole = settings.IndexOf(null);
+        if (hole >= 0) throw new InvalidOperationException($"No table record uses pool id {hole}; the pool ids of the models must follow each other from {FirstModelId}.");
+        return settings.ConvertAll(s => s!);
+    }
+
+    private static void Put(List<PoolObjectSettingDorv?> settings, int id, PoolObjectSettingDorv setting)
+    {
+        if (id < FirstModelId) throw new InvalidOperationException($"'{setting.Name}' takes pool id {id}, which belongs to a fixed pool.");
+        while (settings.Count <= id) settings.Add(null);
+        if (settings[id] is { } taken) throw new InvalidOperationException($"'{setting.Name}' and '{taken.Name}' both take pool id {id}.");
+        settings[id] = setting;
+    }
+
+    /// <summary>A pool whose copies are made on first request; the characters that fill it come with the match.</summary>
+    private static PoolObjectSettingDorv Empty(string name) =>
+        new(name, parent => new GameObject(name, parent).AddComponent<PoolableObjectControllerZuv>(), InitNum: 0);
+
+    private static PoolObjectSettingDorv Effect(string name, int count) =>
+        new(name, parent =>
+        {
+            var burst = EffectLibrary.Build(name, parent);
+            var pooled = burst.GameObject.AddComponent<EffectObjectControllerZuv>();
+            pooled.recycleTime = EffectLife;
+            return pooled;
+        }, count);
+
+    private static PoolObjectSettingDorv Model(string name, int count, Func<Transform, GameObject> build) =>
+        new(name, parent => build(parent).AddComponent<PoolableObjectControllerZuv>(), count);
+}
