@@ -179,6 +179,21 @@ public sealed class ScaleEffectTests
         Frames.Run(world, 0.1f);
         Assert.False(effect.GameObject.ActiveSelf);
     }
+
+    [Fact]
+    public void Switched_off_early_and_shown_again_it_counts_its_show_time_from_the_new_showing()
+    {
+        var effect = Pulse(showTime: 0.5f);
+        Frames.Run(world, 0.25f);
+        effect.GameObject.SetActive(false);
+        Frames.Run(world, 0.1f);
+
+        effect.GameObject.SetActive(true);
+        Frames.Run(world, 0.3f);
+        Assert.True(effect.GameObject.ActiveSelf);
+        Frames.Run(world, 0.25f);
+        Assert.False(effect.GameObject.ActiveSelf);
+    }
 }
 
 public sealed class WorldMoveEffectTests

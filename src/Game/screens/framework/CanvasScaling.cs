@@ -10,10 +10,10 @@ public static class CanvasScaling
     public const float ByWidth = 0f;
     public const float ByHeight = 1f;
 
-    /// <summary>The match for a window of <paramref name="aspect"/> (width / height) on a tablet or a phone.</summary>
-    public static float MatchFor(float aspect, bool isTablet)
+    /// <summary>The match for a window <paramref name="widthOverHeight"/> times as wide as it is high, on a tablet or a phone.</summary>
+    public static float MatchFor(float widthOverHeight, bool isTablet)
     {
-        bool landscape = aspect > 1f;
+        bool landscape = widthOverHeight > 1f;
         if (isTablet) return landscape ? ByWidth : ByHeight;
         return landscape ? ByHeight : ByWidth;
     }

@@ -10,6 +10,8 @@ namespace API.UI;
 /// </summary>
 public sealed class UpdateCanvasSafeSize : Behaviour
 {
+    private UiSystem ui = null!;
+
     public RectNode Panel { get; private set; } = null!;
 
     /// <summary>The safe area last applied, in window pixels (y down); all zero before the first.</summary>
@@ -18,6 +20,7 @@ public sealed class UpdateCanvasSafeSize : Behaviour
     protected override void Awake()
     {
         Panel = RectNode.Require(GameObject);
+        ui = UiSystem.For(World);
         Refresh();
     }
 
@@ -25,7 +28,6 @@ public sealed class UpdateCanvasSafeSize : Behaviour
 
     private void Refresh()
     {
-        var ui = UiSystem.For(World);
         var safe = ui.SafeArea;
         if (safe == LastSafeArea) return;
         LastSafeArea = safe;
