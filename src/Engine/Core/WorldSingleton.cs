@@ -31,6 +31,9 @@ public static class WorldSingleton<T> where T : Behaviour
         return true;
     }
 
+    /// <summary>Makes <paramref name="instance"/> its world's one instance, replacing any other.</summary>
+    public static void Take(T instance) => Holders.GetValue(instance.World, static _ => new Holder()).Value = instance;
+
     /// <summary>Gives up the place if <paramref name="instance"/> holds it.</summary>
     public static void Release(T instance)
     {

@@ -29,7 +29,7 @@ public sealed class CanvasManager : Behaviour
     private RectNode building = null!;
     private bool claimedInstance;
 
-    public static CanvasManager? Ins { get; private set; }
+    public static CanvasManager? Ins => WorldSingleton<CanvasManager>.Current;
 
     /// <summary>Every screen loaded so far, by the name it was first opened under.</summary>
     public Dictionary<string, BaseUIMenu> LoadedUI { get; } = new(StringComparer.Ordinal);
@@ -191,24 +191,14 @@ public sealed class CanvasManager : Behaviour
         claimedInstance = true;
         if (!dontDestroyOnLoad)
         {
-            Ins = this;
+            WorldSingleton<CanvasManager>.Take(this);
             return;
         }
-        if (Ins is null || Ins.IsDestroyed)
-        {
-            Ins = this;
-            GameObject.DontDestroyOnLoad();
-        }
-        else
-        {
-            GameObject.Destroy();
-        }
+        if (WorldSingleton<CanvasManager>.TryClaim(this)) GameObject.DontDestroyOnLoad();
+        else GameObject.Destroy();
     }
 
-    protected override void OnDestroy()
-    {
-        if (Ins == this) Ins = null;
-    }
+    protected override void OnDestroy() => WorldSingleton<CanvasManager>.Release(this);
 
     private BaseUIMenu? Load(string name)
     {
