@@ -26,7 +26,8 @@ public sealed partial class LogEventManager : Behaviour
     /// <summary>The attribution service's identifier for revenue of the app-open adverts.</summary>
     public const string AppOpenRevenueSource = "app_open";
 
-    private int waitingEvents;
+    private long eventsRaised;
+    private long eventsSent;
 
     public static LogEventManager? Ins { get; private set; }
 
@@ -142,13 +143,11 @@ public sealed partial class LogEventManager : Behaviour
 
     private IEnumerator WaitForAnalyticsInit(string eventName, Parameter[] parameters)
     {
-        // An event never overtakes one that is still waiting.
-        if (waitingEvents > 0 || !IsAnalyticsReady)
-        {
-            waitingEvents++;
-            yield return new WaitUntil(static () => IsAnalyticsReady);
-            waitingEvents--;
-        }
+        // Events go out in the order they were raised: each waits for its turn as well as for the
+        // fetch, since the routines are not resumed in the order the events came in.
+        long turn = eventsRaised++;
+        if (turn != eventsSent || !IsAnalyticsReady) yield return new WaitUntil(() => turn == eventsSent && IsAnalyticsReady);
+        eventsSent++;
         Analytics?.LogEvent(eventName, parameters);
     }
 
