@@ -35,13 +35,18 @@ public abstract class ServicesTest : IDisposable
 
     public void Dispose()
     {
+        Dispose(true);
+        GC.SuppressFinalize(this);
+    }
+
+    protected virtual void Dispose(bool disposing)
+    {
         AdManager.Ins?.GameObject.Destroy();
         LogEventManager.Ins?.GameObject.Destroy();
         RemoteConfigManager.Ins?.GameObject.Destroy();
         World.Step(Frame);
         ResetServices();
         Log.RemoveSink(LogLines);
-        GC.SuppressFinalize(this);
     }
 
     protected void Step(int frames = 1)
