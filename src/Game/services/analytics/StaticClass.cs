@@ -90,7 +90,7 @@ public static class StaticClass
         }
         if (!WebLink.TryParse(link, out var address))
         {
-            Log.Error($"More games: the link '{link}' is not an http or https address; it is not opened.");
+            Log.Error($"More games: the link '{link.ReplaceLineEndings(" ")}' is not an http or https address; it is not opened.");
             return;
         }
         Opener?.Open(address);
