@@ -62,6 +62,19 @@ public sealed class AnalyticsQueueTests : ServicesTest
     }
 
     [Fact]
+    public void Events_dropped_by_switching_the_manager_off_do_not_hold_back_later_ones()
+    {
+        var log = CreateLogEventManager();
+        log.LogAnalyticsEvent("Dropped");
+        log.GameObject.SetActive(false);
+        log.GameObject.SetActive(true);
+        log.LogAnalyticsEvent("Kept");
+        StartAndComplete();
+
+        Assert.Equal(["kept"], Analytics.Names);
+    }
+
+    [Fact]
     public void When_the_service_cannot_start_no_event_is_sent_but_attribution_still_works()
     {
         RemoteConfig.Dependencies = DependencyStatus.Unavailable;

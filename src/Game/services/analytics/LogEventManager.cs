@@ -68,6 +68,12 @@ public sealed partial class LogEventManager : Behaviour
         if (Ins == this) Log.WriteToStandardError = IsUseDebug;
     }
 
+    protected override void OnDisable()
+    {
+        // Switching the object off stopped the waiting events; later ones must not wait for their turns.
+        if (!GameObject.ActiveInHierarchy) eventsSent = eventsRaised;
+    }
+
     protected override void OnDestroy()
     {
         if (Ins == this) Ins = null;
