@@ -1,0 +1,103 @@
+using API.Ads;
+using API.LogEvent;
+using API.RemoteConfig;
+using Engine.Core;
+using Engine.Diagnostics;
+using Game.Tests.Services.Fakes;
+
+namespace Game.Tests.Services;
+
+/// <summary>A world with fake services, a log recorder, and clean static state before and after each test.</summary>
+[Collection(ServicesCollection.Name)]
+public abstract class ServicesTest : IDisposable
+{
+    protected const float Frame = 1f / 60f;
+
+    protected ServicesTest()
+    {
+        Log.WriteToStandardError = false;
+        Log.AddSink(LogLines);
+        ResetServices();
+        LogEventManager.Analytics = Analytics;
+        LogEventManager.Attribution = Attribution;
+        RemoteConfigManager.Service = RemoteConfig;
+    }
+
+    protected World World { get; } = new(seed: 1);
+
+    protected LogRecorder LogLines { get; } = new();
+
+    protected FakeAnalytics Analytics { get; } = new();
+
+    protected FakeAttribution Attribution { get; } = new();
+
+    protected FakeRemoteConfig RemoteConfig { get; } = new();
+
+    public void Dispose()
+    {
+        Dispose(true);
+        GC.SuppressFinalize(this);
+    }
+
+    protected virtual void Dispose(bool disposing)
+    {
+        AdManager.Ins?.GameObject.Destroy();
+        LogEventManager.Ins?.GameObject.Destroy();
+        RemoteConfigManager.Ins?.GameObject.Destroy();
+        World.Step(Frame);
+        ResetServices();
+        Log.RemoveSink(LogLines);
+    }
+
+    protected void Step(int frames = 1)
+    {
+        for (int i = 0; i < frames; i++) World.Step(Frame);
+    }
+
+    /// <summary>Steps whole frames until at least <paramref name="seconds"/> of real time have passed.</summary>
+    protected void StepSeconds(float seconds) => Step((int)MathF.Ceiling(seconds / Frame) + 1);
+
+    protected static AdManager CreateAdManager(bool canInitServices = true, string remoteKey = "desk")
+    {
+        var ads = new GameObject("Ads").AddComponent<AdManager>();
+        ads.CanInitServices = canInitServices;
+        ads.androidRemoteKey = remoteKey;
+        return ads;
+    }
+
+    protected static LogEventManager CreateLogEventManager(string token = "tok")
+    {
+        var manager = new GameObject("LogEvent").AddComponent<LogEventManager>();
+        manager.IsUseDebug = false;
+        manager.FirstOpenEventToken = token;
+        return manager;
+    }
+
+    protected static RemoteConfigManager CreateRemoteConfigManager(params RemoteConfigData[] entries)
+    {
+        var manager = new GameObject("RemoteConfig").AddComponent<RemoteConfigManager>();
+        manager.RemoteData.AddRange(entries);
+        return manager;
+    }
+
+    /// <summary>All three managers, then enough frames for the permission, the 6 s wait and the fake service's answers.</summary>
+    protected RemoteConfigManager StartAndComplete(params RemoteConfigData[] entries)
+    {
+        CreateAdManager();
+        var manager = CreateRemoteConfigManager(entries);
+        StepSeconds(RemoteConfigManager.StartDelaySeconds + 0.2f);
+        return manager;
+    }
+
+    private static void ResetServices()
+    {
+        LogEventManager.Analytics = null;
+        LogEventManager.Attribution = null;
+        LogEventManager.SocialPlatform = null;
+        RemoteConfigManager.Service = null;
+        StaticClass.Opener = null;
+        StaticClass.Review = null;
+        StaticClass.Share = null;
+        StaticClass.StoreLink = "";
+    }
+}
