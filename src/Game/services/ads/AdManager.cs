@@ -8,7 +8,7 @@ namespace API.Ads;
 /// </summary>
 public sealed class AdManager : Behaviour
 {
-    public static AdManager? Ins { get; private set; }
+    public static AdManager? Ins => WorldSingleton<AdManager>.Current;
 
     /// <summary>Set once the analytics and remote configuration services may start.</summary>
     public bool CanInitServices;
@@ -18,17 +18,13 @@ public sealed class AdManager : Behaviour
 
     protected override void Awake()
     {
-        if (Ins is not null && Ins != this)
+        if (!WorldSingleton<AdManager>.TryClaim(this))
         {
             Transform.Root.GameObject.Destroy();
             return;
         }
-        Ins = this;
         GameObject.DontDestroyOnLoad();
     }
 
-    protected override void OnDestroy()
-    {
-        if (Ins == this) Ins = null;
-    }
+    protected override void OnDestroy() => WorldSingleton<AdManager>.Release(this);
 }

@@ -29,7 +29,7 @@ public sealed partial class LogEventManager : Behaviour
     private long eventsRaised;
     private long eventsSent;
 
-    public static LogEventManager? Ins { get; private set; }
+    public static LogEventManager? Ins => WorldSingleton<LogEventManager>.Current;
 
     public static IAnalyticsService? Analytics { get; set; }
 
@@ -47,12 +47,11 @@ public sealed partial class LogEventManager : Behaviour
 
     protected override void Awake()
     {
-        if (Ins is not null && Ins != this)
+        if (!WorldSingleton<LogEventManager>.TryClaim(this))
         {
             Transform.Root.GameObject.Destroy();
             return;
         }
-        Ins = this;
         GameObject.DontDestroyOnLoad();
     }
 
@@ -74,10 +73,7 @@ public sealed partial class LogEventManager : Behaviour
         if (!GameObject.ActiveInHierarchy) eventsSent = eventsRaised;
     }
 
-    protected override void OnDestroy()
-    {
-        if (Ins == this) Ins = null;
-    }
+    protected override void OnDestroy() => WorldSingleton<LogEventManager>.Release(this);
 
     /// <summary>Lower case, with every run of characters other than letters and digits as one "_".</summary>
     public static string NormalizeEventName(string eventName) =>

@@ -28,7 +28,7 @@ public sealed class RemoteConfigManager : Behaviour
     /// <summary>The text that stands for "no settings" in remote values.</summary>
     public const string NoSettings = "O";
 
-    public static RemoteConfigManager? Ins { get; private set; }
+    public static RemoteConfigManager? Ins => WorldSingleton<RemoteConfigManager>.Current;
 
     /// <summary>The service platform's remote configuration; without one the values are never fetched.</summary>
     public static IRemoteConfigService? Service { get; set; }
@@ -47,12 +47,11 @@ public sealed class RemoteConfigManager : Behaviour
 
     protected override void Awake()
     {
-        if (Ins is not null && Ins != this)
+        if (!WorldSingleton<RemoteConfigManager>.TryClaim(this))
         {
             Transform.Root.GameObject.Destroy();
             return;
         }
-        Ins = this;
         GameObject.DontDestroyOnLoad();
     }
 
@@ -61,10 +60,7 @@ public sealed class RemoteConfigManager : Behaviour
         if (Ins == this) StartRoutine(StartUp());
     }
 
-    protected override void OnDestroy()
-    {
-        if (Ins == this) Ins = null;
-    }
+    protected override void OnDestroy() => WorldSingleton<RemoteConfigManager>.Release(this);
 
     /// <summary>Adds one default; it counts only when added before the defaults are registered.</summary>
     public void SetDefault(string key, object defaultValue) => defaults[key] = defaultValue;
