@@ -37,6 +37,9 @@ public sealed class DesktopHost
     /// <summary>Stop after this many frames; null runs until the window closes.</summary>
     public int? Frames { get; init; }
 
+    /// <summary>Asked after every frame; the run ends when it says so (the game found it cannot go on).</summary>
+    public Func<bool>? StopWhen { get; init; }
+
     /// <summary>Folder for F12 screenshots.</summary>
     public string ScreenshotFolder { get; init; } = ".";
 
@@ -165,6 +168,7 @@ public sealed class DesktopHost
             RL.EndDrawing();
             AfterFrame();
             if (lastFrame) return shotFailed ? 1 : 0;
+            if (StopWhen?.Invoke() == true) return 0;
         }
         return 0;
     }

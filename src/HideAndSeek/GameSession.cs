@@ -1,13 +1,15 @@
 using Engine.Core;
 using Engine.Diagnostics;
 using Engine.Settings;
+using Game.Content;
+using Game.Data;
 
 namespace HideAndSeek;
 
 /// <summary>Everything one run of the game owns: the world and the stores opened for it.</summary>
 public sealed class GameSession : IDisposable
 {
-    public const int MainSceneIndex = 0;
+    public const int MainSceneIndex = MainScene.SceneIndex;
 
     private readonly SettingsStore settings;
 
@@ -25,22 +27,20 @@ public sealed class GameSession : IDisposable
         var settings = SettingsStore.Open(dataDir);
         world.Settings = settings;
         world.Assets.RootFolder = Path.Combine(AppContext.BaseDirectory, "assets");
-        world.Scenes.Register(MainSceneIndex, "Main", _ => BuildMainScene(world, options));
+        if (options.Demo is not null) world.Scenes.Register(MainSceneIndex, "Demo", _ => BuildDemo(world, options));
+        else MainScene.Register(world, dataDir);
         world.Scenes.LoadNow(MainSceneIndex);
         return new GameSession(world, settings);
     }
 
     public void Dispose() => settings.Dispose();
 
-    private static void BuildMainScene(World world, LaunchOptions options)
+    private static void BuildDemo(World world, LaunchOptions options)
     {
-        if (options.Demo is not null)
-        {
-            DemoCatalog.Build(options.Demo, options.DemoArgument, world);
-            Log.Info($"Demo '{options.Demo}' built.");
-            return;
-        }
-        _ = new GameObject("Main");
-        Log.Info("Main scene built.");
+        DemoCatalog.Build(options.Demo!, options.DemoArgument, world);
+        Log.Info($"Demo '{options.Demo}' built.");
     }
+
+    /// <summary>Why the game cannot start (its tables are missing or broken), or null.</summary>
+    public string? StartupError => StaticDataManagerZuv.Ins?.LoadError;
 }

@@ -43,7 +43,7 @@ var world = session.World;
 int exitCode;
 if (options.Headless)
 {
-    long frames = HeadlessDriver.Run(world, options.Frames);
+    long frames = HeadlessDriver.Run(world, options.Frames, () => session.StartupError is not null);
     Log.Info($"Ran {frames} headless frames ({world.Clock.RealTime:0.###} s of game clock).");
     exitCode = 0;
 }
@@ -56,11 +56,17 @@ else
         ScreenshotFolder = dataDir,
         WindowWidth = options.WindowWidth,
         WindowHeight = options.WindowHeight,
+        StopWhen = () => session.StartupError is not null,
     };
     var input = InputState.For(world);
     world.Input = new UiInputPump(new RaylibInputPump(input), input, UiSystem.For(world));
     host.Services.Add(new RaylibAudioService(AudioSystem.For(world)));
     exitCode = host.Run(world);
+}
+if (session.StartupError is { } startupError)
+{
+    Console.Error.WriteLine($"error: the game cannot start: {startupError}");
+    exitCode = 1;
 }
 Log.RemoveSink(logFile);
 return exitCode;

@@ -1,0 +1,99 @@
+using API.Ads;
+using API.LogEvent;
+using API.RemoteConfig;
+using API.Sound;
+using API.UI;
+using Engine.Core;
+using Engine.Diagnostics;
+using Engine.UI;
+using Game.Content.Maps;
+using Game.Content.Sounds;
+using Game.Data;
+using Game.Services;
+using Game.Services.Platform.Desktop;
+
+namespace Game.Content;
+
+/// <summary>
+/// Builds scene 0, the main scene: the outside services, then the managers in the order the game
+/// starts up (screens, tables, progress, pool, sound, adverts, analytics, remote configuration).
+/// The managers that outlive map changes move to the survivors' scene on creation.
+/// </summary>
+public static class MainScene
+{
+    public const int SceneIndex = 0;
+
+    /// <summary>The remote configuration key of the advert settings; the other remote keys hang off it.</summary>
+    public const string RemoteKey = "hide_and_seek_desktop";
+
+    /// <summary>The attribution service's name for the first start of an installation.</summary>
+    public const string FirstOpenToken = "first_open";
+
+    /// <summary>Registers scene 0 and the map scenes 1 to 5.</summary>
+    public static void Register(World world, string dataFolder)
+    {
+        world.Scenes.Register(SceneIndex, "Main", _ => Build(world, dataFolder));
+        MapScenes.Register(world.Scenes, world.Assets);
+    }
+
+    private static void Build(World world, string dataFolder)
+    {
+        ConnectServices(dataFolder);
+
+        var ui = UiSystem.For(world);
+        float aspect = ui.ScreenWidth / (float)Math.Max(1, ui.ScreenHeight);
+        CanvasManager.Create("Canvas", dontDestroyOnLoad: true, isTablet: StaticClass.GetCurDeviceType(aspect) == DeviceType.Tablet);
+
+        new GameObject("StaticDataManager").AddComponent<StaticDataManagerZuv>();
+        new GameObject("DynamicDataManager").AddComponent<DynamicDataManagerZuv>();
+
+        var pool = new GameObject("PoolManager").AddComponent<PoolManagerZuv>();
+        pool.poolObjectSettings = PoolSettings(world);
+
+        var library = SoundLibrary.Build();
+        var sound = new GameObject("SoundManager").AddComponent<SoundManager>();
+        sound.sfxClips = SoundClips.Effects(library);
+        sound.musicClips = SoundClips.Music(library);
+
+        var ads = new GameObject("AdManager").AddComponent<AdManager>();
+        ads.androidRemoteKey = RemoteKey;
+        new GameObject("LogEventManager").AddComponent<LogEventManager>().FirstOpenEventToken = FirstOpenToken;
+        new GameObject("RemoteConfigManager").AddComponent<RemoteConfigManager>();
+
+        // The desktop build asks no consent, so the services may start at once.
+        ads.CanInitServices = true;
+        Log.Info("Main scene built.");
+    }
+
+    private static void ConnectServices(string dataFolder)
+    {
+        LogEventManager.Analytics = new JsonLinesAnalytics(dataFolder);
+        LogEventManager.Attribution = new JsonLinesAttribution(dataFolder);
+        LogEventManager.SocialPlatform = new LocalSocialPlatform();
+        RemoteConfigManager.Service = new JsonFileRemoteConfig(dataFolder);
+        StaticClass.Opener = new SystemLinkOpener();
+        StaticClass.Review = new LoggedInAppReview();
+        StaticClass.Share = new LoggedShareSheet();
+        ScreenServices.PlayButtonSound = static () => SoundManager.Ins?.PlayButtonSFX();
+    }
+
+    /// <summary>
+    /// The pool settings follow the tables' pool ids, so the tables are read here once more, as the
+    /// scene's own configuration. When they cannot be read, the table loader reports why; the pool
+    /// then holds nothing.
+    /// </summary>
+    private static List<PoolObjectSettingDorv> PoolSettings(World world)
+    {
+        string folder = Path.Combine(world.Assets.RootFolder, "Data");
+        if (!GameTables.TryLoadFolder(folder, out var tables, out _)) return [];
+        try
+        {
+            return GamePools.Create(tables);
+        }
+        catch (InvalidOperationException e)
+        {
+            Log.Error($"The object pools cannot be set up: {e.Message}");
+            return [];
+        }
+    }
+}
