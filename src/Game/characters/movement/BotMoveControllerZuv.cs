@@ -19,6 +19,9 @@ public class BotMoveControllerZuv : BaseCharacterMoveControllerZuv
     /// <summary>How long a link hop lasts, in seconds.</summary>
     public const float LinkJumpDuration = 1f;
 
+    /// <summary>Summing frame times drifts a little below the true total; a hop this close to its end is over, so it never runs a frame long.</summary>
+    private const float HopEnd = 1f - 1e-4f;
+
     /// <summary>Radius of random wandering around the bot, in units.</summary>
     public float walkRadius = MoverTuning.WalkRadius;
 
@@ -81,7 +84,7 @@ public class BotMoveControllerZuv : BaseCharacterMoveControllerZuv
         var start = node.Position;
         var end = agent.CurrentOffMeshLinkData.EndPos + Vector3.UnitY * agent.BaseOffset;
         float t = 0f;
-        while (t < 1f)
+        while (t < HopEnd)
         {
             float along = Math.Clamp(t, 0f, 1f);
             node.Position = Vector3.Lerp(start, end, along) + Vector3.UnitY * (4f * height * (t - t * t));
