@@ -76,6 +76,26 @@ public sealed class BotMoveControllerTests
         Assert.True(Vector3.Distance(MoverMap.OnPlatform, mover.Transform.Position) <= MoverTuning.HiderBot.StoppingDistance + 0.05f);
     }
 
+    [Fact]
+    public void A_bot_sent_back_to_the_pool_in_mid_hop_hops_again_after_its_next_setup()
+    {
+        var map = new MoverMap();
+        var (mover, _) = map.Bot(new Vector3(-5f, 0f, 0f));
+        mover.Move(MoverMap.OnPlatform);
+        Assert.True(map.StepUntil(() => mover.isJumping, 600) > 0, "the bot never reached the link");
+        map.Step(20);
+
+        mover.GameObject.SetActive(false);
+        mover.GameObject.SetActive(true);
+        mover.Transform.Position = new Vector3(-5f, 0f, 0f);
+        mover.Setup();
+        mover.Move(MoverMap.OnPlatform);
+
+        Assert.True(map.StepUntil(() => mover.isJumping, 600) > 0, "the bot never hopped again");
+        Assert.True(map.StepUntil(() => !mover.isJumping && !mover.IsMoving(), 600) > 0, "the bot never arrived on the platform");
+        Assert.Equal(MoverMap.OnPlatform.Y, mover.Transform.Position.Y, 2);
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
