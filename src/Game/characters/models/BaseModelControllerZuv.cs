@@ -61,15 +61,15 @@ public abstract class BaseModelControllerZuv : PoolableObjectControllerZuv
     public virtual void TurnOnOff(bool isOn) => Render.Enabled = isOn;
 
     /// <summary>
-    /// Hands the model back to the pool with its plain look, every renderer shown, so that a model
-    /// hidden during a prop form or faded out is visible the next time it is handed out.
+    /// Hands the model back to the pool with its plain look and every renderer (the main one
+    /// included) shown, so that a model hidden during a prop form or faded out is visible the next
+    /// time it is handed out.
     /// </summary>
     public override void TurnOffObject()
     {
         if (!GameObject.ActiveSelf) return;
         base.TurnOffObject();
         Look.ResetLook();
-        Render.Enabled = true;
     }
 
     /// <summary>Draws the model through walls in its outline colour (true) or normally (false).</summary>
