@@ -57,6 +57,23 @@ public class AnimModelControllerZuv : BaseModelControllerZuv, IAnimationEventRec
         RunWhenSetup(isOn ? turnOnSkins : turnOffSkins);
     }
 
+    /// <summary>
+    /// Takes the model's renderers again after a part was swapped (a new hammer): every renderer
+    /// but the main one is a skin part, and after the first frame they are the extra renderers too.
+    /// </summary>
+    public void CollectSkinParts()
+    {
+        skinObject.Clear();
+        var renderers = Look.Renderers;
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            if (renderers[i] != render) skinObject.Add(renderers[i]);
+        }
+        if (!isSetup) return;
+        skinExtraObject.Clear();
+        skinExtraObject.AddRange(skinObject);
+    }
+
     /// <summary>Asks for animation state <paramref name="state"/> (an <see cref="AnimGenericStateZuv"/> number).</summary>
     public virtual void SetAnimation(int state) { }
 

@@ -31,7 +31,7 @@ public static class ModelTemplates
         controller.animator = model.GetComponent<Animator>()
             ?? throw new ArgumentException($"Model '{model.Name}' has no animator.", nameof(model));
         controller.render = renderers[0];
-        for (int i = 1; i < renderers.Count; i++) controller.skinObject.Add(renderers[i]);
+        controller.CollectSkinParts();
         return controller;
     }
 

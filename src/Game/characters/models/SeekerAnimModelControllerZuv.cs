@@ -31,6 +31,13 @@ public sealed class SeekerAnimModelControllerZuv : AnimModelControllerZuv
         Transform.LocalScale = new Vector3(GameplayConstantZuv.SeekerModelScale);
     }
 
+    /// <summary>Puts hammer <paramref name="hammerName"/> in the seeker's hand; its parts follow every look change.</summary>
+    public void SetHammer(string hammerName)
+    {
+        CharacterModels.SetHammer(GameObject, hammerName);
+        CollectSkinParts();
+    }
+
     /// <summary>
     /// Command 0: entry 1 = 1 swings the hammer (the swing layer at full weight at once); any other
     /// value lowers the layer to 0. Command 1: entry 1 is a state entered at once, past the guards.

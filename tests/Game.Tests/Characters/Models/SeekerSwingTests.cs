@@ -1,3 +1,5 @@
+using Engine.Core;
+using Engine.Rendering;
 using Game.Characters;
 using Game.Content.Characters;
 
@@ -72,4 +74,27 @@ public class SeekerSwingTests
         seeker.ExtraSetting([0, 0]);
         Assert.Equal(0f, Weight);
     }
+
+    [Fact]
+    public void A_new_hammer_is_a_skin_part_that_follows_the_looks_and_the_old_one_is_gone()
+    {
+        seeker.SetHammer("HammerIce");
+        seeker.SetSeeThroughWall(true);
+        seeker.TurnOnOff(false);
+
+        var hand = seeker.Transform.Find(CharacterParts.HammerSlot)!;
+        var hammer = new List<MeshRenderer>();
+        hand.GameObject.GetComponentsInChildren(hammer);
+        Assert.NotEmpty(hammer);
+        Assert.All(hammer, r =>
+        {
+            Assert.Contains(r, seeker.skinExtraObject);
+            Assert.False(r.Enabled);
+            Assert.All(r.Materials, m => Assert.True(m.SeeThroughWalls));
+        });
+        Assert.Equal(seeker.skinObject, seeker.skinExtraObject);
+        Assert.All(seeker.skinExtraObject, r => Assert.Same(seeker.Transform, Root(r.Transform)));
+    }
+
+    private static Transform Root(Transform t) => t.Parent is null ? t : Root(t.Parent);
 }
