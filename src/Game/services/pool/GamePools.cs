@@ -1,4 +1,5 @@
 using Engine.Core;
+using Game.Characters;
 using Game.Content.Characters;
 using Game.Content.Effects;
 using Game.Content.Props;
@@ -43,9 +44,9 @@ public static class GamePools
             Effect(EffectLibrary.HidePlaceOpen, 2),
             Empty("HeartItem"),
         };
-        foreach (var skin in tables.HiderSkins.Data) Put(settings, skin.PoolId, Model(skin.Name, 2, parent => CharacterModels.BuildHider(skin.Name, parent)));
-        foreach (var skin in tables.SeekerSkins.Data) Put(settings, skin.PoolId, Model(skin.Name, 1, parent => CharacterModels.BuildSeeker(skin.Name, parent: parent)));
-        foreach (var prop in tables.Objects.Data) Put(settings, prop.PoolId, Model(prop.Name, 1, parent => PropModels.Build(prop.Mesh, parent)));
+        foreach (var skin in tables.HiderSkins.Data) Put(settings, skin.PoolId, Model(skin.Name, 2, parent => ModelTemplates.Hider(CharacterModels.BuildHider(skin.Name, parent))));
+        foreach (var skin in tables.SeekerSkins.Data) Put(settings, skin.PoolId, Model(skin.Name, 1, parent => ModelTemplates.Seeker(CharacterModels.BuildSeeker(skin.Name, parent: parent))));
+        foreach (var prop in tables.Objects.Data) Put(settings, prop.PoolId, Model(prop.Name, 1, parent => ModelTemplates.Static(PropModels.Build(prop.Mesh, parent))));
 
         int hole = settings.IndexOf(null);
         if (hole >= 0) throw new InvalidOperationException($"No table record uses pool id {hole}; the pool ids of the models must follow each other from {FirstModelId}.");
@@ -73,6 +74,7 @@ public static class GamePools
             return pooled;
         }, count);
 
-    private static PoolObjectSettingDorv Model(string name, int count, Func<Transform, GameObject> build) =>
-        new(name, parent => build(parent).AddComponent<PoolableObjectControllerZuv>(), count);
+    /// <summary>A pool of character or prop models, each carrying its model controller.</summary>
+    private static PoolObjectSettingDorv Model(string name, int count, Func<Transform, BaseModelControllerZuv> build) =>
+        new(name, build, count);
 }
