@@ -73,9 +73,13 @@ internal sealed class FakeCharacter : BaseCharacterControllerZuv, IBaseSeekerCon
 
     public int boosterCalls;
 
+    public int continueCalls;
+
     public override TeamZuv GetTeam() => TeamZuv.Seeker;
 
     public override void EndGame(bool isWin) => endedAsWinner = isWin;
+
+    public override void ContinueGame() => continueCalls++;
 
     public override void OnAnimationEvent(string eventName) { }
 
