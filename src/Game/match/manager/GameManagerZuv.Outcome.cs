@@ -1,4 +1,5 @@
 using API.LogEvent;
+using API.UI;
 using Game.Characters;
 using Game.Services.Platform;
 
@@ -12,6 +13,12 @@ public sealed partial class GameManagerZuv
 
     /// <summary>Loss type: the clock ran out.</summary>
     public const int LoseTimeUp = 1;
+
+    /// <summary>Seconds between a win and its popup, so the winners' cheer is seen first.</summary>
+    public const float WinPopupDelay = 2f;
+
+    /// <summary>Share of a map's win coins a lost match still pays.</summary>
+    public const float LoseCoinShare = 0.25f;
 
     /// <summary>
     /// A hider was hit to death: the player's character (true, 0) or a hider bot (false, its bot id).
@@ -37,7 +44,15 @@ public sealed partial class GameManagerZuv
         TellEndGame(hiders, playerHides);
         TellEndGame(seekers, !playerHides);
         StopClock();
+        Invoke(nameof(ShowWinPopup), WinPopupDelay);
     }
+
+    /// <summary>Opens the win popup with the map's prizes and the player's team.</summary>
+    public void ShowWinPopup() =>
+        CanvasManager.Ins?.OpenUI("Win", [curMapData?.WinCoinPrize ?? 0, curMapData?.WinGemPrize ?? 0, curPlayerTeam]);
+
+    /// <summary>The coins a lost match still pays on a map worth <paramref name="winCoinPrize"/>, rounded up.</summary>
+    public static int LoseCoinPrize(int winCoinPrize) => (int)MathF.Ceiling(winCoinPrize * LoseCoinShare);
 
     /// <summary>Ends the match as a loss for the player's side (<see cref="LoseFound"/> or <see cref="LoseTimeUp"/>); ignored once the match has ended.</summary>
     public void OnLose(int type)
@@ -46,6 +61,7 @@ public sealed partial class GameManagerZuv
         CurState = GameStateZuv.End;
         EndGame?.Invoke();
         CancelInvoke();
+        CanvasManager.Ins?.OpenUI("Lose", [type, curMapId, LoseCoinPrize(curMapData?.WinCoinPrize ?? 0)]);
         bool playerHides = curPlayerTeam == TeamZuv.Hider;
         TellEndGame(hiders, !playerHides);
         TellEndGame(seekers, playerHides);

@@ -1,7 +1,9 @@
 using System.Collections;
 using Engine.Rendering;
 using Engine.Routines;
+using Game.Data;
 using API.LogEvent;
+using API.UI;
 
 namespace Game.Match;
 
@@ -31,8 +33,26 @@ public sealed partial class GameManagerZuv
         if (!isOn) OnTransformBackToHuman?.Invoke();
     }
 
-    /// <summary>Completes the current tutorial hint.</summary>
-    public void OffTutorial() => TurnOffTutorial?.Invoke();
+    /// <summary>Real seconds between the move hint being done and the transform hint opening.</summary>
+    public const float NextTutorialDelay = 1.5f;
+
+    /// <summary>The tutorial overlay that follows the move hint: the transform hint.</summary>
+    public const int TransformTutorialId = 1;
+
+    /// <summary>Completes the current tutorial hint; after the move hint the transform hint follows.</summary>
+    public void OffTutorial()
+    {
+        if (DynamicDataManagerZuv.Ins?.TutorialStep == MoveTutorialStep) StartRoutine(WaitTurnOnNextTutorial(TransformTutorialId));
+        TurnOffTutorial?.Invoke();
+    }
+
+    /// <summary>Opens tutorial overlay <paramref name="tutorialId"/> after a wait that runs on while the game is paused.</summary>
+    public IEnumerator WaitTurnOnNextTutorial(int tutorialId)
+    {
+        yield return new WaitForRealSeconds(NextTutorialDelay);
+        CanvasManager.Ins?.OpenUI("Tutorial", [tutorialId], 0);
+        if (DynamicDataManagerZuv.Ins is { } progress) progress.TutorialStep++;
+    }
 
     /// <summary>Shows every bot through walls; only while the match is being played.</summary>
     public void UseSeeThroughWallBooster()
