@@ -17,7 +17,14 @@ public sealed partial class GameManagerZuv
     {
         StartGame?.Invoke();
         foreach (var seeker in seekers) seeker.OnStartPlay();
-        gameplayCountDown = StartRoutine(CountDown());
+        StartClock();
+    }
+
+    /// <summary>Runs the clock; a clock with no time left ends the match at once and keeps no handle.</summary>
+    private void StartClock()
+    {
+        var clock = StartRoutine(CountDown());
+        if (clock.IsRunning) gameplayCountDown = clock;
     }
 
     /// <summary>
@@ -45,8 +52,9 @@ public sealed partial class GameManagerZuv
         CurState = GameStateZuv.Playing;
         curNumHiders++;
         OnHiderFound?.Invoke(curNumHiders, numSeekers, RevivalCode);
-        gameplayCountDown = StartRoutine(CountDown());
+        StartClock();
         ContinueAll();
+        OnPauseGame(false);
     }
 
     /// <summary>Goes on with a match lost by time-out, with <paramref name="num"/> more seconds.</summary>
@@ -54,7 +62,7 @@ public sealed partial class GameManagerZuv
     {
         CurState = GameStateZuv.Playing;
         gameplayTime += num;
-        gameplayCountDown = StartRoutine(CountDown());
+        StartClock();
         ContinueAll();
     }
 

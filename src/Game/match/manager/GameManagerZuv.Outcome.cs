@@ -36,6 +36,7 @@ public sealed partial class GameManagerZuv
     public void OnWin()
     {
         if (CurState == GameStateZuv.End) return;
+        StopWarning();
         CancelInvoke();
         LogEventManager.Ins?.LogAnalyticsEvent("Level", [new Parameter("state", "win"), new Parameter("role", RoleWord)]);
         CurState = GameStateZuv.End;
@@ -59,6 +60,7 @@ public sealed partial class GameManagerZuv
     {
         if (CurState == GameStateZuv.End) return;
         CurState = GameStateZuv.End;
+        if (type == LoseFound) OnPauseGame(true);
         EndGame?.Invoke();
         CancelInvoke();
         CanvasManager.Ins?.OpenUI("Lose", [type, curMapId, LoseCoinPrize(curMapData?.WinCoinPrize ?? 0)]);

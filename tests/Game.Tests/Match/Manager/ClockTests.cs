@@ -91,6 +91,7 @@ public sealed class ClockTests
 
         Assert.Equal(GameStateZuv.End, match.Manager.CurState);
         Assert.Equal(false, seeker.endedAsWinner);
+        Assert.Null(match.Manager.gameplayCountDown);
     }
 
     [Fact]
