@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Core;
 using Engine.Tweens;
 
 namespace Game.Characters;
@@ -29,6 +30,6 @@ public abstract partial class BaseCharacterControllerZuv
 
     private void ScheduleTurnOffText() => Invoke(nameof(TurnOffText), TextShowTime);
 
-    private Engine.Core.Transform Bubble =>
+    private Transform Bubble =>
         textBox ?? throw new InvalidOperationException($"{this}: the character has no speech bubble.");
 }

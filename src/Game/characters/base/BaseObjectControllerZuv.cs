@@ -1,4 +1,6 @@
 using System.Numerics;
+using Engine.Core;
+using Engine.Rendering;
 using Game.Content.Materials;
 using Game.Content.Props;
 using Game.Data;
@@ -13,7 +15,7 @@ namespace Game.Characters;
 public class BaseObjectControllerZuv : PoolableObjectControllerZuv
 {
     /// <summary>The node under which the object's models are hung.</summary>
-    public Engine.Core.Transform? modelParent;
+    public Transform? modelParent;
 
     /// <summary>The prop model currently worn, or null.</summary>
     public StaticModelControllerZuv? objectModelController;
@@ -49,16 +51,16 @@ public class BaseObjectControllerZuv : PoolableObjectControllerZuv
     }
 
     /// <summary>The materials a prop record names, or the prop's own when it names none.</summary>
-    protected static IReadOnlyList<Engine.Rendering.Material> PropMaterials(StaticObjectDataZuv record)
+    protected static IReadOnlyList<Material> PropMaterials(StaticObjectDataZuv record)
     {
         if (record.Materials.Count == 0) return PropModels.Materials(record.Mesh);
-        var materials = new List<Engine.Rendering.Material>(record.Materials.Count);
+        var materials = new List<Material>(record.Materials.Count);
         foreach (var name in record.Materials) materials.Add(ModelMaterials.Find(name));
         return materials;
     }
 
     /// <summary>A model of kind <typeparamref name="T"/> from pool <paramref name="poolId"/>, hung under <paramref name="parent"/> at its origin.</summary>
-    protected T TakeModel<T>(int poolId, Engine.Core.Transform parent) where T : BaseModelControllerZuv
+    protected T TakeModel<T>(int poolId, Transform parent) where T : BaseModelControllerZuv
     {
         var pool = PoolManagerZuv.Ins ?? throw new InvalidOperationException($"{this}: there is no object pool to take a model from.");
         var model = pool.GetPoolObject(poolId) as T

@@ -1,0 +1,32 @@
+using System.Numerics;
+using Xunit;
+
+namespace Game.Tests.Match.Manager;
+
+public sealed class FrameAllocationTests
+{
+    [Fact]
+    public void The_sight_query_and_a_bots_wander_timer_allocate_nothing_per_frame()
+    {
+        var match = new MatchWorld();
+        var near = match.AddHider(new Vector3(5f, 0f, 0f));
+        match.AddHider(new Vector3(0f, 0f, 8f));
+        match.AddHider(new Vector3(-30f, 0f, 0f));
+        MatchWorld.Wall(new Vector3(0f, 1.5f, 4f), new Vector3(6f, 3f, 1f));
+        match.Seconds(0.1f);
+        near.timeRandomMove = 5f;
+        near.RandomMove();
+        match.Manager.GetCanSeeHider(Vector3.Zero, 20f);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int frame = 0; frame < 60; frame++)
+        {
+            near.RandomMove();
+            match.Manager.GetCanSeeHider(Vector3.Zero, 20f);
+        }
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Same(near, match.Manager.GetCanSeeHider(Vector3.Zero, 20f));
+    }
+}
