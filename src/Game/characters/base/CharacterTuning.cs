@@ -1,0 +1,31 @@
+namespace Game.Characters;
+
+/// <summary>
+/// The seekers' editor values besides the movers' (those are in <see cref="MoverTuning"/>), chosen
+/// for a hider about 4 units tall with a 1-unit body radius and a seeker about 8 units tall with a
+/// 1.5-unit radius. The seeker templates take their values from here.
+/// </summary>
+public static class CharacterTuning
+{
+    /// <summary>
+    /// The hammer's reach in units. Bodies touch when their centres are 2.5 apart, so a swing
+    /// still lands 1.5 units beyond touching: about the hammer's length at a seeker's size. The
+    /// player's search reaches 1.3 times this (5.2 units), a little further than a bot's rays, so
+    /// a player seeker is never out-reached by the bots it plays with.
+    /// </summary>
+    public const float AttackRange = 4f;
+
+    /// <summary>
+    /// Degrees per second a model turns towards where it heads: a half turn takes a quarter of a
+    /// second, quick enough to follow the pad without the character snapping round, and the same
+    /// rate as the hider agents turn.
+    /// </summary>
+    public const float RotateSpeed = 720f;
+
+    /// <summary>
+    /// How far a seeker bot sees, in units: about a room and a half on a 120 x 80 map. A seeker bot
+    /// closes on a fleeing hider bot at only 1.5 units per second, so a hider seen at this distance
+    /// has time to break the line of sight; a heart item halves it to 12.5.
+    /// </summary>
+    public const float SeeRange = 25f;
+}
