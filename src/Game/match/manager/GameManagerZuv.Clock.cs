@@ -1,5 +1,7 @@
 using System.Collections;
+using API.UI;
 using Engine.Routines;
+using Game.Data;
 
 namespace Game.Match;
 
@@ -12,12 +14,32 @@ public sealed partial class GameManagerZuv
     /// <summary>Hiders-found code of a revival.</summary>
     public const int RevivalCode = -2;
 
+    /// <summary>Seconds between two showings of the match popup for a seeker.</summary>
+    public const float GameplayPopupInterval = 30f;
+
+    /// <summary>With fewer seconds left the match popup is no longer shown.</summary>
+    public const int GameplayPopupMinTime = 10;
+
+    /// <summary>The first tutorial step of regular matches.</summary>
+    public const int TutorialDoneStep = 6;
+
     /// <summary>Starts the match: the seekers begin acting and the clock runs.</summary>
     public void StartPlayGame()
     {
         StartGame?.Invoke();
         foreach (var seeker in seekers) seeker.OnStartPlay();
         StartClock();
+        if (curPlayerTeam == TeamZuv.Seeker && DynamicDataManagerZuv.Ins is { TutorialStep: >= TutorialDoneStep })
+            Invoke(nameof(OpenGameplayPopup), GameplayPopupInterval);
+    }
+
+    /// <summary>Shows the match popup every <see cref="GameplayPopupInterval"/> seconds until fewer than <see cref="GameplayPopupMinTime"/> remain.</summary>
+    public void OpenGameplayPopup()
+    {
+        if (gameplayTime < GameplayPopupMinTime) return;
+        int value = curPlayerTeam == TeamZuv.Hider ? gameplayTime : curNumHiders;
+        CanvasManager.Ins?.OpenUI("GameplayPopup", [curPlayerTeam, value]);
+        Invoke(nameof(OpenGameplayPopup), GameplayPopupInterval);
     }
 
     /// <summary>Runs the clock; a clock with no time left ends the match at once and keeps no handle.</summary>
