@@ -28,6 +28,18 @@ public abstract partial class BaseCharacterControllerZuv
 
     public void TurnOffText() => textTween = Bubble.TweenScale(0f, TextTweenTime).SetEase(Ease.InBack);
 
+    /// <summary>A character going back to the pool takes its bubble animation with it.</summary>
+    protected override void OnDisable() => StopBubble();
+
+    protected override void OnDestroy() => StopBubble();
+
+    private void StopBubble()
+    {
+        CancelInvoke(nameof(TurnOffText));
+        textTween?.Kill();
+        textTween = null;
+    }
+
     private void ScheduleTurnOffText() => Invoke(nameof(TurnOffText), TextShowTime);
 
     private Transform Bubble =>

@@ -52,4 +52,23 @@ public sealed class SpeechBubbleTests
         world.Seconds(0.8f);
         Assert.Equal(0f, bubble.LocalScale.X, 3);
     }
+
+    [Fact]
+    public void A_bot_handed_back_to_the_pool_stops_its_bubble()
+    {
+        var world = new BotWorld();
+        var bot = BotWorld.Bot();
+        bot.ShowText("bye");
+        world.Seconds(0.2f);
+        var tween = bot.textTween!;
+
+        bot.TurnOffObject();
+        var frozen = bot.textBox!.LocalScale;
+        world.Seconds(0.5f);
+
+        Assert.False(tween.IsActive);
+        Assert.Null(bot.textTween);
+        Assert.Equal(frozen, bot.textBox.LocalScale);
+        Assert.False(bot.IsInvoking());
+    }
 }
