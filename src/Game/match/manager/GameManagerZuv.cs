@@ -7,9 +7,10 @@ using Game.Data;
 namespace Game.Match;
 
 /// <summary>
-/// The match manager: owns a match from the play button to the result. Its state, counters and
-/// the character lists live here; the events in <see cref="GameManagerZuv"/>'s event file tell the
-/// screens what happened, and the relay file carries the calls of characters and map objects.
+/// The match manager: owns a match from the play button to the result. This part holds its state,
+/// counters and character lists; the other parts hold the events that tell the screens what
+/// happened, the clock, the outcomes, the seekers' sight and the relays between the player's
+/// character, the map objects and the in-match screen.
 /// </summary>
 public sealed partial class GameManagerZuv : Behaviour
 {
