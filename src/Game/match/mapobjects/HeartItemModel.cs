@@ -18,9 +18,8 @@ internal static class HeartItemModel
     public const float TriggerRadius = 1.5f;
 
     private const float Size = 1.6f;
-    private static readonly Vector3 HintAt = new(0f, 3.5f, 0f);
+    private static readonly Vector3 HintAt = new(0f, 2.5f, 0f);
     private static readonly Lazy<Mesh> HeartMesh = new(BuildHeart);
-    private static readonly Lazy<Mesh> ArrowMesh = new(() => Shapes.Cone(0.5f, 1f));
 
     public static ItemControllerZuv Build(Transform parent)
     {
@@ -36,19 +35,16 @@ internal static class HeartItemModel
         heart.Mesh = HeartMesh.Value;
         heart.Material = ModelMaterials.Get("HeartItem", Palette.Heart);
 
-        var hint = new GameObject("Hint", root.Transform).AddComponent<MeshRenderer>();
-        hint.Mesh = ArrowMesh.Value;
-        hint.Material = ModelMaterials.Get("HintArrow", Palette.Secondary);
+        var hint = TutorialArrowModel.Build(root.Transform, "ItemHintArrow", Palette.Secondary);
         hint.Transform.LocalPosition = HintAt;
-        hint.Transform.LocalEulerAngles = new Vector3(180f, 0f, 0f);
-        hint.GameObject.SetActive(false);
+        hint.SetActive(false);
 
         var item = root.AddComponent<ItemControllerZuv>();
         item.effect.Add(EffectLibrary.Build(EffectLibrary.HidePlaceOpen, root.Transform));
         item.itemRenderer = heart;
         item.itemCollider = trigger;
         item.cube = cube;
-        item.tutorial = hint.GameObject;
+        item.tutorial = hint;
         return item;
     }
 
