@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Game.Data;
 using Game.Match;
 
 namespace Game.Tests.Match.MapObjects;
@@ -131,5 +132,29 @@ public class HidePlaceTests
 
         Assert.Same(hider, place.hider);
         Assert.Null(hider.OutAt);
+    }
+
+    [Theory]
+    [InlineData(TeamZuv.Hider, 5, true, false)]
+    [InlineData(TeamZuv.Seeker, 3, false, true)]
+    [InlineData(TeamZuv.Hider, 6, false, false)]
+    public void The_set_up_shows_the_arrow_for_the_players_role_until_the_tutorial_passes_the_hide_places(TeamZuv team, int step, bool hiderArrow, bool seekerArrow)
+    {
+        var holder = new GameObject("Arrows", place.Transform);
+        place.arrow.Add(new GameObject("For Hider", holder.Transform));
+        place.arrow.Add(new GameObject("For Seeker", holder.Transform));
+        place.arrowParent = holder;
+        new GameObject("Progress").AddComponent<DynamicDataManagerZuv>().TutorialStep = step;
+        MapObjectFrames.Run(world, 1);
+        Assert.False(holder.ActiveSelf);
+
+        place.Setup(team);
+
+        Assert.Equal(hiderArrow || seekerArrow, holder.ActiveSelf);
+        Assert.Equal(hiderArrow, holder.ActiveSelf && place.arrow[0].ActiveSelf);
+        Assert.Equal(seekerArrow, holder.ActiveSelf && place.arrow[1].ActiveSelf);
+
+        place.LeaveGame();
+        Assert.False(holder.ActiveSelf);
     }
 }

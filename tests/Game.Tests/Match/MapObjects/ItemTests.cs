@@ -1,7 +1,9 @@
 using System.Numerics;
 using Engine.Core;
+using Game.Content.Effects;
 using Game.Data;
 using Game.Match;
+using Game.Services;
 
 namespace Game.Tests.Match.MapObjects;
 
@@ -113,5 +115,24 @@ public class ItemTests
 
         Assert.Equal(stepAfter, progress.TutorialStep);
         Assert.Equal(!isPlayer, item.tutorial.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_pick_up_plays_the_pooled_pick_up_effect_where_the_item_was()
+    {
+        var pool = new GameObject("Pool").AddComponent<PoolManagerZuv>();
+        for (int id = 0; id < GamePools.ItemPickup; id++)
+            pool.poolObjectSettings.Add(new($"Empty{id}", parent => new GameObject("Empty", parent).AddComponent<PoolableObjectControllerZuv>(), InitNum: 0));
+        pool.poolObjectSettings.Add(new(EffectLibrary.ItemPickup, parent => EffectLibrary.Build(EffectLibrary.ItemPickup, parent).GameObject.AddComponent<EffectObjectControllerZuv>(), InitNum: 1));
+        for (int i = 0; i < 20 && !pool.IsReady; i++) MapObjectFrames.Run(world, 1);
+        item.Transform.LocalPosition = new Vector3(4f, 0f, 2f);
+        item.Setup();
+
+        WalkInto(Walker(collects: true, isPlayer: false));
+
+        var effect = Assert.Single(pool.Pool(GamePools.ItemPickup));
+        Assert.True(effect.GameObject.ActiveSelf);
+        Assert.Equal(new Vector3(4f, 0f, 2f), effect.Transform.Position);
+        Assert.True(effect.GetComponent<EffectBurst>()!.IsPlaying);
     }
 }
