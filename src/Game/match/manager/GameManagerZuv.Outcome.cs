@@ -1,4 +1,6 @@
+using API.LogEvent;
 using Game.Characters;
+using Game.Services.Platform;
 
 namespace Game.Match;
 
@@ -28,6 +30,7 @@ public sealed partial class GameManagerZuv
     {
         if (CurState == GameStateZuv.End) return;
         CancelInvoke();
+        LogEventManager.Ins?.LogAnalyticsEvent("Level", [new Parameter("state", "win"), new Parameter("role", RoleWord)]);
         CurState = GameStateZuv.End;
         EndGame?.Invoke();
         bool playerHides = curPlayerTeam == TeamZuv.Hider;
@@ -48,6 +51,9 @@ public sealed partial class GameManagerZuv
         TellEndGame(seekers, playerHides);
         StopClock();
     }
+
+    /// <summary>The player's role as the analytics name it.</summary>
+    private string RoleWord => curPlayerTeam == TeamZuv.Hider ? "hider" : "seeker";
 
     private static void TellEndGame(List<BaseCharacterControllerZuv> side, bool isWin)
     {
