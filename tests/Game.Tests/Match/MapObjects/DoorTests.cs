@@ -119,4 +119,19 @@ public class DoorTests
         Assert.False(door.isOpening);
         Assert.True(hinge.IsNear(hinge.CloseValue));
     }
+
+    [Fact]
+    public void Closing_an_open_door_brings_its_parts_back_to_their_closed_values()
+    {
+        door.isOpen = true;
+        door.Setup();
+        door.OpenDoor();
+        MapObjectFrames.RunFor(world, DoorControllerZuv.DoorMoveTime);
+
+        door.CloseDoor();
+        MapObjectFrames.RunFor(world, DoorControllerZuv.DoorMoveTime);
+
+        Assert.True(hinge.IsNear(hinge.CloseValue));
+        Assert.True(slide.IsNear(slide.CloseValue));
+    }
 }
