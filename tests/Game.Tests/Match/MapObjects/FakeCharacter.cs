@@ -1,0 +1,34 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Physics;
+using Game.Characters;
+using Game.Match;
+
+namespace Game.Tests.Match.MapObjects;
+
+/// <summary>A character that counts how often a door told it that it cannot be opened.</summary>
+internal sealed class FakeCharacter : BaseCharacterControllerZuv
+{
+    public int CantOpenCount;
+
+    /// <summary>A fake character on a small moving body at <paramref name="at"/>.</summary>
+    public static FakeCharacter At(Vector3 at, string name = "Character")
+    {
+        var body = new GameObject(name);
+        body.Transform.Position = at;
+        var collider = body.AddComponent<SphereCollider>();
+        collider.Radius = 0.5f;
+        collider.IsMoving = true;
+        return body.AddComponent<FakeCharacter>();
+    }
+
+    public override TeamZuv GetTeam() => TeamZuv.Hider;
+
+    public override void OnAnimationEvent(string eventName) { }
+
+    public override void SetupRole(TeamZuv playerTeam) { }
+
+    public override void CantOpenDoor() => CantOpenCount++;
+
+    public override void BoosterSeeThroughWall() { }
+}
