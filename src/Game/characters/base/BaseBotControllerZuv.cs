@@ -77,6 +77,8 @@ public abstract class BaseBotControllerZuv : BaseCharacterControllerZuv
 
     public override void CantOpenDoor() { }
 
+    public override void OnExitHidePlace() { }
+
     private BotMoveControllerZuv BotMover =>
         moveController as BotMoveControllerZuv ?? throw new InvalidOperationException($"{this}: a bot needs a bot mover.");
 }

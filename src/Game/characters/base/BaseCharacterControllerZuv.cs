@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Engine.Core;
+using Engine.Physics;
 using Engine.Rendering;
 using Engine.Tweens;
 using Game.Match;
@@ -81,6 +82,25 @@ public abstract partial class BaseCharacterControllerZuv : BaseObjectControllerZ
 
     /// <summary>The see-through-walls booster reached this character.</summary>
     public abstract void BoosterSeeThroughWall();
+
+    /// <summary>The character walked into a hide place's volume.</summary>
+    public abstract void OnEnterHidePlace(HidePlaceControllerZuv hidePlace);
+
+    /// <summary>The character left a hide place's volume.</summary>
+    public abstract void OnExitHidePlace();
+
+    /// <summary>A hide place's volume reached this character; ignored while it is dead or being hit.</summary>
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (isDead || isHit) return;
+        if (other.GameObject.GetComponentInParent<HidePlaceControllerZuv>() is { } hidePlace) OnEnterHidePlace(hidePlace);
+    }
+
+    /// <summary>Leaving a hide place's volume is reported even for a dead or hit character.</summary>
+    protected override void OnTriggerExit(Collider other)
+    {
+        if (other.GameObject.GetComponentInParent<HidePlaceControllerZuv>() is not null) OnExitHidePlace();
+    }
 
     /// <summary>
     /// Puts the character at <paramref name="spawnPos"/> wearing the animated model the concrete

@@ -2,13 +2,15 @@ using Engine.Assets;
 using Engine.Core;
 using Engine.Diagnostics;
 using Engine.Scenes;
+using Game.Match;
 
 namespace Game.Content.Maps;
 
 /// <summary>
 /// The map scenes 1 to 5 (1 the tutorial house, 2 to 5 the regular maps), each built from
 /// "Maps/MapN" in the assets with the shared "Maps/Views". A file that cannot be built is logged
-/// with its name and the place of the fault, and the scene stays empty.
+/// with its name and the place of the fault, and the scene stays empty. A built scene gets its
+/// doors, hide places, safe zones and map controller before its first frame.
 /// </summary>
 public static class MapScenes
 {
@@ -24,7 +26,10 @@ public static class MapScenes
         for (int scene = FirstScene; scene <= LastScene; scene++)
         {
             int number = scene;
-            scenes.Register(number, $"Map {number}", _ => TryBuild(assets, number));
+            scenes.Register(number, $"Map {number}", _ =>
+            {
+                if (TryBuild(assets, number) is { } layout) MapObjectsInstaller.Install(layout);
+            });
         }
     }
 

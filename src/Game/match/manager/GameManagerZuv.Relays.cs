@@ -30,6 +30,7 @@ public sealed partial class GameManagerZuv
     /// <summary>The player's character turned into a prop (true) or back (false).</summary>
     public void OnPlayerTransform(bool isOn)
     {
+        curMap?.OnPlayerTransform(isOn);
         if (!isOn) OnTransformBackToHuman?.Invoke();
     }
 

@@ -4,6 +4,7 @@ using Game.Content.Characters;
 using Game.Content.Effects;
 using Game.Content.Props;
 using Game.Data;
+using Game.Match;
 
 namespace Game.Services;
 
@@ -42,7 +43,7 @@ public static class GamePools
             Effect(EffectLibrary.ItemPickup, 2),
             Effect(EffectLibrary.WinConfetti, 1),
             Effect(EffectLibrary.HidePlaceOpen, 2),
-            Empty("HeartItem"),
+            new("HeartItem", parent => ItemControllerZuv.Build(parent), InitNum: 2),
         };
         foreach (var skin in tables.HiderSkins.Data) Put(settings, skin.PoolId, Model(skin.Name, 2, parent => ModelTemplates.Hider(CharacterModels.BuildHider(skin.Name, parent))));
         foreach (var skin in tables.SeekerSkins.Data) Put(settings, skin.PoolId, Model(skin.Name, 1, parent => ModelTemplates.Seeker(CharacterModels.BuildSeeker(skin.Name, parent: parent))));

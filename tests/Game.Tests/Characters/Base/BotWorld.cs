@@ -54,4 +54,6 @@ internal sealed class TestBot : BaseBotControllerZuv
     public override void SetupRole(TeamZuv playerTeam) { }
 
     public override void OnAnimationEvent(string eventName) => Events.Add(eventName);
+
+    public override void OnEnterHidePlace(HidePlaceControllerZuv hidePlace) { }
 }

@@ -87,6 +87,10 @@ internal sealed class FakeCharacter : BaseCharacterControllerZuv, IBaseSeekerCon
 
     public override void CantOpenDoor() { }
 
+    public override void OnEnterHidePlace(HidePlaceControllerZuv hidePlace) { }
+
+    public override void OnExitHidePlace() { }
+
     public override void BoosterSeeThroughWall() => boosterCalls++;
 
     public void Attack() { }

@@ -6,10 +6,13 @@ using Game.Match;
 
 namespace Game.Tests.Match.MapObjects;
 
-/// <summary>A character that counts how often a door told it that it cannot be opened.</summary>
+/// <summary>A character that counts what the map objects told it.</summary>
 internal sealed class FakeCharacter : BaseCharacterControllerZuv
 {
     public int CantOpenCount;
+
+    /// <summary>What the character's own trigger handlers reported: "enter" with the hide place, or "exit".</summary>
+    public readonly List<string> HidePlaceReports = new();
 
     /// <summary>A fake character on a small moving body at <paramref name="at"/>.</summary>
     public static FakeCharacter At(Vector3 at, string name = "Character")
@@ -31,4 +34,8 @@ internal sealed class FakeCharacter : BaseCharacterControllerZuv
     public override void CantOpenDoor() => CantOpenCount++;
 
     public override void BoosterSeeThroughWall() { }
+
+    public override void OnEnterHidePlace(HidePlaceControllerZuv hidePlace) => HidePlaceReports.Add($"enter {hidePlace.Name}");
+
+    public override void OnExitHidePlace() => HidePlaceReports.Add("exit");
 }
