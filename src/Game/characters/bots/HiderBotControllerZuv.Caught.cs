@@ -1,0 +1,38 @@
+using System.Collections;
+using Engine.Core;
+using Game.Match;
+
+namespace Game.Characters;
+
+public partial class HiderBotControllerZuv
+{
+    /// <summary>The hider model's command that takes a callback for the end of its fade-out.</summary>
+    private const int FadeCallbackCommand = 0;
+
+    private Action? turnOffSelf;
+
+    public override void OnHit(Transform parent, System.Numerics.Vector3 localPos)
+    {
+        if (isHit || isDead) return;
+        if (form == HiderFormZuv.Object) ToggleForm();
+        Mover.TurnOffAll();
+        base.OnHit(parent, localPos);
+    }
+
+    public override void OnDie()
+    {
+        base.OnDie();
+        Transform.SetParent(originParent);
+        StartRoutine(WaitShiftBack());
+        turnOffSelf ??= TurnOffObject;
+        animModelController?.ExtraSetting([FadeCallbackCommand, turnOffSelf]);
+        GameManagerZuv.Ins?.HiderFound(false, botId);
+    }
+
+    /// <summary>One frame after the catch ends, undoes the carried offset.</summary>
+    public IEnumerator WaitShiftBack()
+    {
+        yield return null;
+        Transform.Position -= hitLocalPos;
+    }
+}
