@@ -1,0 +1,20 @@
+using Engine.Core;
+using Engine.Physics;
+using Engine.Rendering;
+
+namespace Game.Characters;
+
+public partial class HiderBotControllerZuv
+{
+    /// <summary>A complete hider bot under <paramref name="parent"/>, inactive until the pool hands it out.</summary>
+    public static HiderBotControllerZuv Build(Transform parent) => Build<HiderBotControllerZuv>(parent, "HiderBot");
+
+    /// <summary>A hider bot of kind <typeparamref name="T"/>: its body is on "HitObject", where the hammer rays look.</summary>
+    protected static T Build<T>(Transform parent, string name) where T : HiderBotControllerZuv, new()
+    {
+        var bot = BotTemplate.Build<T>(parent, name, MoverTuning.HiderBot, PhysicsLayers.HitObject, bodyIsTrigger: false);
+        var puff = new GameObject("TransformPuff", bot.Transform).AddComponent<ParticleEffect>();
+        bot.effect.Add(puff);
+        return bot;
+    }
+}
