@@ -19,8 +19,10 @@ public partial class HiderBotControllerZuv
         base.OnHit(parent, localPos);
     }
 
+    /// <summary>The catch is complete: the bot is reported found once and fades back into the pool.</summary>
     public override void OnDie()
     {
+        if (isDead) return;
         base.OnDie();
         Transform.SetParent(originParent);
         StartRoutine(WaitShiftBack());

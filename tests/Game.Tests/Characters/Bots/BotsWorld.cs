@@ -59,6 +59,15 @@ internal sealed class BotsWorld
     /// <summary>A seeker bot from its template, set up at <paramref name="spawn"/> facing +Z and playing.</summary>
     public SeekerBotControllerZuv Seeker(Vector3 spawn = default) => Playing(SeekerBotControllerZuv.Build(PoolNode), spawn, 0);
 
+    /// <summary>A tutorial hider bot of <paramref name="type"/> walking to <paramref name="moveTarget"/> when it leaves a hide place.</summary>
+    public TutorialHiderBotControllerZuv Tutorial(HiderTutorialTypeZuv type, Transform moveTarget)
+    {
+        var bot = TutorialHiderBotControllerZuv.Build(PoolNode);
+        bot.SetType(type);
+        bot.moveTarget = moveTarget;
+        return Playing(bot, Vector3.Zero, 0);
+    }
+
     private T Playing<T>(T bot, Vector3 spawn, int botId) where T : BaseBotControllerZuv
     {
         bot.GameObject.SetActive(true);

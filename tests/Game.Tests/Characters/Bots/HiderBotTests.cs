@@ -185,4 +185,21 @@ public sealed class HiderBotTests
         Assert.True(bot.isDead);
         Assert.Same(world.PoolNode, bot.Transform.Parent);
     }
+
+    [Fact]
+    public void A_bot_is_reported_found_once()
+    {
+        var manager = new GameObject("GameManager").AddComponent<GameManagerZuv>();
+        int found = 0;
+        manager.OnHiderFound += (_, _, _) => found++;
+        var bot = world.Hider();
+        manager.hiders.Add(bot);
+        manager.numHiders = manager.curNumHiders = 1;
+        bot.OnHit(new GameObject("Seeker hand").Transform, Vector3.Zero);
+
+        bot.OnDie();
+        bot.OnDie();
+
+        Assert.Equal(1, found);
+    }
 }
