@@ -35,9 +35,9 @@ public static class GamePools
     {
         var settings = new List<PoolObjectSettingDorv?>
         {
-            Empty("HiderBot"),
-            Empty("SeekerBot"),
-            Empty("TutorialHiderBot"),
+            new("HiderBot", parent => HiderBotControllerZuv.Build(parent), InitNum: 6),
+            new("SeekerBot", parent => SeekerBotControllerZuv.Build(parent), InitNum: 3),
+            new("TutorialHiderBot", parent => TutorialHiderBotControllerZuv.Build(parent), InitNum: 2),
             Effect(EffectLibrary.TransformPuff, 4),
             Effect(EffectLibrary.HammerHit, 2),
             Effect(EffectLibrary.ItemPickup, 2),
@@ -61,10 +61,6 @@ public static class GamePools
         if (settings[id] is { } taken) throw new InvalidOperationException($"'{setting.Name}' and '{taken.Name}' both take pool id {id}.");
         settings[id] = setting;
     }
-
-    /// <summary>A pool whose copies are made on first request; the characters that fill it come with the match.</summary>
-    private static PoolObjectSettingDorv Empty(string name) =>
-        new(name, parent => new GameObject(name, parent).AddComponent<PoolableObjectControllerZuv>(), InitNum: 0);
 
     private static PoolObjectSettingDorv Effect(string name, int count) =>
         new(name, parent =>
