@@ -24,6 +24,13 @@ internal sealed class PlayerWorld
         MoverTuning.HiderPlayer.ApplyTo(agent);
         var mover = obj.AddComponent<PlayerMoveControllerZuv>();
         mover.navAgent = agent;
+        var obstacle = obj.AddComponent<NavObstacle>();
+        MoverTuning.HiderPlayer.ApplyTo(obstacle);
+        var capsule = obj.AddComponent<CapsuleMover>();
+        MoverTuning.HiderPlayer.ApplyTo(capsule);
+        capsule.Enabled = false;
+        mover.navObstacle = obstacle;
+        mover.charController = capsule;
         var player = obj.AddComponent<PlayerControllerZuv>();
         player.moveController = mover;
         player.modelParent = new GameObject("Model", obj.Transform).Transform;
