@@ -21,6 +21,9 @@ public sealed partial class PlayerControllerZuv
     /// <summary>Height above the feet the fan is cast from.</summary>
     public static readonly Vector3 FanOrigin = new(0f, 0.5f, 0f);
 
+    /// <summary>The seeker model's command that swings the hammer.</summary>
+    private static readonly object?[] SwingCommand = [0, 1];
+
     private readonly List<RaycastHit> fanHits = new();
     private readonly List<int> lostTargets = new();
 
@@ -48,7 +51,7 @@ public sealed partial class PlayerControllerZuv
     public void Attack()
     {
         if (isAttack) return;
-        animModelController?.ExtraSetting([0, 1]);
+        animModelController?.ExtraSetting(SwingCommand);
         isAttack = true;
     }
 

@@ -26,7 +26,7 @@ public sealed partial class PlayerControllerZuv
             Mover.Move(Vector3.Zero);
             return;
         }
-        if (TutorialStep == GameManagerZuv.MoveTutorialStep) GameManagerZuv.Ins?.OffTutorial();
+        OffTutorialAt(GameManagerZuv.MoveTutorialStep);
         if (isInHidePlace) return;
         var forward = camFollowTarget?.Forward ?? Transform.Forward;
         var direction = Flatten(forward);

@@ -25,7 +25,7 @@ public sealed partial class PlayerControllerZuv
     /// <summary>Turns into a random prop, or back; refused while dead, hit, winning or inside a hide place.</summary>
     void IBaseHiderControllerZuv.Transform()
     {
-        if (TutorialStep == TransformTutorialStep) GameManagerZuv.Ins?.OffTutorial();
+        OffTutorialAt(TransformTutorialStep);
         if (isDead || isHit || curState == AnimGenericStateZuv.Win || isInHidePlace) return;
         if (effect.Count > 0) effect[0].Play();
         SoundManager.Ins?.PlaySFX(TransformSfx, true, Transform);

@@ -92,6 +92,11 @@ public sealed partial class PlayerControllerZuv : BaseCharacterControllerZuv, IB
 
     public bool isInHidePlace;
 
+    /// <summary>The tutorial step whose hint this character last completed; none yet in this match.</summary>
+    private int tutorialStepDone = NoTutorialStep;
+
+    private const int NoTutorialStep = -1;
+
     /// <summary>Speed factor of the speed booster.</summary>
     public const float SpeedBoost = 1.5f;
 
@@ -141,6 +146,7 @@ public sealed partial class PlayerControllerZuv : BaseCharacterControllerZuv, IB
         if (gameplayText is not null) gameplayText.LocalPosition = look.GameplayTextLocalPos;
         if (winCam is not null) winCam.LocalPosition = look.WinCamLocalPos;
         form = HiderFormZuv.Human;
+        tutorialStepDone = NoTutorialStep;
         base.Setup(modelId, spawnPos, extraParm);
         attackObject.Clear();
         isAttack = false;
@@ -177,6 +183,18 @@ public sealed partial class PlayerControllerZuv : BaseCharacterControllerZuv, IB
 
     /// <summary>The tutorial step; with no saved progress the tutorial counts as done.</summary>
     private static int TutorialStep => DynamicDataManagerZuv.Ins?.TutorialStep ?? int.MaxValue;
+
+    /// <summary>
+    /// Completes the tutorial hint of <paramref name="step"/> when the tutorial is at it. The hint is
+    /// completed once: the next step only begins a moment later, and a hint completed on every
+    /// frame of that moment would skip the steps after it.
+    /// </summary>
+    private void OffTutorialAt(int step)
+    {
+        if (TutorialStep != step || tutorialStepDone == step) return;
+        tutorialStepDone = step;
+        GameManagerZuv.Ins?.OffTutorial();
+    }
 
     public override void CantOpenDoor() => GameManagerZuv.Ins?.OnPlayerCantOpenDoor();
 

@@ -50,4 +50,21 @@ public sealed class PlayerTutorialTests
 
         Assert.True(player.CanBeTarget());
     }
+
+    [Fact]
+    public void Running_through_the_move_hint_completes_it_once()
+    {
+        new GameObject("Match").AddComponent<GameManagerZuv>();
+        progress.TutorialStep = GameManagerZuv.MoveTutorialStep;
+        var player = world.Player(TeamZuv.Hider);
+        player.GetInput(Vector2.UnitY);
+
+        for (int i = 0; i < 180; i++)
+        {
+            player.Move();
+            world.Steps.Frames(1);
+        }
+
+        Assert.Equal(GameManagerZuv.MoveTutorialStep + 1, progress.TutorialStep);
+    }
 }
