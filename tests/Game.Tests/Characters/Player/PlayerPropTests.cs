@@ -112,4 +112,35 @@ public sealed class PlayerPropTests
 
         Assert.Equal(HiderFormZuv.Human, Hider.Form);
     }
+
+    [Theory]
+    [InlineData(true, AnimGenericStateZuv.Win)]
+    [InlineData(false, AnimGenericStateZuv.Idle)]
+    public void The_end_of_the_match_turns_a_prop_back_and_shows_the_win_camera_only_on_a_win(bool isWin, AnimGenericStateZuv state)
+    {
+        player.winCam = new GameObject("WinCam", player.Transform).Transform;
+        player.OnStartPlay();
+        Hider.Transform();
+
+        player.EndGame(isWin);
+
+        Assert.Equal(HiderFormZuv.Human, Hider.Form);
+        Assert.Null(player.transformRoutine);
+        Assert.Equal(isWin, player.winCam.GameObject.ActiveSelf);
+        Assert.Equal(state, player.curState);
+        Assert.False(player.isPlaying);
+    }
+
+    [Fact]
+    public void A_hit_prop_turns_back_and_cannot_transform_until_revived()
+    {
+        var seeker = world.Player(TeamZuv.Seeker);
+        Hider.Transform();
+
+        player.OnHit(seeker.hitParent!, Vector3.One);
+        Hider.Transform();
+
+        Assert.Equal(HiderFormZuv.Human, Hider.Form);
+        Assert.Null(player.objectModelController);
+    }
 }
