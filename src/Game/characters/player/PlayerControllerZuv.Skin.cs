@@ -14,6 +14,18 @@ public sealed partial class PlayerControllerZuv
         return model;
     }
 
+    /// <summary>Puts the hammer whose object id is <paramref name="hammerObjectId"/> in the seeker's hand.</summary>
+    private static void WearHammer(SeekerAnimModelControllerZuv seeker, int hammerObjectId)
+    {
+        foreach (var hammer in Tables().HammerSkinData.Data)
+        {
+            if (hammer.ObjectId != hammerObjectId) continue;
+            seeker.SetHammer(hammer.Name);
+            return;
+        }
+        throw new ArgumentException($"{nameof(PlayerControllerZuv)}.{nameof(Setup)}: there is no hammer with object id {hammerObjectId}.");
+    }
+
     /// <summary>The materials a skin record names; none keeps the model's own.</summary>
     private static IReadOnlyList<Material> SkinMaterials(AnimSkinDataZuv record)
     {

@@ -141,7 +141,7 @@ public sealed partial class PlayerControllerZuv : BaseCharacterControllerZuv, IB
     public override void Setup(int modelId, Vector3 spawnPos, object?[] extraParm)
     {
         animModelController = null;
-        TakeSkin(modelId);
+        TakeSkin(modelId, extraParm);
         var look = PlayerRoleLook.For(curTeam);
         if (gameplayText is not null) gameplayText.LocalPosition = look.GameplayTextLocalPos;
         if (winCam is not null) winCam.LocalPosition = look.WinCamLocalPos;
@@ -161,14 +161,16 @@ public sealed partial class PlayerControllerZuv : BaseCharacterControllerZuv, IB
         ScheduleBabySound();
     }
 
-    private void TakeSkin(int modelId)
+    private void TakeSkin(int modelId, object?[] extraParm)
     {
         var tables = Tables();
         if (curTeam == TeamZuv.Seeker)
         {
             var record = tables.GetSeekerSkinData(modelId);
             hitHiderLocalPos = record.HitLocalPos;
-            animModelController = TakeSkinModel<SeekerAnimModelControllerZuv>(record);
+            var seeker = TakeSkinModel<SeekerAnimModelControllerZuv>(record);
+            WearHammer(seeker, CharacterSetupParams.Hammer(extraParm));
+            animModelController = seeker;
         }
         else
         {

@@ -49,7 +49,7 @@ public sealed class PlayerSetupTests
         player.OnUseSpeedBooster();
         player.isAttack = true;
 
-        player.Setup(0, new Vector3(3f, 0f, 4f), CharacterSetupParams.ForPlayer("Me", 0));
+        player.Setup(0, new Vector3(3f, 0f, 4f), CharacterSetupParams.ForPlayer("Me", 2));
 
         Assert.Equal(new Vector3(3f, 0f, 4f), player.Transform.Position);
         Assert.Equal(team == TeamZuv.Seeker, player.animModelController is SeekerAnimModelControllerZuv);
