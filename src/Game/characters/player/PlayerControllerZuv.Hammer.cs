@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Core;
 using Engine.Diagnostics;
 using Engine.Mathematics;
 using Engine.Physics;
@@ -104,5 +105,5 @@ public sealed partial class PlayerControllerZuv
     private static Vector3 Turned(Vector3 direction, float degrees) =>
         Vector3.Transform(direction, MathEx.FromEuler(0f, degrees, 0f));
 
-    private Engine.Core.Transform HitParent => hitParent ?? Transform;
+    private Transform HitParent => hitParent ?? Transform;
 }

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Numerics;
 using Engine.Core;
 using Game.Match;
 
@@ -13,7 +14,7 @@ public sealed partial class PlayerControllerZuv
     /// <summary>The model's extra-setting command that enters a state past its guards.</summary>
     private const int ForceStateCommand = 1;
 
-    public override void OnHit(Transform parent, System.Numerics.Vector3 localPos)
+    public override void OnHit(Transform parent, Vector3 localPos)
     {
         if (isDead || isHit) return;
         TurnBackIfProp();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Core;
 using Engine.Mathematics;
 using Engine.Physics;
 using Game.Match;
@@ -83,7 +84,7 @@ public sealed partial class PlayerControllerZuv
         }
     }
 
-    private Engine.Core.Transform ModelNode => modelParent ?? Transform;
+    private Transform ModelNode => modelParent ?? Transform;
 
     private PlayerMoveControllerZuv PlayerMover =>
         moveController as PlayerMoveControllerZuv ?? throw new InvalidOperationException($"{this}: the player needs a player mover.");

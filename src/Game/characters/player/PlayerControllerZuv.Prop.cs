@@ -1,9 +1,7 @@
 using System.Collections;
-using System.Numerics;
 using Game.Content.Props;
 using Game.Match;
 using API.Sound;
-using Game.Services;
 
 namespace Game.Characters;
 
