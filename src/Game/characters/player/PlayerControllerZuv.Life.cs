@@ -1,0 +1,76 @@
+using System.Collections;
+using System.Numerics;
+using Engine.Core;
+using Game.Match;
+
+namespace Game.Characters;
+
+/// <summary>Being hit and found, the end of the match, and the revival with its 3 s of protection.</summary>
+public sealed partial class PlayerControllerZuv
+{
+    /// <summary>Seconds a revived player cannot be hit.</summary>
+    public const float ReviveProtectionTime = 3f;
+
+    /// <summary>The model's extra-setting command that enters a state past its guards.</summary>
+    private const int ForceStateCommand = 1;
+
+    public override void OnHit(Transform parent, Vector3 localPos)
+    {
+        if (isDead || isHit) return;
+        TurnBackIfProp();
+        Mover.TurnOffAll();
+        base.OnHit(parent, localPos);
+        StopFootsteps();
+    }
+
+    public override void OnDie()
+    {
+        TurnBackIfProp();
+        GameManagerZuv.Ins?.HiderFound(true, 0);
+        base.OnDie();
+        Transform.SetParent(originParent);
+        StartRoutine(WaitSetPos());
+    }
+
+    /// <summary>Back under its own parent, one frame later it drops the offset it was carried at.</summary>
+    public IEnumerator WaitSetPos()
+    {
+        yield return null;
+        Transform.LocalPosition -= hitLocalPos;
+    }
+
+    public override void EndGame(bool isWin)
+    {
+        base.EndGame(isWin);
+        if (isDead) return;
+        StopPropTimer();
+        TurnBackIfProp();
+        StopFootsteps();
+        winCam?.GameObject.SetActive(isWin);
+        SetAnimState(isWin ? AnimGenericStateZuv.Win : AnimGenericStateZuv.Idle);
+    }
+
+    /// <summary>The match goes on after a revival or extra time; a revived player is protected for a while.</summary>
+    public override void ContinueGame()
+    {
+        if (isDead)
+        {
+            SetAnimState(AnimGenericStateZuv.Idle);
+            animModelController?.ExtraSetting([ForceStateCommand, AnimGenericStateZuv.Idle]);
+            animModelController?.SetInvisible(true);
+            Mover.TurnOnOffMover(true);
+        }
+        isDead = false;
+        isHit = false;
+        isPlaying = true;
+        animModelController?.TurnOnOff(true);
+        canBeAttack = false;
+        Invoke(nameof(WaitCanBeAttack), ReviveProtectionTime);
+    }
+
+    public void WaitCanBeAttack()
+    {
+        canBeAttack = true;
+        animModelController?.SetInvisible(false);
+    }
+}

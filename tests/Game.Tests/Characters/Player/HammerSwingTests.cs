@@ -1,0 +1,85 @@
+using Game.Match;
+using Xunit;
+
+namespace Game.Tests.Characters.Player;
+
+public sealed class HammerSwingTests
+{
+    private readonly PlayerWorld world = new();
+
+    [Fact]
+    public void One_swing_hits_and_kills_only_the_first_hider_and_the_next_swing_takes_the_second()
+    {
+        var player = world.Player(TeamZuv.Seeker);
+        var first = world.Hider(PlayerWorld.AtBearing(0f, 3f));
+        var second = world.Hider(PlayerWorld.AtBearing(30f, 3f));
+        world.Steps.Frames(1);
+
+        player.CheckAttack();
+        player.OnAnimationEvent("Attack");
+        player.OnAnimationEvent("EndAttack");
+
+        Assert.True(first.isHit);
+        Assert.True(first.isDead);
+        Assert.False(second.isHit);
+        Assert.False(player.isAttack);
+        Assert.Empty(player.attackObject);
+
+        player.CheckAttack();
+        player.OnAnimationEvent("Attack");
+        player.OnAnimationEvent("EndAttack");
+
+        Assert.True(second.isHit);
+        Assert.True(second.isDead);
+    }
+
+    [Fact]
+    public void A_swing_in_progress_starts_no_other()
+    {
+        var player = world.Player(TeamZuv.Seeker);
+        world.Hider(PlayerWorld.AtBearing(0f, 3f));
+        world.Steps.Frames(1);
+        player.CheckAttack();
+        var late = world.Hider(PlayerWorld.AtBearing(-60f, 3f));
+        world.Steps.Frames(1);
+
+        player.CheckAttack();
+
+        Assert.True(player.isAttack);
+        Assert.False(player.attackObject.ContainsKey(late.GameObject.InstanceId));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_hider_that_becomes_untargetable_before_the_hammer_lands_is_passed_over(bool anotherInReach)
+    {
+        var player = world.Player(TeamZuv.Seeker);
+        var hiding = world.Hider(PlayerWorld.AtBearing(0f, 3f));
+        var other = anotherInReach ? world.Hider(PlayerWorld.AtBearing(45f, 3f)) : null;
+        world.Steps.Frames(1);
+
+        player.CheckAttack();
+        hiding.canBeAttack = false;
+        player.OnAnimationEvent("Attack");
+        player.OnAnimationEvent("EndAttack");
+
+        Assert.False(hiding.isHit);
+        Assert.False(hiding.isDead);
+        Assert.Equal(anotherInReach, other is { isHit: true, isDead: true });
+    }
+
+    [Fact]
+    public void Seekers_and_untargetable_hiders_are_not_collected()
+    {
+        var player = world.Player(TeamZuv.Seeker);
+        var hider = world.Hider(PlayerWorld.AtBearing(0f, 3f));
+        hider.canBeAttack = false;
+        world.Steps.Frames(1);
+
+        player.CheckAttack();
+
+        Assert.Empty(player.attackObject);
+        Assert.False(player.isAttack);
+    }
+}
