@@ -1,9 +1,11 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Navigation;
+using Engine.Tests.Support;
 
 namespace Engine.Tests.Navigation;
 
+[Collection(AllocationCollection.Name)]
 public sealed class AgentAllocationTests
 {
     [Fact]

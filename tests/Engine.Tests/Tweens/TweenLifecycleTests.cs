@@ -5,6 +5,7 @@ using Engine.Tweens;
 
 namespace Engine.Tests.Tweens;
 
+[Collection(AllocationCollection.Name)]
 public class TweenLifecycleTests
 {
     private readonly World world = new(seed: 1);

@@ -1,9 +1,11 @@
 using Game.Characters;
 using Game.Content.Characters;
 using Game.Content.Materials;
+using Game.Tests.Support;
 
 namespace Game.Tests.Characters.Models;
 
+[Collection(AllocationCollection.Name)]
 public class ModelFrameAllocationTests
 {
     [Fact]

@@ -1,8 +1,10 @@
 using System.Numerics;
 using Game.Match;
+using Game.Tests.Support;
 
 namespace Game.Tests.Characters.Movement;
 
+[Collection(AllocationCollection.Name)]
 public sealed class MoverAllocationTests
 {
     [Fact]

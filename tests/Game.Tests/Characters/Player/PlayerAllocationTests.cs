@@ -1,9 +1,11 @@
 using System.Numerics;
 using Game.Match;
 using Xunit;
+using Game.Tests.Support;
 
 namespace Game.Tests.Characters.Player;
 
+[Collection(AllocationCollection.Name)]
 public sealed class PlayerAllocationTests
 {
     [Theory]

@@ -2,9 +2,11 @@ using Engine.Animation;
 using Engine.Core;
 using Game.Content.Characters;
 using Game.Content.Materials;
+using Game.Tests.Support;
 
 namespace Game.Tests.Content.Models;
 
+[Collection(AllocationCollection.Name)]
 public class FrameAllocationTests
 {
     [Fact]

@@ -1,8 +1,10 @@
 using System.Numerics;
 using Xunit;
+using Game.Tests.Support;
 
 namespace Game.Tests.Match.Manager;
 
+[Collection(AllocationCollection.Name)]
 public sealed class FrameAllocationTests
 {
     [Fact]
