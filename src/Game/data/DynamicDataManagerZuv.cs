@@ -246,10 +246,9 @@ public sealed class DynamicDataManagerZuv : Behaviour
     /// <summary>Marks skin <paramref name="Id"/> owned, then equips it.</summary>
     public void UnlockSkin(int Id)
     {
-        SkinUnlockData[Id] = 1;
         string name = Tables.HiderSkinData.Data[Id].Name;
         ProgressAnalytics.SkinUnlocked(name);
-        Store.SetInt(name, 1);
+        Own(SkinUnlockData, Id, name);
         CurSkin = Id;
     }
 
@@ -258,15 +257,13 @@ public sealed class DynamicDataManagerZuv : Behaviour
     {
         int id = Tables.HiderSkinData.Data.FindIndex(s => s.Name == name);
         if (id < 0) return;
-        SkinUnlockData[id] = 1;
-        Store.SetInt(name, 1);
+        Own(SkinUnlockData, id, name);
         CurSkin = id;
     }
 
     public void VideoWatchToUnlockSkin(int Id)
     {
-        VideoSkinUnlockData[Id]++;
-        Store.SetInt(Tables.HiderSkinData.Data[Id].Name + SavedKeys.VideoCountSuffix, VideoSkinUnlockData[Id]);
+        CountAdvert(VideoSkinUnlockData, Id, Tables.HiderSkinData.Data[Id].Name);
     }
 
     /// <summary>The ids of <paramref name="skinIds"/>, in order, whose skins are not owned.</summary>
@@ -288,10 +285,9 @@ public sealed class DynamicDataManagerZuv : Behaviour
 
     public void UnlockHammer(int Id)
     {
-        HammerUnlockData[Id] = 1;
         string name = Tables.HammerSkinData.Data[Id].Name;
         ProgressAnalytics.HammerUnlocked(name);
-        Store.SetInt(name, 1);
+        Own(HammerUnlockData, Id, name);
         CurHammer = Id;
     }
 
@@ -299,15 +295,13 @@ public sealed class DynamicDataManagerZuv : Behaviour
     {
         int id = Tables.HammerSkinData.Data.FindIndex(h => h.Name == name);
         if (id < 0) return;
-        HammerUnlockData[id] = 1;
-        Store.SetInt(name, 1);
+        Own(HammerUnlockData, id, name);
         CurHammer = id;
     }
 
     public void VideoWatchToUnlockHammer(int Id)
     {
-        VideoHammerUnlockData[Id]++;
-        Store.SetInt(Tables.HammerSkinData.Data[Id].Name + SavedKeys.VideoCountSuffix, VideoHammerUnlockData[Id]);
+        CountAdvert(VideoHammerUnlockData, Id, Tables.HammerSkinData.Data[Id].Name);
     }
 
     /// <summary>All hammer ids, ascending, whose hammers are not owned.</summary>
@@ -344,6 +338,20 @@ public sealed class DynamicDataManagerZuv : Behaviour
             badDateLogged = true;
         }
         return fallback;
+    }
+
+    /// <summary>Marks a skin or hammer owned, in memory and under its name.</summary>
+    private void Own(List<int> owned, int id, string name)
+    {
+        owned[id] = 1;
+        Store.SetInt(name, 1);
+    }
+
+    /// <summary>Counts one more advert toward a skin or hammer, in memory and under its name + "_VideoNum".</summary>
+    private void CountAdvert(List<int> counts, int id, string name)
+    {
+        counts[id]++;
+        Store.SetInt(name + SavedKeys.VideoCountSuffix, counts[id]);
     }
 
     private static string MilestoneKey(int id) => LuckySpinExtraGiftPrefString + "_" + id.ToString(CultureInfo.InvariantCulture);
