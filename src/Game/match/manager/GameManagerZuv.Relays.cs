@@ -1,6 +1,7 @@
 using System.Collections;
 using Engine.Rendering;
 using Engine.Routines;
+using Game.Characters;
 using Game.Data;
 using API.LogEvent;
 using API.UI;
@@ -26,6 +27,15 @@ public sealed partial class GameManagerZuv
     public void OnPlayerExitHidePlace() => UIHidePlaceInteract?.Invoke(HidePlaceUIStateQel.Off);
 
     public void OnPlayerCantOpenDoor() => OnDoorCantOpen?.Invoke();
+
+    /// <summary>The in-match screen's open button: the player opens the hide place it stands at.</summary>
+    public void OnPlayerOpenDoor() => PlayerControllerZuv.Ins?.OnPlayerOpenDoor();
+
+    /// <summary>The in-match screen's hide button.</summary>
+    public void OnPlayerHide() => PlayerControllerZuv.Ins?.OnPlayerHide();
+
+    /// <summary>The in-match screen's close button.</summary>
+    public void OnPlayerCloseDoor() => PlayerControllerZuv.Ins?.OnPlayerCloseDoor();
 
     /// <summary>The player's character turned into a prop (true) or back (false).</summary>
     public void OnPlayerTransform(bool isOn)
