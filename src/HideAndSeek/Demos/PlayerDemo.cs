@@ -55,13 +55,15 @@ public static class PlayerDemo
     private sealed class Director : Behaviour
     {
         private const float TurnSpeed = 120f;
-        private const float Pitch = 16f;
+        private const float HiderPitch = 16f;
+        private const float SeekerPitch = 24f;
 
         public PlayerControllerZuv player = null!;
         public FollowCameraRig rig = null!;
         public string moment = "play";
 
         private bool started;
+        private bool staged;
         private int framesSinceStart;
         private float yaw;
         private readonly List<BaseBotControllerZuv> bots = new();
@@ -77,9 +79,10 @@ public static class PlayerDemo
                 started = true;
             }
             framesSinceStart++;
+            if (framesSinceStart == 1) Engine.Diagnostics.Log.Info($"Player demo: the match runs from frame {World.Clock.FrameCount}.");
             if (moment is "play" or "seeker") ReadKeys();
             else Stage();
-            if (player.camFollowTarget is { } pivot) pivot.LocalRotation = Engine.Mathematics.MathEx.FromEuler(Pitch, yaw, 0f);
+            if (player.camFollowTarget is { } pivot) pivot.LocalRotation = Engine.Mathematics.MathEx.FromEuler(Team == TeamZuv.Seeker ? SeekerPitch : HiderPitch, yaw, 0f);
         }
 
         private static bool Ready(out MapControllerZuv map)
@@ -173,15 +176,27 @@ public static class PlayerDemo
                     player.modelParent!.LocalEulerAngles = new Vector3(0f, yaw, 0f);
                     player.targetPlayerAngle = yaw;
                     break;
-                case "swing" when framesSinceStart == 4:
-                    var hider = bots[0];
-                    hider.moveController!.Teleport(player.Transform.Position + player.modelParent!.Forward * 4f);
-                    hider.moveController.TurnOffAll();
+                case "swing" when framesSinceStart >= 3 && !staged:
+                    staged = PutHiderInReach();
                     break;
                 case "outline" when framesSinceStart == 2:
                     GameManagerZuv.Ins!.UseSeeThroughWallBooster();
                     break;
             }
+        }
+
+        /// <summary>Stands a hider that can be hit in front of the seeking player, a little to its right.</summary>
+        private bool PutHiderInReach()
+        {
+            foreach (var hider in bots)
+            {
+                if (!hider.CanBeTarget()) continue;
+                var model = player.modelParent!;
+                hider.moveController!.Teleport(player.Transform.Position + model.Forward * 3.5f + model.Right * 2.5f);
+                hider.moveController.TurnOffAll();
+                return true;
+            }
+            return false;
         }
 
         /// <summary>Puts the player just outside the hide place nearest its spawn point, facing it.</summary>
