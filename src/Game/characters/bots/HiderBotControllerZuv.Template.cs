@@ -1,6 +1,6 @@
 using Engine.Core;
 using Engine.Physics;
-using Engine.Rendering;
+using Game.Content.Effects;
 
 namespace Game.Characters;
 
@@ -13,8 +13,7 @@ public partial class HiderBotControllerZuv
     protected static T Build<T>(Transform parent, string name) where T : HiderBotControllerZuv, new()
     {
         var bot = BotTemplate.Build<T>(parent, name, MoverTuning.HiderBot, PhysicsLayers.HitObject, bodyIsTrigger: false);
-        var puff = new GameObject("TransformPuff", bot.Transform).AddComponent<ParticleEffect>();
-        bot.effect.Add(puff);
+        bot.effect.Add(EffectLibrary.Build(EffectLibrary.TransformPuff, bot.Transform).Emitters[0]);
         return bot;
     }
 }
