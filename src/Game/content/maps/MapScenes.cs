@@ -28,7 +28,7 @@ public static class MapScenes
             int number = scene;
             scenes.Register(number, $"Map {number}", _ =>
             {
-                if (TryBuild(assets, number) is { } layout) MapObjectsInstaller.Install(layout);
+                if (TryBuild(assets, number) is { } layout) MapObjectsInstaller.Install(layout, dropsHearts: number != TutorialScene);
             });
         }
     }

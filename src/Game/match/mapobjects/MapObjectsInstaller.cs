@@ -20,8 +20,12 @@ public static class MapObjectsInstaller
     /// <summary>Arrow colour for a seeking player, pointing at a hide place to search.</summary>
     private static readonly Vector4 SeekerArrow = Palette.Danger;
 
-    /// <summary>Installs the map objects on <paramref name="layout"/>'s scene, once per built scene; the returned controller registers with the match on its first frame.</summary>
-    public static MapControllerZuv Install(MapLayout layout)
+    /// <summary>
+    /// Installs the map objects on <paramref name="layout"/>'s scene, once per built scene; the
+    /// returned controller registers with the match on its first frame. A map that
+    /// <paramref name="dropsHearts"/> drops heart items at its item points during a match.
+    /// </summary>
+    public static MapControllerZuv Install(MapLayout layout, bool dropsHearts)
     {
         var map = layout.AddComponent<MapControllerZuv>();
         map.SpawnSeekerPos.AddRange(layout.SpawnSeekerPos);
@@ -30,6 +34,7 @@ public static class MapObjectsInstaller
         foreach (var place in layout.HidePlaces) map.hidePlace.Add(HidePlace(place));
         foreach (var zone in layout.SafeZones) map.safeZone.Add(SafeZone(zone));
         map.warningZone.AddRange(layout.WarningZones);
+        if (dropsHearts) layout.AddComponent<HeartItemDrops>().itemPoints.AddRange(layout.ItemPoints);
         return map;
     }
 

@@ -16,7 +16,17 @@ public class MapObjectsInstallerTests
     {
         match = new GameObject("Match").AddComponent<GameManagerZuv>();
         layout = MapScenes.Build(world.Assets, MapScenes.TutorialScene);
-        map = MapObjectsInstaller.Install(layout);
+        map = MapObjectsInstaller.Install(layout, dropsHearts: false);
+    }
+
+    [Fact]
+    public void Only_a_map_that_drops_hearts_gets_the_drops_at_its_item_points()
+    {
+        Assert.Null(map.GetComponent<HeartItemDrops>());
+        var regular = MapScenes.Build(world.Assets, 2);
+        var drops = MapObjectsInstaller.Install(regular, dropsHearts: true).GetComponent<HeartItemDrops>();
+        Assert.NotNull(drops);
+        Assert.Equal(regular.ItemPoints, drops.itemPoints);
     }
 
     [Fact]
