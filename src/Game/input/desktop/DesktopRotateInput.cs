@@ -26,7 +26,9 @@ public sealed class DesktopRotateInput
     /// <summary>This frame's swipe delta in <paramref name="rect"/>'s units (x right, y up); zero when nothing turns.</summary>
     public Vector2 Read(InputState input, UiSystem ui, RectNode? rect, float deltaTime)
     {
-        if (input.WasPressed(MouseButton.Right)) dragging = ui.Raycast(input.MousePosition) is null;
+        // The press itself turns nothing, as a finger's first touch does not.
+        bool pressed = input.WasPressed(MouseButton.Right);
+        if (pressed) dragging = ui.Raycast(input.MousePosition) is null;
         if (!input.IsHeld(MouseButton.Right)) dragging = false;
         var stick = Stick(input);
         if (waitForRest)
@@ -36,7 +38,7 @@ public sealed class DesktopRotateInput
         }
 
         var delta = stick * (StickUnitsPerSecond * deltaTime);
-        if (dragging && rect is not null && input.MouseDelta != Vector2.Zero
+        if (dragging && !pressed && rect is not null && input.MouseDelta != Vector2.Zero
             && rect.WindowToLocal(input.MousePosition, out var now)
             && rect.WindowToLocal(input.MousePosition - input.MouseDelta, out var before))
             delta += now - before;
