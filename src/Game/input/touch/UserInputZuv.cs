@@ -79,8 +79,9 @@ public sealed partial class UserInputZuv : Behaviour
     {
         rightTouchId = NoFinger;
         leftTouchId = NoFinger;
-        leftScreenInput?.OnEndTouch();
-        rightScreenInput?.OnEndTouch();
+        // When the canvas is torn down the areas may already be gone.
+        if (leftScreenInput is { IsAlive: true }) leftScreenInput.OnEndTouch();
+        if (rightScreenInput is { IsAlive: true }) rightScreenInput.OnEndTouch();
         ReleaseDesktop();
     }
 
