@@ -8,7 +8,9 @@ using Engine.Diagnostics;
 using Engine.UI;
 using Game.Content.Maps;
 using Game.Content.Sounds;
+using Game.Content.Sprites;
 using Game.Data;
+using Game.Input;
 using Game.Services;
 using Game.Services.Platform.Desktop;
 
@@ -42,7 +44,9 @@ public static class MainScene
 
         var ui = UiSystem.For(world);
         float aspect = ui.ScreenWidth / (float)Math.Max(1, ui.ScreenHeight);
-        CanvasManager.Create("Canvas", dontDestroyOnLoad: true, isTablet: StaticClass.GetCurDeviceType(aspect) == DeviceType.Tablet);
+        var canvas = CanvasManager.Create("Canvas", dontDestroyOnLoad: true, isTablet: StaticClass.GetCurDeviceType(aspect) == DeviceType.Tablet);
+        // The joystick and swipe areas sit beneath every screen and show themselves while a match is played.
+        InputLayerTemplate.Build(canvas, UiSpriteSet.Build());
 
         new GameObject("StaticDataManager").AddComponent<StaticDataManagerZuv>();
         new GameObject("DynamicDataManager").AddComponent<DynamicDataManagerZuv>();

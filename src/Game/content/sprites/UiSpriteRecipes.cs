@@ -28,6 +28,7 @@ public static class UiSpriteRecipes
             new("disc", Icon, Icon, default, p => p.Fill(q => Sdf.Circle(q, p.Centre, 62f), Vector4.One)),
             new("soft_dot", 64, 64, default, SoftDot),
             new("joystick_base", 256, 256, default, JoystickBase),
+            new("joystick_ring", 256, 256, default, JoystickRing),
             new("joystick_knob", Icon, Icon, default, p => p.FillOutlined(q => Sdf.Circle(q, p.Centre, 52f), p.VerticalGradient(Palette.White, Palette.Hex(0xDCD3EA)), Palette.Hex(0x3B2A4D, 0.8f), 6f)),
             new("reload_ring", Icon, Icon, default, p => p.Fill(q => Sdf.Ring(q, p.Centre, 54f, 8f), Vector4.One)),
             Icon1("icon_coin", CoinIcon),
@@ -121,6 +122,15 @@ public static class UiSpriteRecipes
             float t = Math.Clamp(Vector2.Distance(q, c) / 31f, 0f, 1f);
             return new Vector4(1f, 1f, 1f, (1f - t) * (1f - t));
         });
+    }
+
+    /// <summary>A white ring with dark edges around a faint dark disc; drawn see-through over the match.</summary>
+    private static void JoystickRing(SpritePainter p)
+    {
+        var c = p.Centre;
+        p.Fill(q => Sdf.Circle(q, c, 112f), Palette.Hex(0x3B2A4D, 0.3f));
+        p.Fill(q => Sdf.Ring(q, c, 110f, 13f), Outline);
+        p.Fill(q => Sdf.Ring(q, c, 110f, 8f), Palette.White);
     }
 
     private static void JoystickBase(SpritePainter p)

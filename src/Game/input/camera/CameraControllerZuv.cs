@@ -1,0 +1,79 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Mathematics;
+using Engine.Rendering;
+using Game.Characters;
+
+namespace Game.Input;
+
+/// <summary>
+/// Turns the match camera by turning the pivot the follow rig sits behind. Swipes change a target
+/// orientation within the pitch limits; every frame the pivot eases a fixed share of the way
+/// there (the share does not depend on the frame time and stops with the game's time scale).
+/// </summary>
+public sealed class CameraControllerZuv : Behaviour
+{
+    /// <summary>Degrees of turn per swipe unit, and the share of the way the pivot eases each frame.</summary>
+    public float rotateSpeed;
+
+    /// <summary>The pivot the camera follows; the player's character's own when none is given.</summary>
+    public Transform? camFollowTarget;
+
+    /// <summary>Lowest pitch in degrees (negative looks up from below the pivot).</summary>
+    public float minXAngle;
+
+    /// <summary>Highest pitch in degrees (positive looks down from above the pivot).</summary>
+    public float maxXAngle;
+
+    /// <summary>Degrees within which the pivot is left alone.</summary>
+    public float thresold;
+
+    /// <summary>The orientation the pivot eases towards: x pitch, y yaw (never wrapped), z 0.</summary>
+    public Vector3 targetAngle;
+
+    /// <summary>The rig that keeps the camera behind <see cref="camFollowTarget"/>.</summary>
+    public FollowCameraRig? followRig;
+
+    /// <summary>Makes <paramref name="pivot"/> the point the camera follows and turns, e.g. the player's <c>camFollowTarget</c>.</summary>
+    public void Follow(Transform pivot)
+    {
+        camFollowTarget = pivot;
+        if (followRig is not null) followRig.Pivot = pivot;
+    }
+
+    /// <summary>Looks straight ahead along the world's forward at once, with nothing left to ease.</summary>
+    public void ResetAngle()
+    {
+        targetAngle = Vector3.Zero;
+        if (camFollowTarget is not null) camFollowTarget.Rotation = Quaternion.Identity;
+    }
+
+    /// <summary>Takes the swipes of the touch input.</summary>
+    public void RegisterControlEvent() => UserInputZuv.UpdateRotate = SetTargetRotate;
+
+    /// <summary>A swipe to the right turns the view right; a swipe up lowers the pitch (looks up).</summary>
+    public void SetTargetRotate(Vector2 RotateVector)
+    {
+        targetAngle.Y += rotateSpeed * RotateVector.X;
+        targetAngle.X = MathF.Min(MathF.Max(targetAngle.X - rotateSpeed * RotateVector.Y, minXAngle), maxXAngle);
+    }
+
+    /// <summary>Eases the pivot towards the target; the factor is not clamped, so above 1 it overshoots.</summary>
+    public void RotateCamera()
+    {
+        if (camFollowTarget is null) return;
+        var current = camFollowTarget.LocalRotation;
+        var target = MathEx.FromEuler(targetAngle);
+        if (MathEx.AngleBetween(current, target) < thresold) return;
+        camFollowTarget.LocalRotation = MathEx.NlerpUnclamped(current, target, rotateSpeed * World.Clock.TimeScale);
+    }
+
+    protected override void Start()
+    {
+        if (camFollowTarget is null && PlayerControllerZuv.Ins?.camFollowTarget is { } pivot) Follow(pivot);
+        ResetAngle();
+        RegisterControlEvent();
+    }
+
+    protected override void Update() => RotateCamera();
+}

@@ -1,0 +1,60 @@
+using Engine.Core;
+using Engine.Rendering;
+
+namespace Game.Input;
+
+/// <summary>
+/// Builds the match camera: the main camera on a follow rig that stays behind the pivot and in
+/// front of the map's walls, and the controller that turns the pivot. Give it the player's
+/// <c>camFollowTarget</c> (or let the controller take it from the player on its first frame).
+/// </summary>
+public static class MatchCameraTemplate
+{
+    /// <summary>
+    /// Degrees per swipe unit and easing share per frame. A drag across the whole 1920-unit layout
+    /// turns 360 degrees (half the screen, the swipe area, 180), and the pivot closes about a fifth
+    /// of the gap each frame, so most of a turn is done within a quarter of a second at 60 frames.
+    /// </summary>
+    public const float RotateSpeed = 0.1875f;
+
+    /// <summary>
+    /// Looking up at most 10 degrees: 10 units behind the hider's pivot (2.6 high) the camera then
+    /// sits 0.86 above the floor.
+    /// </summary>
+    public const float MinPitch = -10f;
+
+    /// <summary>
+    /// Looking down at most 45 degrees: behind the seeker's pivot (4.5 high) the camera then sits
+    /// 11.6 high, under the tops of the 14-unit walls, so it never peeks into the next room.
+    /// </summary>
+    public const float MaxPitch = 45f;
+
+    /// <summary>A tenth of a degree: too little to see, and the pivot stops creeping once there.</summary>
+    public const float Threshold = 0.1f;
+
+    /// <summary>Units behind the pivot: the whole seeker (8 tall) and the room around the hider stay in view.</summary>
+    public const float Distance = 10f;
+
+    /// <summary>The lens until the match manager sets the role's view.</summary>
+    public const float FieldOfView = 60f;
+
+    /// <summary>Builds the rig and the controller in the world's current scene; <paramref name="pivot"/> may follow later through <see cref="CameraControllerZuv.Follow"/>.</summary>
+    public static MatchCamera Build(World world, Transform? pivot = null)
+    {
+        var cameraObject = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.FieldOfView = FieldOfView;
+        var rig = cameraObject.AddComponent<FollowCameraRig>();
+        rig.Distance = Distance;
+        rig.Obstruction = new MapWallObstruction(world.Physics);
+
+        var controller = new GameObject("CameraController").AddComponent<CameraControllerZuv>();
+        controller.rotateSpeed = RotateSpeed;
+        controller.minXAngle = MinPitch;
+        controller.maxXAngle = MaxPitch;
+        controller.thresold = Threshold;
+        controller.followRig = rig;
+        if (pivot is not null) controller.Follow(pivot);
+        return new MatchCamera(controller, camera, rig);
+    }
+}

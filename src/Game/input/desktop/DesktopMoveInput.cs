@@ -1,0 +1,65 @@
+using System.Numerics;
+using Engine.Input;
+
+namespace Game.Input;
+
+/// <summary>
+/// Steering without a touch screen: WASD or the arrow keys, else the left stick of the first
+/// gamepad that is pushed. Like the joystick it gives a unit vector (x right, y up) or zero, with
+/// no strength. While a direction is held it is reported every frame; letting go reports zero
+/// once. After <see cref="Release"/> everything must come to rest before it steers again, as a
+/// finger must be lifted and put down again.
+/// </summary>
+public sealed class DesktopMoveInput
+{
+    private bool reporting;
+    private bool waitForRest;
+
+    /// <summary>The unit-or-zero direction the keys (when <paramref name="keyboard"/>) or a left stick ask for now.</summary>
+    public static Vector2 Direction(InputState input, bool keyboard)
+    {
+        if (keyboard)
+        {
+            float x = Axis(input, Key.D, Key.Right) - Axis(input, Key.A, Key.Left);
+            float y = Axis(input, Key.W, Key.Up) - Axis(input, Key.S, Key.Down);
+            if (x != 0f || y != 0f) return Vector2.Normalize(new Vector2(x, y));
+        }
+        for (int i = 0; i < InputState.GamepadCount; i++)
+        {
+            var stick = input.Gamepad(i).LeftStick;
+            if (stick != Vector2.Zero) return TouchPadZuv.Direction(stick);
+        }
+        return Vector2.Zero;
+    }
+
+    /// <summary>Whether a report is due this frame, and what it is.</summary>
+    public bool Read(InputState input, bool keyboard, out Vector2 move)
+    {
+        move = Direction(input, keyboard);
+        if (waitForRest)
+        {
+            if (move != Vector2.Zero) return false;
+            waitForRest = false;
+        }
+        if (move != Vector2.Zero)
+        {
+            reporting = true;
+            return true;
+        }
+        if (!reporting) return false;
+        reporting = false;
+        return true;
+    }
+
+    /// <summary>The joystick took over; its own reports stand, and the keys speak again once it lets go.</summary>
+    public void StandAside() => reporting = false;
+
+    /// <summary>Forgets what is held: nothing steers until every key and stick has been let go.</summary>
+    public void Release()
+    {
+        reporting = false;
+        waitForRest = true;
+    }
+
+    private static float Axis(InputState input, Key key, Key arrow) => input.IsHeld(key) || input.IsHeld(arrow) ? 1f : 0f;
+}
