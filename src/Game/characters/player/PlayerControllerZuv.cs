@@ -4,6 +4,7 @@ using Engine.Audio;
 using Engine.Physics;
 using Engine.Routines;
 using Game.Data;
+using Game.Input;
 using Game.Match;
 
 namespace Game.Characters;
@@ -114,6 +115,7 @@ public sealed partial class PlayerControllerZuv : BaseCharacterControllerZuv, IB
     protected override void Start()
     {
         winCam?.GameObject.SetActive(false);
+        UserInputZuv.UpdateMove = GetInput;
         objectMask = PhysicsLayers.GetMask(PhysicsLayers.LayerToName(PhysicsLayers.HitObject));
         originParent = Transform.Parent;
     }

@@ -19,11 +19,33 @@ public sealed partial class UserInputZuv : Behaviour
     /// <summary>The id of an area that holds no finger.</summary>
     public const int NoFinger = -1;
 
-    /// <summary>The joystick direction (unit length or zero, x right, y up) for the player's character.</summary>
-    public static Action<Vector2>? UpdateMove;
+    /// <summary>
+    /// The joystick direction (unit length or zero, x right, y up) for the player's character. Like
+    /// every match callback it belongs to the world running on this thread, so two worlds side by
+    /// side (tests, the simulator) never steer each other's characters.
+    /// </summary>
+    public static Action<Vector2>? UpdateMove
+    {
+        get => Callbacks()?.Move;
+        set { if (Callbacks() is { } c) c.Move = value; }
+    }
 
     /// <summary>The swipe delta in the swipe rectangle's units since the last report, for the camera.</summary>
-    public static Action<Vector2>? UpdateRotate;
+    public static Action<Vector2>? UpdateRotate
+    {
+        get => Callbacks()?.Rotate;
+        set { if (Callbacks() is { } c) c.Rotate = value; }
+    }
+
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<World, InputCallbacks> PerWorld = new();
+
+    private static InputCallbacks? Callbacks() => World.Current is { } world ? PerWorld.GetValue(world, static _ => new InputCallbacks()) : null;
+
+    private sealed class InputCallbacks
+    {
+        public Action<Vector2>? Move;
+        public Action<Vector2>? Rotate;
+    }
 
     /// <summary>The swipe area.</summary>
     public BaseInputZuv? rightScreenInput;

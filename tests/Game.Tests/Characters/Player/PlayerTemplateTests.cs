@@ -38,6 +38,17 @@ public sealed class PlayerTemplateTests
         Assert.Null(player.hidePlace);
     }
 
+    [Fact]
+    public void On_its_first_frame_the_character_takes_the_joystick()
+    {
+        var player = PlayerTemplate.Build();
+        steps.Frames(1);
+
+        Game.Input.UserInputZuv.UpdateMove!(new Vector2(1f, 0f));
+
+        Assert.Equal(new Vector2(1f, 0f), player.moveVect);
+    }
+
     [Theory]
     [InlineData(TeamZuv.Hider, 1f, 4f)]
     [InlineData(TeamZuv.Seeker, 1.5f, 8f)]
