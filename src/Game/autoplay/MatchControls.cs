@@ -1,0 +1,37 @@
+using System.Numerics;
+using Game.Characters;
+using Game.Input;
+using Game.Match;
+
+namespace Game.Autoplay;
+
+/// <summary>
+/// The brain's hands in a match without a screen: the joystick and the swipe go through the
+/// match input's callbacks, as the touch areas and the keyboard send them; the buttons call what
+/// the in-match screen's buttons call.
+/// </summary>
+public sealed class MatchControls(CameraControllerZuv? camera) : IPlayerControls
+{
+    public void Steer(Vector2 joystick) => UserInputZuv.UpdateMove?.Invoke(joystick);
+
+    public void TurnCamera(float yawDegrees)
+    {
+        float degreesPerUnit = camera is { rotateSpeed: > 0f } c ? c.rotateSpeed : MatchCameraTemplate.RotateSpeed;
+        UserInputZuv.UpdateRotate?.Invoke(new Vector2(yawDegrees / degreesPerUnit, 0f));
+    }
+
+    public void PressJump() => PlayerControllerZuv.Ins?.Jump();
+
+    public void PressTransform()
+    {
+        if (PlayerControllerZuv.Ins is IBaseHiderControllerZuv hider) hider.Transform();
+    }
+
+    public void PressHidePlaceAction()
+    {
+        if (PlayerControllerZuv.Ins is not { hidePlace: { } place } player || GameManagerZuv.Ins is not { } match) return;
+        if (player.isInHidePlace) match.OnPlayerCloseDoor();
+        else if (!place.IsOpen) match.OnPlayerOpenDoor();
+        else match.OnPlayerHide();
+    }
+}

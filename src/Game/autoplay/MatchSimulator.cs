@@ -1,0 +1,140 @@
+using API.UI;
+using Engine.Core;
+using Engine.Diagnostics;
+using Game.Characters;
+using Game.Data;
+using Game.Match;
+
+namespace Game.Autoplay;
+
+/// <summary>One simulated match as it ended.</summary>
+public readonly record struct SimulatedMatch(int Number, int Scene, TeamZuv Role, bool Won, float Seconds, int HidersFound, int Hiders);
+
+/// <summary>
+/// Plays whole matches back to back with the brain as the player: presses Play, answers the role
+/// popup, lets the brain play, waits for the result and leaves to the home view, again and again.
+/// A role left open is drawn for each match.
+/// </summary>
+public sealed class MatchSimulator : Behaviour
+{
+    /// <summary>Seconds after the result before the simulator leaves the match, as a player reading the popup would.</summary>
+    public const float ResultPause = 2.5f;
+
+    /// <summary>Seconds the simulator waits for the role popup before answering without it.</summary>
+    public const float RolePopupWait = 2f;
+
+    public int matches = 1;
+
+    /// <summary>The role every match is played in, or null to draw one per match.</summary>
+    public TeamZuv? role;
+
+    /// <summary>The map record (bots and prizes) every match uses.</summary>
+    public int mapRecord;
+
+    public PlayerBrain brain = null!;
+
+    public readonly List<SimulatedMatch> results = new();
+
+    /// <summary>Called with each match as it ends.</summary>
+    public Action<SimulatedMatch>? MatchEnded;
+
+    private enum Phase { WaitingForGame, WaitingForRole, Playing, ShowingResult, Done }
+
+    private Phase phase = Phase.WaitingForGame;
+    private float phaseTime;
+    private double startedAt;
+    private TeamZuv playing;
+    private GameManagerZuv? subscribed;
+
+    public bool IsDone => phase == Phase.Done;
+
+    protected override void OnDestroy()
+    {
+        if (subscribed is not null) subscribed.EndGame -= OnEndGame;
+    }
+
+    protected override void Update()
+    {
+        if (GameManagerZuv.Ins is not { } match || phase == Phase.Done) return;
+        if (subscribed != match)
+        {
+            if (subscribed is not null) subscribed.EndGame -= OnEndGame;
+            match.EndGame += OnEndGame;
+            subscribed = match;
+        }
+        phaseTime += World.Clock.UnscaledDeltaTime;
+        switch (phase)
+        {
+            case Phase.WaitingForGame when ReadyToPlay(match):
+                SkipTutorial();
+                match.OnPlayButtonClick(mapRecord);
+                Enter(Phase.WaitingForRole);
+                break;
+            case Phase.WaitingForRole when match.IsLoadDone && !match.isPlayerChoseRole && (IsOpen(UIConfigZuv.SelectRole) || phaseTime > RolePopupWait):
+                AnswerRole(match);
+                break;
+            case Phase.ShowingResult when phaseTime >= ResultPause:
+                Leave(match);
+                break;
+        }
+    }
+
+    private static bool ReadyToPlay(GameManagerZuv match) =>
+        DynamicDataManagerZuv.Ins is { IsDataLoaded: true } && match.curMap is not null && !match.isPlayerChoseRole;
+
+    /// <summary>Simulated matches are regular ones: the two tutorial matches are marked as played.</summary>
+    private static void SkipTutorial()
+    {
+        if (DynamicDataManagerZuv.Ins is { TutorialStep: < GameManagerZuv.TutorialDoneStep } progress) progress.TutorialStep = GameManagerZuv.TutorialDoneStep;
+    }
+
+    private void AnswerRole(GameManagerZuv match)
+    {
+        playing = role ?? (World.Random.Range(0, 2) == 0 ? TeamZuv.Hider : TeamZuv.Seeker);
+        CloseIfOpen(UIConfigZuv.SelectRole);
+        brain.ResetForMatch();
+        match.SetupPlayerRole(playing, 0);
+        startedAt = World.Clock.Time;
+        Enter(Phase.Playing);
+    }
+
+    private void OnEndGame()
+    {
+        if (phase != Phase.Playing || GameManagerZuv.Ins is not { } match) return;
+        bool won = playing == TeamZuv.Hider
+            ? PlayerControllerZuv.Ins is { isDead: false } && match.gameplayTime <= 0
+            : match.curNumHiders <= 0;
+        var result = new SimulatedMatch(results.Count + 1, match.curMapId, playing, won, (float)(World.Clock.Time - startedAt),
+            match.numHiders - match.curNumHiders, match.numHiders);
+        results.Add(result);
+        MatchEnded?.Invoke(result);
+        Enter(Phase.ShowingResult);
+    }
+
+    private void Leave(GameManagerZuv match)
+    {
+        CloseIfOpen(UIConfigZuv.Win);
+        CloseIfOpen(UIConfigZuv.Lose);
+        match.OnLeaveGame();
+        if (results.Count >= matches)
+        {
+            Log.Info($"Simulation done: {results.Count} matches.");
+            Enter(Phase.Done);
+        }
+        else Enter(Phase.WaitingForGame);
+    }
+
+    private void Enter(Phase next)
+    {
+        phase = next;
+        phaseTime = 0f;
+    }
+
+    private static void CloseIfOpen(string screen)
+    {
+        if (IsOpen(screen)) CanvasManager.Ins!.CloseUI(screen);
+    }
+
+    private static bool IsOpen(string screen) =>
+        CanvasManager.Ins is { } canvas && canvas.LoadedUI.TryGetValue(screen, out var ui) && ui.GameObject.ActiveSelf;
+}

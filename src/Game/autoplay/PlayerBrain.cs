@@ -1,0 +1,290 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Navigation;
+using Game.Characters;
+using Game.Match;
+using Game.Services;
+
+namespace Game.Autoplay;
+
+/// <summary>
+/// Plays the player's character the way a person would, through the joystick, the camera swipe
+/// and the buttons only. As a hider it runs from seekers it can see, shuts itself into hide
+/// places, becomes a prop inside safe zones and picks up hearts; as a seeker it chases the hiders
+/// it can see and otherwise searches the shut hide places and the rooms. It decides a few times a
+/// second and steers every frame along a path over the navigation mesh.
+/// </summary>
+public sealed class PlayerBrain : Behaviour
+{
+    /// <summary>Within this distance of a way point the next one is steered for.</summary>
+    private const float CornerReach = 0.6f;
+
+    /// <summary>Within this distance of its goal the brain stops walking.</summary>
+    private const float GoalReach = 1.2f;
+
+    /// <summary>How far ahead of a seeker the brain looks for a way out when it runs.</summary>
+    private const float FleeStep = 14f;
+
+    /// <summary>Share of the gap between view and heading the camera swipe closes each frame.</summary>
+    private const float CameraFollowShare = 0.12f;
+
+    /// <summary>Degrees of view turn the brain swipes at most in one frame.</summary>
+    private const float MaxCameraTurn = 8f;
+
+    /// <summary>How far from its goal a navigation point may lie.</summary>
+    private const float SampleRadius = 6f;
+
+    public IPlayerControls? controls;
+
+    public BrainTuning tuning = BrainTuning.Default;
+
+    private readonly NavPath path = new();
+    private readonly Dictionary<HidePlaceControllerZuv, double> searchedAt = new();
+    private bool hasPath;
+    private int corner;
+    private Vector3? goal;
+    private float untilDecision;
+    private float stuckTime;
+    private Vector3 lastPosition;
+    private HidePlaceControllerZuv? wantedHidePlace;
+
+    /// <summary>Forgets the last match: searched places, goal and path.</summary>
+    public void ResetForMatch()
+    {
+        searchedAt.Clear();
+        goal = null;
+        wantedHidePlace = null;
+        hasPath = false;
+        corner = 0;
+        untilDecision = 0f;
+        stuckTime = 0f;
+    }
+
+    protected override void Update()
+    {
+        if (controls is null || PlayerControllerZuv.Ins is not { isPlaying: true } player || GameManagerZuv.Ins is not { CurState: GameStateZuv.Playing } match)
+            return;
+        untilDecision -= World.Clock.DeltaTime;
+        if (untilDecision <= 0f)
+        {
+            untilDecision = tuning.DecisionInterval;
+            if (player.curTeam == TeamZuv.Hider) DecideAsHider(player, match);
+            else DecideAsSeeker(player, match);
+        }
+        Steer(player);
+    }
+
+    private void DecideAsHider(PlayerControllerZuv player, GameManagerZuv match)
+    {
+        if (player.isInHidePlace)
+        {
+            Stop();
+            return;
+        }
+        var position = player.Transform.Position;
+        var threat = NearestVisibleSeeker(match, position);
+        bool noticed = threat is not null && World.Random.Value >= tuning.MissChance;
+
+        if (player.isInSafeZone)
+        {
+            if (player.form == HiderFormZuv.Human) controls!.PressTransform();
+            Stop();
+            return;
+        }
+        if (player.hidePlace is { } place && place.CanHide() && (noticed || place == wantedHidePlace))
+        {
+            controls!.PressHidePlaceAction();
+            Stop();
+            return;
+        }
+        if (noticed && Vector3.Distance(threat!.Transform.Position, position) < tuning.FleeRange)
+        {
+            RunFrom(threat.Transform.Position, position);
+            return;
+        }
+        if (NearestHeart(position) is { } heart)
+        {
+            GoTo(heart);
+            return;
+        }
+        if (goal is null || Reached(position)) PickHidingGoal(match, position);
+    }
+
+    private void DecideAsSeeker(PlayerControllerZuv player, GameManagerZuv match)
+    {
+        var position = player.Transform.Position;
+        if (match.GetCanSeeHider(position, tuning.SightRange) is { } hider && World.Random.Value >= tuning.MissChance)
+        {
+            GoTo(hider.Transform.Position);
+            return;
+        }
+        if (player.hidePlace is { IsOpen: false } shut)
+        {
+            controls!.PressHidePlaceAction();
+            searchedAt[shut] = World.Clock.Time;
+            return;
+        }
+        if (goal is null || Reached(position)) PickSearchGoal(match, position);
+    }
+
+    /// <summary>A safe zone if the map has one near, else the nearest free hide place, else somewhere else.</summary>
+    private void PickHidingGoal(GameManagerZuv match, Vector3 position)
+    {
+        wantedHidePlace = null;
+        if (match.curMap is not { } map) return;
+        Vector3? best = null;
+        float bestDistance = float.MaxValue;
+        foreach (var zone in map.safeZone)
+        {
+            float d = Vector3.Distance(zone.Transform.Position, position);
+            if (d < bestDistance) (best, bestDistance) = (zone.Transform.Position, d);
+        }
+        foreach (var place in map.hidePlace)
+        {
+            if (!place.CanHide()) continue;
+            float d = Vector3.Distance(place.outPos.Position, position);
+            if (d < bestDistance)
+            {
+                (best, bestDistance) = (place.outPos.Position, d);
+                wantedHidePlace = place;
+            }
+        }
+        if (best is { } target && bestDistance > GoalReach) GoTo(target);
+        else Wander(match, position);
+    }
+
+    /// <summary>The nearest shut hide place not searched lately, else a spawn point of the hiders' side.</summary>
+    private void PickSearchGoal(GameManagerZuv match, Vector3 position)
+    {
+        if (match.curMap is not { } map) return;
+        HidePlaceControllerZuv? best = null;
+        float bestDistance = float.MaxValue;
+        foreach (var place in map.hidePlace)
+        {
+            if (place.IsOpen) continue;
+            if (searchedAt.TryGetValue(place, out double at) && World.Clock.Time - at < tuning.SearchRevisitSeconds) continue;
+            float d = Vector3.Distance(place.outPos.Position, position);
+            if (d < bestDistance) (best, bestDistance) = (place, d);
+        }
+        if (best is not null) GoTo(best.outPos.Position);
+        else Wander(match, position);
+    }
+
+    private void Wander(GameManagerZuv match, Vector3 position)
+    {
+        if (match.curMap is not { SpawnHiderPos.Count: > 0 } map) return;
+        var pick = map.SpawnHiderPos[World.Random.Range(0, map.SpawnHiderPos.Count)].Position;
+        if (Vector3.Distance(pick, position) > GoalReach * 4f) GoTo(pick);
+    }
+
+    private void RunFrom(Vector3 threat, Vector3 position)
+    {
+        var away = position - threat;
+        away.Y = 0f;
+        away = away.LengthSquared() > 1e-4f ? Vector3.Normalize(away) : Vector3.UnitZ;
+        GoTo(position + away * FleeStep);
+    }
+
+    private BaseCharacterControllerZuv? NearestVisibleSeeker(GameManagerZuv match, Vector3 position)
+    {
+        BaseCharacterControllerZuv? best = null;
+        float bestDistance = tuning.SightRange;
+        foreach (var seeker in match.seekers)
+        {
+            var at = seeker.Transform.Position;
+            float d = Vector3.Distance(at, position);
+            if (d > bestDistance || seeker.isDead) continue;
+            var from = position + GameManagerZuv.SightHeight;
+            var to = at + GameManagerZuv.SightHeight;
+            if (World.Physics.Raycast(from, Vector3.Normalize(to - from), out var hit, d, match.checkLayer) && hit.Distance < d) continue;
+            (best, bestDistance) = (seeker, d);
+        }
+        return best;
+    }
+
+    private Vector3? NearestHeart(Vector3 position)
+    {
+        if (PoolManagerZuv.Ins is not { IsReady: true } pool || GamePools.HeartItem >= pool.PoolCount) return null;
+        Vector3? best = null;
+        float bestDistance = tuning.ItemRange;
+        foreach (var item in pool.Pool(GamePools.HeartItem))
+        {
+            if (!item.GameObject.ActiveSelf) continue;
+            float d = Vector3.Distance(item.Transform.Position, position);
+            if (d < bestDistance) (best, bestDistance) = (item.Transform.Position, d);
+        }
+        return best;
+    }
+
+    /// <summary>Plans a way to <paramref name="target"/> (or the nearest walkable point to it).</summary>
+    private void GoTo(Vector3 target)
+    {
+        var player = PlayerControllerZuv.Ins!;
+        var navigation = World.Navigation;
+        if (navigation.SamplePosition(target, out var hit, SampleRadius, NavAreas.AllAreas)) target = hit.Position;
+        goal = target;
+        corner = 0;
+        hasPath = navigation.CalculatePath(player.Transform.Position, target, NavAreas.AllAreas, path);
+    }
+
+    private void Stop()
+    {
+        goal = null;
+        hasPath = false;
+        controls!.Steer(Vector2.Zero);
+    }
+
+    private bool Reached(Vector3 position) => goal is { } g && Vector3.Distance(Flat(g), Flat(position)) < GoalReach;
+
+    /// <summary>Pushes the joystick towards the next way point, relative to the view, and swipes the view round behind it.</summary>
+    private void Steer(PlayerControllerZuv player)
+    {
+        var position = player.Transform.Position;
+        if (goal is null || Reached(position) || player.isInHidePlace)
+        {
+            controls!.Steer(Vector2.Zero);
+            stuckTime = 0f;
+            lastPosition = position;
+            return;
+        }
+        var corners = path.Corners;
+        int count = hasPath ? corners.Count : 0;
+        while (corner < count - 1 && Vector3.Distance(Flat(corners[corner]), Flat(position)) < CornerReach) corner++;
+        var next = count > 0 ? corners[Math.Min(corner, count - 1)] : goal.Value;
+        var heading = Flat(next) - Flat(position);
+        if (heading.LengthSquared() < 1e-6f)
+        {
+            controls!.Steer(Vector2.Zero);
+            return;
+        }
+        heading = Vector3.Normalize(heading);
+        var view = player.camFollowTarget?.Forward ?? player.Transform.Forward;
+        var forward = Flat(view);
+        forward = forward.LengthSquared() > 1e-6f ? Vector3.Normalize(forward) : Vector3.UnitZ;
+        var right = Vector3.Cross(Vector3.UnitY, forward);
+        var stick = new Vector2(Vector3.Dot(heading, right), Vector3.Dot(heading, forward));
+        controls!.Steer(stick.LengthSquared() > 1e-6f ? Vector2.Normalize(stick) : Vector2.Zero);
+
+        float turn = Engine.Mathematics.MathEx.SignedAngle(forward, heading, Vector3.UnitY);
+        controls.TurnCamera(Math.Clamp(turn * CameraFollowShare, -MaxCameraTurn, MaxCameraTurn));
+        CheckStuck(position);
+    }
+
+    /// <summary>A way the character has not moved along for a while is given up; a hop may clear what is in the way.</summary>
+    private void CheckStuck(Vector3 position)
+    {
+        if (Vector3.Distance(position, lastPosition) > 0.5f)
+        {
+            lastPosition = position;
+            stuckTime = 0f;
+            return;
+        }
+        stuckTime += World.Clock.DeltaTime;
+        if (stuckTime < tuning.StuckSeconds) return;
+        stuckTime = 0f;
+        controls!.PressJump();
+        if (GameManagerZuv.Ins is { } match) Wander(match, position);
+    }
+
+    private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
+}
