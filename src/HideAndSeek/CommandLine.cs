@@ -6,7 +6,7 @@ namespace HideAndSeek;
 public static class CommandLine
 {
     public const string Usage =
-        "usage: HideAndSeek [--headless] [--frames N] [--seed N] [--data-dir DIR] [--screenshot FILE] [--window WxH] [--demo NAME [ARG]]";
+        "usage: HideAndSeek [--headless] [--frames N] [--seed N] [--data-dir DIR] [--screenshot FILE] [--window WxH] [--demo NAME [ARG]] [--simulate N] [--role hider|seeker] [--map K]";
 
     public static bool TryParse(IReadOnlyList<string> args, out LaunchOptions options, out string error)
     {
@@ -57,6 +57,34 @@ public static class CommandLine
                         return false;
                     }
                     break;
+                case "--simulate":
+                    if (!TryPositive(args, ref i, arg, out int matches, out error)) return false;
+                    options.Simulate = matches;
+                    options.Headless = true;
+                    break;
+                case "--role":
+                    if (!TryValue(args, ref i, arg, out string role, out error)) return false;
+                    options.Role = role switch
+                    {
+                        "hider" => Game.Match.TeamZuv.Hider,
+                        "seeker" => Game.Match.TeamZuv.Seeker,
+                        _ => null,
+                    };
+                    if (options.Role is null)
+                    {
+                        error = $"--role: '{role}' is not hider or seeker";
+                        return false;
+                    }
+                    break;
+                case "--map":
+                    if (!TryValue(args, ref i, arg, out string mapText, out error)) return false;
+                    if (!int.TryParse(mapText, NumberStyles.None, CultureInfo.InvariantCulture, out int map))
+                    {
+                        error = $"--map: '{mapText}' is not a map record number (0 or more)";
+                        return false;
+                    }
+                    options.MapRecord = map;
+                    break;
                 case "--window":
                     if (!TryValue(args, ref i, arg, out string size, out error)) return false;
                     if (!TryParseSize(size, out int width, out int height))
@@ -73,6 +101,11 @@ public static class CommandLine
             }
         }
 
+        if (options.Simulate is not null && (options.Demo is not null || options.ScreenshotPath is not null))
+        {
+            error = "--simulate runs headless matches; it cannot be combined with --demo or --screenshot";
+            return false;
+        }
         if (options.ScreenshotPath is not null && options.Frames is null)
         {
             error = "--screenshot needs --frames N to say which frame to save";

@@ -21,6 +21,15 @@ public sealed class LaunchOptions
     /// <summary>What follows the demo's name: a map number, a folder.</summary>
     public string? DemoArgument { get; set; }
 
+    /// <summary>Whole matches to simulate headless with the brain as the player; null plays normally.</summary>
+    public int? Simulate { get; set; }
+
+    /// <summary>The role the brain plays in every simulated match; null draws one per match.</summary>
+    public Game.Match.TeamZuv? Role { get; set; }
+
+    /// <summary>The map record (bots and prizes) of every simulated match; null uses the home screen's record 0.</summary>
+    public int? MapRecord { get; set; }
+
     public int WindowWidth { get; set; } = 1280;
 
     public int WindowHeight { get; set; } = 720;

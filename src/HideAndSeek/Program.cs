@@ -16,6 +16,8 @@ if (!CommandLine.TryParse(args, out var options, out string error))
 
 if (options.Demo == "sounds") return HideAndSeek.Demos.SoundsExport.Run(options.DemoArgument!);
 
+if (options.Simulate is not null) return SimulationRun.Run(options, Console.Out);
+
 if (!options.Headless && !DesktopHost.HasDisplay())
 {
     Console.Error.WriteLine("error: no display to open the game window on (DISPLAY is not set); run under a desktop session, under xvfb-run, or with --headless");
