@@ -7,6 +7,7 @@ using Engine.Core;
 using Engine.Diagnostics;
 using Engine.UI;
 using Game.Content.Maps;
+using Game.Content.Match;
 using Game.Content.Sounds;
 using Game.Data;
 using Game.Services;
@@ -16,7 +17,7 @@ namespace Game.Content;
 
 /// <summary>
 /// Builds scene 0, the main scene: the outside services, then the managers in the order the game
-/// starts up (screens, tables, progress, pool, sound, adverts, analytics, remote configuration).
+/// starts up (screens, match, tables, progress, pool, sound, adverts, analytics, remote configuration).
 /// The managers that outlive map changes move to the survivors' scene on creation.
 /// </summary>
 public static class MainScene
@@ -43,6 +44,7 @@ public static class MainScene
         var ui = UiSystem.For(world);
         float aspect = ui.ScreenWidth / (float)Math.Max(1, ui.ScreenHeight);
         CanvasManager.Create("Canvas", dontDestroyOnLoad: true, isTablet: StaticClass.GetCurDeviceType(aspect) == DeviceType.Tablet);
+        GameManagerContent.Build(world.Assets);
 
         new GameObject("StaticDataManager").AddComponent<StaticDataManagerZuv>();
         new GameObject("DynamicDataManager").AddComponent<DynamicDataManagerZuv>();

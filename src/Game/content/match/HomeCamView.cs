@@ -1,0 +1,27 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Rendering;
+
+namespace Game.Content.Match;
+
+/// <summary>
+/// The view behind the home screen: a camera high over the garden side of the house, looking
+/// down across the rooms, so the tutorial house and the bigger regular maps both fill the screen.
+/// </summary>
+public static class HomeCamView
+{
+    public static readonly Vector3 Eye = new(50f, 62f, -32f);
+
+    public static readonly Vector3 Target = new(50f, 0f, 36f);
+
+    public const float FieldOfView = 50f;
+
+    public static GameObject Build()
+    {
+        var view = new GameObject("HomeCamView") { Tag = Camera.MainCameraTag };
+        view.Transform.Position = Eye;
+        view.Transform.LookAt(Target);
+        view.AddComponent<Camera>().FieldOfView = FieldOfView;
+        return view;
+    }
+}
