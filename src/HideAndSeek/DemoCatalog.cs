@@ -19,6 +19,12 @@ public static class DemoCatalog
         ["map5"] = w => MapDemo.Build(w, 5),
     };
 
+    /// <summary>Demos whose argument may be left out, with the values it can take.</summary>
+    private static readonly Dictionary<string, IReadOnlyList<string>> Optional = new(StringComparer.Ordinal)
+    {
+        ["player"] = PlayerDemo.Moments,
+    };
+
     /// <summary>Demos that need an argument, and what it is.</summary>
     private static readonly Dictionary<string, string> Arguments = new(StringComparer.Ordinal)
     {
@@ -26,14 +32,21 @@ public static class DemoCatalog
         ["sounds"] = "a folder to write the sound files into",
     };
 
-    public static IEnumerable<string> Names => Demos.Keys.Concat(Arguments.Keys.Where(k => !Demos.ContainsKey(k)).Select(k => $"{k} ARG")).Where(n => !IsNumberedMap(n));
+    public static IEnumerable<string> Names => Demos.Keys.Concat(Optional.Keys.Select(k => $"{k} [{string.Join('|', Optional[k])}]"))
+        .Concat(Arguments.Keys.Where(k => !Demos.ContainsKey(k)).Select(k => $"{k} ARG")).Where(n => !IsNumberedMap(n));
 
-    public static bool Exists(string name) => Demos.ContainsKey(name) || Arguments.ContainsKey(name);
+    public static bool Exists(string name) => Demos.ContainsKey(name) || Arguments.ContainsKey(name) || Optional.ContainsKey(name);
 
     /// <summary>Checks what follows the demo's name.</summary>
     public static bool CheckArgument(string name, string? argument, out string error)
     {
         error = "";
+        if (Optional.TryGetValue(name, out var values))
+        {
+            if (argument is null || values.Contains(argument)) return true;
+            error = $"'{argument}' is not one of {string.Join(", ", values)}";
+            return false;
+        }
         if (!Arguments.TryGetValue(name, out string? wanted))
         {
             if (argument is null) return true;
@@ -54,7 +67,11 @@ public static class DemoCatalog
     }
 
     /// <summary>Builds the demo's objects into the world's current scene.</summary>
-    public static void Build(string name, string? argument, World world) => Demos[name == "map" ? $"map{argument}" : name](world);
+    public static void Build(string name, string? argument, World world)
+    {
+        if (name == "player") PlayerDemo.Build(world, argument);
+        else Demos[name == "map" ? $"map{argument}" : name](world);
+    }
 
     private static bool IsNumberedMap(string name) => name.StartsWith("map", StringComparison.Ordinal) && name.Length == 4 && char.IsDigit(name[3]);
 }

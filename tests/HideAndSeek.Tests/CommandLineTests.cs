@@ -14,6 +14,7 @@ public class CommandLineTests
     [InlineData(new[] { "--demo", "dance" }, "unknown demo 'dance'")]
     [InlineData(new[] { "--demo", "sounds" }, "--demo sounds: needs a folder")]
     [InlineData(new[] { "--demo", "ui", "extra" }, "takes no argument")]
+    [InlineData(new[] { "--demo", "player", "dance" }, "--demo player: 'dance' is not one of")]
     public void A_bad_option_or_value_is_named(string[] args, string expected)
     {
         Assert.False(CommandLine.TryParse(args, out _, out string error));
@@ -34,5 +35,7 @@ public class CommandLineTests
 
         Assert.True(CommandLine.TryParse(["--demo", "sounds", "/tmp/s"], out var sounds, out _));
         Assert.Equal(("sounds", "/tmp/s"), (sounds.Demo, sounds.DemoArgument));
+        Assert.True(CommandLine.TryParse(["--demo", "player"], out var player, out _));
+        Assert.Equal(("player", null), (player.Demo, player.DemoArgument));
     }
 }

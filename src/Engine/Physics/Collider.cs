@@ -71,6 +71,14 @@ public abstract class Collider : Behaviour
 
     public int Layer => GameObject.Layer;
 
+    /// <summary>
+    /// The object whose components hear this collider's trigger enters and exits; the collider's
+    /// own object when null. A body part on a layer of its own can so report to its character.
+    /// </summary>
+    public GameObject? TriggerReceiver { get; set; }
+
+    internal GameObject TriggerTarget => TriggerReceiver is { IsAlive: true } receiver ? receiver : GameObject;
+
     /// <summary>World-space bounds of the shape as it is now.</summary>
     public Aabb Bounds => CurrentShape.Bounds;
 

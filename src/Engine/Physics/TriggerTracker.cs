@@ -64,8 +64,8 @@ internal sealed class TriggerTracker
             var pair = enters[i];
             if (!pair.Live) continue;
             pair.Entered = true;
-            Deliver(pair.First.GameObject, pair.Second, entering: true);
-            Deliver(pair.Second.GameObject, pair.First, entering: true);
+            Deliver(pair.First.TriggerTarget, pair.Second, entering: true);
+            Deliver(pair.Second.TriggerTarget, pair.First, entering: true);
         }
         enters.Clear();
     }
@@ -94,8 +94,8 @@ internal sealed class TriggerTracker
         pair.Live = false;
         retired.Add(pair);
         if (!pair.Entered) return;
-        Deliver(pair.First.GameObject, pair.Second, entering: false);
-        Deliver(pair.Second.GameObject, pair.First, entering: false);
+        Deliver(pair.First.TriggerTarget, pair.Second, entering: false);
+        Deliver(pair.Second.TriggerTarget, pair.First, entering: false);
     }
 
     private static void Deliver(GameObject target, Collider other, bool entering)

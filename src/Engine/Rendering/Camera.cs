@@ -19,6 +19,12 @@ public sealed class Camera : Behaviour, IRegistered
 
     int IRegistered.RegistryIndex { get; set; } = -1;
 
+    /// <summary>
+    /// Among the live cameras tagged "MainCamera" the one with the highest priority draws the view
+    /// (the first of equals); a close-up camera that switches on for a moment outranks the follow camera.
+    /// </summary>
+    public int Priority { get; set; }
+
     /// <summary>Vertical field of view in degrees, 1 to 179.</summary>
     public float FieldOfView
     {

@@ -30,19 +30,23 @@ public sealed class RenderScene
     /// <summary>Bumped when a static renderer joins, leaves or changes, so merged map geometry is rebuilt.</summary>
     public int StaticVersion { get; private set; }
 
-    /// <summary>The camera tagged "MainCamera", else the first live camera; null when none is live.</summary>
+    /// <summary>
+    /// The live camera tagged "MainCamera" with the highest <see cref="Camera.Priority"/> (the first
+    /// of equals), else the first live camera; null when none is live.
+    /// </summary>
     public Camera? MainCamera
     {
         get
         {
             Camera? first = null;
+            Camera? tagged = null;
             for (int i = 0; i < Cameras.Count; i++)
             {
                 var camera = Cameras[i];
-                if (camera.GameObject.Tag == Camera.MainCameraTag) return camera;
                 first ??= camera;
+                if (camera.GameObject.Tag == Camera.MainCameraTag && (tagged is null || camera.Priority > tagged.Priority)) tagged = camera;
             }
-            return first;
+            return tagged ?? first;
         }
     }
 

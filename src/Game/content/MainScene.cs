@@ -84,7 +84,7 @@ public static class MainScene
     /// scene's own configuration. When they cannot be read, the table loader reports why; the pool
     /// then holds nothing.
     /// </summary>
-    private static List<PoolObjectSettingDorv> PoolSettings(World world)
+    public static List<PoolObjectSettingDorv> PoolSettings(World world)
     {
         string folder = Path.Combine(world.Assets.RootFolder, "Data");
         if (!GameTables.TryLoadFolder(folder, out var tables, out _)) return [];

@@ -29,8 +29,12 @@ public static class GameplayConstantZuv
     /// <summary>Uniform scale of a hider's animated model in the open.</summary>
     public const float HiderModelScale = 6f;
 
-    /// <summary>Uniform scale of a hider's animated model inside a hide place.</summary>
-    public const float HiderInHidePlaceModelScale = 48f;
+    /// <summary>
+    /// Uniform scale of a hider's animated model inside a hide place: a little smaller than in the
+    /// open, so the hider fits behind the doors. (Eight times the open-air scale, as first planned,
+    /// pushed the hider out through the wardrobe's walls and gave every hiding place away.)
+    /// </summary>
+    public const float HiderInHidePlaceModelScale = 5.4f;
 
     /// <summary>Uniform scale of a seeker's animated model.</summary>
     public const float SeekerModelScale = 20f;

@@ -34,6 +34,25 @@ public sealed class TriggerTests
         Assert.Equal(["enter Doorway", "exit Doorway"], walker.Events);
     }
 
+    [Fact]
+    public void ABodyPartReportsItsTriggersToTheObjectItNames()
+    {
+        var (zone, walker, _) = BuildDoorway();
+        walker.GetComponent<SphereCollider>()!.Enabled = false;
+        var part = PhysicsFixture.Sphere("Part", new Vector3(-5, 0, 0), 0.5f, moving: true);
+        part.Transform.SetParent(walker.Transform, worldPositionStays: true);
+        part.TriggerReceiver = walker.GameObject;
+
+        for (int i = 0; i <= 100; i++)
+        {
+            walker.Transform.Position = new Vector3(-5 + i * 0.1f, 0, 0);
+            world.Step(Frame);
+        }
+
+        Assert.Equal(["enter Part", "exit Part"], zone.Events);
+        Assert.Equal(["enter Doorway", "exit Doorway"], walker.Events);
+    }
+
     [Theory]
     [InlineData("deactivate walker")]
     [InlineData("disable walker collider")]

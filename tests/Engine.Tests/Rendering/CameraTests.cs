@@ -71,4 +71,19 @@ public class CameraTests
         tagged.GameObject.SetActive(false);
         Assert.Equal(first, scene.MainCamera);
     }
+
+    [Fact]
+    public void A_tagged_camera_of_higher_priority_takes_the_view_while_it_is_live()
+    {
+        var scene = RenderScene.For(world);
+        var follow = MakeCamera();
+        follow.GameObject.Tag = Camera.MainCameraTag;
+        var closeUp = MakeCamera();
+        closeUp.GameObject.Tag = Camera.MainCameraTag;
+        Assert.Equal(follow, scene.MainCamera);
+        closeUp.Priority = 10;
+        Assert.Equal(closeUp, scene.MainCamera);
+        closeUp.GameObject.SetActive(false);
+        Assert.Equal(follow, scene.MainCamera);
+    }
 }

@@ -41,4 +41,12 @@ public sealed record AgentTuning(float Speed, float Acceleration, float AngularS
         capsule.Height = Height;
         capsule.Center = new Vector3(0f, Height * 0.5f, 0f);
     }
+
+    public void ApplyTo(CapsuleCollider body)
+    {
+        ArgumentNullException.ThrowIfNull(body);
+        body.Radius = Radius;
+        body.Height = Height;
+        body.Center = new Vector3(0f, Height * 0.5f, 0f);
+    }
 }

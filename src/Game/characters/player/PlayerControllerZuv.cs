@@ -47,6 +47,9 @@ public sealed partial class PlayerControllerZuv : BaseCharacterControllerZuv, IB
     /// <summary>The holder of the name label and speech bubble above the head.</summary>
     public Transform? gameplayText;
 
+    /// <summary>The body the hammers look for, on "HitObject"; its size follows the side.</summary>
+    public CapsuleCollider? body;
+
     /// <summary>The looping footstep sound, or null.</summary>
     public AudioSource? moveSource;
 
@@ -133,8 +136,21 @@ public sealed partial class PlayerControllerZuv : BaseCharacterControllerZuv, IB
         var look = PlayerRoleLook.For(playerTeam);
         GameObject.Layer = look.Layer;
         moveSpeed = look.MoveSpeed;
+        TakeBodySize(playerTeam == TeamZuv.Seeker ? MoverTuning.SeekerPlayer : MoverTuning.HiderPlayer);
         if (moveController?.navAgent is { } agent) agent.AvoidancePriority = look.AvoidancePriority;
         if (camFollowTarget is not null) camFollowTarget.LocalPosition = look.CamFollowLocalPos;
+    }
+
+    /// <summary>A seeker is a head taller and broader than a hider: agent, obstacle, jump capsule and body follow.</summary>
+    private void TakeBodySize(AgentTuning tuning)
+    {
+        if (moveController?.navAgent is { } agent) tuning.ApplyTo(agent);
+        if (moveController is PlayerMoveControllerZuv mover)
+        {
+            if (mover.navObstacle is { } obstacle) tuning.ApplyTo(obstacle);
+            if (mover.charController is { } capsule) tuning.ApplyTo(capsule);
+        }
+        if (body is not null) tuning.ApplyTo(body);
     }
 
     /// <summary>Wears skin <paramref name="modelId"/> of the player's side and starts playing at <paramref name="spawnPos"/>.</summary>

@@ -57,7 +57,7 @@ public sealed class PlayerHidePlaceTests
         Assert.True(player.isInHidePlace);
         Assert.False(player.CanBeTarget());
         Assert.Equal(InnerPoint, player.Transform.Position);
-        Assert.Equal(new Vector3(48f), player.animModelController!.Transform.LocalScale);
+        Assert.Equal(new Vector3(GameplayConstantZuv.HiderInHidePlaceModelScale), player.animModelController!.Transform.LocalScale);
         Assert.False(place.IsOpen);
 
         player.OnPlayerOpenDoor();

@@ -1,0 +1,203 @@
+using System.Numerics;
+using API.Sound;
+using Engine.Core;
+using Engine.Input;
+using Engine.Rendering;
+using Game.Characters;
+using Game.Content;
+using Game.Content.Maps;
+using Game.Content.Sounds;
+using Game.Data;
+using Game.Match;
+using Game.Services;
+
+namespace HideAndSeek.Demos;
+
+/// <summary>
+/// The player's character on the family house (map 2) with three hider bots wandering and one
+/// seeker bot hunting. WASD runs, Space jumps, E turns into a prop and back, F works the hide place
+/// in reach (open, hide, close), the left and right arrows turn the camera. A named moment stages
+/// one situation for a screenshot: "prop" (the player turned into a prop), "wardrobe" (the player
+/// shut in a wardrobe), "swing" (the player as a seeker swinging at a hider) and "outline" (the
+/// bots shown through the walls).
+/// </summary>
+public static class PlayerDemo
+{
+    public const int MapScene = 2;
+
+    public static readonly IReadOnlyList<string> Moments = ["play", "seeker", "prop", "wardrobe", "swing", "outline"];
+
+    public static void Build(World world, string? moment)
+    {
+        MapScenes.Register(world.Scenes, world.Assets);
+        new GameObject("StaticDataManager").AddComponent<StaticDataManagerZuv>();
+        new GameObject("DynamicDataManager").AddComponent<DynamicDataManagerZuv>();
+        new GameObject("PoolManager").AddComponent<PoolManagerZuv>().poolObjectSettings = MainScene.PoolSettings(world);
+        var library = SoundLibrary.Build();
+        var sound = new GameObject("SoundManager").AddComponent<SoundManager>();
+        sound.sfxClips = SoundClips.Effects(library);
+        sound.musicClips = SoundClips.Music(library);
+        new GameObject("GameManager").AddComponent<GameManagerZuv>();
+        world.Scenes.LoadAsync(MapScene);
+
+        var player = PlayerTemplate.Build();
+        var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
+        camera.AddComponent<Camera>().FieldOfView = 60f;
+        var rig = camera.AddComponent<FollowCameraRig>();
+        rig.Obstruction = new PlayerCameraObstruction(new MapWallObstruction(world.Physics), player);
+        var director = new GameObject("Director").AddComponent<Director>();
+        director.player = player;
+        director.rig = rig;
+        director.moment = moment ?? "play";
+    }
+
+    /// <summary>Waits for the tables, the pools and the map, sets the match up, then reads the keys or stages the moment.</summary>
+    private sealed class Director : Behaviour
+    {
+        private const float TurnSpeed = 120f;
+        private const float Pitch = 16f;
+
+        public PlayerControllerZuv player = null!;
+        public FollowCameraRig rig = null!;
+        public string moment = "play";
+
+        private bool started;
+        private int framesSinceStart;
+        private float yaw;
+        private readonly List<BaseBotControllerZuv> bots = new();
+
+        private TeamZuv Team => moment is "seeker" or "swing" ? TeamZuv.Seeker : TeamZuv.Hider;
+
+        protected override void Update()
+        {
+            if (!started)
+            {
+                if (!Ready(out var map)) return;
+                StartMatch(map);
+                started = true;
+            }
+            framesSinceStart++;
+            if (moment is "play" or "seeker") ReadKeys();
+            else Stage();
+            if (player.camFollowTarget is { } pivot) pivot.LocalRotation = Engine.Mathematics.MathEx.FromEuler(Pitch, yaw, 0f);
+        }
+
+        private static bool Ready(out MapControllerZuv map)
+        {
+            map = GameManagerZuv.Ins?.curMap!;
+            return map is not null && PoolManagerZuv.Ins is { IsReady: true } && DynamicDataManagerZuv.Ins is { IsDataLoaded: true };
+        }
+
+        private void StartMatch(MapControllerZuv map)
+        {
+            var match = GameManagerZuv.Ins!;
+            var tables = StaticDataManagerZuv.Ins!;
+            match.curPlayerTeam = Team;
+            match.CurState = GameStateZuv.Playing;
+            map.SetupGame(Team);
+            for (int i = 0; i < 3; i++)
+            {
+                var hider = (HiderBotControllerZuv)PoolManagerZuv.Ins!.GetPoolObject(GamePools.HiderBot);
+                Spawn(hider, TeamZuv.Hider, 1 + i, map.SpawnHiderPos[i + 1].Position, tables.BotData.Data[i].BotName, i);
+                match.hiders.Add(hider);
+            }
+            if (Team == TeamZuv.Hider)
+            {
+                var seeker = (SeekerBotControllerZuv)PoolManagerZuv.Ins!.GetPoolObject(GamePools.SeekerBot);
+                Spawn(seeker, TeamZuv.Seeker, 1, map.SpawnSeekerPos[1].Position, tables.BotData.Data[4].BotName, 0);
+                match.seekers.Add(seeker);
+            }
+
+            player.SetupRole(Team);
+            var spawn = Team == TeamZuv.Hider ? map.SpawnHiderPos[0] : map.SpawnSeekerPos[0];
+            player.Setup(1, spawn.Position, CharacterSetupParams.ForPlayer("You", tables.HammerSkinData.Data[0].ObjectId));
+            (Team == TeamZuv.Hider ? match.hiders : match.seekers).Add(player);
+            rig.Pivot = player.camFollowTarget;
+            rig.Distance = Team == TeamZuv.Seeker ? 13f : 9f;
+            yaw = spawn.EulerAngles.Y;
+            foreach (var bot in bots) bot.OnStartPlay();
+        }
+
+        private void Spawn(BaseBotControllerZuv bot, TeamZuv side, int skin, Vector3 at, string name, int i)
+        {
+            bot.SetupRole(Team);
+            bot.Setup(skin, at, CharacterSetupParams.ForBot(name, StaticDataManagerZuv.Ins!.HammerSkinData.Data[i % 3].ObjectId, CharacterSetupParams.BotPriority(side, i), i));
+            bots.Add(bot);
+        }
+
+        private void ReadKeys()
+        {
+            var input = InputState.For(World);
+            var move = Vector2.Zero;
+            if (input.IsHeld(Key.W)) move.Y += 1f;
+            if (input.IsHeld(Key.S)) move.Y -= 1f;
+            if (input.IsHeld(Key.D)) move.X += 1f;
+            if (input.IsHeld(Key.A)) move.X -= 1f;
+            player.GetInput(move.LengthSquared() > 0f ? Vector2.Normalize(move) : Vector2.Zero);
+            if (input.IsHeld(Key.Left)) yaw -= TurnSpeed * World.Clock.DeltaTime;
+            if (input.IsHeld(Key.Right)) yaw += TurnSpeed * World.Clock.DeltaTime;
+            if (input.WasPressed(Key.Space)) player.Jump();
+            if (input.WasPressed(Key.E) && Team == TeamZuv.Hider) ((IBaseHiderControllerZuv)player).Transform();
+            if (input.WasPressed(Key.F)) UseHidePlace();
+        }
+
+        /// <summary>F does what the hide-place button on screen would show: open a shut door, hide behind an open one, or shut it from inside.</summary>
+        private void UseHidePlace()
+        {
+            if (player.hidePlace is not { } place) return;
+            if (player.isInHidePlace) player.OnPlayerCloseDoor();
+            else if (!place.IsOpen) player.OnPlayerOpenDoor();
+            else player.OnPlayerHide();
+        }
+
+        private void Stage()
+        {
+            switch (moment)
+            {
+                case "prop" when framesSinceStart == 40:
+                    ((IBaseHiderControllerZuv)player).Transform();
+                    break;
+                case "wardrobe" when framesSinceStart == 2:
+                    WalkToWardrobe();
+                    break;
+                case "wardrobe" when framesSinceStart == 20:
+                    UseHidePlace();
+                    break;
+                case "wardrobe" when framesSinceStart == 40:
+                    UseHidePlace();
+                    break;
+                case "swing" when framesSinceStart == 2:
+                    var room = GameManagerZuv.Ins!.curMap!.SpawnHiderPos[0];
+                    player.moveController!.Teleport(room.Position);
+                    yaw = room.EulerAngles.Y;
+                    player.modelParent!.LocalEulerAngles = new Vector3(0f, yaw, 0f);
+                    player.targetPlayerAngle = yaw;
+                    break;
+                case "swing" when framesSinceStart == 4:
+                    var hider = bots[0];
+                    hider.moveController!.Teleport(player.Transform.Position + player.modelParent!.Forward * 4f);
+                    hider.moveController.TurnOffAll();
+                    break;
+                case "outline" when framesSinceStart == 2:
+                    GameManagerZuv.Ins!.UseSeeThroughWallBooster();
+                    break;
+            }
+        }
+
+        /// <summary>Puts the player just outside the hide place nearest its spawn point, facing it.</summary>
+        private void WalkToWardrobe()
+        {
+            var map = GameManagerZuv.Ins!.curMap!;
+            HidePlaceControllerZuv? nearest = null;
+            foreach (var place in map.hidePlace)
+            {
+                if (nearest is null || Vector3.DistanceSquared(place.Transform.Position, player.Transform.Position) < Vector3.DistanceSquared(nearest.Transform.Position, player.Transform.Position))
+                    nearest = place;
+            }
+            if (nearest is null) return;
+            player.moveController!.Teleport(nearest.outPos.Position);
+            var toward = nearest.Transform.Position - nearest.outPos.Position;
+            yaw = MathF.Atan2(toward.X, toward.Z) * (180f / MathF.PI);
+        }
+    }
+}
