@@ -9,6 +9,7 @@ using Engine.UI;
 using Game.Content.Maps;
 using Game.Content.Match;
 using Game.Content.Sounds;
+using Game.Characters;
 using Game.Data;
 using Game.Services;
 using Game.Services.Platform.Desktop;
@@ -17,7 +18,8 @@ namespace Game.Content;
 
 /// <summary>
 /// Builds scene 0, the main scene: the outside services, then the managers in the order the game
-/// starts up (screens, match, tables, progress, pool, sound, adverts, analytics, remote configuration).
+/// starts up (screens, match, tables, progress, pool, the player's character, sound, adverts,
+/// analytics, remote configuration).
 /// The managers that outlive map changes move to the survivors' scene on creation.
 /// </summary>
 public static class MainScene
@@ -51,6 +53,7 @@ public static class MainScene
 
         var pool = new GameObject("PoolManager").AddComponent<PoolManagerZuv>();
         pool.poolObjectSettings = PoolSettings(world);
+        PlayerTemplate.Build();
 
         var library = SoundLibrary.Build();
         var sound = new GameObject("SoundManager").AddComponent<SoundManager>();

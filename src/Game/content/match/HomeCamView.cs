@@ -16,12 +16,17 @@ public static class HomeCamView
 
     public const float FieldOfView = 50f;
 
+    /// <summary>While it is on, the home view draws over the follow camera; the player's win view still outranks it.</summary>
+    public const int Priority = 5;
+
     public static GameObject Build()
     {
         var view = new GameObject("HomeCamView") { Tag = Camera.MainCameraTag };
         view.Transform.Position = Eye;
         view.Transform.LookAt(Target);
-        view.AddComponent<Camera>().FieldOfView = FieldOfView;
+        var camera = view.AddComponent<Camera>();
+        camera.FieldOfView = FieldOfView;
+        camera.Priority = Priority;
         return view;
     }
 }

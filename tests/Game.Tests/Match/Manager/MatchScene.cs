@@ -16,8 +16,9 @@ namespace Game.Tests.Match.Manager;
 /// <summary>
 /// The main scene's managers in a headless world at 60 frames a second: screens that only record
 /// how they were opened, the game tables, a progress store starting at <c>tutorialStep</c>, the
-/// pool of real bots, the match manager with its scene values and a recording camera, and the
-/// map scenes 1 to 5. <see cref="StartUp"/> runs until a map stands behind the home screen.
+/// pool of real bots, the player's character (unless <c>withPlayer</c> is false), the match
+/// manager with its scene values and a recording camera, and the map scenes 1 to 5.
+/// <see cref="StartUp"/> runs until a map stands behind the home screen.
 /// </summary>
 internal sealed class MatchScene : IDisposable
 {
@@ -30,7 +31,7 @@ internal sealed class MatchScene : IDisposable
         UIConfigZuv.Win, UIConfigZuv.Lose, UIConfigZuv.GameplayPopup,
     ];
 
-    public MatchScene(int tutorialStep, int seed = 5)
+    public MatchScene(int tutorialStep, int seed = 5, bool withPlayer = true)
     {
         World = new World(seed);
         World.Assets.RootFolder = Path.Combine(AppContext.BaseDirectory, "assets");
@@ -48,6 +49,7 @@ internal sealed class MatchScene : IDisposable
         Pool = new GameObject("PoolManager").AddComponent<PoolManagerZuv>();
         Assert.True(GameTables.TryLoadFolder(Path.Combine(World.Assets.RootFolder, "Data"), out var tables, out _));
         Pool.poolObjectSettings = GamePools.Create(tables);
+        if (withPlayer) Player = PlayerTemplate.Build();
     }
 
     public World World { get; }
@@ -63,6 +65,8 @@ internal sealed class MatchScene : IDisposable
     public DynamicDataManagerZuv Progress { get; }
 
     public PoolManagerZuv Pool { get; }
+
+    public PlayerControllerZuv? Player { get; }
 
     public RecordingCamera Camera { get; } = new();
 
