@@ -5,8 +5,8 @@ using Engine.Rendering;
 namespace Game.Content.Match;
 
 /// <summary>
-/// The view behind the home screen: a camera high over the garden side of the house, looking
-/// down across the rooms, so the tutorial house and the bigger regular maps both fill the screen.
+/// The view behind the home screen: a camera over the garden side of the house looking down
+/// across the rooms. It starts over a regular map and follows each map that is loaded.
 /// </summary>
 public static class HomeCamView
 {
@@ -27,6 +27,7 @@ public static class HomeCamView
         var camera = view.AddComponent<Camera>();
         camera.FieldOfView = FieldOfView;
         camera.Priority = Priority;
+        view.AddComponent<HomeViewFraming>();
         return view;
     }
 }

@@ -1,4 +1,7 @@
+using System.Numerics;
 using API.UI;
+using Engine.Rendering;
+using Game.Content.Maps;
 using Game.Match;
 using Game.Tests.Screens;
 using Xunit;
@@ -57,5 +60,22 @@ public sealed class StartupTests
         Assert.False(scene.Manager.IsLoadDone);
         Assert.Empty(scene.Opens(UIConfigZuv.Gameplay));
         Assert.Empty(scene.Errors);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(6)]
+    public void The_home_view_looks_down_at_the_middle_of_the_map_behind_the_home_screen(int step)
+    {
+        using var scene = new MatchScene(step).StartUp();
+        scene.Frames(1);
+
+        var view = scene.Manager.homeCamView!.Transform;
+        var rooms = scene.Manager.curMap!.GetComponent<MapLayout>()!.Rooms;
+        var middle = new Vector2(rooms.Min(room => room.Min.X) + rooms.Max(room => room.Max.X), rooms.Min(room => room.Min.Y) + rooms.Max(room => room.Max.Y)) * 0.5f;
+        var toMiddle = Vector3.Normalize(new Vector3(middle.X, 0f, middle.Y) - view.Position);
+        Assert.True(Vector3.Dot(toMiddle, view.Forward) > 0.999f, $"the view looks along {view.Forward}, not at {middle}");
+        Assert.True(view.Position.Y > 0f);
+        Assert.Same(view.GameObject.GetComponent<Camera>(), RenderScene.For(scene.World).MainCamera);
     }
 }
