@@ -28,8 +28,8 @@ public sealed partial class GameManagerZuv
         var names = new List<string>();
         for (int i = 0; i < n && StaticDataManagerZuv.Ins is { } tables && HasRoomForBots(seekerSpawnPos, "seeker", n - i); i++)
         {
-            numSeekers++;
             if (TakeBot<BaseCharacterControllerZuv>(GamePools.SeekerBot) is not { } bot) break;
+            numSeekers++;
             int skin = World.Random.Range(1, tables.SeekerSkinData.Data.Count);
             int b = World.Random.Range(0, canUseBotData.Count);
             int hammer = RandomHammer(tables);
@@ -64,9 +64,9 @@ public sealed partial class GameManagerZuv
             bot.Setup(skin, SpawnPoint(curMap!.SpawnHiderPos, hiderSpawnPos[p]), CharacterSetupParams.ForBot(name, hammer, CharacterSetupParams.BotPriority(TeamZuv.Hider, i), i));
             hiderSpawnPos.RemoveAt(p);
             bot.OnStartPlay();
-            AddSpawnedHider(bot);
             names.Add(name);
             canUseBotData.RemoveAt(b);
+            AddSpawnedHider(bot);
         }
         OnHiderSpawnComplete?.Invoke(names);
     }
@@ -114,9 +114,9 @@ public sealed partial class GameManagerZuv
             bot.Setup(skin, SpawnPoint(curMap!.SpawnHiderPos, k), CharacterSetupParams.ForBot(name, hammer, CharacterSetupParams.BotPriority(TeamZuv.Hider, k), k));
             hiderSpawnPos.RemoveAt(p);
             bot.OnStartPlay();
-            AddSpawnedHider(bot);
             names.Add(name);
             canUseBotData.RemoveAt(b);
+            AddSpawnedHider(bot);
         }
         OnHiderSpawnComplete?.Invoke(names);
         OnSeekerSpawnComplete?.Invoke([]);
