@@ -17,8 +17,8 @@ public sealed partial class GameManagerZuv
     /// <summary>Tutorial hider bots of the second tutorial match, one per <see cref="HiderTutorialTypeZuv"/>.</summary>
     public const int TutorialHiders = 2;
 
-    /// <summary>The first tutorial match's seeker stands at the second seeker spawn point.</summary>
-    public const int TutorialSeekerPoints = 2;
+    /// <summary>The first tutorial match's seeker stands at the map's second seeker spawn point.</summary>
+    public const int TutorialSeekerPoint = 1;
 
     /// <summary>The regular match's seeker bots; they start acting when the clock starts.</summary>
     private void SpawnSeeker()
@@ -76,7 +76,7 @@ public sealed partial class GameManagerZuv
     {
         numSeekers = 1;
         var names = new List<string>();
-        if (StaticDataManagerZuv.Ins is { } tables && HasTutorialPoints(seekerSpawnPos, TutorialSeekerPoints, "seeker", 1)
+        if (StaticDataManagerZuv.Ins is { } tables && HasTutorialPoints(seekerSpawnPos, TutorialSeekerPoint + 1, "seeker", 1)
             && TakeBot<BaseCharacterControllerZuv>(GamePools.SeekerBot) is { } bot)
         {
             int skin = World.Random.Range(1, tables.SeekerSkinData.Data.Count);
@@ -85,7 +85,7 @@ public sealed partial class GameManagerZuv
             int p = World.Random.Range(0, seekerSpawnPos.Count);
             string name = tables.BotData.Data[canUseBotData[b]].BotName;
             bot.SetupRole(curPlayerTeam);
-            bot.Setup(skin, SpawnPoint(curMap!.SpawnSeekerPos, seekerSpawnPos[1]), CharacterSetupParams.ForBot(name, hammer, CharacterSetupParams.BotPriority(TeamZuv.Seeker, 0), 0));
+            bot.Setup(skin, SpawnPoint(curMap!.SpawnSeekerPos, seekerSpawnPos[TutorialSeekerPoint]), CharacterSetupParams.ForBot(name, hammer, CharacterSetupParams.BotPriority(TeamZuv.Seeker, 0), 0));
             seekerSpawnPos.RemoveAt(p);
             names.Add(name);
             canUseBotData.RemoveAt(b);
@@ -129,9 +129,14 @@ public sealed partial class GameManagerZuv
     /// </summary>
     private void SpawnPlayer(TeamZuv team, int skinId)
     {
-        if (PlayerControllerZuv.Ins is not { } player || DynamicDataManagerZuv.Ins is not { } progress || StaticDataManagerZuv.Ins is not { } tables)
+        if (PlayerControllerZuv.Ins is not { } player)
         {
             Log.Info("No player's character in the scene; the match is played by the bots.");
+            return;
+        }
+        if (DynamicDataManagerZuv.Ins is not { } progress || StaticDataManagerZuv.Ins is not { } tables)
+        {
+            Log.Error("The player's character is not set up: the progress store or the tables are missing.");
             return;
         }
         player.SetupRole(team);
