@@ -19,7 +19,7 @@ public sealed partial class GameManagerZuv
     /// <summary>The second tutorial match: the player seeks.</summary>
     public const int SeekerTutorialStep = 5;
 
-    /// <summary>From this step on the tutorial matches play their longer clock.</summary>
+    /// <summary>From this tutorial step on the tutorial matches play their longer clock.</summary>
     public const int LongTutorialClockStep = 4;
 
     /// <summary>Match length of the first tutorial match.</summary>
