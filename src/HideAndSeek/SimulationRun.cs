@@ -45,7 +45,7 @@ public static class SimulationRun
 
         var driver = new GameObject("Simulator");
         var brain = driver.AddComponent<PlayerBrain>();
-        brain.controls = new MatchControls(null);
+        brain.controls = new MatchControls();
         var simulator = driver.AddComponent<MatchSimulator>();
         simulator.brain = brain;
         simulator.matches = options.Simulate!.Value;

@@ -10,13 +10,13 @@ namespace Game.Autoplay;
 /// match input's callbacks, as the touch areas and the keyboard send them; the buttons call what
 /// the in-match screen's buttons call.
 /// </summary>
-public sealed class MatchControls(CameraControllerZuv? camera) : IPlayerControls
+public sealed class MatchControls : IPlayerControls
 {
     public void Steer(Vector2 joystick) => UserInputZuv.UpdateMove?.Invoke(joystick);
 
     public void TurnCamera(float yawDegrees)
     {
-        float degreesPerUnit = camera is { rotateSpeed: > 0f } c ? c.rotateSpeed : MatchCameraTemplate.RotateSpeed;
+        float degreesPerUnit = GameManagerZuv.Ins?.camController is CameraControllerZuv { rotateSpeed: > 0f } c ? c.rotateSpeed : MatchCameraTemplate.RotateSpeed;
         UserInputZuv.UpdateRotate?.Invoke(new Vector2(yawDegrees / degreesPerUnit, 0f));
     }
 

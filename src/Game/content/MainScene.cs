@@ -5,9 +5,12 @@ using API.Sound;
 using API.UI;
 using Engine.Core;
 using Engine.Diagnostics;
+using Engine.Rendering;
 using Engine.UI;
 using Game.Content.Maps;
+using Game.Content.Match;
 using Game.Content.Sounds;
+using Game.Characters;
 using Game.Content.Sprites;
 using Game.Data;
 using Game.Input;
@@ -18,7 +21,8 @@ namespace Game.Content;
 
 /// <summary>
 /// Builds scene 0, the main scene: the outside services, then the managers in the order the game
-/// starts up (screens, tables, progress, pool, sound, adverts, analytics, remote configuration).
+/// starts up (screens, match, tables, progress, pool, the player's character, sound, adverts,
+/// analytics, remote configuration).
 /// The managers that outlive map changes move to the survivors' scene on creation.
 /// </summary>
 public static class MainScene
@@ -47,12 +51,18 @@ public static class MainScene
         var canvas = CanvasManager.Create("Canvas", dontDestroyOnLoad: true, isTablet: StaticClass.GetCurDeviceType(aspect) == DeviceType.Tablet);
         // The joystick and swipe areas sit beneath every screen and show themselves while a match is played.
         InputLayerTemplate.Build(canvas, UiSpriteSet.Build());
+        var match = GameManagerContent.Build(world.Assets);
 
         new GameObject("StaticDataManager").AddComponent<StaticDataManagerZuv>();
         new GameObject("DynamicDataManager").AddComponent<DynamicDataManagerZuv>();
 
         var pool = new GameObject("PoolManager").AddComponent<PoolManagerZuv>();
         pool.poolObjectSettings = PoolSettings(world);
+        var player = PlayerTemplate.Build();
+        var camera = MatchCameraTemplate.Build(world, player.camFollowTarget);
+        camera.Rig.Obstruction = new PlayerCameraObstruction(new MapWallObstruction(world.Physics), player);
+        match.camController = camera.Controller;
+        match.virtualCam = new MatchLens(camera.VirtualCam);
 
         var library = SoundLibrary.Build();
         var sound = new GameObject("SoundManager").AddComponent<SoundManager>();

@@ -4,6 +4,8 @@ using Engine.Mathematics;
 using Engine.Rendering;
 using Game.Characters;
 
+using Game.Match;
+
 namespace Game.Input;
 
 /// <summary>
@@ -11,7 +13,7 @@ namespace Game.Input;
 /// orientation within the pitch limits; every frame the pivot eases a fixed share of the way
 /// there (the share does not depend on the frame time and stops with the game's time scale).
 /// </summary>
-public sealed class CameraControllerZuv : Behaviour
+public sealed class CameraControllerZuv : Behaviour, IMatchCameraRig
 {
     /// <summary>Degrees of turn per swipe unit, and the share of the way the pivot eases each frame.</summary>
     public float rotateSpeed;

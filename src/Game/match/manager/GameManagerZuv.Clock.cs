@@ -38,7 +38,7 @@ public sealed partial class GameManagerZuv
     {
         if (gameplayTime < GameplayPopupMinTime) return;
         int value = curPlayerTeam == TeamZuv.Hider ? gameplayTime : curNumHiders;
-        CanvasManager.Ins?.OpenUI("GameplayPopup", [curPlayerTeam, value]);
+        CanvasManager.Ins?.OpenUI(UIConfigZuv.GameplayPopup, [curPlayerTeam, value]);
         Invoke(nameof(OpenGameplayPopup), GameplayPopupInterval);
     }
 

@@ -50,7 +50,7 @@ public sealed partial class GameManagerZuv
 
     /// <summary>Opens the win popup with the map's prizes and the player's team.</summary>
     public void ShowWinPopup() =>
-        CanvasManager.Ins?.OpenUI("Win", [curMapData?.WinCoinPrize ?? 0, curMapData?.WinGemPrize ?? 0, curPlayerTeam]);
+        CanvasManager.Ins?.OpenUI(UIConfigZuv.Win, [curMapData?.WinCoinPrize ?? 0, curMapData?.WinGemPrize ?? 0, curPlayerTeam]);
 
     /// <summary>The coins a lost match still pays on a map worth <paramref name="winCoinPrize"/>, rounded up.</summary>
     public static int LoseCoinPrize(int winCoinPrize) => (int)MathF.Ceiling(winCoinPrize * LoseCoinShare);
@@ -63,7 +63,7 @@ public sealed partial class GameManagerZuv
         if (type == LoseFound) OnPauseGame(true);
         EndGame?.Invoke();
         CancelInvoke();
-        CanvasManager.Ins?.OpenUI("Lose", [type, curMapId, LoseCoinPrize(curMapData?.WinCoinPrize ?? 0)]);
+        CanvasManager.Ins?.OpenUI(UIConfigZuv.Lose, [type, curMapId, LoseCoinPrize(curMapData?.WinCoinPrize ?? 0)]);
         bool playerHides = curPlayerTeam == TeamZuv.Hider;
         TellEndGame(hiders, !playerHides);
         TellEndGame(seekers, playerHides);

@@ -1,5 +1,4 @@
 using System.Collections;
-using Engine.Rendering;
 using Engine.Routines;
 using Game.Characters;
 using Game.Data;
@@ -61,7 +60,7 @@ public sealed partial class GameManagerZuv
     public IEnumerator WaitTurnOnNextTutorial(int tutorialId)
     {
         yield return new WaitForRealSeconds(NextTutorialDelay);
-        CanvasManager.Ins?.OpenUI("Tutorial", [tutorialId], 0);
+        CanvasManager.Ins?.OpenUI(UIConfigZuv.Tutorial, [tutorialId], 0);
         if (DynamicDataManagerZuv.Ins is { } progress) progress.TutorialStep++;
     }
 
@@ -98,6 +97,6 @@ public sealed partial class GameManagerZuv
         {
             if (seeker is IBaseSeekerControllerZuv role) role.TurnOnOffItem(isOn);
         }
-        RenderScene.For(World).Settings.Fog.Enabled = isOn;
+        SetFog(isOn);
     }
 }

@@ -9,7 +9,8 @@ namespace Game.Match;
 /// <summary>
 /// The match manager: owns a match from the play button to the result. This part holds its state,
 /// counters and character lists; the other parts hold the events that tell the screens what
-/// happened, the clock, the outcomes, the seekers' sight and the relays between the player's
+/// happened, the start-up, the map loading, the match set-up and spawning, the clock, the
+/// outcomes, the seekers' sight, the view sizes, leaving, and the relays between the player's
 /// character, the map objects and the in-match screen.
 /// </summary>
 public sealed partial class GameManagerZuv : Behaviour
@@ -82,6 +83,7 @@ public sealed partial class GameManagerZuv : Behaviour
     protected override void Awake()
     {
         WorldSingleton<GameManagerZuv>.TryClaim(this);
+        World.Clock.TargetFrameRate = TargetFrameRate;
         checkLayer = PhysicsLayers.GetMask(MapColliderLayerName);
     }
 

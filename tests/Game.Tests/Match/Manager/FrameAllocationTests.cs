@@ -1,4 +1,10 @@
 using System.Numerics;
+using API.UI;
+using Engine.Core;
+using Engine.UI;
+using Game.Content.Match;
+using Game.Match;
+using Game.Tests.Screens;
 using Xunit;
 using Game.Tests.Support;
 
@@ -30,5 +36,27 @@ public sealed class FrameAllocationTests
 
         Assert.Equal(0, allocated);
         Assert.Same(near, match.Manager.GetCanSeeHider(Vector3.Zero, 20f));
+    }
+
+    [Fact]
+    public void Waiting_for_the_loading_screen_behind_the_home_view_allocates_nothing_per_frame()
+    {
+        var match = new MatchWorld();
+        UiSystem.For(match.World).SetScreen(1920, 1080);
+        var canvas = CanvasManager.Create("Canvas", dontDestroyOnLoad: false, isTablet: false);
+        TestTemplates.Register<RecordingScreen>(match.World, UIConfigZuv.Loading, UILayer.Top);
+        match.Manager.homeCamView = HomeCamView.Build();
+        match.Manager.curMap = new GameObject("Map").AddComponent<MapControllerZuv>();
+        match.Seconds(0.1f);
+        canvas.OpenUI(UIConfigZuv.Loading, [GameManagerZuv.LoadingForMatch]);
+        match.Manager.SetupGame();
+        match.Seconds(0.5f);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        match.Seconds(1f);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.True(GameManagerZuv.IsLoadingShown());
     }
 }

@@ -18,8 +18,8 @@ public sealed class ResultPopupTests : IDisposable
         match = new MatchWorld(TeamZuv.Seeker);
         UiSystem.For(match.World).SetScreen(1920, 1080);
         canvas = CanvasManager.Create("Canvas", dontDestroyOnLoad: false, isTablet: false);
-        TestTemplates.Register<RecordingScreen>(match.World, "Win", UILayer.Popup);
-        TestTemplates.Register<RecordingScreen>(match.World, "Lose", UILayer.Popup);
+        TestTemplates.Register<RecordingScreen>(match.World, UIConfigZuv.Win, UILayer.Popup);
+        TestTemplates.Register<RecordingScreen>(match.World, UIConfigZuv.Lose, UILayer.Popup);
         match.Manager.curMapData = new MapDataZuv { WinCoinPrize = 50, WinGemPrize = 2 };
         match.Manager.curMapId = 3;
     }
@@ -34,11 +34,11 @@ public sealed class ResultPopupTests : IDisposable
     {
         match.Manager.OnWin();
         match.Seconds(1.9f);
-        Assert.Null(Opened("Win"));
+        Assert.Null(Opened(UIConfigZuv.Win));
 
         match.Seconds(0.2f);
 
-        Assert.Equal([50, 2, TeamZuv.Seeker], Assert.Single(Opened("Win")!.Inits));
+        Assert.Equal([50, 2, TeamZuv.Seeker], Assert.Single(Opened(UIConfigZuv.Win)!.Inits));
     }
 
     [Theory]
@@ -48,7 +48,7 @@ public sealed class ResultPopupTests : IDisposable
     {
         match.Manager.OnLose(type);
 
-        Assert.Equal([type, 3, 13], Assert.Single(Opened("Lose")!.Inits));
+        Assert.Equal([type, 3, 13], Assert.Single(Opened(UIConfigZuv.Lose)!.Inits));
     }
 
     [Fact]
@@ -58,8 +58,8 @@ public sealed class ResultPopupTests : IDisposable
         match.Manager.OnLose(GameManagerZuv.LoseFound);
         match.Seconds(2.1f);
 
-        Assert.Null(Opened("Lose"));
-        Assert.NotNull(Opened("Win"));
+        Assert.Null(Opened(UIConfigZuv.Lose));
+        Assert.NotNull(Opened(UIConfigZuv.Win));
     }
 
     [Theory]

@@ -70,4 +70,31 @@ public sealed class WarningSoundTests
 
         Assert.Equal(playing, warning.IsPlaying);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Leaving_the_match_stops_the_warning_sound_even_when_a_loss_had_paused_it(bool found)
+    {
+        var (match, warning) = Warned(TeamZuv.Hider);
+        if (found) match.Manager.HiderFound(true, 0);
+
+        match.Manager.OnLeaveGame();
+
+        Assert.False(warning.IsPlaying);
+        Assert.False(warning.IsPaused);
+        Assert.Null(match.Manager.warningSFX);
+    }
+
+    [Fact]
+    public void Preparing_a_new_match_stops_the_warning_sound_of_the_last_one()
+    {
+        var (match, warning) = Warned(TeamZuv.Seeker);
+        match.Manager.OnLose(GameManagerZuv.LoseTimeUp);
+
+        match.Manager.SetupGame();
+
+        Assert.False(warning.IsPlaying);
+        Assert.Null(match.Manager.warningSFX);
+    }
 }

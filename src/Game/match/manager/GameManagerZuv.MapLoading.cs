@@ -1,0 +1,105 @@
+using System.Collections;
+using API.Sound;
+using API.UI;
+using Engine.Diagnostics;
+using Engine.Rendering;
+using Engine.Routines;
+using Engine.Scenes;
+using Game.Data;
+
+namespace Game.Match;
+
+/// <summary>
+/// Choosing and loading the map of a match. A map scene is loaded on top of the main scene, stays
+/// loaded after its match and often serves the next one; it is unloaded only when another map
+/// replaces it.
+/// </summary>
+public sealed partial class GameManagerZuv
+{
+    /// <summary>The tutorial house, the map of both tutorial matches.</summary>
+    public const int TutorialScene = 1;
+
+    public const int FirstRegularScene = 2;
+
+    public const int LastRegularScene = 5;
+
+    /// <summary>A draw above this keeps the regular map of the last match.</summary>
+    public const float KeepMapChance = 0.5f;
+
+    /// <summary>True while the tutorial is not finished.</summary>
+    private static bool InTutorial => TutorialStepNow < TutorialDoneStep;
+
+    /// <summary>The tutorial step; with no saved progress the tutorial counts as done.</summary>
+    private static int TutorialStepNow => DynamicDataManagerZuv.Ins?.TutorialStep ?? TutorialDoneStep;
+
+    /// <summary>The home screen's play button (map record 0) and the map buttons (their record).</summary>
+    public void OnPlayButtonClick(int mapId)
+    {
+        Log.Info("PlayButtonClick");
+        var maps = StaticDataManagerZuv.Ins?.MapData.Data;
+        if (maps is null || (uint)mapId >= (uint)maps.Count)
+        {
+            Log.Error($"There is no map record {mapId} (records: {maps?.Count ?? 0}); the match does not start.");
+            return;
+        }
+        LoadMap(maps[mapId]);
+        setScreenNeverSleep?.Invoke(true);
+    }
+
+    /// <summary>
+    /// Prepares a new match with <paramref name="map"/> as the map record: a new sky, the loading
+    /// screen, and the map kept or replaced. The tutorial always plays in its house; after it, the
+    /// map changes at random, and a regular map stays for the next match half of the time plus
+    /// the chance that the new draw names it again.
+    /// </summary>
+    public void LoadMap(MapDataZuv map)
+    {
+        IsLoadDone = false;
+        isPlayerChoseRole = false;
+        var look = RenderScene.For(World).Settings;
+        if (skyboxMat.Count > 0) look.Sky = skyboxMat[World.Random.Range(0, skyboxMat.Count)];
+        look.Fog.Enabled = false;
+        // A kept map plays with the record just chosen, for its bots and its prizes.
+        curMapData = map;
+        CanvasManager.Ins?.OpenUI(UIConfigZuv.Loading, [LoadingForMatch]);
+        if (InTutorial)
+        {
+            if (curMapId == TutorialScene) SetupGame();
+            else StartRoutine(LoadMapScene(map, TutorialScene, true));
+            return;
+        }
+        if (World.Random.Value > KeepMapChance && curMapId != TutorialScene)
+        {
+            SetupGame();
+            return;
+        }
+        int scene = RandomRegularScene();
+        if (scene == curMapId) SetupGame();
+        else StartRoutine(LoadMapScene(map, scene, true));
+    }
+
+    /// <summary>
+    /// Replaces the loaded map by scene <paramref name="loadMapId"/> (the tutorial house while the
+    /// tutorial runs; <see cref="curMapId"/> keeps the number given) and waits until its map
+    /// controller has registered; then, with <paramref name="isToGameplay"/>, prepares the match.
+    /// </summary>
+    public IEnumerator LoadMapScene(MapDataZuv map, int loadMapId, bool isToGameplay)
+    {
+        if (curMap is not null)
+        {
+            // The scene that holds the map goes, which during the tutorial is not curMapId's.
+            int mapScene = curMap.GameObject.Scene.BuildIndex;
+            if (mapScene is >= TutorialScene and <= LastRegularScene) World.Scenes.UnloadAsync(mapScene);
+            curMap = null;
+            // Pooled sound sources leave the old map before it is destroyed.
+            SoundManager.Ins?.ReparentAllAudioSource();
+        }
+        curMapData = map;
+        curMapId = loadMapId;
+        yield return World.Scenes.LoadAsync(InTutorial ? TutorialScene : loadMapId, LoadSceneMode.Additive);
+        yield return new WaitUntil(() => curMap is not null);
+        if (isToGameplay) SetupGame();
+    }
+
+    private int RandomRegularScene() => World.Random.Range(FirstRegularScene, LastRegularScene + 1);
+}

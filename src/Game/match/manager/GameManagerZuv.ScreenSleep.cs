@@ -1,0 +1,12 @@
+namespace Game.Match;
+
+/// <summary>The screen's sleep setting while a match runs.</summary>
+public sealed partial class GameManagerZuv
+{
+    /// <summary>
+    /// Called with true when the player starts a match (the screen must not dim while the game
+    /// runs) and with false when the player leaves it (the system's own setting comes back). A
+    /// desktop window never dims by itself, so the desktop game leaves it empty.
+    /// </summary>
+    public Action<bool>? setScreenNeverSleep;
+}

@@ -1,0 +1,54 @@
+using System.Collections;
+using API.UI;
+using Engine.Diagnostics;
+using Engine.Routines;
+using Game.Data;
+
+namespace Game.Match;
+
+/// <summary>The start of the program: the loading and home screens, then a map behind the home screen.</summary>
+public sealed partial class GameManagerZuv
+{
+    /// <summary>Frames a second the game asks of the window.</summary>
+    public const int TargetFrameRate = 60;
+
+    /// <summary>Loading screen type at start-up.</summary>
+    public const int LoadingAtStartup = 0;
+
+    /// <summary>Loading screen type when a map loads for a match.</summary>
+    public const int LoadingForMatch = 1;
+
+    protected override void Start()
+    {
+        CanvasManager.Ins?.OpenUI(UIConfigZuv.Loading, [LoadingAtStartup]);
+        CanvasManager.Ins?.OpenUI(UIConfigZuv.Home, null);
+        SetFog(false);
+        StartRoutine(WaitLoadData());
+    }
+
+    /// <summary>
+    /// Once the player's progress is read: the home view, and map record 0 loaded behind the home
+    /// screen on the tutorial map while the tutorial runs, otherwise on a random regular map.
+    /// </summary>
+    private IEnumerator WaitLoadData()
+    {
+        yield return new WaitUntil(static () => DynamicDataManagerZuv.Ins is { IsDataLoaded: true });
+        ShowHomeView(true);
+        if (StaticDataManagerZuv.Ins?.MapData.Data is not [var first, ..])
+        {
+            Log.Error("The map table is empty; no map is loaded behind the home screen.");
+            yield break;
+        }
+        int scene;
+        if (InTutorial)
+        {
+            Log.Info("Update1");
+            scene = TutorialScene;
+        }
+        else
+        {
+            scene = RandomRegularScene();
+        }
+        StartRoutine(LoadMapScene(first, scene, false));
+    }
+}

@@ -1,0 +1,7 @@
+namespace Game.Match;
+
+/// <summary>The lens of the follow camera: the match sets its vertical field of view (degrees) per role and view size.</summary>
+public interface IMatchLens
+{
+    float FieldOfView { get; set; }
+}
