@@ -80,7 +80,7 @@ public sealed class MatchSimulator : Behaviour
     }
 
     private static bool ReadyToPlay(GameManagerZuv match) =>
-        DynamicDataManagerZuv.Ins is { IsDataLoaded: true } && match.curMap is not null && !match.isPlayerChoseRole;
+        DynamicDataManagerZuv.Ins is { IsDataLoaded: true } && match.curMap is not null && match.CurState == GameStateZuv.End;
 
     /// <summary>Simulated matches are regular ones: the two tutorial matches are marked as played.</summary>
     private static void SkipTutorial()
