@@ -8,7 +8,12 @@ using Engine.Diagnostics;
 using Engine.UI;
 using Game.Content.Maps;
 using Game.Content.Sounds;
+using Game.Content.Sprites;
 using Game.Data;
+using Game.Screens.Home;
+using Game.Screens.Kit;
+using Game.Screens.Loading;
+using Game.Screens.Role;
 using Game.Services;
 using Game.Services.Platform.Desktop;
 
@@ -43,6 +48,10 @@ public static class MainScene
         var ui = UiSystem.For(world);
         float aspect = ui.ScreenWidth / (float)Math.Max(1, ui.ScreenHeight);
         CanvasManager.Create("Canvas", dontDestroyOnLoad: true, isTablet: StaticClass.GetCurDeviceType(aspect) == DeviceType.Tablet);
+        var kit = new UiKit(UiSpriteSet.Build());
+        LoadingScreenBuilder.Register(world, kit);
+        HomeScreenBuilder.Register(world, kit);
+        RolePopupBuilder.Register(world, kit);
 
         new GameObject("StaticDataManager").AddComponent<StaticDataManagerZuv>();
         new GameObject("DynamicDataManager").AddComponent<DynamicDataManagerZuv>();
