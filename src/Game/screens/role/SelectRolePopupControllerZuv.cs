@@ -128,7 +128,8 @@ public sealed class SelectRolePopupControllerZuv : BaseUIMenu
     {
         if (noThankButton is not null) noThankButton.Clicked += OnNoThankButtonClick;
         seekerData = StaticDataManagerZuv.Ins?.SeekerSkinData.Data ?? [];
-        if (roleButton.Count < seekerData.Count) BuildButtons();
+        // One card per role: the hider's and one per seeker skin.
+        if (roleButton.Count < seekerData.Count + 1) BuildButtons();
         StartRoutine(ResetScroll());
     }
 
