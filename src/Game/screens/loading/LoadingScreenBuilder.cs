@@ -31,6 +31,8 @@ public static class LoadingScreenBuilder
         banner.RaycastTarget = false;
         kit.Label(banner.Node, "Title", Title, 130f, new Vector2(0.5f, 0.5f), new Vector2(1000f, 210f), new Vector2(0f, 10f));
 
+        kit.Label(root, "Tagline", "Find them all, or never be found!", 60f, new Vector2(0.5f, 0.5f), new Vector2(1400f, 100f), new Vector2(0f, -10f));
+
         var card = kit.Panel(root, "BarCard", new Vector2(0.5f, 0f), new Vector2(1100f, 250f), new Vector2(0f, 110f));
         var fill = kit.FillBar(card.Node, "Bar", Palette.Primary, new Vector2(0.5f, 0f), new Vector2(960f, 70f), new Vector2(0f, 45f));
         fill.FillAmount = 0f;

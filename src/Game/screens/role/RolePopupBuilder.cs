@@ -51,7 +51,7 @@ public static class RolePopupBuilder
         var content = scroll.Content!;
         var row = content.AddComponent<HorizontalLayoutGroup>();
         row.Spacing = 26f;
-        row.Padding = new UiPadding(24f, 24f, 30f, 30f);
+        row.Padding = new UiPadding(42f, 42f, 30f, 30f);
         row.FitContent = true;
         row.ChildAlignment = UiAlignment.MiddleLeft;
 
