@@ -41,9 +41,6 @@ public sealed class CurrencyGetEffectControllerZuv : BaseUIComp
 
     public CurrencyGetEffectControllerZuv() => finish = Finish;
 
-    /// <summary>Seconds the effect takes with <paramref name="icons"/> icons.</summary>
-    public static float Length(int icons) => icons <= 0 ? 0f : (icons - 1) * IconInterval + FlyTime + 2f * PopTime;
-
     /// <summary>Plays the effect from the start, replacing one still running; <paramref name="onComplete"/> runs after the bars are refreshed.</summary>
     public void PlayEffect(Action? onComplete)
     {

@@ -21,8 +21,6 @@ public sealed class MapButtonControllerZuv : BaseUIComp
     public const int ComingSoonPrice = -1;
 
     public Text? mapNameText;
-    public Text? loseNumText;
-    public Text? winNumText;
     public Image? mapIcon;
     public Image? mapFrame;
 

@@ -61,10 +61,12 @@ public sealed class LoadingPanelControllerZuv : BaseUIMenu
 
     public override void Init(object?[]? initParams)
     {
+        // Read first, so a wrong parameter fails before the flag goes up and nothing waits on it.
+        int type = new ScreenParams(UIConfigZuv.Loading, initParams).Int(0);
         StopLoading();
         shown = true;
         SetFill(0f);
-        loadingType = new ScreenParams(UIConfigZuv.Loading, initParams).Int(0);
+        loadingType = type;
         startUpGroup?.SetActive(loadingType == StartUpType);
         mapLoadGroup?.SetActive(loadingType != StartUpType);
 
