@@ -29,12 +29,12 @@ public static class HomeScreenBuilder
         root.Stretch();
         var screen = root.GameObject.AddComponent<HomePanelControllerZuv>();
 
-        BuildTopBar(root, kit, screen, out var gemBar);
+        BuildTopBar(root, kit, screen, out var gemIcon);
         BuildFeatureButtons(root, kit, screen);
         BuildMapCards(root, kit);
 
         screen.playButton = kit.Button(root, "Play", "green", "PLAY", new Vector2(1f, 0f), new Vector2(440f, 170f), new Vector2(-50f, 60f), "icon_play");
-        screen.currencyGetGemEffect = BuildGemEffect(root, kit, gemBar);
+        screen.currencyGetGemEffect = BuildGemEffect(root, kit, gemIcon);
         return screen;
     }
 

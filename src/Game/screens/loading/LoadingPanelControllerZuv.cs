@@ -87,13 +87,13 @@ public sealed class LoadingPanelControllerZuv : BaseUIMenu
         base.Close();
     }
 
+    protected override void Awake() => WorldSingleton<LoadingPanelControllerZuv>.Take(this);
+
     protected override void OnDestroy()
     {
         loadingTween?.Kill();
         WorldSingleton<LoadingPanelControllerZuv>.Release(this);
     }
-
-    protected override void Awake() => WorldSingleton<LoadingPanelControllerZuv>.Take(this);
 
     private void SetFill(float value)
     {
