@@ -2,6 +2,7 @@ using System.Collections;
 using API.LogEvent;
 using API.Sound;
 using API.UI;
+using Engine.Imaging;
 using Engine.Routines;
 using Engine.UI;
 using Game.Data;
@@ -32,6 +33,12 @@ public sealed class HomePanelControllerZuv : BaseUIMenu
 
     /// <summary>Shows the player's name on the profile button.</summary>
     public Text? profileNameText;
+
+    /// <summary>Shows the player's hider skin on the profile button.</summary>
+    public Image? profileIcon;
+
+    /// <summary>The picture of a table icon key such as "skin/RoboxBrick".</summary>
+    public Func<string, Sprite?>? iconOf;
 
     /// <summary>Gems flying into the gem bar after the extra-gems advert.</summary>
     public CurrencyGetEffectControllerZuv? currencyGetGemEffect;
@@ -102,12 +109,20 @@ public sealed class HomePanelControllerZuv : BaseUIMenu
         else progress.UpdateGemText();
     }
 
+    private void ShowSkin(int skinId)
+    {
+        var skins = StaticDataManagerZuv.Ins?.HiderSkinData.Data;
+        if (profileIcon is null || iconOf is null || skins is null || (uint)skinId >= (uint)skins.Count) return;
+        profileIcon.Sprite = iconOf(skins[skinId].ShopIcon);
+    }
+
     /// <summary>Once the progress has loaded and the loading screen has gone, the tutorial moves past its first step.</summary>
     private IEnumerator WaitReady()
     {
         yield return new WaitUntil(static () => DynamicDataManagerZuv.Ins is { IsDataLoaded: true });
         var progress = DynamicDataManagerZuv.Ins!;
         if (profileNameText is not null) profileNameText.Value = progress.UserName;
+        ShowSkin(progress.CurSkin);
         yield return new WaitWhile(static () => LoadingPanelControllerZuv.isOn);
         if (progress.TutorialStep == 0) progress.TutorialStep = FirstTutorialStep;
     }

@@ -3,6 +3,7 @@ using API.UI;
 using Engine.Core;
 using Engine.UI;
 using Game.Content;
+using Game.Content.Icons;
 using Game.Screens.Kit;
 
 namespace Game.Screens.Home;
@@ -20,14 +21,21 @@ public static class HomeScreenBuilder
     private static readonly Vector2 TopLeft = new(0f, 1f);
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
 
-    public static void Register(World world, UiKit kit) =>
-        ScreenTemplates.Register(world, UIConfigZuv.Home, UILayer.Menu, parent => Build(parent, kit));
+    public const int AvatarSize = 84;
 
-    public static HomePanelControllerZuv Build(RectNode parent, UiKit kit)
+    /// <summary>Serves the home screen; the profile button's skin picture is drawn at the size it is shown.</summary>
+    public static void Register(World world, UiKit kit)
+    {
+        var icons = new IconCatalog(world, AvatarSize);
+        ScreenTemplates.Register(world, UIConfigZuv.Home, UILayer.Menu, parent => Build(parent, kit, icons));
+    }
+
+    public static HomePanelControllerZuv Build(RectNode parent, UiKit kit, IconCatalog icons)
     {
         var root = RectNode.Create(UIConfigZuv.Home, parent);
         root.Stretch();
         var screen = root.GameObject.AddComponent<HomePanelControllerZuv>();
+        screen.iconOf = key => icons.Get(key);
 
         BuildTopBar(root, kit, screen, out var gemIcon);
         BuildFeatureButtons(root, kit, screen);
@@ -43,7 +51,8 @@ public static class HomeScreenBuilder
         var plate = kit.Panel(root, "Profile", TopLeft, new Vector2(400f, 96f), new Vector2(30f, -28f), "panel_dark");
         var avatar = kit.Icon(plate.Node, "Avatar", "round_blue", new Vector2(0f, 0.5f), new Vector2(110f), new Vector2(-16f, 0f));
         avatar.RaycastTarget = false;
-        kit.Icon(avatar.Node, "Face", "icon_star", Centre, new Vector2(62f), new Vector2(0f, 3f)).RaycastTarget = false;
+        screen.profileIcon = kit.Icon(avatar.Node, "Face", "icon_star", Centre, new Vector2(AvatarSize), new Vector2(0f, -2f));
+        screen.profileIcon.RaycastTarget = false;
         var name = kit.Label(plate.Node, "Name", "", 40f, new Vector2(0f, 0.5f), new Vector2(280f, 80f), new Vector2(106f, 3f), UiAlignment.MiddleLeft);
         name.BestFit = true;
         name.MaxSize = 40f;
