@@ -21,7 +21,7 @@ public sealed class HomePanelControllerZuv : BaseUIMenu
     public const string AddGemPlacement = "home_add_gem";
     public const int AddGemAmount = 5;
     public const int PlayMapId = 0;
-    public const int FirstTutorialStep = 1;
+    public const int FirstTutorialLesson = 1;
 
     public Button? skinButton;
     public Button? spinButton;
@@ -116,7 +116,7 @@ public sealed class HomePanelControllerZuv : BaseUIMenu
         profileIcon.Sprite = iconOf(skins[skinId].ShopIcon);
     }
 
-    /// <summary>Once the progress has loaded and the loading screen has gone, the tutorial moves past its first step.</summary>
+    /// <summary>Once the progress has loaded and the loading screen has gone, the tutorial moves on to its first lesson.</summary>
     private IEnumerator WaitReady()
     {
         yield return new WaitUntil(static () => DynamicDataManagerZuv.Ins is { IsDataLoaded: true });
@@ -124,6 +124,6 @@ public sealed class HomePanelControllerZuv : BaseUIMenu
         if (profileNameText is not null) profileNameText.Value = progress.UserName;
         ShowSkin(progress.CurSkin);
         yield return new WaitWhile(static () => LoadingPanelControllerZuv.isOn);
-        if (progress.TutorialStep == 0) progress.TutorialStep = FirstTutorialStep;
+        if (progress.TutorialStep == 0) progress.TutorialStep = FirstTutorialLesson;
     }
 }

@@ -18,7 +18,7 @@ namespace Game.Screens.Loading;
 public sealed class LoadingPanelControllerZuv : BaseUIMenu
 {
     public const int StartUpType = 0;
-    public const float MapLoadStepTime = 1f;
+    public const float MapLoadHalfTime = 1f;
 
     /// <summary>The progress bar, filled from 0 to 1.</summary>
     public Image? loadingBarFill;
@@ -121,11 +121,11 @@ public sealed class LoadingPanelControllerZuv : BaseUIMenu
     {
         if (SoundManager.Ins is { IsMusicOn: true }) Mixer.SetFloat(AudioMixer.MusicVolume, SoundManager.SilentDb);
 
-        loadingTween = Fill(0.5f, MapLoadStepTime);
+        loadingTween = Fill(0.5f, MapLoadHalfTime);
         yield return new WaitWhile(() => loadingTween is { IsActive: true });
         var match = ScreenPartners.For(World).Match;
         yield return new WaitUntil(() => match.IsLoadDone);
-        loadingTween = Fill(1f, MapLoadStepTime);
+        loadingTween = Fill(1f, MapLoadHalfTime);
         yield return new WaitWhile(() => loadingTween is { IsActive: true });
 
         if (SoundManager.Ins is { IsMusicOn: true } sound) Mixer.SetFloat(AudioMixer.MusicVolume, sound.onMusicVol);

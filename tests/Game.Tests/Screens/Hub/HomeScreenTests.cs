@@ -202,7 +202,7 @@ public sealed class HomeScreenTests : IDisposable
     }
 
     [Fact]
-    public void The_tutorial_moves_past_its_first_step_only_once_the_loading_screen_has_gone()
+    public void The_tutorial_starts_only_once_the_loading_screen_has_gone()
     {
         hub.Canvas.OpenUI(UIConfigZuv.Loading, [0]);
         OpenHome();
