@@ -13,6 +13,7 @@ public static class DemoCatalog
         ["ui"] = UiGalleryDemo.Build,
         ["characters"] = CharactersDemo.Build,
         ["controls"] = ControlsDemo.Build,
+        ["screens"] = ScreensDemo.Build,
         ["map1"] = w => MapDemo.Build(w, 1),
         ["map2"] = w => MapDemo.Build(w, 2),
         ["map3"] = w => MapDemo.Build(w, 3),

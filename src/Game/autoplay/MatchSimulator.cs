@@ -80,7 +80,8 @@ public sealed class MatchSimulator : Behaviour
     }
 
     private static bool ReadyToPlay(GameManagerZuv match) =>
-        DynamicDataManagerZuv.Ins is { IsDataLoaded: true } && match.curMap is not null && match.CurState == GameStateZuv.End;
+        DynamicDataManagerZuv.Ins is { IsDataLoaded: true } && match.curMap is not null
+        && (!match.isPlayerChoseRole || match.CurState == GameStateZuv.End);
 
     /// <summary>Simulated matches are regular ones: the two tutorial matches are marked as played.</summary>
     private static void SkipTutorial()

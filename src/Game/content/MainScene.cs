@@ -14,6 +14,10 @@ using Game.Characters;
 using Game.Content.Sprites;
 using Game.Data;
 using Game.Input;
+using Game.Screens.Home;
+using Game.Screens.Kit;
+using Game.Screens.Loading;
+using Game.Screens.Role;
 using Game.Services;
 using Game.Services.Platform.Desktop;
 
@@ -49,8 +53,13 @@ public static class MainScene
         var ui = UiSystem.For(world);
         float aspect = ui.ScreenWidth / (float)Math.Max(1, ui.ScreenHeight);
         var canvas = CanvasManager.Create("Canvas", dontDestroyOnLoad: true, isTablet: StaticClass.GetCurDeviceType(aspect) == DeviceType.Tablet);
+        var sprites = UiSpriteSet.Build();
         // The joystick and swipe areas sit beneath every screen and show themselves while a match is played.
-        InputLayerTemplate.Build(canvas, UiSpriteSet.Build());
+        InputLayerTemplate.Build(canvas, sprites);
+        var kit = new UiKit(sprites);
+        LoadingScreenBuilder.Register(world, kit);
+        HomeScreenBuilder.Register(world, kit);
+        RolePopupBuilder.Register(world, kit);
         var match = GameManagerContent.Build(world.Assets);
 
         new GameObject("StaticDataManager").AddComponent<StaticDataManagerZuv>();

@@ -1,0 +1,19 @@
+using Game.Match;
+
+namespace Game.Screens.Calls;
+
+/// <summary>The screens' calls into the match, passed on to the world's <see cref="GameManagerZuv"/>; without one they are skipped.</summary>
+public sealed class GameMatchEntry : IMatchEntry
+{
+    public static readonly GameMatchEntry Instance = new();
+
+    private GameMatchEntry()
+    {
+    }
+
+    public bool IsLoadDone => GameManagerZuv.Ins is { IsLoadDone: true };
+
+    public void OnPlayButtonClick(int mapId) => GameManagerZuv.Ins?.OnPlayButtonClick(mapId);
+
+    public void SetupPlayerRole(TeamZuv team, int skinId) => GameManagerZuv.Ins?.SetupPlayerRole(team, skinId);
+}

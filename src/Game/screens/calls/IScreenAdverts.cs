@@ -1,0 +1,11 @@
+namespace Game.Screens.Calls;
+
+/// <summary>What the screens ask of the advert manager: the first-open moment and rewarded adverts.</summary>
+public interface IScreenAdverts
+{
+    /// <summary>Set once the first-open moment of this run is over; the start-up loading screen closes then.</summary>
+    bool ShowFirstOpen { get; set; }
+
+    /// <summary>Shows a rewarded advert for <paramref name="placement"/>; <paramref name="callback"/> hears whether it was watched to the end.</summary>
+    void ShowRewardedVideo(string placement, Action<bool> callback);
+}

@@ -1,0 +1,129 @@
+using System.Collections;
+using API.LogEvent;
+using API.Sound;
+using API.UI;
+using Engine.Imaging;
+using Engine.Routines;
+using Engine.UI;
+using Game.Data;
+using Game.Screens.Calls;
+using Game.Screens.Loading;
+using Game.Services.Platform;
+
+namespace Game.Screens.Home;
+
+/// <summary>
+/// The hub between matches: Play, the map cards, the coin and gem bars with the extra-gems offer,
+/// and the ways to the shop, the lucky spin, the daily gift, the settings and the player's profile.
+/// </summary>
+public sealed class HomePanelControllerZuv : BaseUIMenu
+{
+    public const string AddGemPlacement = "home_add_gem";
+    public const int AddGemAmount = 5;
+    public const int PlayMapId = 0;
+    public const int FirstTutorialLesson = 1;
+
+    public Button? skinButton;
+    public Button? spinButton;
+    public Button? settingButton;
+    public Button? dailyGiftButton;
+    public Button? addGemButton;
+    public Button? playButton;
+    public Button? profileButton;
+
+    /// <summary>Shows the player's name on the profile button.</summary>
+    public Text? profileNameText;
+
+    /// <summary>Shows the player's hider skin on the profile button.</summary>
+    public Image? profileIcon;
+
+    /// <summary>The picture of a table icon key such as "skin/RoboxBrick".</summary>
+    public Func<string, Sprite?>? iconOf;
+
+    /// <summary>Gems flying into the gem bar after the extra-gems advert.</summary>
+    public CurrencyGetEffectControllerZuv? currencyGetGemEffect;
+
+    private static readonly Parameter[] SettingClick = [new("btn", "setting"), new("ui", "home")];
+
+    private readonly Action<bool> addGemWatched;
+
+    public HomePanelControllerZuv() => addGemWatched = OnAddGemWatched;
+
+    public override void Init(object?[]? initParams)
+    {
+        StopAllRoutines();
+        StartRoutine(WaitReady());
+    }
+
+    public void OnSettingButtonClick()
+    {
+        LogEventManager.Ins?.LogAnalyticsEvent("UI_Btn_Click", SettingClick);
+        SoundManager.Ins?.PlayButtonSFX();
+        CanvasManager.Ins?.OpenUI(UIConfigZuv.Setting, [0]);
+    }
+
+    public void OnProfileButtonClick()
+    {
+        SoundManager.Ins?.PlayButtonSFX();
+        CanvasManager.Ins?.OpenUI(UIConfigZuv.ProfileSetup, null);
+    }
+
+    /// <summary>The shop, the lucky spin and the daily gift answer with the click until their popups are in the game.</summary>
+    public void OnFeatureButtonClick() => SoundManager.Ins?.PlayButtonSFX();
+
+    /// <summary>A rewarded advert for five gems, which fly into the gem bar; no advert, no gems.</summary>
+    public void OnAddGemButtonClick()
+    {
+        SoundManager.Ins?.PlayButtonSFX();
+        ScreenPartners.For(World).Adverts()?.ShowRewardedVideo(AddGemPlacement, addGemWatched);
+    }
+
+    public void OnPlayButtonClick()
+    {
+        SoundManager.Ins?.PlayButtonSFX();
+        CanvasManager.Ins?.CloseUI(UIConfigZuv.Home);
+        ScreenPartners.For(World).Match.OnPlayButtonClick(PlayMapId);
+    }
+
+    protected override void Start()
+    {
+        Connect(settingButton, OnSettingButtonClick);
+        Connect(profileButton, OnProfileButtonClick);
+        Connect(skinButton, OnFeatureButtonClick);
+        Connect(spinButton, OnFeatureButtonClick);
+        Connect(dailyGiftButton, OnFeatureButtonClick);
+        Connect(addGemButton, OnAddGemButtonClick);
+        Connect(playButton, OnPlayButtonClick);
+    }
+
+    private static void Connect(Button? button, Action handler)
+    {
+        if (button is not null) button.Clicked += handler;
+    }
+
+    private void OnAddGemWatched(bool isComplete)
+    {
+        if (!isComplete || DynamicDataManagerZuv.Ins is not { IsDataLoaded: true } progress) return;
+        progress.UpdateGemNum(AddGemAmount);
+        if (currencyGetGemEffect is not null) currencyGetGemEffect.PlayEffect(null);
+        else progress.UpdateGemText();
+    }
+
+    private void ShowSkin(int skinId)
+    {
+        var skins = StaticDataManagerZuv.Ins?.HiderSkinData.Data;
+        if (profileIcon is null || iconOf is null || skins is null || (uint)skinId >= (uint)skins.Count) return;
+        profileIcon.Sprite = iconOf(skins[skinId].ShopIcon);
+    }
+
+    /// <summary>Once the progress has loaded and the loading screen has gone, the tutorial moves on to its first lesson.</summary>
+    private IEnumerator WaitReady()
+    {
+        yield return new WaitUntil(static () => DynamicDataManagerZuv.Ins is { IsDataLoaded: true });
+        var progress = DynamicDataManagerZuv.Ins!;
+        if (profileNameText is not null) profileNameText.Value = progress.UserName;
+        ShowSkin(progress.CurSkin);
+        yield return new WaitWhile(static () => LoadingPanelControllerZuv.isOn);
+        if (progress.TutorialStep == 0) progress.TutorialStep = FirstTutorialLesson;
+    }
+}

@@ -1,0 +1,159 @@
+using System.Numerics;
+using API.UI;
+using Engine.Core;
+using Engine.UI;
+using Game.Content;
+using Game.Content.Icons;
+using Game.Screens.Kit;
+
+namespace Game.Screens.Home;
+
+/// <summary>
+/// The home screen's layout for a landscape window: the profile plate and the coin and gem bars
+/// along the top with the settings button on the right, the shop, spin and gift buttons down the
+/// left, the map cards along the bottom and the big Play button in the bottom-right corner. The
+/// middle stays open, so the map loaded behind the screen shows through.
+/// </summary>
+public static class HomeScreenBuilder
+{
+    public const int FlyingGems = 3;
+
+    private static readonly Vector2 TopLeft = new(0f, 1f);
+    private static readonly Vector2 Centre = new(0.5f, 0.5f);
+
+    public const int AvatarSize = 84;
+
+    /// <summary>Serves the home screen; the profile button's skin picture is drawn at the size it is shown.</summary>
+    public static void Register(World world, UiKit kit)
+    {
+        var icons = new IconCatalog(world, AvatarSize);
+        ScreenTemplates.Register(world, UIConfigZuv.Home, UILayer.Menu, parent => Build(parent, kit, icons));
+    }
+
+    public static HomePanelControllerZuv Build(RectNode parent, UiKit kit, IconCatalog icons)
+    {
+        var root = RectNode.Create(UIConfigZuv.Home, parent);
+        root.Stretch();
+        var screen = root.GameObject.AddComponent<HomePanelControllerZuv>();
+        screen.iconOf = key => icons.Get(key);
+
+        BuildTopBar(root, kit, screen, out var gemIcon);
+        BuildFeatureButtons(root, kit, screen);
+        BuildMapCards(root, kit);
+
+        screen.playButton = kit.Button(root, "Play", "green", "PLAY", new Vector2(1f, 0f), new Vector2(440f, 170f), new Vector2(-50f, 60f), "icon_play");
+        screen.currencyGetGemEffect = BuildGemEffect(root, kit, gemIcon);
+        return screen;
+    }
+
+    private static void BuildTopBar(RectNode root, UiKit kit, HomePanelControllerZuv screen, out RectNode gemIcon)
+    {
+        var plate = kit.Panel(root, "Profile", TopLeft, new Vector2(400f, 96f), new Vector2(30f, -28f), "panel_dark");
+        var avatar = kit.Icon(plate.Node, "Avatar", "round_blue", new Vector2(0f, 0.5f), new Vector2(110f), new Vector2(-16f, 0f));
+        avatar.RaycastTarget = false;
+        screen.profileIcon = kit.Icon(avatar.Node, "Face", "icon_star", Centre, new Vector2(AvatarSize), new Vector2(0f, -2f));
+        screen.profileIcon.RaycastTarget = false;
+        var name = kit.Label(plate.Node, "Name", "", 40f, new Vector2(0f, 0.5f), new Vector2(280f, 80f), new Vector2(106f, 3f), UiAlignment.MiddleLeft);
+        name.BestFit = true;
+        name.MaxSize = 40f;
+        name.MinSize = 20f;
+        name.Wrap = false;
+        screen.profileNameText = name;
+        var profile = plate.Node.AddComponent<Button>();
+        profile.TargetGraphic = plate;
+        screen.profileButton = profile;
+
+        var coins = kit.CurrencyBar(root, "CoinBar", "icon_coin", "0", TopLeft, new Vector2(520f, -34f));
+        coins.Node.ParentNode!.AddComponent<CoinBarControllerZuv>().coinText = coins;
+
+        var gems = kit.CurrencyBar(root, "GemBar", "icon_gem", "0", TopLeft, new Vector2(880f, -34f));
+        var gemNode = gems.Node.ParentNode!;
+        gemNode.AddComponent<GemBarControllerZuv>().gemText = gems;
+        // The bar's first child is its gem icon, where the flying gems land.
+        gemIcon = gemNode.Transform.GetChild(0).GameObject.GetComponent<RectNode>()!;
+        screen.addGemButton = kit.RoundButton(gemNode, "AddGem", "green", "icon_ad", new Vector2(1f, 0.5f), 76f, new Vector2(46f, 0f));
+
+        screen.settingButton = kit.RoundButton(root, "Settings", "blue", "icon_gear", new Vector2(1f, 1f), 110f, new Vector2(-36f, -24f));
+    }
+
+    private static void BuildFeatureButtons(RectNode root, UiKit kit, HomePanelControllerZuv screen)
+    {
+        var size = new Vector2(300f, 116f);
+        screen.skinButton = kit.Button(root, "Shop", "orange", "SHOP", TopLeft, size, new Vector2(30f, -190f), "icon_star");
+        screen.spinButton = kit.Button(root, "Spin", "yellow", "SPIN", TopLeft, size, new Vector2(30f, -330f), "icon_timer");
+        screen.dailyGiftButton = kit.Button(root, "DailyGift", "red", "GIFT", TopLeft, size, new Vector2(30f, -470f), "icon_gift");
+    }
+
+    private static void BuildMapCards(RectNode root, UiKit kit)
+    {
+        var size = new Vector2(300f, 250f);
+        var cards = HomeMapCards.All;
+        for (int i = 0; i < cards.Count; i++)
+        {
+            var card = cards[i];
+            var frame = kit.Panel(root, "Map" + card.Id, Vector2.Zero, size, new Vector2(40f + i * (size.X + 26f), 56f), "tile");
+            var picture = kit.Panel(frame.Node, "Picture", new Vector2(0.5f, 1f), new Vector2(size.X - 36f, 150f), new Vector2(0f, -18f), "inset");
+            picture.Colour = Palette.Shade(card.Colour, 0.35f);
+            picture.RaycastTarget = false;
+            var icon = kit.Icon(picture.Node, "Icon", "icon_home", Centre, new Vector2(116f), new Vector2(0f, 0f));
+            icon.Colour = card.Colour;
+            icon.RaycastTarget = false;
+            var name = kit.Label(frame.Node, "Name", "", 38f, new Vector2(0.5f, 0f), new Vector2(size.X - 24f, 64f), new Vector2(0f, 16f),
+                colour: Palette.TextOnLight, outline: false);
+            name.BestFit = true;
+            name.MaxSize = 38f;
+            name.MinSize = 20f;
+            name.Wrap = false;
+
+            // The lock covers the picture only, so a locked map still shows its name.
+            var lockImage = kit.Panel(frame.Node, "Lock", new Vector2(0.5f, 1f), picture.Node.SizeDelta, picture.Node.AnchoredPosition, "panel_dark");
+            lockImage.Colour = Palette.White with { W = 0.8f };
+            lockImage.RaycastTarget = false;
+            var lockNode = lockImage.Node;
+            kit.Icon(lockNode, "Padlock", "icon_lock", new Vector2(0.5f, 1f), new Vector2(76f), new Vector2(0f, -8f)).RaycastTarget = false;
+            var soon = kit.Label(lockNode, "ComingSoon", "Coming soon", 36f, new Vector2(0.5f, 0f), new Vector2(size.X - 50f, 60f), new Vector2(0f, 10f));
+            // Only a map with a price gets the gem pill around its balance text.
+            Text? gemText = null;
+            if (card.Price >= 0)
+            {
+                var price = kit.Panel(lockNode, "Price", new Vector2(0.5f, 0f), new Vector2(200f, 66f), new Vector2(0f, 8f), "button_blue");
+                price.RaycastTarget = false;
+                kit.Icon(price.Node, "Gem", "icon_gem", new Vector2(0f, 0.5f), new Vector2(64f), new Vector2(-6f, 2f)).RaycastTarget = false;
+                gemText = kit.Label(price.Node, "Amount", "", 36f, Centre, new Vector2(130f, 62f), new Vector2(26f, 4f));
+            }
+
+            var button = frame.Node.AddComponent<Button>();
+            button.TargetGraphic = frame;
+            var map = frame.Node.AddComponent<MapButtonControllerZuv>();
+            map.mapNameText = name;
+            map.mapIcon = icon;
+            map.mapFrame = frame;
+            map.lockGroup = lockNode.GameObject;
+            map.gemText = gemText;
+            map.comingSoonText = soon.GameObject;
+            map.button = button;
+            lockNode.GameObject.SetActive(card.Locked);
+            map.Setup(card.Id, card.Name, icon.Sprite, frame.Sprite, HomeMapCards.Currency, card.Price);
+        }
+    }
+
+    /// <summary>Gems that burst from the middle of the screen and fly into the gem bar's icon.</summary>
+    private static CurrencyGetEffectControllerZuv BuildGemEffect(RectNode root, UiKit kit, RectNode to)
+    {
+        var layer = RectNode.Create("GemEffect", root);
+        layer.Stretch();
+        var from = UiKit.Place(layer, "Start", Centre, new Vector2(10f), new Vector2(0f, 80f));
+        var effect = layer.AddComponent<CurrencyGetEffectControllerZuv>();
+        effect.type = CurrencyGetEffectControllerZuv.GemType;
+        effect.startTarget = from;
+        effect.endTarget = to;
+        for (int i = 0; i < FlyingGems; i++)
+        {
+            var gem = kit.Icon(layer, "Gem" + i, "icon_gem", Centre, new Vector2(90f), Vector2.Zero);
+            gem.RaycastTarget = false;
+            gem.GameObject.SetActive(false);
+            effect.currencyIcon.Add(gem.Node);
+        }
+        return effect;
+    }
+}

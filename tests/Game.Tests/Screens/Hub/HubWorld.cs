@@ -1,0 +1,110 @@
+using System.Numerics;
+using System.Text.Json.Nodes;
+using API.UI;
+using Engine.Assets;
+using Engine.Core;
+using Engine.Settings;
+using Engine.UI;
+using Game.Content.Sprites;
+using Game.Data;
+using Game.Screens.Calls;
+using Game.Screens.Home;
+using Game.Screens.Kit;
+using Game.Screens.Loading;
+using Game.Screens.Role;
+
+namespace Game.Tests.Screens.Hub;
+
+/// <summary>
+/// A 1920x1080 world with the game tables, a progress store in a temporary folder, a screen manager
+/// serving the real loading, home and role screens, and a stand-in match. Screens other than those
+/// can be served as recording stand-ins. The progress loads on <see cref="Start"/>.
+/// </summary>
+internal sealed class HubWorld : IDisposable
+{
+    private static readonly UiKit Kit = new(UiSpriteSet.Build());
+
+    private readonly string folder = Directory.CreateTempSubdirectory("hub-").FullName;
+    private readonly SettingsStore store;
+
+    public HubWorld()
+    {
+        store = SettingsStore.Open(folder);
+        World = new World(seed: 3) { Settings = store };
+        World.Assets.RootFolder = Path.Combine(AppContext.BaseDirectory, "assets");
+        UiSystem.For(World).SetScreen(1920, 1080);
+        Canvas = CanvasManager.Create("Canvas", dontDestroyOnLoad: false, isTablet: false);
+        LoadingScreenBuilder.Register(World, Kit);
+        HomeScreenBuilder.Register(World, Kit);
+        RolePopupBuilder.Register(World, Kit);
+        ScreenPartners.For(World).Match = Match;
+    }
+
+    public World World { get; }
+
+    public SettingsStore Store => store;
+
+    public CanvasManager Canvas { get; }
+
+    public FakeMatch Match { get; } = new();
+
+    public LogLines Log { get; } = new();
+
+    public DynamicDataManagerZuv Progress { get; private set; } = null!;
+
+    /// <summary>Puts a stand-in advert manager into the world.</summary>
+    public FakeAdverts WithAdverts()
+    {
+        var adverts = new FakeAdverts();
+        ScreenPartners.For(World).Adverts = () => adverts;
+        return adverts;
+    }
+
+    /// <summary>Serves screen <paramref name="name"/> as a stand-in that records how it was opened.</summary>
+    public void Record(string name) => TestTemplates.Register<RecordingScreen>(World, name, UILayer.Popup);
+
+    /// <summary>Serves a seeker table holding only its first <paramref name="count"/> skins.</summary>
+    public void SeekerSkins(int count)
+    {
+        var json = JsonNode.Parse(File.ReadAllText(Path.Combine(World.Assets.RootFolder, "Data", "SeekerSkinDatabase.json")))!;
+        var skins = json["Data"]!.AsArray();
+        while (skins.Count > count) skins.RemoveAt(skins.Count - 1);
+        string text = json.ToJsonString();
+        World.Assets.Register("Data/SeekerSkinDatabase", () => new TextAsset("Data/SeekerSkinDatabase", text));
+    }
+
+    /// <summary>Loads the tables and the progress.</summary>
+    public void Start()
+    {
+        new GameObject("Data").AddComponent<StaticDataManagerZuv>();
+        Progress = new GameObject("Progress").AddComponent<DynamicDataManagerZuv>();
+        for (int i = 0; i < 15 && !Progress.IsDataLoaded; i++) World.Step(Frames.Step);
+        Assert.True(Progress.IsDataLoaded);
+    }
+
+    public T Screen<T>(string name) where T : BaseUIMenu => (T)Canvas.LoadedUI[name];
+
+    public IReadOnlyList<object?[]?> Opens(string name) =>
+        Canvas.LoadedUI.TryGetValue(name, out var screen) ? ((RecordingScreen)screen).Inits : [];
+
+    /// <summary>A finger press and release on the middle of <paramref name="node"/>.</summary>
+    public void Tap(RectNode node)
+    {
+        var ui = UiSystem.For(World);
+        var bounds = node.WindowBounds;
+        var middle = new Vector2(bounds.X + bounds.Width / 2f, bounds.Y + bounds.Height / 2f);
+        ui.PointerDown(0, middle);
+        ui.PointerUp(0, middle);
+    }
+
+    public void Seconds(float seconds) => Frames.Run(World, seconds);
+
+    public void Dispose()
+    {
+        Canvas.GameObject.Destroy();
+        World.Step(Frames.Step);
+        Log.Dispose();
+        store.Dispose();
+        Directory.Delete(folder, recursive: true);
+    }
+}
