@@ -138,14 +138,18 @@ public sealed partial class PlayerControllerZuv : BaseCharacterControllerZuv, IB
         var look = PlayerRoleLook.For(playerTeam);
         GameObject.Layer = look.Layer;
         moveSpeed = look.MoveSpeed;
-        TakeBodySize(playerTeam == TeamZuv.Seeker ? MoverTuning.SeekerPlayer : MoverTuning.HiderPlayer);
+        TakeBodySize(playerTeam == TeamZuv.Seeker ? MoverTuning.SeekerPlayer : MoverTuning.HiderPlayer, playerTeam);
         if (moveController?.navAgent is { } agent) agent.AvoidancePriority = look.AvoidancePriority;
         if (camFollowTarget is not null) camFollowTarget.LocalPosition = look.CamFollowLocalPos;
     }
 
-    /// <summary>A seeker is a head taller and broader than a hider: agent, obstacle, jump capsule and body follow.</summary>
-    private void TakeBodySize(AgentTuning tuning)
+    /// <summary>
+    /// A seeker is a head taller and broader than a hider: agent, obstacle, jump capsule and body
+    /// follow. Only a hider's body lies where the hammers look; a seeker's is out of their way.
+    /// </summary>
+    private void TakeBodySize(AgentTuning tuning, TeamZuv team)
     {
+        if (body is not null) body.GameObject.Layer = team == TeamZuv.Hider ? PhysicsLayers.HitObject : PhysicsLayers.Default;
         if (moveController?.navAgent is { } agent) tuning.ApplyTo(agent);
         if (moveController is PlayerMoveControllerZuv mover)
         {

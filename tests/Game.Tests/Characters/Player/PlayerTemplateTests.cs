@@ -50,14 +50,16 @@ public sealed class PlayerTemplateTests
     }
 
     [Theory]
-    [InlineData(TeamZuv.Hider, 1f, 4f)]
-    [InlineData(TeamZuv.Seeker, 1.5f, 8f)]
-    public void The_body_takes_the_size_of_the_side(TeamZuv team, float radius, float height)
+    [InlineData(TeamZuv.Hider, 1f, 4f, PhysicsLayers.HitObject)]
+    [InlineData(TeamZuv.Seeker, 1.5f, 8f, PhysicsLayers.Default)]
+    public void The_body_takes_the_size_of_the_side_and_only_a_hider_lies_where_hammers_look(TeamZuv team, float radius, float height, int bodyLayer)
     {
         var player = PlayerTemplate.Build();
+        player.SetupRole(TeamZuv.Hider);
         player.SetupRole(team);
 
-        Assert.Equal(radius, player.body!.Radius);
+        Assert.Equal(bodyLayer, player.body!.GameObject.Layer);
+        Assert.Equal(radius, player.body.Radius);
         Assert.Equal(height, player.body.Height);
         Assert.Equal(radius, player.moveController!.navAgent!.Radius);
         Assert.Equal(PlayerRoleLook.For(team).Layer, player.GameObject.Layer);
