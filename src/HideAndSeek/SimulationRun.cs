@@ -91,7 +91,7 @@ public static class SimulationRun
     public static string Summary(IReadOnlyList<SimulatedMatch> results)
     {
         var text = new StringBuilder();
-        text.AppendLine("role    scene  matches  won  win rate  avg s  avg found");
+        text.AppendLine("role    scene  matches  won  win rate  avg s  avg found  all bots found <=20 s  no bot found");
         foreach (var role in new[] { TeamZuv.Hider, TeamZuv.Seeker })
         {
             for (int scene = 0; scene <= 5; scene++)
@@ -99,12 +99,20 @@ public static class SimulationRun
                 var rows = results.Where(r => r.Role == role && (scene == 0 || r.Scene == scene)).ToList();
                 if (rows.Count == 0) continue;
                 int won = rows.Count(r => r.Won);
+                int allEarly = rows.Count(r => BotHiders(r) > 0 && r.FoundEarly - PlayerFound(r, MatchSimulator.EarlyFind) >= BotHiders(r));
+                int noneFound = rows.Count(r => r.HidersFound - PlayerFound(r, float.MaxValue) == 0);
                 text.AppendLine(string.Create(CultureInfo.InvariantCulture,
-                    $"{RoleWord(role),-6}  {(scene == 0 ? "all" : scene.ToString(CultureInfo.InvariantCulture)),5}  {rows.Count,7}  {won,3}  {100.0 * won / rows.Count,7:0.0}%  {rows.Average(r => r.Seconds),5:0.0}  {rows.Average(r => r.HidersFound),9:0.00}"));
+                    $"{RoleWord(role),-6}  {(scene == 0 ? "all" : scene.ToString(CultureInfo.InvariantCulture)),5}  {rows.Count,7}  {won,3}  {100.0 * won / rows.Count,7:0.0}%  {rows.Average(r => r.Seconds),5:0.0}  {rows.Average(r => r.HidersFound),9:0.00}  {allEarly,21}  {noneFound,12}"));
             }
         }
         return text.ToString();
     }
+
+    /// <summary>The hiders that are bots: all of them when the player seeks, all but the player when it hides.</summary>
+    private static int BotHiders(SimulatedMatch m) => m.Role == TeamZuv.Hider ? m.Hiders - 1 : m.Hiders;
+
+    /// <summary>1 when the hiding player was found (a hider loses only so) within <paramref name="seconds"/>, else 0.</summary>
+    private static int PlayerFound(SimulatedMatch m, float seconds) => m.Role == TeamZuv.Hider && !m.Won && m.Seconds <= seconds ? 1 : 0;
 
     private static string RoleWord(TeamZuv role) => role == TeamZuv.Hider ? "hider" : "seeker";
 }

@@ -11,20 +11,35 @@ public sealed record BrainTuning(
     float ItemRange,
     float MissChance,
     float StuckSeconds,
-    float SearchRevisitSeconds)
+    float SearchRevisitSeconds,
+    float SafeZoneChance,
+    float HidePlaceChance)
 {
     /// <summary>
-    /// Decides four times a second (a person's reaction time); sees seekers as far as a seeker
-    /// bot sees (25); runs from a seeker closer than 12 units, about a room's half; detours for
-    /// hearts within 15; ignores what it could see one decision in four; gives up a way it has
-    /// not moved along for 1.5 s; leaves a searched hide place alone for 20 s.
+    /// As a hider: decides four times a second (a person's reaction time); sees seekers as far as
+    /// a seeker bot sees; runs from a seeker only once it is closer than 8 units; misses a seeker
+    /// it could see two decisions in five, as a player busy steering does; gives up a way it has
+    /// not moved along for 1.5 s; does not hide twice running in one hide place within 20 s; heads
+    /// for a safe zone (where a prop cannot be caught) or shuts itself into a hide place only about
+    /// a third of the time each when it picks where to go next, and roams the rooms otherwise, as
+    /// a player exploring the map does. Sitting in hide places whenever it could, the brain won
+    /// three hiding matches in four over 100 seeded matches however it reacted to seekers.
     /// </summary>
-    public static readonly BrainTuning Default = new(
+    public static readonly BrainTuning Hider = new(
         DecisionInterval: 0.25f,
-        SightRange: 25f,
-        FleeRange: 12f,
+        SightRange: 28f,
+        FleeRange: 8f,
         ItemRange: 15f,
-        MissChance: 0.25f,
+        MissChance: 0.4f,
         StuckSeconds: 1.5f,
-        SearchRevisitSeconds: 20f);
+        SearchRevisitSeconds: 20f,
+        SafeZoneChance: 0.3f,
+        HidePlaceChance: 0.3f);
+
+    /// <summary>
+    /// As a seeker: the same reactions, seeing as far as a seeker bot, missing a visible hider one
+    /// decision in ten, and coming back to a searched hide place or safe zone after 10 s, since
+    /// hider bots move between them.
+    /// </summary>
+    public static readonly BrainTuning Seeker = Hider with { MissChance = 0.1f, SearchRevisitSeconds = 10f };
 }

@@ -8,7 +8,7 @@ using Game.Match;
 namespace Game.Autoplay;
 
 /// <summary>One simulated match as it ended.</summary>
-public readonly record struct SimulatedMatch(int Number, int Scene, TeamZuv Role, bool Won, float Seconds, int HidersFound, int Hiders);
+public readonly record struct SimulatedMatch(int Number, int Scene, TeamZuv Role, bool Won, float Seconds, int HidersFound, int Hiders, int FoundEarly);
 
 /// <summary>
 /// Plays whole matches back to back with the brain as the player: presses Play, answers the role
@@ -19,6 +19,9 @@ public sealed class MatchSimulator : Behaviour
 {
     /// <summary>Seconds after the result before the simulator leaves the match, as a player reading the popup would.</summary>
     public const float ResultPause = 2.5f;
+
+    /// <summary>Hiders found within this many seconds of the start count as found early.</summary>
+    public const float EarlyFind = 20f;
 
     /// <summary>Seconds the simulator waits for the role popup before answering without it.</summary>
     public const float RolePopupWait = 2f;
@@ -45,12 +48,20 @@ public sealed class MatchSimulator : Behaviour
     private double startedAt;
     private TeamZuv playing;
     private GameManagerZuv? subscribed;
+    private int foundEarly;
 
     public bool IsDone => phase == Phase.Done;
 
     protected override void OnDestroy()
     {
-        if (subscribed is not null) subscribed.EndGame -= OnEndGame;
+        Unsubscribe();
+    }
+
+    private void Unsubscribe()
+    {
+        if (subscribed is null) return;
+        subscribed.EndGame -= OnEndGame;
+        subscribed.OnHiderFound -= OnHiderFound;
     }
 
     protected override void Update()
@@ -58,8 +69,9 @@ public sealed class MatchSimulator : Behaviour
         if (GameManagerZuv.Ins is not { } match || phase == Phase.Done) return;
         if (subscribed != match)
         {
-            if (subscribed is not null) subscribed.EndGame -= OnEndGame;
+            Unsubscribe();
             match.EndGame += OnEndGame;
+            match.OnHiderFound += OnHiderFound;
             subscribed = match;
         }
         phaseTime += World.Clock.UnscaledDeltaTime;
@@ -96,7 +108,14 @@ public sealed class MatchSimulator : Behaviour
         brain.ResetForMatch();
         match.SetupPlayerRole(playing, 0);
         startedAt = World.Clock.Time;
+        foundEarly = 0;
         Enter(Phase.Playing);
+    }
+
+    /// <summary>Codes above zero name a found hider.</summary>
+    private void OnHiderFound(int hidersLeft, int seekers, int code)
+    {
+        if (phase == Phase.Playing && code > 0 && World.Clock.Time - startedAt <= EarlyFind) foundEarly++;
     }
 
     private void OnEndGame()
@@ -106,7 +125,7 @@ public sealed class MatchSimulator : Behaviour
             ? PlayerControllerZuv.Ins is { isDead: false } && match.gameplayTime <= 0
             : match.curNumHiders <= 0;
         var result = new SimulatedMatch(results.Count + 1, match.curMapId, playing, won, (float)(World.Clock.Time - startedAt),
-            match.numHiders - match.curNumHiders, match.numHiders);
+            match.numHiders - match.curNumHiders, match.numHiders, foundEarly);
         results.Add(result);
         MatchEnded?.Invoke(result);
         Enter(Phase.ShowingResult);

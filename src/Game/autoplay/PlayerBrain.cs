@@ -36,10 +36,20 @@ public sealed class PlayerBrain : Behaviour
 
     public IPlayerControls? controls;
 
-    public BrainTuning tuning = BrainTuning.Default;
+    public BrainTuning hiderTuning = BrainTuning.Hider;
+
+    public BrainTuning seekerTuning = BrainTuning.Seeker;
+
+    private BrainTuning tuning = BrainTuning.Hider;
 
     private readonly NavPath path = new();
     private readonly Dictionary<HidePlaceControllerZuv, double> searchedAt = new();
+
+    /// <summary>When the brain last sat in each hide place as a hider; it moves on to another one after being put out.</summary>
+    private readonly Dictionary<HidePlaceControllerZuv, double> usedAt = new();
+
+    /// <summary>When the brain as a seeker last went to look at each safe zone.</summary>
+    private readonly Dictionary<SafeZoneControllerZuv, double> watchedAt = new();
     private bool hasPath;
     private int corner;
     private Vector3? goal;
@@ -52,6 +62,8 @@ public sealed class PlayerBrain : Behaviour
     public void ResetForMatch()
     {
         searchedAt.Clear();
+        usedAt.Clear();
+        watchedAt.Clear();
         goal = null;
         wantedHidePlace = null;
         hasPath = false;
@@ -64,6 +76,7 @@ public sealed class PlayerBrain : Behaviour
     {
         if (controls is null || PlayerControllerZuv.Ins is not { isPlaying: true } player || GameManagerZuv.Ins is not { CurState: GameStateZuv.Playing } match)
             return;
+        tuning = player.curTeam == TeamZuv.Hider ? hiderTuning : seekerTuning;
         untilDecision -= World.Clock.DeltaTime;
         if (untilDecision <= 0f)
         {
@@ -78,6 +91,8 @@ public sealed class PlayerBrain : Behaviour
     {
         if (player.isInHidePlace)
         {
+            if (player.hidePlace is { } inside) usedAt[inside] = World.Clock.Time;
+            wantedHidePlace = null;
             Stop();
             return;
         }
@@ -91,7 +106,7 @@ public sealed class PlayerBrain : Behaviour
             Stop();
             return;
         }
-        if (player.hidePlace is { } place && place.CanHide() && (noticed || place == wantedHidePlace))
+        if (player.hidePlace is { } place && place.CanHide() && !RecentlyUsed(place) && (noticed || place == wantedHidePlace))
         {
             controls!.PressHidePlaceAction();
             Stop();
@@ -99,7 +114,12 @@ public sealed class PlayerBrain : Behaviour
         }
         if (noticed && Vector3.Distance(threat!.Transform.Position, position) < tuning.FleeRange)
         {
-            RunFrom(threat.Transform.Position, position);
+            if (NearestFreeHidePlace(match, position, tuning.FleeRange) is { } refuge)
+            {
+                wantedHidePlace = refuge;
+                GoTo(refuge.outPos.Position);
+            }
+            else RunFrom(threat.Transform.Position, position);
             return;
         }
         if (NearestHeart(position) is { } heart)
@@ -127,33 +147,53 @@ public sealed class PlayerBrain : Behaviour
         if (goal is null || Reached(position)) PickSearchGoal(match, position);
     }
 
-    /// <summary>A safe zone if the map has one near, else the nearest free hide place, else somewhere else.</summary>
+    /// <summary>Now and then the nearest safe zone or free hide place, otherwise another room.</summary>
     private void PickHidingGoal(GameManagerZuv match, Vector3 position)
     {
         wantedHidePlace = null;
-        if (match.curMap is not { } map) return;
+        float roll = World.Random.Value;
+        if (roll < tuning.SafeZoneChance && NearestSafeZone(match, position) is { } zone)
+        {
+            GoTo(zone);
+            return;
+        }
+        if (roll < tuning.SafeZoneChance + tuning.HidePlaceChance && NearestFreeHidePlace(match, position, float.MaxValue) is { } place)
+        {
+            wantedHidePlace = place;
+            GoTo(place.outPos.Position);
+            return;
+        }
+        Wander(match, position);
+    }
+
+    private static Vector3? NearestSafeZone(GameManagerZuv match, Vector3 position)
+    {
+        if (match.curMap is not { } map) return null;
         Vector3? best = null;
-        float bestDistance = float.MaxValue;
+        float bestDistance = GoalReach;
         foreach (var zone in map.safeZone)
         {
             float d = Vector3.Distance(zone.Transform.Position, position);
-            if (d < bestDistance) (best, bestDistance) = (zone.Transform.Position, d);
+            if (d > bestDistance && (best is null || d < Vector3.Distance(best.Value, position))) best = zone.Transform.Position;
         }
-        foreach (var place in map.hidePlace)
-        {
-            if (!place.CanHide()) continue;
-            float d = Vector3.Distance(place.outPos.Position, position);
-            if (d < bestDistance)
-            {
-                (best, bestDistance) = (place.outPos.Position, d);
-                wantedHidePlace = place;
-            }
-        }
-        if (best is { } target && bestDistance > GoalReach) GoTo(target);
-        else Wander(match, position);
+        return best;
     }
 
-    /// <summary>The nearest shut hide place not searched lately, else a spawn point of the hiders' side.</summary>
+    private HidePlaceControllerZuv? NearestFreeHidePlace(GameManagerZuv match, Vector3 position, float within)
+    {
+        if (match.curMap is not { } map) return null;
+        HidePlaceControllerZuv? best = null;
+        float bestDistance = within;
+        foreach (var place in map.hidePlace)
+        {
+            if (!place.CanHide() || RecentlyUsed(place)) continue;
+            float d = Vector3.Distance(place.outPos.Position, position);
+            if (d < bestDistance) (best, bestDistance) = (place, d);
+        }
+        return best;
+    }
+
+    /// <summary>The nearest shut hide place not searched lately, else a safe zone not looked at lately, else another room.</summary>
     private void PickSearchGoal(GameManagerZuv match, Vector3 position)
     {
         if (match.curMap is not { } map) return;
@@ -161,14 +201,36 @@ public sealed class PlayerBrain : Behaviour
         float bestDistance = float.MaxValue;
         foreach (var place in map.hidePlace)
         {
-            if (place.IsOpen) continue;
-            if (searchedAt.TryGetValue(place, out double at) && World.Clock.Time - at < tuning.SearchRevisitSeconds) continue;
+            if (place.IsOpen || Recently(searchedAt, place)) continue;
             float d = Vector3.Distance(place.outPos.Position, position);
             if (d < bestDistance) (best, bestDistance) = (place, d);
         }
-        if (best is not null) GoTo(best.outPos.Position);
-        else Wander(match, position);
+        if (best is not null)
+        {
+            GoTo(best.outPos.Position);
+            return;
+        }
+        SafeZoneControllerZuv? zone = null;
+        bestDistance = float.MaxValue;
+        foreach (var candidate in map.safeZone)
+        {
+            if (Recently(watchedAt, candidate)) continue;
+            float d = Vector3.Distance(candidate.Transform.Position, position);
+            if (d < bestDistance) (zone, bestDistance) = (candidate, d);
+        }
+        if (zone is not null)
+        {
+            watchedAt[zone] = World.Clock.Time;
+            GoTo(zone.Transform.Position);
+            return;
+        }
+        Wander(match, position);
     }
+
+    private bool Recently<T>(Dictionary<T, double> times, T key) where T : notnull =>
+        times.TryGetValue(key, out double at) && World.Clock.Time - at < tuning.SearchRevisitSeconds;
+
+    private bool RecentlyUsed(HidePlaceControllerZuv place) => Recently(usedAt, place);
 
     private void Wander(GameManagerZuv match, Vector3 position)
     {

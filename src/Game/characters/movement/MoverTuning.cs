@@ -33,11 +33,12 @@ public static class MoverTuning
     public static readonly AgentTuning HiderBot = new(Speed: 8.5f, Acceleration: 40f, AngularSpeed: 720f, StoppingDistance: 0.5f, Radius: 1f, Height: 4f);
 
     /// <summary>
-    /// Seeker bots run a little faster than the player hider (9) so hiding beats running, but
-    /// slower than the player seeker (12) so the player is never the slowest seeker; a larger body,
-    /// matching the mesh's 1.5-unit margin.
+    /// Seeker bots run faster than the player hider (9) so hiding beats running (at 10 a hider
+    /// outran them too often: the hiding player won about three matches in four over 100 seeded
+    /// matches), but slower than the player seeker (12) so the player is never the slowest seeker;
+    /// a larger body, matching the mesh's 1.5-unit margin.
     /// </summary>
-    public static readonly AgentTuning SeekerBot = new(Speed: 10f, Acceleration: 40f, AngularSpeed: 540f, StoppingDistance: 0.75f, Radius: 1.5f, Height: 8f);
+    public static readonly AgentTuning SeekerBot = new(Speed: 11.5f, Acceleration: 40f, AngularSpeed: 540f, StoppingDistance: 0.75f, Radius: 1.5f, Height: 8f);
 
     /// <summary>The player's hider; its velocity comes from the touch pad, the speed only matters to the agent's own path following.</summary>
     public static readonly AgentTuning HiderPlayer = HiderBot with { Speed = GameplayConstantZuv.HiderSpeed, StoppingDistance = 0f };
