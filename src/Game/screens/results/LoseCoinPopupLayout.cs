@@ -17,7 +17,7 @@ public static class LoseCoinPopupLayout
     {
         var frame = PopupCard.Build<LoseCoinPopupControllerZuv>(kit, parent, "LoseCoinPopup", ArrowRewardLayout.CardSize, out var popup);
         frame.Ribbon(kit, frame.Card, "NICE TRY!", "blue");
-        kit.Label(frame.Card, "Title", "Here are some coins for playing.", 46f, PopupCard.Top, new Vector2(1000f, 70f), new Vector2(0f, -88f), colour: Palette.TextOnLight, outline: false);
+        kit.Label(frame.Card, "Title", "Here are some coins for playing.", 46f, PopupCard.Top, new Vector2(1000f, 64f), new Vector2(0f, -78f), colour: Palette.TextOnLight, outline: false);
         ArrowRewardLayout.Build(kit, frame, popup, "Watch a video to multiply them!");
 
         var noThanks = popup.noThanksButton!;

@@ -10,7 +10,7 @@ public static class NotEnoughPopupLayout
 {
     public static readonly Vector2 CardSize = new(960f, 620f);
 
-    private static readonly Vector2 ButtonSize = new(420f, 130f);
+    private static readonly Vector2 ButtonSize = new(460f, 130f);
     private static readonly Vector2 ButtonAt = new(0f, 56f);
 
     public static BaseUIMenu Build(UiKit kit, RectNode parent)
@@ -25,8 +25,8 @@ public static class NotEnoughPopupLayout
         popup.coinGroup = coins.GameObject;
         popup.gemGroup = gems.GameObject;
 
-        var ads = kit.Button(gems, "AdsButton", "orange", "+5", PopupCard.Bottom, ButtonSize, ButtonAt, "icon_ad");
-        kit.Icon(ads.GetComponent<RectNode>()!, "Gem", "icon_gem", new Vector2(1f, 0.5f), new Vector2(80f), new Vector2(-60f, 4f)).RaycastTarget = false;
+        var ads = kit.Button(gems, "AdsButton", "orange", "+5", PopupCard.Bottom, new Vector2(540f, 130f), ButtonAt, "icon_ad");
+        kit.Icon(ads.GetComponent<RectNode>()!, "Gem", "icon_gem", new Vector2(1f, 0.5f), new Vector2(84f), new Vector2(-40f, 4f)).RaycastTarget = false;
         popup.adsButton = ads;
         keys.main.Add((ads, popup.OnAdsButtonClick));
         foreach (var face in new[] { soon, coins })
@@ -45,7 +45,7 @@ public static class NotEnoughPopupLayout
     {
         var face = RectNode.Create(name, frame.Card);
         face.Stretch();
-        frame.Ribbon(kit, face, title, colour, 700f);
+        frame.Ribbon(kit, face, title, colour, 780f);
         kit.Icon(face, "Icon", icon, PopupCard.Top, new Vector2(150f), new Vector2(0f, -96f)).RaycastTarget = false;
         PopupCard.Message(kit, face, "Message", message, 44f, new Vector2(840f, 130f), new Vector2(0f, -262f));
         return face;

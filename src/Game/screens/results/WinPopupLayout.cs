@@ -13,7 +13,7 @@ public static class WinPopupLayout
     {
         var frame = PopupCard.Build<WinPopupControllerZuv>(kit, parent, "WinPopup", ArrowRewardLayout.CardSize, out var popup);
         frame.Ribbon(kit, frame.Card, "VICTORY!", "green");
-        popup.title = kit.Label(frame.Card, "Title", "", 50f, PopupCard.Top, new Vector2(1000f, 70f), new Vector2(0f, -88f), colour: Palette.TextOnLight, outline: false);
+        popup.title = kit.Label(frame.Card, "Title", "", 50f, PopupCard.Top, new Vector2(1000f, 64f), new Vector2(0f, -78f), colour: Palette.TextOnLight, outline: false);
         popup.titleSprites = ["You stayed hidden!", "You found them all!"];
         ArrowRewardLayout.Build(kit, frame, popup, "Watch a video to multiply your coins!");
 

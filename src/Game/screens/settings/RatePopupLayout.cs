@@ -23,7 +23,7 @@ public static class RatePopupLayout
             kit.Icon(frame.Card, $"Star{i}", "icon_star", PopupCard.Top, new Vector2(i == Stars / 2 ? 140f : 116f), new Vector2(x, i == Stars / 2 ? -86f : -100f)).RaycastTarget = false;
         }
         PopupCard.Message(kit, frame.Card, "Message", "Having fun? Tell us what you think\nwith a quick rating!", 44f, new Vector2(820f, 130f), new Vector2(0f, -260f));
-        var rate = kit.Button(frame.Card, "RateButton", "green", "RATE NOW", PopupCard.Bottom, new Vector2(440f, 130f), new Vector2(0f, 56f), "icon_star");
+        var rate = kit.Button(frame.Card, "RateButton", "green", "RATE NOW", PopupCard.Bottom, new Vector2(520f, 130f), new Vector2(0f, 56f), "icon_star");
         var close = frame.CloseButton(kit);
         popup.rateButton = rate;
         popup.closeButton = close;

@@ -39,8 +39,8 @@ public static class SettingPopupLayout
         popup.changeNameButton = save;
         keys.main.Add((save, popup.OnChangeNameButtonClick));
 
-        var home = kit.Button(pause, "HomeButton", "red", "HOME", PopupCard.Bottom, new Vector2(380f, 140f), new Vector2(-220f, 64f), "icon_home");
-        var resume = kit.Button(pause, "ResumeButton", "green", "RESUME", PopupCard.Bottom, new Vector2(380f, 140f), new Vector2(220f, 64f), "icon_play");
+        var home = kit.Button(pause, "HomeButton", "red", "HOME", PopupCard.Bottom, new Vector2(420f, 140f), new Vector2(-230f, 64f), "icon_home");
+        var resume = kit.Button(pause, "ResumeButton", "green", "RESUME", PopupCard.Bottom, new Vector2(420f, 140f), new Vector2(230f, 64f), "icon_play");
         popup.homeButton = home;
         resume.Clicked += popup.OnCloseButtonClick;
         keys.main.Add((resume, popup.OnCloseButtonClick));
