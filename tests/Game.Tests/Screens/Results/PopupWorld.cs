@@ -16,7 +16,8 @@ namespace Game.Tests.Screens.Results;
 /// </summary>
 internal sealed class PopupWorld : IDisposable
 {
-    private static readonly Lazy<UiKit> Kit = new(() => new UiKit(UiSpriteSet.Build()));
+    /// <summary>The game's interface kit, painted once for every test.</summary>
+    public static readonly Lazy<UiKit> Kit = new(() => new UiKit(UiSpriteSet.Build()));
 
     private readonly ScreenWorld screens = new();
 
