@@ -8,7 +8,11 @@ using Engine.Diagnostics;
 using Engine.UI;
 using Game.Content.Maps;
 using Game.Content.Sounds;
+using Game.Content.Sprites;
 using Game.Data;
+using Game.Screens.Kit;
+using Game.Screens.Results;
+using Game.Screens.Settings;
 using Game.Services;
 using Game.Services.Platform.Desktop;
 
@@ -43,6 +47,9 @@ public static class MainScene
         var ui = UiSystem.For(world);
         float aspect = ui.ScreenWidth / (float)Math.Max(1, ui.ScreenHeight);
         CanvasManager.Create("Canvas", dontDestroyOnLoad: true, isTablet: StaticClass.GetCurDeviceType(aspect) == DeviceType.Tablet);
+        var kit = new UiKit(UiSpriteSet.Build());
+        ResultPopups.Register(world, kit);
+        SettingPopups.Register(world, kit);
 
         new GameObject("StaticDataManager").AddComponent<StaticDataManagerZuv>();
         new GameObject("DynamicDataManager").AddComponent<DynamicDataManagerZuv>();
