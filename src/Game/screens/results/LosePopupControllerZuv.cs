@@ -25,7 +25,6 @@ public sealed class LosePopupControllerZuv : BasePopupMenu
     public Button? addTimeButton;
     public Button? revivalButton;
     public Button? noThanksButton;
-    public float waitTime;
     public int curMapId;
     public int coinNum;
 
