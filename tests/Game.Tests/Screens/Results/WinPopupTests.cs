@@ -1,6 +1,7 @@
 using System.Numerics;
 using API.UI;
 using Engine.Input;
+using Engine.UI;
 using Game.Match;
 using Game.Screens.Results;
 
@@ -64,15 +65,22 @@ public sealed class WinPopupTests : IDisposable
     }
 
     [Fact]
-    public void After_a_reward_the_coins_fly_and_the_popup_goes_home_once()
+    public void After_a_reward_the_counter_moves_when_the_coins_land_and_the_popup_goes_home_once()
     {
         var popup = OpenWin();
+        var counter = popup.GameObject.GetComponentInChildren<CoinCounter>()!.coinText!;
         w.Run(OpenTime);
+        Assert.Equal("100", counter.Value);
         WatchVideoWithArrowAt(popup, 100f);
         popup.OnVideoButtonClick();
         popup.OnNoThanksButtonClick();
 
-        w.Run(2.5f);
+        w.Run(0.9f);
+        Assert.Equal("100", counter.Value);
+        w.Run(0.2f);
+        Assert.Equal("600", counter.Value);
+        Assert.True(popup.GameObject.ActiveSelf);
+        w.Run(1.4f);
 
         Assert.False(popup.GameObject.ActiveSelf);
         Assert.Equal(1, w.Leaves);
@@ -123,6 +131,26 @@ public sealed class WinPopupTests : IDisposable
         Assert.False(popup.GameObject.ActiveSelf);
         Assert.Equal(1, w.Leaves);
         Assert.Equal(100, w.Progress.NumCoin);
+    }
+
+    [Fact]
+    public void A_click_where_no_thanks_will_appear_does_nothing_until_it_has_grown()
+    {
+        var popup = OpenWin();
+        var node = popup.noThanksButton!.GetComponent<RectNode>()!;
+        w.Run(OpenTime + 1.9f);
+        var bounds = node.WindowBounds;
+        var centre = bounds.Min + bounds.Size / 2f;
+        var ui = UiSystem.For(w.World);
+
+        ui.PointerDown(0, centre);
+        ui.PointerUp(0, centre);
+        Assert.Empty(w.Adverts.Interstitials);
+
+        w.Run(0.7f);
+        ui.PointerDown(0, centre);
+        ui.PointerUp(0, centre);
+        Assert.Equal(["win_no_thanks"], w.Adverts.Interstitials);
     }
 
     [Fact]
