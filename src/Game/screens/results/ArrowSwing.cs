@@ -14,14 +14,14 @@ public sealed class ArrowSwing
     private readonly RectNode arrow;
     private readonly Text coinPlusText;
     private readonly string[] plusTexts = new string[ArrowMultiplier.ZoneFactors.Length];
-    private readonly Action step;
+    private readonly Action showExtra;
     private int shownZone = -1;
 
     public ArrowSwing(RectNode arrow, Text coinPlusText)
     {
         this.arrow = arrow;
         this.coinPlusText = coinPlusText;
-        step = ShowExtra;
+        showExtra = ShowExtra;
     }
 
     /// <summary>The running swing, or null.</summary>
@@ -40,7 +40,7 @@ public sealed class ArrowSwing
         Tween = arrow.TweenAnchorPos(ArrowMultiplier.StartPosition with { X = ArrowMultiplier.EndX }, ArrowMultiplier.SwingTime)
             .SetEase(Ease.Linear)
             .SetLoops(-1, LoopType.Yoyo)
-            .OnUpdate(step);
+            .OnUpdate(showExtra);
     }
 
     /// <summary>Stops the arrow where it is and returns the factor it stopped on.</summary>
