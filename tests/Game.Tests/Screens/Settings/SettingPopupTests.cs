@@ -1,7 +1,10 @@
 using API.Sound;
 using API.UI;
+using Engine.Audio;
 using Engine.Core;
 using Engine.Input;
+using Engine.UI;
+using Game.Match;
 using Game.Screens.Settings;
 using Game.Tests.Screens.Results;
 
@@ -56,6 +59,26 @@ public sealed class SettingPopupTests : IDisposable
     }
 
     [Fact]
+    public void The_pause_menu_holds_the_last_seconds_warning_and_closing_lets_it_play_on()
+    {
+        var sound = new GameObject("Sound").AddComponent<SoundManager>();
+        sound.sfxClips = [.. Enumerable.Repeat<AudioClip?>(null, GameManagerZuv.WarningSoundId), new AudioClip("Warning", 8000, 1, new short[8000 * 5])];
+        var match = new GameObject("Match").AddComponent<GameManagerZuv>();
+        w.World.Step(Frames.Step);
+        match.PlayWarringTimeSFX();
+        var warning = match.warningSFX!;
+        Assert.True(warning.IsPlaying);
+
+        var popup = Open(FromMatch);
+        Assert.True(warning.IsPaused);
+        w.Run(AnimTime);
+        popup.OnCloseButtonClick();
+        w.Run(AnimTime);
+
+        Assert.True(warning.IsPlaying);
+    }
+
+    [Fact]
     public void With_no_advert_manager_home_goes_home_at_once_and_the_game_runs_again()
     {
         var popup = Open(FromMatch);
@@ -95,7 +118,7 @@ public sealed class SettingPopupTests : IDisposable
         ScreenServices.PlayButtonSound = () => sfxOnAtClicks.Add(sound.IsSFXOn);
         var popup = Open(FromHome);
         w.Run(AnimTime);
-        var sfxImage = (Engine.UI.Image)popup.sfxButton!.TargetGraphic!;
+        var sfxImage = (Image)popup.sfxButton!.TargetGraphic!;
         Assert.Same(popup.buttonBg[1], sfxImage.Sprite);
 
         popup.OnSFXButtonClick();
@@ -105,7 +128,7 @@ public sealed class SettingPopupTests : IDisposable
         Assert.False(sound.IsSFXOn);
         Assert.False(sound.IsMusicOn);
         Assert.Same(popup.buttonBg[0], sfxImage.Sprite);
-        Assert.Same(popup.buttonBg[0], ((Engine.UI.Image)popup.musicButton!.TargetGraphic!).Sprite);
+        Assert.Same(popup.buttonBg[0], ((Image)popup.musicButton!.TargetGraphic!).Sprite);
         Assert.Equal(0, w.World.Settings.GetInt(SoundManager.SfxKey, 1));
     }
 
