@@ -14,6 +14,7 @@ public static class DemoCatalog
         ["characters"] = CharactersDemo.Build,
         ["controls"] = ControlsDemo.Build,
         ["screens"] = ScreensDemo.Build,
+        ["popups"] = PopupsDemo.Build,
         ["map1"] = w => MapDemo.Build(w, 1),
         ["map2"] = w => MapDemo.Build(w, 2),
         ["map3"] = w => MapDemo.Build(w, 3),

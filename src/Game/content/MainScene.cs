@@ -17,7 +17,9 @@ using Game.Input;
 using Game.Screens.Home;
 using Game.Screens.Kit;
 using Game.Screens.Loading;
+using Game.Screens.Results;
 using Game.Screens.Role;
+using Game.Screens.Settings;
 using Game.Services;
 using Game.Services.Platform.Desktop;
 
@@ -60,6 +62,8 @@ public static class MainScene
         LoadingScreenBuilder.Register(world, kit);
         HomeScreenBuilder.Register(world, kit);
         RolePopupBuilder.Register(world, kit);
+        ResultPopups.Register(world, kit);
+        SettingPopups.Register(world, kit);
         var match = GameManagerContent.Build(world.Assets);
 
         new GameObject("StaticDataManager").AddComponent<StaticDataManagerZuv>();

@@ -36,10 +36,15 @@ public abstract class BasePopupMenu : BaseUIMenu
     }
 
     /// <summary>Scales the popup out, hides it and then runs <paramref name="then"/>; false (and nothing happens) while an animation runs.</summary>
-    public bool TryClose(Action? then = null)
+    public bool TryClose(Action? then = null) => TryClose(then, playSound: true);
+
+    /// <summary>As <see cref="TryClose(Action?)"/>, for a button that already clicked when it was pressed.</summary>
+    protected bool TryCloseQuietly(Action? then = null) => TryClose(then, playSound: false);
+
+    private bool TryClose(Action? then, bool playSound)
     {
         if (isAnimRuning) return false;
-        ScreenServices.PlayButtonSound?.Invoke();
+        if (playSound) ScreenServices.PlayButtonSound?.Invoke();
         isAnimRuning = true;
         afterClose = then;
         if (effect is null) closeDone();

@@ -61,4 +61,7 @@ public static class UIConfigZuv
 
     /// <summary>[TeamZuv player's team, int32 seconds left or hiders left].</summary>
     public const string GameplayPopup = "GameplayPopup";
+
+    /// <summary>The invitation to rate the game; no parameters.</summary>
+    public const string Rate = "RatePopup";
 }

@@ -1,0 +1,74 @@
+using System.Collections;
+using System.Numerics;
+using API.Sound;
+using API.UI;
+using Engine.Routines;
+using Engine.Tweens;
+using Engine.UI;
+using Game.Match;
+
+namespace Game.Screens.Results;
+
+/// <summary>
+/// The win popup, [int32 coin prize, int32 gem prize, TeamZuv player's team]: pays the map's coins
+/// at once and offers a video that multiplies them by the arrow's factor and adds a gem. The
+/// no-thanks button shows up 2 s after the popup has opened.
+/// </summary>
+public sealed class WinPopupControllerZuv : ArrowRewardPopup
+{
+    public const int WinSoundId = 1;
+    public const int OpenedSoundId = 7;
+    public const int NoThanksSoundId = 8;
+
+    /// <summary>Game seconds from the open effect's end to the no-thanks sound, and from there to its button growing.</summary>
+    public const float NoThanksSoundDelay = 0.5f;
+    public const float NoThanksShowDelay = 1.5f;
+    public const float NoThanksGrowTime = 0.5f;
+
+    /// <summary>The celebration that plays once the popup is open.</summary>
+    public List<WinBurst> winEffect = new();
+
+    public Text? title;
+
+    /// <summary>The title for a hider's win (0) and a seeker's win (1).</summary>
+    public string[] titleSprites = ["", ""];
+
+    private readonly WaitWhile whileOpening;
+    private Tween? noThanksTween;
+    private readonly WaitForSeconds soundDelay = new(NoThanksSoundDelay);
+    private readonly WaitForSeconds showDelay = new(NoThanksShowDelay);
+
+    public WinPopupControllerZuv() => whileOpening = new WaitWhile(() => isAnimRuning);
+
+    protected override string AnalyticsUi => "win";
+
+    protected override string VideoPlacement => "win_ads";
+
+    protected override string NoThanksPlacement => "win_no_thanks";
+
+    protected override int VideoGems => 1;
+
+    public override void Init(object?[]? initParams)
+    {
+        var p = new ScreenParams(UIConfigZuv.Win, initParams);
+        int coins = p.Int(0);
+        var team = p.Enum<TeamZuv>(2);
+        SoundManager.Ins?.PlaySFX(WinSoundId);
+        if (title is not null) title.Value = titleSprites[team == TeamZuv.Hider ? 0 : 1];
+        noThanksTween?.Kill();
+        ShowReward(coins);
+        PlayOpenEffect();
+        StartRoutine(AfterOpen());
+    }
+
+    private IEnumerator AfterOpen()
+    {
+        yield return whileOpening;
+        foreach (var burst in winEffect) burst.Play();
+        SoundManager.Ins?.PlaySFX(OpenedSoundId);
+        yield return soundDelay;
+        SoundManager.Ins?.PlaySFX(NoThanksSoundId);
+        yield return showDelay;
+        noThanksTween = noThanksButton?.Transform.TweenScale(Vector3.One, NoThanksGrowTime).SetEase(Ease.OutBack);
+    }
+}

@@ -1,0 +1,148 @@
+using API.LogEvent;
+using API.Sound;
+using API.UI;
+using Engine.Core;
+using Engine.Imaging;
+using Engine.UI;
+using Game.Data;
+using Game.Match;
+using Game.Screens.Results;
+using Game.Services.Platform;
+
+namespace Game.Screens.Settings;
+
+/// <summary>
+/// The settings popup, [int32 0 from the home screen, anything else from a match]. From home it
+/// holds the sound switches and the player's name; in a match it is the pause menu, which stops
+/// the game until it is closed, with the sound switches and a way back home.
+/// </summary>
+public sealed class SettingPopupControllerZuv : BasePopupMenu
+{
+    public Button? closeButton;
+    public Button? sfxButton;
+    public Button? musicButton;
+    public Button? homeButton;
+    public Button? changeNameButton;
+    public GameObject? pauseGroup;
+    public GameObject? settingGroup;
+    public InputField? nameInput;
+
+    /// <summary>The switch images: 0 switched off, 1 switched on.</summary>
+    public List<Sprite> buttonBg = new();
+
+    /// <summary>How the popup leaves the match; the match manager's way out unless replaced.</summary>
+    public Action leaveGame = HomeExit.LeaveMatch;
+
+    private readonly NameField nameField = new("setting");
+    private readonly Action<string> nameChanged;
+    private readonly Action<string> nameEnded;
+    private readonly Action resume;
+    private readonly Action goHome;
+    private readonly Action homeAdvertDone;
+
+    public SettingPopupControllerZuv()
+    {
+        nameChanged = nameField.OnChangeNameClick;
+        nameEnded = nameField.OnEndNameChange;
+        resume = Resume;
+        goHome = GoHome;
+        homeAdvertDone = () => TryCloseQuietly(goHome);
+    }
+
+    /// <summary>True when opened from a match, as the pause menu.</summary>
+    public bool IsPauseMenu => pauseGroup is { ActiveSelf: true };
+
+    /// <summary>True from the home button until the popup has gone.</summary>
+    public bool isLeaving { get; private set; }
+
+    public bool isLogChangeNameEvent => nameField.isLogChangeNameEvent;
+
+    public override void Init(object?[]? initParams)
+    {
+        bool pause = new ScreenParams(UIConfigZuv.Setting, initParams).Int(0) != 0;
+        isLeaving = false;
+        settingGroup?.SetActive(!pause);
+        pauseGroup?.SetActive(pause);
+        if (pause)
+        {
+            GameManagerZuv.Ins?.OnPauseGame(true);
+            World.Clock.TimeScale = 0f;
+        }
+        nameField.Fill(nameInput, DynamicDataManagerZuv.Ins?.UserName ?? "");
+        ShowSwitch(sfxButton, SoundManager.Ins?.IsSFXOn ?? true);
+        ShowSwitch(musicButton, SoundManager.Ins?.IsMusicOn ?? true);
+        PlayOpenEffect();
+    }
+
+    protected override void Start()
+    {
+        if (closeButton is not null) closeButton.Clicked += OnCloseButtonClick;
+        if (sfxButton is not null) sfxButton.Clicked += OnSFXButtonClick;
+        if (musicButton is not null) musicButton.Clicked += OnMusicButtonClick;
+        if (homeButton is not null) homeButton.Clicked += OnHomeButtonClick;
+        if (changeNameButton is not null) changeNameButton.Clicked += OnChangeNameButtonClick;
+        if (nameInput is not null)
+        {
+            nameInput.ValueChanged += nameChanged;
+            nameInput.EditEnded += nameEnded;
+        }
+    }
+
+    /// <summary>Closes the popup; the pause menu lets the game run again.</summary>
+    public void OnCloseButtonClick()
+    {
+        if (isLeaving) return;
+        TryClose(resume);
+    }
+
+    public void OnSFXButtonClick()
+    {
+        if (isAnimRuning || isLeaving || SoundManager.Ins is not { } sound) return;
+        ScreenServices.PlayButtonSound?.Invoke();
+        ShowSwitch(sfxButton, sound.TurnOnOffSFX());
+    }
+
+    public void OnMusicButtonClick()
+    {
+        if (isAnimRuning || isLeaving || SoundManager.Ins is not { } sound) return;
+        ScreenServices.PlayButtonSound?.Invoke();
+        ShowSwitch(musicButton, sound.TurnOnOffMusic());
+    }
+
+    /// <summary>Leaves the match from the pause menu: an interstitial if there are adverts, then home.</summary>
+    public void OnHomeButtonClick()
+    {
+        if (isAnimRuning || isLeaving) return;
+        isLeaving = true;
+        ScreenServices.PlayButtonSound?.Invoke();
+        var team = GameManagerZuv.Ins?.CurPlayerTeam;
+        LogEventManager.Ins?.LogAnalyticsEvent("Level", [new Parameter("state", "quit"), new Parameter("role", team == TeamZuv.Seeker ? "seeker" : "hider")]);
+        PopupAdverts.ShowFull("pause_home", homeAdvertDone);
+    }
+
+    /// <summary>Keeps the typed name (cleaned; an empty one keeps the old name) and shows what was kept.</summary>
+    public void OnChangeNameButtonClick()
+    {
+        if (isAnimRuning || isLeaving) return;
+        ScreenServices.PlayButtonSound?.Invoke();
+        nameField.Store(nameInput);
+    }
+
+    private void Resume()
+    {
+        if (!IsPauseMenu) return;
+        World.Clock.TimeScale = 1f;
+        GameManagerZuv.Ins?.OnPauseGame(false);
+    }
+
+    private void GoHome()
+    {
+        World.Clock.TimeScale = 1f;
+        HomeExit.Go(World, leaveGame);
+    }
+
+    private void ShowSwitch(Button? button, bool isOn)
+    {
+        if (button?.TargetGraphic is Image image && buttonBg.Count > 1) image.Sprite = buttonBg[isOn ? 1 : 0];
+    }
+}

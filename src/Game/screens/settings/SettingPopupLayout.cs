@@ -1,0 +1,67 @@
+using System.Numerics;
+using API.UI;
+using Engine.UI;
+using Game.Content;
+using Game.Screens.Kit;
+using Game.Screens.Results;
+
+namespace Game.Screens.Settings;
+
+/// <summary>
+/// The settings popup's layout: the music and sound switches on top, then either the name field
+/// (from home) or the home and resume buttons (the pause menu in a match).
+/// </summary>
+public static class SettingPopupLayout
+{
+    public static readonly Vector2 CardSize = new(1000f, 660f);
+
+    private const float SwitchSize = 170f;
+
+    public static BaseUIMenu Build(UiKit kit, RectNode parent)
+    {
+        var frame = PopupCard.Build<SettingPopupControllerZuv>(kit, parent, "SettingPopup", CardSize, out var popup);
+        var keys = frame.Keys();
+        popup.buttonBg = [kit.Sprite("round_grey"), kit.Sprite("round_green")];
+
+        var setting = Face(frame, "SettingGroup");
+        frame.Ribbon(kit, setting, "SETTINGS", "blue");
+        var pause = Face(frame, "PauseGroup");
+        frame.Ribbon(kit, pause, "PAUSED", "orange");
+        popup.settingGroup = setting.GameObject;
+        popup.pauseGroup = pause.GameObject;
+
+        popup.musicButton = Switch(kit, frame.Card, "MusicButton", "icon_music", "Music", -170f);
+        popup.sfxButton = Switch(kit, frame.Card, "SfxButton", "icon_sound", "Sound", 170f);
+
+        kit.Label(setting, "NameLabel", "Your name", 40f, PopupCard.Top, new Vector2(800f, 60f), new Vector2(0f, -360f), colour: Palette.TextOnLight, outline: false);
+        popup.nameInput = kit.Field(setting, "NameInput", "Type your name", PopupCard.Top, new Vector2(560f, 112f), new Vector2(-150f, -430f), PlayerName.MaxLength);
+        var save = kit.Button(setting, "ChangeNameButton", "green", "SAVE", PopupCard.Top, new Vector2(250f, 112f), new Vector2(290f, -430f), "icon_tick");
+        popup.changeNameButton = save;
+        keys.main.Add((save, popup.OnChangeNameButtonClick));
+
+        var home = kit.Button(pause, "HomeButton", "red", "HOME", PopupCard.Bottom, new Vector2(420f, 140f), new Vector2(-230f, 64f), "icon_home");
+        var resume = kit.Button(pause, "ResumeButton", "green", "RESUME", PopupCard.Bottom, new Vector2(420f, 140f), new Vector2(230f, 64f), "icon_play");
+        popup.homeButton = home;
+        resume.Clicked += popup.OnCloseButtonClick;
+        keys.main.Add((resume, popup.OnCloseButtonClick));
+
+        var close = frame.CloseButton(kit);
+        popup.closeButton = close;
+        keys.close.Add((close, popup.OnCloseButtonClick));
+        return popup;
+    }
+
+    private static RectNode Face(PopupCard frame, string name)
+    {
+        var face = RectNode.Create(name, frame.Card);
+        face.Stretch();
+        return face;
+    }
+
+    private static Button Switch(UiKit kit, RectNode card, string name, string icon, string label, float x)
+    {
+        var button = kit.RoundButton(card, name, "green", icon, PopupCard.Top, SwitchSize, new Vector2(x, -100f));
+        kit.Label(card, name + "Label", label, 40f, PopupCard.Top, new Vector2(260f, 56f), new Vector2(x, -100f - SwitchSize - 4f), colour: Palette.TextOnLight, outline: false);
+        return button;
+    }
+}
