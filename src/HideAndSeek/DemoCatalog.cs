@@ -24,6 +24,7 @@ public static class DemoCatalog
     {
         ["map"] = "a map number from 1 to 5",
         ["sounds"] = "a folder to write the sound files into",
+        ["hud"] = "hider, seeker, tutorial or popup",
     };
 
     public static IEnumerable<string> Names => Demos.Keys.Concat(Arguments.Keys.Where(k => !Demos.ContainsKey(k)).Select(k => $"{k} ARG")).Where(n => !IsNumberedMap(n));
@@ -50,11 +51,20 @@ public static class DemoCatalog
             error = $"'{argument}' is not {wanted}";
             return false;
         }
+        if (name == "hud" && !HudDemo.Modes.Contains(argument))
+        {
+            error = $"'{argument}' is not {wanted}";
+            return false;
+        }
         return true;
     }
 
     /// <summary>Builds the demo's objects into the world's current scene.</summary>
-    public static void Build(string name, string? argument, World world) => Demos[name == "map" ? $"map{argument}" : name](world);
+    public static void Build(string name, string? argument, World world)
+    {
+        if (name == "hud") HudDemo.Build(world, argument!);
+        else Demos[name == "map" ? $"map{argument}" : name](world);
+    }
 
     private static bool IsNumberedMap(string name) => name.StartsWith("map", StringComparison.Ordinal) && name.Length == 4 && char.IsDigit(name[3]);
 }

@@ -7,8 +7,11 @@ using Engine.Core;
 using Engine.Diagnostics;
 using Engine.UI;
 using Game.Content.Maps;
+using Game.Content.Sprites;
 using Game.Content.Sounds;
 using Game.Data;
+using Game.Screens.Gameplay;
+using Game.Screens.Kit;
 using Game.Services;
 using Game.Services.Platform.Desktop;
 
@@ -43,6 +46,8 @@ public static class MainScene
         var ui = UiSystem.For(world);
         float aspect = ui.ScreenWidth / (float)Math.Max(1, ui.ScreenHeight);
         CanvasManager.Create("Canvas", dontDestroyOnLoad: true, isTablet: StaticClass.GetCurDeviceType(aspect) == DeviceType.Tablet);
+        var kit = new UiKit(UiSpriteSet.Build());
+        GameplayScreens.Register(world, kit);
 
         new GameObject("StaticDataManager").AddComponent<StaticDataManagerZuv>();
         new GameObject("DynamicDataManager").AddComponent<DynamicDataManagerZuv>();
