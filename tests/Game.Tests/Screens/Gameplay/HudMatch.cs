@@ -20,9 +20,9 @@ internal sealed class HudMatch : IDisposable
 {
     private static readonly Lazy<UiKit> SharedKit = new(() => new UiKit(UiSpriteSet.Build()));
 
-    public HudMatch(TeamZuv team = TeamZuv.Hider, int tutorialStep = GameplayPanelControllerZuv.TutorialDoneStep)
+    public HudMatch(TeamZuv team = TeamZuv.Hider, int tutorialStep = GameplayPanelControllerZuv.TutorialDoneStep, bool recordSettings = true)
     {
-        Screens = new ScreenMatch(team, UIConfigZuv.Setting);
+        Screens = recordSettings ? new ScreenMatch(team, UIConfigZuv.Setting) : new ScreenMatch(team);
         Screens.Progress.TutorialStep = tutorialStep;
         GameplayScreens.Register(World, SharedKit.Value);
         Keys = new ScriptedInput(InputState.For(World));
