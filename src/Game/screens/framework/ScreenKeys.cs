@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Runtime.CompilerServices;
 using Engine.Core;
 using Engine.Input;
@@ -9,8 +10,9 @@ namespace API.UI;
 /// Keyboard and gamepad presses for screens. A key or pad button is taken once per frame, so two
 /// screens never both act on one press (a popup closing on Esc does not let the screen beneath open
 /// its own popup in the same frame). A screen lets its keys rest while a popup is shown above it.
-/// Pressing a button from a key goes through the button's own click, so sounds, adverts and
-/// analytics follow exactly as for a tap.
+/// Pressing a button from a key is a tap on the button's middle: it goes through the button's own
+/// click, so sounds, adverts and analytics follow exactly as for a tap, and it does nothing where a
+/// tap would not reach the button (a reload cover, a tutorial dimmer, a popup's backdrop).
 /// </summary>
 public static class ScreenKeys
 {
@@ -38,11 +40,16 @@ public static class ScreenKeys
         return pressed && TakenOf(world).Take(KeyCount + (int)button, world.Clock.FrameCount);
     }
 
-    /// <summary>Clicks <paramref name="button"/> as a tap would, when it is shown and interactable; false otherwise.</summary>
+    /// <summary>Clicks <paramref name="button"/> as a tap on its middle would: only when it is shown, interactable and not covered.</summary>
     public static bool Press(Button? button)
     {
         if (button is null || button.IsDestroyed || !button.IsActiveAndEnabled || !button.Interactable) return false;
-        button.OnPointerClick(default);
+        if (button.GetComponent<RectNode>() is not { } node) return false;
+        var bounds = node.WindowBounds;
+        var middle = new Vector2(bounds.X + bounds.Width * 0.5f, bounds.Y + bounds.Height * 0.5f);
+        var hit = UiSystem.For(button.World).Raycast(middle);
+        if (hit is null || !hit.Transform.IsChildOf(button.Transform)) return false;
+        button.OnPointerClick(new UiPointerEvent(-1, middle, Vector2.Zero, middle));
         return true;
     }
 

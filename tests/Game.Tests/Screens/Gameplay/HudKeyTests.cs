@@ -128,7 +128,10 @@ public sealed class HudKeyTests
         ScreenTemplates.Register(h.World, UIConfigZuv.Setting, UILayer.Popup, parent =>
         {
             var popup = RectNode.Create("Setting", parent).GameObject.AddComponent<TestPopup>();
-            var close = RectNode.Create("Close", RectNode.Require(popup.GameObject)).AddComponent<Button>();
+            var closeNode = RectNode.Create("Close", RectNode.Require(popup.GameObject));
+            closeNode.Place(new System.Numerics.Vector2(0.5f, 0.5f), new System.Numerics.Vector2(200f, 100f), System.Numerics.Vector2.Zero);
+            closeNode.AddComponent<Image>();
+            var close = closeNode.AddComponent<Button>();
             close.Clicked += () => { closes++; popup.TryClose(); };
             popup.AddComponent<PopupKeysControllerZuv>().closeButton = close;
             return popup;

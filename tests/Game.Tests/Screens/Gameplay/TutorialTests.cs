@@ -96,6 +96,23 @@ public sealed class TutorialTests
         Assert.Equal(0, jump());
     }
 
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(1, 1)]
+    public void The_transform_key_reaches_the_button_only_through_the_hint_hole(int hint, int transforms)
+    {
+        using var h = new HudMatch(TeamZuv.Hider, 4);
+        h.Screens.Canvas.OpenUI(UIConfigZuv.Tutorial, [hint], 0);
+        var transform = HudMatch.CountClicks(h.Hud.transformButton);
+        var jump = HudMatch.CountClicks(h.Hud.jumpButton);
+
+        h.Tap(Engine.Input.Key.E);
+        h.Tap(Engine.Input.Key.Space);
+
+        Assert.Equal(transforms, transform());
+        Assert.Equal(0, jump());
+    }
+
     [Fact]
     public void Without_the_overlay_the_same_touch_presses_the_button_beneath()
     {
