@@ -20,10 +20,11 @@ internal sealed class HudMatch : IDisposable
 {
     private static readonly Lazy<UiKit> SharedKit = new(() => new UiKit(UiSpriteSet.Build()));
 
-    public HudMatch(TeamZuv team = TeamZuv.Hider, int tutorialStep = GameplayPanelControllerZuv.TutorialDoneStep, bool recordSettings = true)
+    public HudMatch(TeamZuv team = TeamZuv.Hider, int tutorialStep = GameplayPanelControllerZuv.TutorialDoneStep, bool recordSettings = true, int cameraSize = 0)
     {
         Screens = recordSettings ? new ScreenMatch(team, UIConfigZuv.Setting) : new ScreenMatch(team);
         Screens.Progress.TutorialStep = tutorialStep;
+        Screens.Progress.CurCameraSizeId = cameraSize;
         GameplayScreens.Register(World, SharedKit.Value);
         Keys = new ScriptedInput(InputState.For(World));
         World.Input = Keys;

@@ -16,6 +16,17 @@ public sealed class HudSetupTests
         Assert.Equal(team == TeamZuv.Seeker, h.Hud.seekerGroup!.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void The_camera_button_shows_the_saved_camera_distance(int size)
+    {
+        using var h = new HudMatch(cameraSize: size);
+
+        Assert.Same(h.Hud.cameraButtonSprite[size], h.Hud.cameraControlIcon!.Sprite);
+    }
+
     [Fact]
     public void The_quick_chat_buttons_read_the_match_lines()
     {
