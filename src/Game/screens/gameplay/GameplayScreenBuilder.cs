@@ -16,6 +16,10 @@ public static class GameplayScreenBuilder
     private const float SideMargin = 40f;
     private const float BoosterSize = HudSprites.IconSize;
 
+    // Counters and quick chat stay clear of each other down to a 4:3 window (1440 reference pixels wide).
+    private const float CounterOffset = 245f;
+    private const float ChatWidth = 320f;
+
     public static GameplayPanelControllerZuv Build(RectNode parent, UiKit kit, HudSprites hud)
     {
         var root = RectNode.Create("Gameplay", parent);
@@ -47,8 +51,8 @@ public static class GameplayScreenBuilder
         kit.Icon(clock, "Icon", "icon_timer", new Vector2(0f, 0.5f), new Vector2(86f), new Vector2(16f, 4f)).RaycastTarget = false;
         screen.countDownText = kit.Label(clock, "Time", "00:00", 64f, new Vector2(1f, 0.5f), new Vector2(190f, 100f), new Vector2(-16f, 4f));
 
-        screen.curTeamNumText = Counter(kit, group, "Hiders", "button_green", hud.Baby, new Vector2(-270f, -TopMargin - 10f));
-        screen.enemyTeamNumText = Counter(kit, group, "Seekers", "button_red", hud.Hammer, new Vector2(270f, -TopMargin - 10f));
+        screen.curTeamNumText = Counter(kit, group, "Hiders", "button_green", hud.Baby, new Vector2(-CounterOffset, -TopMargin - 10f));
+        screen.enemyTeamNumText = Counter(kit, group, "Seekers", "button_red", hud.Hammer, new Vector2(CounterOffset, -TopMargin - 10f));
 
         var big = kit.Label(group, "ExtraCountDown", "10", 210f, top, new Vector2(320f, 240f), new Vector2(0f, -150f), colour: Palette.Danger);
         big.OutlineWidth = 14f;
@@ -72,18 +76,18 @@ public static class GameplayScreenBuilder
 
     private static Text Counter(UiKit kit, RectNode group, string name, string sprite, Sprite icon, Vector2 position)
     {
-        var back = kit.Panel(group, name, new Vector2(0.5f, 1f), new Vector2(190f, 92f), position, sprite).Node;
+        var back = kit.Panel(group, name, new Vector2(0.5f, 1f), new Vector2(180f, 92f), position, sprite).Node;
         var image = kit.Icon(back, "Icon", "white", new Vector2(0f, 0.5f), new Vector2(78f), new Vector2(10f, 4f));
         image.Sprite = icon;
         image.RaycastTarget = false;
-        return kit.Label(back, "Count", "0", 54f, new Vector2(1f, 0.5f), new Vector2(96f, 86f), new Vector2(-14f, 6f));
+        return kit.Label(back, "Count", "0", 54f, new Vector2(1f, 0.5f), new Vector2(90f, 86f), new Vector2(-12f, 6f));
     }
 
     private static void BuildChat(UiKit kit, HudSprites hud, RectNode group, GameplayPanelControllerZuv screen)
     {
         for (int i = 0; i < 3; i++)
         {
-            var button = kit.Button(group, $"Comment{i}", "dark", "...", new Vector2(1f, 1f), new Vector2(340f, 84f),
+            var button = kit.Button(group, $"Comment{i}", "dark", "...", new Vector2(1f, 1f), new Vector2(ChatWidth, 84f),
                 new Vector2(-SideMargin, -TopMargin - i * 104f), "white");
             IconOf(button)!.Sprite = hud.Chat;
             kit.KeyHint(button.Node(), (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), new Vector2(0f, 0.5f));
