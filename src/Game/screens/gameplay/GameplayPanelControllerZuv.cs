@@ -16,11 +16,11 @@ namespace Game.Screens.Gameplay;
 /// </summary>
 public sealed partial class GameplayPanelControllerZuv : BaseUIMenu
 {
-    /// <summary>Tutorial steps below this are the tutorial matches.</summary>
-    public const int TutorialDoneStep = 6;
+    /// <summary>Tutorial progress below this means the tutorial matches are still being played.</summary>
+    public const int TutorialDone = 6;
 
-    /// <summary>From this tutorial step on the hider's jump button is shown.</summary>
-    public const int JumpTutorialStep = 4;
+    /// <summary>From this far into the tutorial on, the hider's jump button is shown.</summary>
+    public const int JumpShownFrom = 4;
 
     /// <summary>The large countdown shows from this many seconds left.</summary>
     public const int LastSeconds = 10;
@@ -66,10 +66,10 @@ public sealed partial class GameplayPanelControllerZuv : BaseUIMenu
         cantOpenDoorGroup?.SetActive(false);
         curHidePlaceUIState = HidePlaceUIStateQel.Off;
 
-        int step = DynamicDataManagerZuv.Ins?.TutorialStep ?? TutorialDoneStep;
-        bool tutorial = step < TutorialDoneStep;
+        int progress = DynamicDataManagerZuv.Ins?.TutorialStep ?? TutorialDone;
+        bool tutorial = progress < TutorialDone;
         foreach (var hand in tutorialHand) hand.SetActive(tutorial);
-        if (tutorial) Show(jumpButton, step >= JumpTutorialStep);
+        if (tutorial) Show(jumpButton, progress >= JumpShownFrom);
 
         transformReload?.SetActive(false);
     }

@@ -10,7 +10,7 @@ namespace Game.Screens.Tutorial;
 /// The tutorial hints of the first match: panel 0 asks the player to move and holds the match
 /// still (time scale 0) until they do; panel 1 asks for a transform. Each panel is a dimmed cover
 /// with a hole over the control it is about. Completing a hint resumes the match, moves the
-/// tutorial on by one step and hides the overlay.
+/// tutorial on by one and hides the overlay.
 /// </summary>
 public sealed class TutorialUIControllerZuv : BaseUIMenu
 {
@@ -33,7 +33,7 @@ public sealed class TutorialUIControllerZuv : BaseUIMenu
         if (id == MoveTutorialId) World.Clock.TimeScale = 0f;
     }
 
-    /// <summary>The hint was completed: the match goes on, the tutorial moves one step, the overlay hides.</summary>
+    /// <summary>The hint was completed: the match goes on, the tutorial moves on by one, the overlay hides.</summary>
     public void TurnOffTutorial()
     {
         World.Clock.TimeScale = 1f;

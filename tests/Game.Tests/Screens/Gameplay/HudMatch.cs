@@ -13,17 +13,17 @@ namespace Game.Tests.Screens.Gameplay;
 
 /// <summary>
 /// A match with the real in-match screens registered and a recording settings popup, the progress
-/// store at a chosen tutorial step, and scripted keys. The screen is opened and given one frame,
+/// store at a chosen point of the tutorial, and scripted keys. The screen is opened and given one frame,
 /// so its buttons and the match's events are connected.
 /// </summary>
 internal sealed class HudMatch : IDisposable
 {
     private static readonly Lazy<UiKit> SharedKit = new(() => new UiKit(UiSpriteSet.Build()));
 
-    public HudMatch(TeamZuv team = TeamZuv.Hider, int tutorialStep = GameplayPanelControllerZuv.TutorialDoneStep, bool recordSettings = true, int cameraSize = 0)
+    public HudMatch(TeamZuv team = TeamZuv.Hider, int tutorial = GameplayPanelControllerZuv.TutorialDone, bool recordSettings = true, int cameraSize = 0)
     {
         Screens = recordSettings ? new ScreenMatch(team, UIConfigZuv.Setting) : new ScreenMatch(team);
-        Screens.Progress.TutorialStep = tutorialStep;
+        Screens.Progress.TutorialStep = tutorial;
         Screens.Progress.CurCameraSizeId = cameraSize;
         GameplayScreens.Register(World, SharedKit.Value);
         Keys = new ScriptedInput(InputState.For(World));

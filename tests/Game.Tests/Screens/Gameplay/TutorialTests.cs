@@ -14,9 +14,9 @@ public sealed class TutorialTests
     [InlineData(5, true, true)]
     [InlineData(6, false, true)]
     [InlineData(7, false, true)]
-    public void The_tutorial_step_decides_the_hands_and_the_jump_button(int step, bool hands, bool jump)
+    public void How_far_the_tutorial_is_decides_the_hands_and_the_jump_button(int tutorial, bool hands, bool jump)
     {
-        using var h = new HudMatch(TeamZuv.Hider, step);
+        using var h = new HudMatch(TeamZuv.Hider, tutorial);
 
         Assert.All(h.Hud.tutorialHand, hand => Assert.Equal(hands, hand.ActiveSelf));
         Assert.NotEmpty(h.Hud.tutorialHand);
