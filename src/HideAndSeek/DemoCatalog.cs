@@ -33,6 +33,7 @@ public static class DemoCatalog
     {
         ["map"] = "a map number from 1 to 5",
         ["sounds"] = "a folder to write the sound files into",
+        ["hud"] = "hider, seeker, tutorial or popup",
     };
 
     public static IEnumerable<string> Names => Demos.Keys.Concat(Optional.Keys.Select(k => $"{k} [{string.Join('|', Optional[k])}]"))
@@ -66,6 +67,11 @@ public static class DemoCatalog
             error = $"'{argument}' is not {wanted}";
             return false;
         }
+        if (name == "hud" && !HudDemo.Modes.Contains(argument))
+        {
+            error = $"'{argument}' is not {wanted}";
+            return false;
+        }
         return true;
     }
 
@@ -73,6 +79,7 @@ public static class DemoCatalog
     public static void Build(string name, string? argument, World world)
     {
         if (name == "player") PlayerDemo.Build(world, argument);
+        else if (name == "hud") HudDemo.Build(world, argument!);
         else Demos[name == "map" ? $"map{argument}" : name](world);
     }
 

@@ -7,13 +7,14 @@ using Engine.Core;
 using Engine.Diagnostics;
 using Engine.Rendering;
 using Engine.UI;
+using Game.Characters;
 using Game.Content.Maps;
 using Game.Content.Match;
 using Game.Content.Sounds;
-using Game.Characters;
 using Game.Content.Sprites;
 using Game.Data;
 using Game.Input;
+using Game.Screens.Gameplay;
 using Game.Screens.Home;
 using Game.Screens.Kit;
 using Game.Screens.Loading;
@@ -64,6 +65,7 @@ public static class MainScene
         RolePopupBuilder.Register(world, kit);
         ResultPopups.Register(world, kit);
         SettingPopups.Register(world, kit);
+        GameplayScreens.Register(world, kit);
         var match = GameManagerContent.Build(world.Assets);
 
         new GameObject("StaticDataManager").AddComponent<StaticDataManagerZuv>();

@@ -32,6 +32,8 @@ internal sealed class PlayerWorld
         mover.navObstacle = obstacle;
         mover.charController = capsule;
         var player = obj.AddComponent<PlayerControllerZuv>();
+        // The reach tests measure against a hammer of 4 units, whatever the game is tuned to.
+        player.attackRange = 4f;
         player.moveController = mover;
         player.modelParent = new GameObject("Model", obj.Transform).Transform;
         player.hitParent = new GameObject("Hammer", obj.Transform).Transform;

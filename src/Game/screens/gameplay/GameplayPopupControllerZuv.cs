@@ -1,0 +1,58 @@
+using API.UI;
+using Engine.UI;
+using Game.Match;
+
+namespace Game.Screens.Gameplay;
+
+/// <summary>
+/// The reminder that stops the match for a moment to say how much is left to do: how long a hider
+/// must stay hidden, or how many hiders a seeker must still find. The match waits (time scale 0)
+/// until it is closed; closing shows an interstitial first when there is one.
+/// </summary>
+public sealed class GameplayPopupControllerZuv : BasePopupMenu
+{
+    public const string InterstitialPlacement = "gameplay";
+
+    public Text? infoText;
+    public Button? closeButton;
+
+    private Action advertDone = null!;
+    private Action resume = null!;
+    private bool waitingForAdvert;
+
+    /// <summary>[TeamZuv player's team, int32 seconds left for a hider or hiders left for a seeker].</summary>
+    public override void Init(object?[]? initParams)
+    {
+        var p = new ScreenParams(UIConfigZuv.GameplayPopup, initParams);
+        var team = p.Enum<TeamZuv>(0);
+        int n = p.Int(1);
+        if (infoText is not null)
+            infoText.Value = team == TeamZuv.Hider ? "You only need to stay up for " + n + "s" : "You only need to find " + n + " more baby";
+        waitingForAdvert = false;
+        World.Clock.TimeScale = 0f;
+        PlayOpenEffect();
+    }
+
+    protected override void Awake()
+    {
+        advertDone = () =>
+        {
+            waitingForAdvert = false;
+            TryClose(resume);
+        };
+        resume = () => World.Clock.TimeScale = 1f;
+    }
+
+    protected override void Start()
+    {
+        if (closeButton is not null) closeButton.Clicked += OnCloseButtonClick;
+    }
+
+    /// <summary>Ignored while the popup animates or an advert is up; otherwise the advert, then the close effect, then the match goes on.</summary>
+    public void OnCloseButtonClick()
+    {
+        if (isAnimRuning || waitingForAdvert) return;
+        waitingForAdvert = true;
+        MatchAdverts.ShowFull(InterstitialPlacement, advertDone);
+    }
+}

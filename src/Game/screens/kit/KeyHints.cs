@@ -1,0 +1,27 @@
+using System.Numerics;
+using Engine.UI;
+using Game.Content;
+
+namespace Game.Screens.Kit;
+
+/// <summary>The small dark badge on a button that names the key (or pad button) which presses it.</summary>
+public static class KeyHints
+{
+    public const float Height = 44f;
+
+    /// <summary>
+    /// A badge reading <paramref name="key"/> at <paramref name="corner"/> of <paramref name="button"/>
+    /// (0..1 of its rectangle), sitting half outside it so it never hides the button's icon.
+    /// </summary>
+    public static RectNode KeyHint(this UiKit kit, RectNode button, string key, Vector2 corner)
+    {
+        float width = MathF.Max(Height, 22f + key.Length * 20f);
+        var badge = kit.Panel(button, "KeyHint", corner, new Vector2(width, Height), Vector2.Zero, "panel_dark");
+        badge.RaycastTarget = false;
+        badge.Node.Pivot = new Vector2(0.5f, 0.5f);
+        var label = kit.Label(badge.Node, "Key", key, 28f, new Vector2(0.5f, 0.5f), new Vector2(width - 8f, Height), new Vector2(0f, 2f),
+            colour: Palette.White, outline: false);
+        label.Wrap = false;
+        return badge.Node;
+    }
+}

@@ -1,0 +1,76 @@
+using API.UI;
+using Engine.Input;
+using Game.Match;
+using Game.Screens.Gameplay;
+
+namespace Game.Tests.Screens.Gameplay;
+
+[Collection(ScreenManagerCollection.Name)]
+public sealed class ReminderPopupTests
+{
+    [Theory]
+    [InlineData(TeamZuv.Hider, 40, "You only need to stay up for 40s")]
+    [InlineData(TeamZuv.Seeker, 3, "You only need to find 3 more baby")]
+    public void The_reminder_says_what_is_left_and_stops_the_match(TeamZuv team, int left, string text)
+    {
+        using var h = new HudMatch(team);
+
+        h.Screens.Canvas.OpenUI(UIConfigZuv.GameplayPopup, [team, left]);
+
+        Assert.Equal(text, h.Popup.infoText!.Value);
+        Assert.Equal(0f, h.World.Clock.TimeScale);
+    }
+
+    [Fact]
+    public void Closing_shows_the_interstitial_first_then_the_match_goes_on()
+    {
+        using var h = new HudMatch(TeamZuv.Seeker);
+        var placements = new List<string>();
+        Action? advertGone = null;
+        MatchAdverts.Interstitial = (placement, done) => { placements.Add(placement); advertGone = done; };
+        h.Screens.Canvas.OpenUI(UIConfigZuv.GameplayPopup, [TeamZuv.Seeker, 2]);
+
+        ScreenKeys.Press(h.Popup.closeButton);
+        Assert.Empty(placements);
+        h.Seconds(0.6f);
+        ScreenKeys.Press(h.Popup.closeButton);
+        ScreenKeys.Press(h.Popup.closeButton);
+        h.Seconds(1f);
+
+        Assert.Equal([GameplayPopupControllerZuv.InterstitialPlacement], placements);
+        Assert.True(h.Popup.GameObject.ActiveSelf);
+        Assert.Equal(0f, h.World.Clock.TimeScale);
+
+        advertGone!();
+        h.Seconds(0.6f);
+
+        Assert.False(h.Popup.GameObject.ActiveSelf);
+        Assert.Equal(1f, h.World.Clock.TimeScale);
+    }
+
+    [Fact]
+    public void Enter_answers_the_reminder()
+    {
+        using var h = new HudMatch(TeamZuv.Seeker);
+        h.Screens.Canvas.OpenUI(UIConfigZuv.GameplayPopup, [TeamZuv.Seeker, 2]);
+        h.Seconds(0.6f);
+
+        h.Tap(Key.Enter);
+        h.Seconds(0.6f);
+
+        Assert.False(h.Popup.GameObject.ActiveSelf);
+        Assert.Equal(1f, h.World.Clock.TimeScale);
+    }
+
+    [Fact]
+    public void A_reminder_with_the_wrong_parameters_is_reported_and_the_match_is_not_stopped()
+    {
+        using var h = new HudMatch(TeamZuv.Seeker);
+        using var log = new LogLines();
+
+        h.Screens.Canvas.OpenUI(UIConfigZuv.GameplayPopup, [2]);
+
+        Assert.Equal(1f, h.World.Clock.TimeScale);
+        Assert.Contains(log.Lines, line => line.StartsWith("Error: Opening GameplayPopup: GameplayPopup: parameter 0", StringComparison.Ordinal));
+    }
+}
