@@ -1,3 +1,5 @@
+using API.Ads;
+
 namespace HideAndSeek;
 
 /// <summary>What the command line asked for.</summary>
@@ -20,6 +22,9 @@ public sealed class LaunchOptions
 
     /// <summary>What follows the demo's name: a map number, a folder.</summary>
     public string? DemoArgument { get; set; }
+
+    /// <summary>How adverts are served: sponsor cards (the default), cards that complete at once, or none at all.</summary>
+    public AdsMode Ads { get; set; } = AdsMode.Local;
 
     public int WindowWidth { get; set; } = 1280;
 

@@ -61,4 +61,13 @@ public static class UIConfigZuv
 
     /// <summary>[TeamZuv player's team, int32 seconds left or hiders left].</summary>
     public const string GameplayPopup = "GameplayPopup";
+
+    /// <summary>[SponsorCardRequest]; the full-screen sponsor card of the desktop adverts, in the top layer.</summary>
+    public const string SponsorCard = "SponsorCard";
+
+    /// <summary>[SponsorBannerRequest]; the banner strip of the desktop adverts, in the top layer.</summary>
+    public const string SponsorBanner = "SponsorBanner";
+
+    /// <summary>[ConsentFormRequest]; the consent question of the desktop adverts, in the top layer.</summary>
+    public const string ConsentPopup = "ConsentPopup";
 }
