@@ -12,6 +12,7 @@ public static class DemoCatalog
         ["render"] = RenderDemo.Build,
         ["ui"] = UiGalleryDemo.Build,
         ["characters"] = CharactersDemo.Build,
+        ["ads"] = AdsDemo.Build,
         ["map1"] = w => MapDemo.Build(w, 1),
         ["map2"] = w => MapDemo.Build(w, 2),
         ["map3"] = w => MapDemo.Build(w, 3),

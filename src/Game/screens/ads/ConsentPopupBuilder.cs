@@ -33,8 +33,8 @@ public static class ConsentPopupBuilder
             UiAlignment.MiddleCenter, Palette.TextOnLight, outline: false, font: UiKit.BodyFont);
         body.LineSpacing = 1.1f;
 
-        popup.YesButton = kit.Button(card.Node, "Yes", "green", "Yes, pick for me", new Vector2(0.5f, 0f), new Vector2(560f, 140f), new Vector2(-300f, 60f), "icon_tick");
-        popup.NoButton = kit.Button(card.Node, "No", "blue", "No, keep general", new Vector2(0.5f, 0f), new Vector2(560f, 140f), new Vector2(300f, 60f), "icon_close");
+        popup.YesButton = kit.Button(card.Node, "Yes", "green", "Yes, pick for me", new Vector2(0.5f, 0f), new Vector2(560f, 128f), new Vector2(-300f, 64f), "icon_tick");
+        popup.NoButton = kit.Button(card.Node, "No", "blue", "No, thanks", new Vector2(0.5f, 0f), new Vector2(560f, 128f), new Vector2(300f, 64f), "icon_close");
         return popup;
     }
 }

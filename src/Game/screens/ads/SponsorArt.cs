@@ -16,6 +16,11 @@ public sealed class SponsorArt
     public const string Cereal = "sponsor_cereal";
     public const string Puzzle = "sponsor_puzzle";
 
+    /// <summary>A plain white disc, large enough to stand behind a picture without going soft at the edge.</summary>
+    public const string Disc = "sponsor_disc";
+
+    private const int DiscSize = 320;
+
     private const int Size = 256;
     private const float Line = 10f;
 
@@ -34,13 +39,17 @@ public sealed class SponsorArt
     public static SponsorArt Paint()
     {
         (string Name, Action<SpritePainter> Paint)[] pictures = [(Soda, PaintSoda), (Rocket, PaintRocket), (Cereal, PaintCereal), (Puzzle, PaintPuzzle)];
-        var image = new PixelImage(Size * pictures.Length, Size, "sponsor-art");
+        int discX = Size * pictures.Length;
+        var image = new PixelImage(discX + DiscSize, DiscSize, "sponsor-art");
         var art = new SponsorArt();
         for (int i = 0; i < pictures.Length; i++)
         {
             pictures[i].Paint(new SpritePainter(image, i * Size, 0, Size, Size));
             art.sprites.Add(pictures[i].Name, new Sprite(pictures[i].Name, image, i * Size, 0, Size, Size));
         }
+        var disc = new SpritePainter(image, discX, 0, DiscSize, DiscSize);
+        disc.Fill(q => Sdf.Circle(q, disc.Centre, DiscSize / 2f - 2f), Vector4.One);
+        art.sprites.Add(Disc, new Sprite(Disc, image, discX, 0, DiscSize, DiscSize));
         image.MarkChanged();
         return art;
     }
@@ -64,7 +73,7 @@ public sealed class SponsorArt
     private static void PaintRocket(SpritePainter p)
     {
         var c = p.Centre;
-        Vector2[] flame = [c + new Vector2(-22f, 70f), c + new Vector2(22f, 70f), c + new Vector2(0f, 124f)];
+        Vector2[] flame = [c + new Vector2(-22f, 70f), c + new Vector2(22f, 70f), c + new Vector2(0f, 112f)];
         p.FillOutlined(q => Sdf.Polygon(q, flame) - 4f, Palette.Secondary, Outline, Line);
         Vector2[] finLeft = [c + new Vector2(-34f, 20f), c + new Vector2(-72f, 78f), c + new Vector2(-30f, 66f)];
         Vector2[] finRight = [c + new Vector2(34f, 20f), c + new Vector2(72f, 78f), c + new Vector2(30f, 66f)];

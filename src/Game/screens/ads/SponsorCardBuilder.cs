@@ -28,11 +28,13 @@ public static class SponsorCardBuilder
         kit.Label(tag.Node, "Text", "Sponsored", 36f, new Vector2(0.5f, 0.5f), new Vector2(250f, 76f), new Vector2(0f, 3f));
 
         BuildClose(screen, kit, card);
-        BuildArt(screen, kit, card);
+        BuildArt(screen, kit, pictures, card);
         BuildWords(screen, kit, card);
         BuildRewardRow(screen, kit, card);
 
-        screen.ContinueButton = kit.Button(card, "Continue", "green", "Continue to the game", new Vector2(0.5f, 0f), new Vector2(640f, 130f), new Vector2(0f, 60f), "icon_play");
+        screen.ContinueButton = kit.Button(card, "Continue", "green", "Continue to the game", new Vector2(0.5f, 0f), new Vector2(720f, 130f), new Vector2(0f, 60f), "icon_play");
+        screen.Footer = kit.Label(card, "Footer", "Our sponsors keep Hide and Seek free to play.", 36f, new Vector2(0.5f, 0f), new Vector2(1100f, 60f), new Vector2(0f, 70f),
+            UiAlignment.MiddleCenter, Palette.Shade(Palette.TextOnLight, 0.45f), outline: false, font: UiKit.BodyFont).Node;
         screen.Personalisation = kit.Label(card, "Personalisation", "", 30f, new Vector2(0f, 1f), new Vector2(420f, 76f), new Vector2(330f, -36f),
             UiAlignment.MiddleLeft, Palette.Shade(Palette.TextOnLight, 0.45f), outline: false, font: UiKit.BodyFont);
         return screen;
@@ -51,21 +53,25 @@ public static class SponsorCardBuilder
         screen.CloseTimerLabel = kit.Label(timer.Node, "Seconds", "2", 60f, new Vector2(0.5f, 0.5f), new Vector2(124f, 124f), new Vector2(0f, 6f));
     }
 
-    private static void BuildArt(SponsorCardScreen screen, UiKit kit, RectNode card)
+    private static void BuildArt(SponsorCardScreen screen, UiKit kit, SponsorArt pictures, RectNode card)
     {
-        var ring = kit.Icon(card, "ArtRing", "disc", new Vector2(0f, 0.5f), new Vector2(470f), new Vector2(70f, 40f));
+        var ring = Picture(card, "ArtRing", pictures[SponsorArt.Disc], new Vector2(0f, 0.5f), 470f, new Vector2(70f, 40f));
         ring.Colour = Palette.PanelOutline;
-        ring.RaycastTarget = false;
-        screen.ArtDisc = kit.Icon(ring.Node, "ArtDisc", "disc", new Vector2(0.5f, 0.5f), new Vector2(440f), Vector2.Zero);
-        screen.ArtDisc.RaycastTarget = false;
+        screen.ArtDisc = Picture(ring.Node, "ArtDisc", pictures[SponsorArt.Disc], new Vector2(0.5f, 0.5f), 440f, Vector2.Zero);
         var shine = kit.Icon(ring.Node, "Shine", "soft_dot", new Vector2(0.5f, 0.5f), new Vector2(380f), new Vector2(-30f, 40f));
         shine.Colour = new Vector4(1f, 1f, 1f, 0.55f);
         shine.RaycastTarget = false;
-        var art = RectNode.Create("Art", ring.Node);
-        art.Place(new Vector2(0.5f, 0.5f), new Vector2(360f), Vector2.Zero);
-        screen.Art = art.AddComponent<Image>();
-        screen.Art.PreserveAspect = true;
-        screen.Art.RaycastTarget = false;
+        screen.Art = Picture(ring.Node, "Art", pictures[SponsorArt.Soda], new Vector2(0.5f, 0.5f), 360f, Vector2.Zero);
+    }
+
+    private static Image Picture(RectNode parent, string name, Engine.Imaging.Sprite sprite, Vector2 anchor, float size, Vector2 position)
+    {
+        var node = UiKit.Place(parent, name, anchor, new Vector2(size), position);
+        var image = node.AddComponent<Image>();
+        image.Sprite = sprite;
+        image.PreserveAspect = true;
+        image.RaycastTarget = false;
+        return image;
     }
 
     private static void BuildWords(SponsorCardScreen screen, UiKit kit, RectNode card)
@@ -89,8 +95,10 @@ public static class SponsorCardBuilder
         var row = UiKit.Place(card, "Reward", new Vector2(0.5f, 0f), new Vector2(1180f, 150f), new Vector2(0f, 50f));
         screen.RewardRow = row;
         kit.Icon(row, "Gift", "icon_gift", new Vector2(0f, 0.5f), new Vector2(120f), new Vector2(0f, 0f)).RaycastTarget = false;
-        screen.RewardFill = kit.FillBar(row, "Bar", Palette.Primary, new Vector2(1f, 0.5f), new Vector2(1030f, 84f), new Vector2(0f, 0f));
+        screen.RewardFill = kit.FillBar(row, "Bar", Palette.Primary, new Vector2(1f, 0.5f), new Vector2(1030f, 84f), new Vector2(0f, 16f));
         var bar = screen.RewardFill.Node.ParentNode!;
         screen.RewardLabel = kit.Label(bar, "Countdown", "Reward in 5", 48f, new Vector2(0.5f, 0.5f), new Vector2(1000f, 84f), new Vector2(0f, 3f));
+        kit.Label(row, "Hint", "Closing before the end gives no reward.", 30f, new Vector2(1f, 0f), new Vector2(1030f, 40f), new Vector2(0f, -6f),
+            UiAlignment.MiddleCenter, Palette.Shade(Palette.TextOnLight, 0.45f), outline: false, font: UiKit.BodyFont);
     }
 }

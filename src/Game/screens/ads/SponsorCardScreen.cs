@@ -34,6 +34,7 @@ public sealed class SponsorCardScreen : BaseUIMenu
     internal Button LearnMoreButton = null!;
     internal Button ContinueButton = null!;
     internal RectNode RewardRow = null!;
+    internal RectNode Footer = null!;
     internal Image RewardFill = null!;
     internal Text RewardLabel = null!;
     internal SponsorArt Pictures = null!;
@@ -73,6 +74,7 @@ public sealed class SponsorCardScreen : BaseUIMenu
         bool rewarded = request.Kind == SponsorCardKind.Rewarded;
         RewardRow.GameObject.SetActive(rewarded);
         ContinueButton.GameObject.SetActive(request.Kind == SponsorCardKind.AppOpen);
+        Footer.GameObject.SetActive(request.Kind == SponsorCardKind.Interstitial);
         CloseIcon.Sprite = Kit.Sprite("icon_close");
         CloseBack.Sprite = Kit.Sprite("round_red");
 
@@ -91,6 +93,17 @@ public sealed class SponsorCardScreen : BaseUIMenu
         if (CanvasManager.Ins is { } canvas) canvas.CloseUI(this);
         else Close();
         closing.Closed?.Invoke();
+    }
+
+    /// <summary>Hides the card; one taken away without the player closing it gives the game its time back and tells no one.</summary>
+    public override void Close()
+    {
+        if (request is not null)
+        {
+            request = null;
+            World.Clock.TimeScale = savedTimeScale;
+        }
+        base.Close();
     }
 
     protected override void Start()
