@@ -19,8 +19,6 @@ public sealed class SponsorBannerScreen : BaseUIMenu
 
     private SponsorBannerRequest? request;
 
-    public SponsorBannerRequest? Request => request;
-
     public override void Init(object?[]? initParams)
     {
         request = new ScreenParams(UIConfigZuv.SponsorBanner, initParams).Get<SponsorBannerRequest>(0);

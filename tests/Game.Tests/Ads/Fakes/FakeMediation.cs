@@ -7,8 +7,6 @@ public sealed class FakeMediation : IAdMediationService
 {
     public event Action? Initialized;
 
-    public bool IsInitialized { get; private set; }
-
     public string? SdkKey { get; private set; }
 
     public List<string> Options { get; } = new();
@@ -30,9 +28,5 @@ public sealed class FakeMediation : IAdMediationService
 
     public void Initialize(string sdkKey) => SdkKey = sdkKey;
 
-    public void CompleteInit()
-    {
-        IsInitialized = true;
-        Initialized?.Invoke();
-    }
+    public void CompleteInit() => Initialized?.Invoke();
 }

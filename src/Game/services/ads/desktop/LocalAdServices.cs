@@ -6,13 +6,12 @@ namespace Game.Services.Ads.Desktop;
 /// <summary>Connects the desktop advert services (sponsor cards, app-open cards, the consent popup) for one world.</summary>
 public static class LocalAdServices
 {
-    public static LocalAdNetwork Connect(World world, AdsMode mode, int seed)
+    public static void Connect(World world, AdsMode mode, int seed)
     {
         var network = new LocalAdNetwork(world, instant: mode == AdsMode.Instant, seed);
         network.Start();
         AdManager.Mediation = new LocalMediationService(network);
         AdManager.AppOpenAds = new LocalAppOpenService(network);
         UMPManager.Consent = new LocalConsentService(network);
-        return network;
     }
 }

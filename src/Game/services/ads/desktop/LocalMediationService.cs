@@ -19,7 +19,7 @@ public sealed class LocalMediationService : IAdMediationService
 
     public event Action? Initialized;
 
-    public bool IsInitialized { get; private set; }
+    private bool isInitialized;
 
     public IFullScreenAdUnit Interstitial { get; }
 
@@ -37,10 +37,10 @@ public sealed class LocalMediationService : IAdMediationService
             Log.Error("Sponsor cards: the mediation service needs an SDK key; it stays off.");
             return;
         }
-        if (IsInitialized) return;
+        if (isInitialized) return;
         network.After(network.StartSeconds, () =>
         {
-            IsInitialized = true;
+            isInitialized = true;
             Initialized?.Invoke();
         });
     }

@@ -9,8 +9,6 @@ public interface IAdMediationService
     /// <summary>Raised once the service has started and takes requests.</summary>
     event Action? Initialized;
 
-    bool IsInitialized { get; }
-
     IFullScreenAdUnit Interstitial { get; }
 
     IFullScreenAdUnit Rewarded { get; }
