@@ -7,7 +7,7 @@ using Game.Tests.Services;
 namespace Game.Tests.Ads;
 
 /// <summary>
-/// A world with fake advert services, a settable calendar and the consent step already settled
+/// A world with fake advert services, a settable calendar and the consent question already settled
 /// (no consent service), so an advert manager made by <see cref="StartAds"/> starts its services on its first frames.
 /// </summary>
 public abstract class AdsTest : ServicesTest
@@ -38,7 +38,7 @@ public abstract class AdsTest : ServicesTest
     protected static AdsIdSetting Account(string sdkKey = "key") =>
         new() { SDK_KEY = sdkKey, FULL_ID = Full, REWARD_ID = Reward, BANNER_ID = Banner, AOA_ID = AppOpenUnit };
 
-    /// <summary>The consent step and an advert manager with <paramref name="setting"/> built in, stepped until it has asked the services to start.</summary>
+    /// <summary>The consent question and an advert manager with <paramref name="setting"/> built in, run until it has asked the services to start.</summary>
     protected AdManager StartAds(AdsRemoteSetting? setting = null, string sdkKey = "key", bool autoLoadFull = true)
     {
         new GameObject("Consent").AddComponent<UMPManager>();

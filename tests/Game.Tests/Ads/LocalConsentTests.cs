@@ -30,7 +30,7 @@ public sealed class LocalConsentTests : LocalAdsTest
         Assert.Equal(stored, World.Settings.GetInt(LocalConsentService.AnswerKey));
         Assert.Equal(yes, Network.IsPersonalised);
 
-        // The next start: a fresh consent step over the same settings store.
+        // The next start: a fresh consent question over the same settings store.
         UMPManager.Ins!.GameObject.Destroy();
         ads.GameObject.Destroy();
         Step();

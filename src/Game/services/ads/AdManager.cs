@@ -12,7 +12,7 @@ namespace API.Ads;
 /// <summary>
 /// The game's one gateway to adverts: rewarded adverts (<see cref="ShowRewardedVideo"/>),
 /// interstitials (<see cref="ShowFull"/>), the banner and app-open adverts. It waits for the consent
-/// step (<see cref="UMPManager"/>), starts the advert services, and then lets analytics and the
+/// question (<see cref="UMPManager"/>), starts the advert services, and then lets analytics and the
 /// remote configuration start (<see cref="CanInitServices"/>). Its pacing rules come from the
 /// settings record in force, which the remote configuration may replace. Callers are answered one
 /// frame after the service's notification, never from inside it.

@@ -5,10 +5,10 @@ using Game.Services.Platform;
 namespace API.Ads;
 
 /// <summary>
-/// The consent step before any advert service starts: asks the consent service whether the player
+/// The consent question before any advert service starts: asks the consent service whether the player
 /// must be asked, shows its form while consent is required, and then lets the advert manager go on
 /// (<see cref="IsHaveConsent"/>), whatever the answer. Errors never hold the adverts back: each is
-/// logged and settles the step too.
+/// logged and settles the question too.
 /// </summary>
 public sealed class UMPManager : Behaviour
 {
@@ -17,7 +17,7 @@ public sealed class UMPManager : Behaviour
 
     public static UMPManager? Ins => WorldSingleton<UMPManager>.Current;
 
-    /// <summary>The consent service; without one the step settles at once.</summary>
+    /// <summary>The consent service; without one the question is settled at once.</summary>
     public static IConsentService? Consent { get; set; }
 
     /// <summary>True once the consent question of this world's run is settled, whatever the answer.</summary>

@@ -2,7 +2,7 @@ using Game.Services.Platform;
 
 namespace Game.Tests.Ads.Fakes;
 
-/// <summary>A consent service that answers at once, with an error at the step the test picks.</summary>
+/// <summary>A consent service that answers at once, with an error where the test picks.</summary>
 public sealed class FakeConsent : IConsentService
 {
     public ConsentStatus Status { get; set; } = ConsentStatus.Required;

@@ -7,7 +7,7 @@ using Game.Services.Platform;
 namespace Game.Services.Ads.Desktop;
 
 /// <summary>
-/// What the desktop advert services share: the clock their loads wait on (real time, stepped by
+/// What the desktop advert services share: the clock their loads wait on (real time, advanced by
 /// <see cref="LocalAdsHost"/>), whether loads fail, the sponsor whose turn it is, the made-up
 /// revenue, and whether a full-screen card is on screen. In instant mode nothing waits, nothing
 /// fails and no card is drawn: every advert completes the moment it is shown.
@@ -57,7 +57,7 @@ public sealed class LocalAdNetwork
 
     internal World World => world;
 
-    /// <summary>Makes the host that steps the services in this world now, so it hears focus changes from the start.</summary>
+    /// <summary>Makes the host that drives the services in this world now, so it hears focus changes from the start.</summary>
     public void Start()
     {
         if (host is not { IsAlive: true }) host = LocalAdsHost.Create(this);
