@@ -66,7 +66,7 @@ public sealed class LocalAdNetwork
     /// <summary>Runs <paramref name="action"/> on the first frame at least <paramref name="seconds"/> of real time from now.</summary>
     public void After(float seconds, Action action)
     {
-        if (host is not { IsAlive: true }) host = LocalAdsHost.Create(this);
+        Start();
         waiting.Add((world.Clock.RealTime + seconds, action));
     }
 
