@@ -2,7 +2,6 @@ using API.Ads;
 using API.UI;
 using Engine.UI;
 using Game.Content;
-using Game.Services.Ads.Desktop;
 
 namespace Game.Tests.Ads;
 
@@ -43,11 +42,11 @@ public sealed class MainSceneAdsTests : AdsTest
     }
 
     [Fact]
-    public void No_adverts_take_the_empty_key_path_and_rewarded_offers_answer_false_at_once()
+    public void No_adverts_ask_no_consent_take_the_empty_key_path_and_rewarded_offers_answer_false_at_once()
     {
-        World.Settings.SetInt(LocalConsentService.AnswerKey, LocalConsentService.AnswerGeneral);
         var ads = BuildMainScene(AdsMode.None);
         Assert.True(UMPManager.IsHaveConsent);
+        Assert.False(CanvasManager.Ins!.LoadedUI.ContainsKey(UIConfigZuv.ConsentPopup));
         Assert.Equal("", ads.curIdSetting.SDK_KEY);
 
         var answers = new List<bool>();

@@ -3,7 +3,10 @@ using Engine.Core;
 
 namespace Game.Services.Ads.Desktop;
 
-/// <summary>Connects the desktop advert services (sponsor cards, app-open cards, the consent popup) for one world.</summary>
+/// <summary>
+/// Connects the desktop advert services (sponsor cards, app-open cards, the consent popup) for one
+/// world. Without adverts there is nothing to consent to, so no consent question is asked.
+/// </summary>
 public static class LocalAdServices
 {
     public static void Connect(World world, AdsMode mode, int seed)
@@ -12,6 +15,6 @@ public static class LocalAdServices
         network.Start();
         AdManager.Mediation = new LocalMediationService(network);
         AdManager.AppOpenAds = new LocalAppOpenService(network);
-        UMPManager.Consent = new LocalConsentService(network);
+        UMPManager.Consent = mode == AdsMode.None ? null : new LocalConsentService(network);
     }
 }
