@@ -35,7 +35,7 @@ public static class SponsorBannerBuilder
         kit.Label(tag.Node, "Text", "Sponsored", 24f, new Vector2(0.5f, 0.5f), new Vector2(140f, 48f), new Vector2(0f, 2f));
 
         var art = RectNode.Create("Art", card.Node);
-        art.Place(new Vector2(0f, 0.5f), new Vector2(88f), new Vector2(180f, 0f));
+        art.Place(new Vector2(0f, 0.5f), new Vector2(80f), new Vector2(184f, 0f));
         screen.Art = art.AddComponent<Image>();
         screen.Art.PreserveAspect = true;
         screen.Art.RaycastTarget = false;
