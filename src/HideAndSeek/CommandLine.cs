@@ -1,4 +1,5 @@
 using System.Globalization;
+using API.Ads;
 
 namespace HideAndSeek;
 
@@ -6,7 +7,7 @@ namespace HideAndSeek;
 public static class CommandLine
 {
     public const string Usage =
-        "usage: HideAndSeek [--headless] [--frames N] [--seed N] [--data-dir DIR] [--screenshot FILE] [--window WxH] [--demo NAME [ARG]] [--simulate N] [--role hider|seeker] [--map K]";
+        "usage: HideAndSeek [--headless] [--frames N] [--seed N] [--data-dir DIR] [--screenshot FILE] [--window WxH] [--ads local|instant|none] [--demo NAME [ARG]] [--simulate N] [--role hider|seeker] [--map K]";
 
     public static bool TryParse(IReadOnlyList<string> args, out LaunchOptions options, out string error)
     {
@@ -85,6 +86,15 @@ public static class CommandLine
                     }
                     options.MapRecord = map;
                     break;
+                case "--ads":
+                    if (!TryValue(args, ref i, arg, out string ads, out error)) return false;
+                    if (!TryParseAds(ads, out var mode))
+                    {
+                        error = $"--ads: '{ads}' is not local, instant or none";
+                        return false;
+                    }
+                    options.Ads = mode;
+                    break;
                 case "--window":
                     if (!TryValue(args, ref i, arg, out string size, out error)) return false;
                     if (!TryParseSize(size, out int width, out int height))
@@ -117,6 +127,18 @@ public static class CommandLine
             return false;
         }
         return true;
+    }
+
+    private static bool TryParseAds(string text, out AdsMode mode)
+    {
+        (bool known, mode) = text switch
+        {
+            "local" => (true, AdsMode.Local),
+            "instant" => (true, AdsMode.Instant),
+            "none" => (true, AdsMode.None),
+            _ => (false, AdsMode.Local),
+        };
+        return known;
     }
 
     private static bool TryParseSize(string text, out int width, out int height)

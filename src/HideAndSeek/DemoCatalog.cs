@@ -15,6 +15,7 @@ public static class DemoCatalog
         ["controls"] = ControlsDemo.Build,
         ["screens"] = ScreensDemo.Build,
         ["popups"] = PopupsDemo.Build,
+        ["ads"] = AdsDemo.Build,
         ["map1"] = w => MapDemo.Build(w, 1),
         ["map2"] = w => MapDemo.Build(w, 2),
         ["map3"] = w => MapDemo.Build(w, 3),

@@ -28,7 +28,7 @@ public sealed class GameSession : IDisposable
         world.Settings = settings;
         world.Assets.RootFolder = Path.Combine(AppContext.BaseDirectory, "assets");
         if (options.Demo is not null) world.Scenes.Register(MainSceneIndex, "Demo", _ => BuildDemo(world, options));
-        else MainScene.Register(world, dataDir);
+        else MainScene.Register(world, dataDir, options.Ads);
         world.Scenes.LoadNow(MainSceneIndex);
         return new GameSession(world, settings);
     }

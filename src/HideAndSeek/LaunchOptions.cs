@@ -1,3 +1,5 @@
+using API.Ads;
+
 namespace HideAndSeek;
 
 /// <summary>What the command line asked for.</summary>
@@ -29,6 +31,9 @@ public sealed class LaunchOptions
 
     /// <summary>The map record (bots and prizes) of every simulated match; null uses the home screen's record 0.</summary>
     public int? MapRecord { get; set; }
+
+    /// <summary>How adverts are served: sponsor cards (the default), cards that complete at once, or none at all.</summary>
+    public AdsMode Ads { get; set; } = AdsMode.Local;
 
     public int WindowWidth { get; set; } = 1280;
 

@@ -40,7 +40,7 @@ public static class SimulationRun
     {
         var world = new World(options.Seed);
         world.Assets.RootFolder = Path.Combine(AppContext.BaseDirectory, "assets");
-        MainScene.Register(world, scratch);
+        MainScene.Register(world, scratch, API.Ads.AdsMode.Instant);
         world.Scenes.LoadNow(MainScene.SceneIndex);
 
         var driver = new GameObject("Simulator");

@@ -15,6 +15,8 @@ public class CommandLineTests
     [InlineData(new[] { "--demo", "sounds" }, "--demo sounds: needs a folder")]
     [InlineData(new[] { "--demo", "ui", "extra" }, "takes no argument")]
     [InlineData(new[] { "--demo", "player", "dance" }, "--demo player: 'dance' is not one of")]
+    [InlineData(new[] { "--ads", "some" }, "--ads: 'some' is not local, instant or none")]
+    [InlineData(new[] { "--ads" }, "--ads needs a value")]
     public void A_bad_option_or_value_is_named(string[] args, string expected)
     {
         Assert.False(CommandLine.TryParse(args, out _, out string error));
@@ -32,6 +34,12 @@ public class CommandLineTests
         Assert.True(o.SeedGiven);
         Assert.Equal("/tmp/x", o.DataDir);
         Assert.Equal((1920, 1080), (o.WindowWidth, o.WindowHeight));
+        Assert.Equal(API.Ads.AdsMode.Local, o.Ads);
+
+        Assert.True(CommandLine.TryParse(["--ads", "instant"], out var instant, out _));
+        Assert.Equal(API.Ads.AdsMode.Instant, instant.Ads);
+        Assert.True(CommandLine.TryParse(["--ads", "none"], out var none, out _));
+        Assert.Equal(API.Ads.AdsMode.None, none.Ads);
 
         Assert.True(CommandLine.TryParse(["--demo", "sounds", "/tmp/s"], out var sounds, out _));
         Assert.Equal(("sounds", "/tmp/s"), (sounds.Demo, sounds.DemoArgument));

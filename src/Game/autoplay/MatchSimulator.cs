@@ -79,11 +79,15 @@ public sealed class MatchSimulator : Behaviour
         {
             case Phase.WaitingForGame when ReadyToPlay(match):
                 SkipTutorial();
+                CloseIfOpen(UIConfigZuv.Home);
                 match.OnPlayButtonClick(mapRecord);
                 Enter(Phase.WaitingForRole);
                 break;
             case Phase.WaitingForRole when match.IsLoadDone && !match.isPlayerChoseRole && (IsOpen(UIConfigZuv.SelectRole) || phaseTime > RolePopupWait):
                 AnswerRole(match);
+                break;
+            case Phase.Playing when IsOpen(UIConfigZuv.GameplayPopup):
+                PressMainButton(UIConfigZuv.GameplayPopup);
                 break;
             case Phase.ShowingResult when phaseTime >= ResultPause:
                 Leave(match);
@@ -148,6 +152,12 @@ public sealed class MatchSimulator : Behaviour
     {
         phase = next;
         phaseTime = 0f;
+    }
+
+    /// <summary>Taps the main button of <paramref name="screen"/>, as a player reading it would.</summary>
+    private static void PressMainButton(string screen)
+    {
+        if (CanvasManager.Ins!.LoadedUI[screen].GameObject.GetComponentInChildren<PopupKeysControllerZuv>() is { mainButton: { } button }) ScreenKeys.Press(button);
     }
 
     private static void CloseIfOpen(string screen)

@@ -21,7 +21,9 @@ using Game.Screens.Loading;
 using Game.Screens.Results;
 using Game.Screens.Role;
 using Game.Screens.Settings;
+using Game.Screens.Ads;
 using Game.Services;
+using Game.Services.Ads.Desktop;
 using Game.Services.Platform.Desktop;
 
 namespace Game.Content;
@@ -42,16 +44,20 @@ public static class MainScene
     /// <summary>The attribution service's name for the first start of an installation.</summary>
     public const string FirstOpenToken = "first_open";
 
-    /// <summary>Registers scene 0 and the map scenes 1 to 5.</summary>
-    public static void Register(World world, string dataFolder)
+    /// <summary>The advert account of the desktop build: the local sponsor network's key and units.</summary>
+    public static readonly AdsIdSetting AdAccount = new() { SDK_KEY = "local-sponsor-cards", BANNER_ID = "desk-banner", FULL_ID = "desk-interstitial", REWARD_ID = "desk-rewarded", AOA_ID = "desk-app-open" };
+
+    /// <summary>Registers scene 0 and the map scenes 1 to 5; <paramref name="ads"/> picks how adverts are served.</summary>
+    public static void Register(World world, string dataFolder, AdsMode ads = AdsMode.Local)
     {
-        world.Scenes.Register(SceneIndex, "Main", _ => Build(world, dataFolder));
+        world.Scenes.Register(SceneIndex, "Main", _ => Build(world, dataFolder, ads));
         MapScenes.Register(world.Scenes, world.Assets);
     }
 
-    private static void Build(World world, string dataFolder)
+    private static void Build(World world, string dataFolder, AdsMode adsMode)
     {
         ConnectServices(dataFolder);
+        LocalAdServices.Connect(world, adsMode, world.Random.Range(0, int.MaxValue));
 
         var ui = UiSystem.For(world);
         float aspect = ui.ScreenWidth / (float)Math.Max(1, ui.ScreenHeight);
@@ -60,6 +66,7 @@ public static class MainScene
         // The joystick and swipe areas sit beneath every screen and show themselves while a match is played.
         InputLayerTemplate.Build(canvas, sprites);
         var kit = new UiKit(sprites);
+        AdScreens.Register(world, kit);
         LoadingScreenBuilder.Register(world, kit);
         HomeScreenBuilder.Register(world, kit);
         RolePopupBuilder.Register(world, kit);
@@ -84,13 +91,14 @@ public static class MainScene
         sound.sfxClips = SoundClips.Effects(library);
         sound.musicClips = SoundClips.Music(library);
 
+        new GameObject("UMPManager").AddComponent<UMPManager>();
         var ads = new GameObject("AdManager").AddComponent<AdManager>();
         ads.androidRemoteKey = RemoteKey;
+        ads.iosSetting = new AdsRemoteSetting { IsUseAppOpenAd = true, IsShowBanner = true };
+        ads.iosIdSetting = adsMode == AdsMode.None ? new AdsIdSetting() : AdAccount;
+        ads.isAutoLoadFull = true;
         new GameObject("LogEventManager").AddComponent<LogEventManager>().FirstOpenEventToken = FirstOpenToken;
         new GameObject("RemoteConfigManager").AddComponent<RemoteConfigManager>();
-
-        // The desktop build asks no consent, so the services may start at once.
-        ads.CanInitServices = true;
         Log.Info("Main scene built.");
     }
 

@@ -64,4 +64,13 @@ public static class UIConfigZuv
 
     /// <summary>The invitation to rate the game; no parameters.</summary>
     public const string Rate = "RatePopup";
+
+    /// <summary>[SponsorCardRequest]; the full-screen sponsor card of the desktop adverts, in the top layer.</summary>
+    public const string SponsorCard = "SponsorCard";
+
+    /// <summary>[SponsorBannerRequest]; the banner strip of the desktop adverts, in the top layer.</summary>
+    public const string SponsorBanner = "SponsorBanner";
+
+    /// <summary>[ConsentFormRequest]; the consent question of the desktop adverts, in the top layer.</summary>
+    public const string ConsentPopup = "ConsentPopup";
 }

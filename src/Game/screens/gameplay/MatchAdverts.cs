@@ -1,9 +1,9 @@
 namespace Game.Screens.Gameplay;
 
 /// <summary>
-/// How the in-match screens reach the adverts: the game connects <see cref="RewardedVideo"/> and
-/// <see cref="Interstitial"/> to the advert manager at start-up. Unconnected, as without an advert
-/// manager, a rewarded offer is granted at once and an interstitial is skipped.
+/// How the in-match screens reach the adverts: through the world's advert manager, unless
+/// <see cref="RewardedVideo"/> or <see cref="Interstitial"/> stand in for it (tests). Without an
+/// advert manager a rewarded offer is granted at once and an interstitial is skipped.
 /// </summary>
 public static class MatchAdverts
 {
@@ -16,12 +16,14 @@ public static class MatchAdverts
     public static void ShowRewardedVideo(string placement, Action<bool> callback)
     {
         if (RewardedVideo is { } show) show(placement, callback);
+        else if (API.Ads.AdManager.Ins is { } manager) manager.ShowRewardedVideo(placement, callback);
         else callback(true);
     }
 
     public static void ShowFull(string placement, Action callback)
     {
         if (Interstitial is { } show) show(placement, callback);
+        else if (API.Ads.AdManager.Ins is { } manager) manager.ShowFull(placement, callback);
         else callback();
     }
 }

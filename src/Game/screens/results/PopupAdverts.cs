@@ -6,18 +6,20 @@ namespace Game.Screens.Results;
 /// </summary>
 public static class PopupAdverts
 {
-    /// <summary>The advert manager, connected by the game; null when there is none.</summary>
+    /// <summary>Stands in for the advert manager (tests); when null the world's advert manager serves, if it has one.</summary>
     public static IPopupAdverts? Manager { get; set; }
 
     public static void ShowRewardedVideo(string placement, Action<bool> callback)
     {
-        if (Manager is { } adverts) adverts.ShowRewardedVideo(placement, callback);
+        if (Serving() is { } adverts) adverts.ShowRewardedVideo(placement, callback);
         else callback(true);
     }
 
     public static void ShowFull(string placement, Action callback)
     {
-        if (Manager is { } adverts) adverts.ShowFull(placement, callback);
+        if (Serving() is { } adverts) adverts.ShowFull(placement, callback);
         else callback();
     }
+
+    private static IPopupAdverts? Serving() => Manager ?? Calls.AdManagerAdverts.Current;
 }

@@ -1,0 +1,146 @@
+using API.UI;
+using Engine.UI;
+using Game.Screens.Kit;
+
+namespace Game.Screens.Ads;
+
+/// <summary>
+/// A full-screen sponsor card in the top layer, standing in for a full-screen advert. While it is
+/// up the game stands still (time scale 0), as it does behind a platform's advert; its own timers
+/// run on real time. An interstitial can be closed after <see cref="InterstitialCloseSeconds"/>; a
+/// rewarded card counts down <see cref="RewardSeconds"/> and pays only when the countdown ends
+/// (closing earlier pays nothing); an app-open card can be closed at once.
+/// Opened with [<see cref="SponsorCardRequest"/>].
+/// </summary>
+public sealed class SponsorCardScreen : BaseUIMenu
+{
+    public const float InterstitialCloseSeconds = 2f;
+    public const float RewardSeconds = 5f;
+
+    private static readonly string[] RewardCountdown = ["Reward earned!", "Reward in 1", "Reward in 2", "Reward in 3", "Reward in 4", "Reward in 5"];
+    private static readonly string[] Seconds = ["0", "1", "2"];
+
+    internal Text Brand = null!;
+    internal Text Product = null!;
+    internal Text Tagline = null!;
+    internal Text Personalisation = null!;
+    internal Image ArtDisc = null!;
+    internal Image Art = null!;
+    internal Button CloseButton = null!;
+    internal Image CloseIcon = null!;
+    internal Image CloseBack = null!;
+    internal RectNode CloseTimer = null!;
+    internal Text CloseTimerLabel = null!;
+    internal Button LearnMoreButton = null!;
+    internal Button ContinueButton = null!;
+    internal RectNode RewardRow = null!;
+    internal RectNode Footer = null!;
+    internal Image RewardFill = null!;
+    internal Text RewardLabel = null!;
+    internal SponsorArt Pictures = null!;
+    internal UiKit Kit = null!;
+
+    private SponsorCardRequest? request;
+    private float savedTimeScale = 1f;
+    private int shownCountdown = -1;
+
+    /// <summary>The card on screen, or null once it has closed.</summary>
+    public SponsorCardRequest? Request => request;
+
+    /// <summary>Real seconds the card has been on screen.</summary>
+    public float SecondsShown { get; private set; }
+
+    /// <summary>The rewarded card's countdown has ended and its reward was paid.</summary>
+    public bool RewardPaid { get; private set; }
+
+    /// <summary>The player may close the card now.</summary>
+    public bool CanClose => request is not null && (request.Kind != SponsorCardKind.Interstitial || SecondsShown >= InterstitialCloseSeconds);
+
+    public override void Init(object?[]? initParams)
+    {
+        request = new ScreenParams(UIConfigZuv.SponsorCard, initParams).Get<SponsorCardRequest>(0);
+        SecondsShown = 0f;
+        RewardPaid = false;
+        shownCountdown = -1;
+
+        var sponsor = request.Sponsor;
+        Brand.Value = sponsor.Brand;
+        Product.Value = sponsor.Product;
+        Tagline.Value = sponsor.Tagline;
+        Personalisation.Value = request.Personalised ? "Picked for you" : "Not personalised";
+        ArtDisc.Colour = sponsor.Colour;
+        Art.Sprite = Pictures[sponsor.Art];
+
+        bool rewarded = request.Kind == SponsorCardKind.Rewarded;
+        RewardRow.GameObject.SetActive(rewarded);
+        ContinueButton.GameObject.SetActive(request.Kind == SponsorCardKind.AppOpen);
+        Footer.GameObject.SetActive(request.Kind == SponsorCardKind.Interstitial);
+        CloseIcon.Sprite = Kit.Sprite("icon_close");
+        CloseBack.Sprite = Kit.Sprite("round_red");
+
+        savedTimeScale = World.Clock.TimeScale;
+        World.Clock.TimeScale = 0f;
+        Refresh();
+    }
+
+    /// <summary>Closes the card if it may be closed now: what the close button does.</summary>
+    public void TryClose()
+    {
+        if (!CanClose) return;
+        var closing = request!;
+        request = null;
+        World.Clock.TimeScale = savedTimeScale;
+        if (CanvasManager.Ins is { } canvas) canvas.CloseUI(this);
+        else Close();
+        closing.Closed?.Invoke();
+    }
+
+    /// <summary>Hides the card; one taken away without the player closing it gives the game its time back and tells no one.</summary>
+    public override void Close()
+    {
+        if (request is not null)
+        {
+            request = null;
+            World.Clock.TimeScale = savedTimeScale;
+        }
+        base.Close();
+    }
+
+    protected override void Start()
+    {
+        CloseButton.Clicked += TryClose;
+        ContinueButton.Clicked += TryClose;
+        LearnMoreButton.Clicked += () => request?.Clicked?.Invoke();
+    }
+
+    protected override void Update()
+    {
+        if (request is null) return;
+        SecondsShown += World.Clock.UnscaledDeltaTime;
+        if (request.Kind == SponsorCardKind.Rewarded && !RewardPaid && SecondsShown >= RewardSeconds)
+        {
+            RewardPaid = true;
+            request.RewardEarned?.Invoke();
+        }
+        Refresh();
+    }
+
+    private void Refresh()
+    {
+        if (request is null) return;
+        bool waiting = !CanClose;
+        CloseTimer.GameObject.SetActive(waiting);
+        CloseButton.GameObject.SetActive(!waiting);
+        if (waiting) CloseTimerLabel.Value = Seconds[Math.Clamp((int)MathF.Ceiling(InterstitialCloseSeconds - SecondsShown), 0, Seconds.Length - 1)];
+
+        if (request.Kind != SponsorCardKind.Rewarded) return;
+        RewardFill.FillAmount = Math.Clamp(SecondsShown / RewardSeconds, 0f, 1f);
+        int left = RewardPaid ? 0 : Math.Clamp((int)MathF.Ceiling(RewardSeconds - SecondsShown), 1, RewardCountdown.Length - 1);
+        if (left == shownCountdown) return;
+        shownCountdown = left;
+        RewardLabel.Value = RewardCountdown[left];
+        if (!RewardPaid) return;
+        CloseIcon.Sprite = Kit.Sprite("icon_tick");
+        CloseBack.Sprite = Kit.Sprite("round_green");
+    }
+}

@@ -1,0 +1,131 @@
+using System.Collections;
+using API.LogEvent;
+using Engine.Diagnostics;
+using Engine.Routines;
+using Game.Services.Platform;
+
+namespace API.Ads;
+
+/// <summary>Interstitials: paced by <see cref="AdsRemoteSetting.TimeBetweenShowFull"/>, retried with a doubling delay, counted up to three.</summary>
+public sealed partial class AdManager
+{
+    /// <summary>The longest wait before loading again after failed loads: 2^6 seconds.</summary>
+    public const int MaxRetryExponentFull = 6;
+
+    private int numInterShowed;
+    private int numClickFull;
+    private int curRetryFull;
+
+    /// <summary>Game time (seconds since start) when the last interstitial was shown.</summary>
+    private double lastTimeShowFull;
+
+    /// <summary>The pending interstitial caller.</summary>
+    private Action? OnFullClosed;
+
+    /// <summary>
+    /// Shows an interstitial at <paramref name="location"/> when one is loaded and the last one is at
+    /// least <see cref="AdsRemoteSetting.TimeBetweenShowFull"/> seconds of game time ago.
+    /// <paramref name="callback"/> comes one frame after the advert closes or fails to show, or one
+    /// frame after this call when none is shown; a later call replaces a callback still pending.
+    /// </summary>
+    public void ShowFull(string location, Action? callback)
+    {
+        OnFullClosed = callback;
+        if (IsAdsInited && mediation is not null)
+        {
+            bool ready = mediation.Interstitial.IsReady(curIdSetting.FULL_ID);
+            LogEventManager.Ins?.OnCallShowInterstitialAds(ready, location);
+            if (ready && World.Clock.Time - lastTimeShowFull >= Rules.TimeBetweenShowFull)
+            {
+                lastTimeShowFull = World.Clock.Time;
+                mediation.Interstitial.Show(curIdSetting.FULL_ID, location);
+                return;
+            }
+        }
+        StartCompleteMethod();
+    }
+
+    private void RequestInterstitial()
+    {
+        if (mediation is null) return;
+        if (numClickFull < Rules.MaxClickFull && !mediation.Interstitial.IsReady(curIdSetting.FULL_ID))
+            mediation.Interstitial.Load(curIdSetting.FULL_ID);
+    }
+
+    private void StartCompleteMethod()
+    {
+        Log.Info("StartCompleteMethod");
+        StartRoutine(CompleteFullNextFrame());
+    }
+
+    private IEnumerator CompleteFullNextFrame()
+    {
+        yield return null;
+        var callback = OnFullClosed;
+        OnFullClosed = null;
+        callback?.Invoke();
+    }
+
+    private void SubscribeInterstitial(IFullScreenAdUnit unit)
+    {
+        unit.Loaded += OnInterstitialLoaded;
+        unit.LoadFailed += OnInterstitialLoadFailed;
+        unit.Displayed += OnInterstitialDisplayed;
+        unit.DisplayFailed += OnInterstitialDisplayFailed;
+        unit.Hidden += OnInterstitialHidden;
+        unit.Clicked += OnInterstitialClicked;
+        unit.RevenuePaid += OnAdRevenuePaid;
+    }
+
+    private void UnsubscribeInterstitial(IFullScreenAdUnit unit)
+    {
+        unit.Loaded -= OnInterstitialLoaded;
+        unit.LoadFailed -= OnInterstitialLoadFailed;
+        unit.Displayed -= OnInterstitialDisplayed;
+        unit.DisplayFailed -= OnInterstitialDisplayFailed;
+        unit.Hidden -= OnInterstitialHidden;
+        unit.Clicked -= OnInterstitialClicked;
+        unit.RevenuePaid -= OnAdRevenuePaid;
+    }
+
+    private void OnInterstitialLoaded(AdInfo info)
+    {
+        curRetryFull = 0;
+        Log.Info($"AdLoaded {info.NetworkName} {info.AdFormat} {info.AdUnitIdentifier}");
+    }
+
+    private void OnInterstitialLoadFailed(string adUnitId, AdError error)
+    {
+        Log.Info($"Interstitial {adUnitId} failed to load: {error}");
+        curRetryFull++;
+        StartRoutine(LoadInterstitialAfter(MathF.Pow(2f, Math.Min(MaxRetryExponentFull, curRetryFull))));
+    }
+
+    private IEnumerator LoadInterstitialAfter(float seconds)
+    {
+        yield return new WaitForRealSeconds(seconds);
+        mediation?.Interstitial.Load(curIdSetting.FULL_ID);
+    }
+
+    private void OnInterstitialDisplayed(AdInfo info) =>
+        Log.Info($"AdDisplayed {curIdSetting.FULL_ID} {info.NetworkName} {info.AdFormat} {info.AdUnitIdentifier}");
+
+    private void OnInterstitialDisplayFailed(AdError error, AdInfo info)
+    {
+        Log.Error($"Interstitial {info.AdUnitIdentifier} failed to display: {error}");
+        if (isAutoLoadFull) RequestInterstitial();
+        StartCompleteMethod();
+    }
+
+    private void OnInterstitialHidden(AdInfo info)
+    {
+        if (isAutoLoadFull) RequestInterstitial();
+        StartCompleteMethod();
+        if (numInterShowed >= CountedShows) return;
+        numInterShowed++;
+        Settings.SetInt(NumInterShowedKey, numInterShowed);
+        if (numInterShowed == CountedShows) LogEventManager.Ins?.OnInterstitialNumReach(CountedShows);
+    }
+
+    private void OnInterstitialClicked(AdInfo info) => numClickFull++;
+}

@@ -1,0 +1,125 @@
+using System.Collections;
+using API.LogEvent;
+using Engine.Diagnostics;
+using Game.Services.Platform;
+
+namespace API.Ads;
+
+/// <summary>Rewarded adverts: the caller learns whether the reward was paid; loads are retried at once up to three times in a row.</summary>
+public sealed partial class AdManager
+{
+    private int numRewardShowed;
+    private int numClickReward;
+    private int currentRetryRewardedVideo;
+    private readonly int maxRetryCount = 3;
+
+    /// <summary>The rewarded advert on screen has not paid yet.</summary>
+    private bool triggerCompleteMethod;
+
+    /// <summary>The pending rewarded caller.</summary>
+    private Action<bool>? OnCompleteMethod;
+
+    /// <summary>
+    /// Shows a rewarded advert at <paramref name="location"/>. <paramref name="callback"/> gets true
+    /// one frame after the advert paid its reward; false at once when none is ready (a load is then
+    /// started), or one frame after the advert closed or failed to show without paying.
+    /// </summary>
+    public void ShowRewardedVideo(string location, Action<bool>? callback)
+    {
+        OnCompleteMethod = callback;
+        triggerCompleteMethod = true;
+        bool ready = IsAdsInited && mediation is not null && mediation.Rewarded.IsReady(curIdSetting.REWARD_ID);
+        LogEventManager.Ins?.OnCallShowRewardedVideoAds(ready, location);
+        if (ready)
+        {
+            mediation!.Rewarded.Show(curIdSetting.REWARD_ID, location);
+            return;
+        }
+        if (IsAdsInited) mediation?.Rewarded.Load(curIdSetting.REWARD_ID);
+        OnCompleteMethod = null;
+        triggerCompleteMethod = false;
+        callback?.Invoke(false);
+    }
+
+    private void RequestRewardedAd()
+    {
+        if (mediation is null) return;
+        if (numClickReward < Rules.MaxClickVideo && !mediation.Rewarded.IsReady(curIdSetting.REWARD_ID))
+            mediation.Rewarded.Load(curIdSetting.REWARD_ID);
+    }
+
+    private IEnumerator CompleteRewardNextFrame(bool isComplete)
+    {
+        yield return null;
+        var callback = OnCompleteMethod;
+        OnCompleteMethod = null;
+        callback?.Invoke(isComplete);
+    }
+
+    private void SubscribeRewarded(IFullScreenAdUnit unit)
+    {
+        unit.Loaded += OnRewardedLoaded;
+        unit.LoadFailed += OnRewardedLoadFailed;
+        unit.DisplayFailed += OnRewardedDisplayFailed;
+        unit.Displayed += OnRewardedDisplayed;
+        unit.Clicked += OnRewardedClicked;
+        unit.Hidden += OnRewardedHidden;
+        unit.RewardReceived += OnRewardReceived;
+        unit.RevenuePaid += OnAdRevenuePaid;
+    }
+
+    private void UnsubscribeRewarded(IFullScreenAdUnit unit)
+    {
+        unit.Loaded -= OnRewardedLoaded;
+        unit.LoadFailed -= OnRewardedLoadFailed;
+        unit.DisplayFailed -= OnRewardedDisplayFailed;
+        unit.Displayed -= OnRewardedDisplayed;
+        unit.Clicked -= OnRewardedClicked;
+        unit.Hidden -= OnRewardedHidden;
+        unit.RewardReceived -= OnRewardReceived;
+        unit.RevenuePaid -= OnAdRevenuePaid;
+    }
+
+    private void OnRewardedLoaded(AdInfo info) => currentRetryRewardedVideo = 0;
+
+    private void OnRewardedLoadFailed(string adUnitId, AdError error)
+    {
+        Log.Info("Rewarded ad failed to load with error code: " + error.Code);
+        if (currentRetryRewardedVideo >= maxRetryCount) return;
+        currentRetryRewardedVideo++;
+        mediation?.Rewarded.Load(curIdSetting.REWARD_ID);
+    }
+
+    /// <summary>An advert that cannot be shown pays nothing: the caller hears so one frame later, as after an early close.</summary>
+    private void OnRewardedDisplayFailed(AdError error, AdInfo info)
+    {
+        Log.Info("Rewarded ad failed to display with error code: " + error.Code);
+        mediation?.Rewarded.Load(curIdSetting.REWARD_ID);
+        if (!triggerCompleteMethod) return;
+        triggerCompleteMethod = false;
+        StartRoutine(CompleteRewardNextFrame(false));
+    }
+
+    private void OnRewardedDisplayed(AdInfo info) => Log.Info("ShowReward");
+
+    private void OnRewardedClicked(AdInfo info) => numClickReward++;
+
+    private void OnRewardedHidden(AdInfo info)
+    {
+        RequestRewardedAd();
+        if (!triggerCompleteMethod) return;
+        triggerCompleteMethod = false;
+        StartRoutine(CompleteRewardNextFrame(false));
+    }
+
+    private void OnRewardReceived(AdInfo info)
+    {
+        triggerCompleteMethod = false;
+        RequestRewardedAd();
+        StartRoutine(CompleteRewardNextFrame(true));
+        if (numRewardShowed >= CountedShows) return;
+        numRewardShowed++;
+        Settings.SetInt(NumRewardShowedKey, numRewardShowed);
+        if (numRewardShowed == CountedShows) LogEventManager.Ins?.OnRewardedVideoNumReach(CountedShows);
+    }
+}

@@ -1,0 +1,8 @@
+namespace Game.Services.Platform;
+
+/// <summary>The screen orientation an app-open advert is loaded for.</summary>
+public enum AppOpenOrientation
+{
+    LandscapeLeft = 0,
+    Portrait = 1,
+}

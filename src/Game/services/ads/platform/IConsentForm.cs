@@ -1,0 +1,8 @@
+namespace Game.Services.Platform;
+
+/// <summary>A loaded consent form.</summary>
+public interface IConsentForm
+{
+    /// <summary>Shows the form; <paramref name="closed"/> is called when it is gone, with the error if it could not be shown.</summary>
+    void Show(Action<AdError?> closed);
+}

@@ -1,0 +1,44 @@
+using API.Ads;
+using API.UI;
+using Game.Services.Ads.Desktop;
+
+namespace Game.Tests.Ads;
+
+public sealed class InstantModeTests : LocalAdsTest
+{
+    public InstantModeTests() : base(instant: true)
+    {
+    }
+
+    [Fact]
+    public void Every_card_completes_at_once_without_drawing_a_screen()
+    {
+        UMPManager.Consent = new LocalConsentService(Network);
+        var ads = StartLocalAds(new AdsRemoteSetting { TimeBetweenShowFull = 0, IsUseAppOpenAd = true });
+        Assert.True(UMPManager.IsHaveConsent);
+        Assert.True(ads.ShowFirstOpen);
+
+        var answers = new List<bool>();
+        int fullCalls = 0;
+        ads.ShowRewardedVideo("use_speed", answers.Add);
+        ads.ShowFull("gameplay", () => fullCalls++);
+        Step(3);
+
+        Assert.Equal([true], answers);
+        Assert.Equal(1, fullCalls);
+        Assert.Empty(Canvas.LoadedUI);
+        Assert.Equal(1, World.Settings.GetInt(AdManager.NumInterShowedKey));
+    }
+
+    [Fact]
+    public void The_consent_form_answers_itself_for_this_run_only()
+    {
+        UMPManager.Consent = new LocalConsentService(Network);
+        StartAds();
+        Step(3);
+
+        Assert.True(UMPManager.IsHaveConsent);
+        Assert.False(World.Settings.HasKey(LocalConsentService.AnswerKey));
+        Assert.False(Canvas.LoadedUI.ContainsKey(UIConfigZuv.ConsentPopup));
+    }
+}
