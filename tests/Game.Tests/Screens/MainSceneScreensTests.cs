@@ -236,6 +236,47 @@ public sealed class MainSceneScreensTests : AdsTest
     }
 
     [Fact]
+    public void The_first_matches_are_the_tutorial_a_hider_led_by_its_hints_then_a_seeker_without_the_role_popup()
+    {
+        Seconds(1f);
+        var home = Screen<HomePanelControllerZuv>(UIConfigZuv.Home);
+        Assert.True(ScreenKeys.Press(home.playButton));
+        Seconds(4f);
+
+        Assert.True(Shown(UIConfigZuv.Tutorial));
+        Assert.False(Shown(UIConfigZuv.SelectRole));
+        Assert.Equal(TeamZuv.Hider, Match.CurPlayerTeam);
+        Assert.Equal(0f, World.Clock.TimeScale);
+
+        // The player's first move.
+        Match.OffTutorial();
+        Step();
+        Assert.False(Shown(UIConfigZuv.Tutorial));
+        Assert.Equal(1f, World.Clock.TimeScale);
+        Seconds(GameManagerZuv.NextTutorialDelay + 0.5f);
+        Assert.True(Shown(UIConfigZuv.Tutorial));
+        var hud = Screen<GameplayPanelControllerZuv>(UIConfigZuv.Gameplay);
+        Assert.True(ScreenKeys.Press(hud.transformButton));
+        Step();
+        Assert.False(Shown(UIConfigZuv.Tutorial));
+
+        Esc();
+        Seconds(1f);
+        Assert.True(ScreenKeys.Press(Screen<SettingPopupControllerZuv>(UIConfigZuv.Setting).homeButton));
+        Seconds(1f);
+        Assert.True(ScreenKeys.Press(home.playButton));
+        Seconds(4f);
+
+        Assert.True(Match.isPlayerChoseRole);
+        Assert.Equal(TeamZuv.Seeker, Match.CurPlayerTeam);
+        Assert.False(Shown(UIConfigZuv.SelectRole));
+        Assert.False(Shown(UIConfigZuv.Tutorial));
+        Assert.True(hud.seekerGroup!.ActiveSelf);
+        Assert.Equal(GameManagerZuv.TutorialDoneStep, Progress.TutorialStep);
+        AssertNoErrors();
+    }
+
+    [Fact]
     public void Play_pressed_before_the_home_screen_is_ready_is_ignored_and_the_first_match_is_then_the_tutorial()
     {
         Step();
