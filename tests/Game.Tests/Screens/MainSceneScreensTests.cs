@@ -8,6 +8,7 @@ using Game.Match;
 using Game.Screens.Gameplay;
 using Game.Screens.Home;
 using Game.Screens.Loading;
+using Game.Screens.Results;
 using Game.Screens.Role;
 using Game.Screens.Settings;
 using Game.Tests.Ads;
@@ -200,6 +201,40 @@ public sealed class MainSceneScreensTests : AdsTest
         AssertNoErrors();
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_finished_match_pays_through_its_result_popups_and_ends_at_home(bool won)
+    {
+        PlayAsHider();
+        int before = Progress.NumCoin;
+        int prize = Match.CurMapData!.WinCoinPrize;
+
+        if (won)
+        {
+            Match.OnWin();
+            Seconds(GameManagerZuv.WinPopupDelay + 4f);
+            Assert.True(ScreenKeys.Press(Screen<WinPopupControllerZuv>(UIConfigZuv.Win).noThanksButton));
+        }
+        else
+        {
+            Match.OnLose(GameManagerZuv.LoseTimeUp);
+            Seconds(2f);
+            Assert.True(ScreenKeys.Press(Screen<LosePopupControllerZuv>(UIConfigZuv.Lose).noThanksButton));
+            Seconds(5f);
+            Assert.True(ScreenKeys.Press(Screen<LoseCoinPopupControllerZuv>(UIConfigZuv.LoseCoin).noThanksButton));
+        }
+        Seconds(3f);
+
+        Assert.Equal(before + (won ? prize : GameManagerZuv.LoseCoinPrize(prize)), Progress.NumCoin);
+        Assert.True(Shown(UIConfigZuv.Home));
+        foreach (var name in new[] { UIConfigZuv.Gameplay, UIConfigZuv.Win, UIConfigZuv.Lose, UIConfigZuv.LoseCoin })
+            Assert.False(Shown(name), name);
+        Assert.Equal(GameStateZuv.End, Match.CurState);
+        Assert.Equal(1f, World.Clock.TimeScale);
+        AssertNoErrors();
+    }
+
     [Fact]
     public void After_going_home_the_next_match_meets_the_same_screens_once_more()
     {
@@ -248,9 +283,10 @@ public sealed class MainSceneScreensTests : AdsTest
         Assert.Equal(TeamZuv.Hider, Match.CurPlayerTeam);
         Assert.Equal(0f, World.Clock.TimeScale);
 
-        // The player's first move.
-        Match.OffTutorial();
-        Step();
+        // The player's first steps forward.
+        int frame = keys.Frame + 1;
+        keys.KeyDown(frame, Key.W).KeyUp(frame + 5, Key.W);
+        Step(6);
         Assert.False(Shown(UIConfigZuv.Tutorial));
         Assert.Equal(1f, World.Clock.TimeScale);
         Seconds(GameManagerZuv.NextTutorialDelay + 0.5f);
