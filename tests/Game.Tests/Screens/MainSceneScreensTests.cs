@@ -283,7 +283,7 @@ public sealed class MainSceneScreensTests : AdsTest
         Assert.Equal(TeamZuv.Hider, Match.CurPlayerTeam);
         Assert.Equal(0f, World.Clock.TimeScale);
 
-        // The player's first steps forward.
+        // The player's first move, forward.
         int frame = keys.Frame + 1;
         keys.KeyDown(frame, Key.W).KeyUp(frame + 5, Key.W);
         Step(6);
@@ -319,13 +319,14 @@ public sealed class MainSceneScreensTests : AdsTest
         var home = Screen<HomePanelControllerZuv>(UIConfigZuv.Home);
         // The first-open moment ends at once, so Play can be reached before the progress has loaded.
         int early = 0;
-        while (DynamicDataManagerZuv.Ins is not { IsDataLoaded: true } || LoadingPanelControllerZuv.isOn)
+        for (int frame = 0; frame < 120 && (DynamicDataManagerZuv.Ins is not { IsDataLoaded: true } || LoadingPanelControllerZuv.isOn); frame++)
         {
             if (ScreenKeys.Press(home.playButton)) early++;
             Step();
             Assert.True(Shown(UIConfigZuv.Home));
         }
         Assert.True(early > 0);
+        Assert.True(Progress.IsDataLoaded);
         Assert.False(Shown(UIConfigZuv.Loading));
 
         Assert.True(ScreenKeys.Press(home.playButton));
