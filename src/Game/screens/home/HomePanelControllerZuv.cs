@@ -46,13 +46,34 @@ public sealed class HomePanelControllerZuv : BaseUIMenu
     private static readonly Parameter[] SettingClick = [new("btn", "setting"), new("ui", "home")];
 
     private readonly Action<bool> addGemWatched;
+    private readonly Func<bool> checkReady;
+    private bool isReady;
 
-    public HomePanelControllerZuv() => addGemWatched = OnAddGemWatched;
+    public HomePanelControllerZuv()
+    {
+        addGemWatched = OnAddGemWatched;
+        checkReady = CheckReady;
+    }
 
     public override void Init(object?[]? initParams)
     {
         StopAllRoutines();
+        isReady = false;
         StartRoutine(WaitReady());
+    }
+
+    /// <summary>
+    /// True once the progress has loaded and the loading screen has gone; the first time, the tutorial
+    /// moves on to its first lesson. Play and the map cards start a match only from then on, so a press
+    /// in the first frames neither leaves the player without a screen nor skips the tutorial.
+    /// </summary>
+    public bool CheckReady()
+    {
+        if (isReady) return true;
+        if (DynamicDataManagerZuv.Ins is not { IsDataLoaded: true } progress || LoadingPanelControllerZuv.isOn) return false;
+        if (progress.TutorialStep == 0) progress.TutorialStep = FirstTutorialLesson;
+        isReady = true;
+        return true;
     }
 
     public void OnSettingButtonClick()
@@ -80,6 +101,7 @@ public sealed class HomePanelControllerZuv : BaseUIMenu
 
     public void OnPlayButtonClick()
     {
+        if (!CheckReady()) return;
         SoundManager.Ins?.PlayButtonSFX();
         CanvasManager.Ins?.CloseUI(UIConfigZuv.Home);
         ScreenPartners.For(World).Match.OnPlayButtonClick(PlayMapId);
@@ -116,14 +138,13 @@ public sealed class HomePanelControllerZuv : BaseUIMenu
         profileIcon.Sprite = iconOf(skins[skinId].ShopIcon);
     }
 
-    /// <summary>Once the progress has loaded and the loading screen has gone, the tutorial moves on to its first lesson.</summary>
+    /// <summary>Once the progress has loaded, the player's name and skin; then the wait until the screen is ready.</summary>
     private IEnumerator WaitReady()
     {
         yield return new WaitUntil(static () => DynamicDataManagerZuv.Ins is { IsDataLoaded: true });
         var progress = DynamicDataManagerZuv.Ins!;
         if (profileNameText is not null) profileNameText.Value = progress.UserName;
         ShowSkin(progress.CurSkin);
-        yield return new WaitWhile(static () => LoadingPanelControllerZuv.isOn);
-        if (progress.TutorialStep == 0) progress.TutorialStep = FirstTutorialLesson;
+        yield return new WaitUntil(checkReady);
     }
 }

@@ -76,6 +76,7 @@ public sealed class MapButtonControllerZuv : BaseUIComp
 
     public void OnClick()
     {
+        if (!IsLocked && GameObject.GetComponentInParent<HomePanelControllerZuv>() is { } home && !home.CheckReady()) return;
         SoundManager.Ins?.PlayButtonSFX();
         var canvas = CanvasManager.Ins;
         if (!IsLocked)

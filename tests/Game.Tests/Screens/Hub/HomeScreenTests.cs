@@ -111,6 +111,27 @@ public sealed class HomeScreenTests : IDisposable
     }
 
     [Theory]
+    [InlineData("Play")]
+    [InlineData("Map0")]
+    public void Play_and_an_open_map_card_wait_for_the_progress_and_start_the_tutorial_first(string button)
+    {
+        var home = OpenHome();
+        var node = All<RectNode>(home).First(n => n.Name == button);
+
+        hub.Tap(node);
+        hub.World.Step(Frames.Step);
+        Assert.Empty(hub.Match.Plays);
+        Assert.True(home.GameObject.ActiveSelf);
+
+        hub.Start();
+        hub.Tap(node);
+
+        Assert.Equal([0], hub.Match.Plays);
+        Assert.Equal(HomePanelControllerZuv.FirstTutorialLesson, hub.Progress.TutorialStep);
+        Assert.False(home.GameObject.ActiveSelf);
+    }
+
+    [Theory]
     [InlineData(true)]
     [InlineData(false)]
     public void Settings_and_profile_open_their_popups_and_a_missing_one_is_only_logged(bool served)
