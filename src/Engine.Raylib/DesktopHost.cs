@@ -34,6 +34,9 @@ public sealed class DesktopHost
     /// <summary>Where frame <see cref="Frames"/> is saved as PNG before the run ends.</summary>
     public string? ScreenshotPath { get; init; }
 
+    /// <summary>With <see cref="ScreenshotPath"/>: also every this many frames, as PATH-NNNNNN.png beside it.</summary>
+    public int? ScreenshotEvery { get; init; }
+
     /// <summary>Stop after this many frames; null runs until the window closes.</summary>
     public int? Frames { get; init; }
 
@@ -163,6 +166,7 @@ public sealed class DesktopHost
             world.Step(dt);
             frame++;
             if (RL.IsKeyPressed(KeyboardKey.F12)) ScreenCapture.Save(Path.Combine(ScreenshotFolder, ScreenCapture.TimestampedName(DateTime.Now)));
+            if (ScreenshotEvery is int every && ScreenshotPath is not null && frame % every == 0) ScreenCapture.Save(SeriesPath(ScreenshotPath, frame));
             bool lastFrame = Frames is int limit && frame >= limit;
             bool shotFailed = lastFrame && ScreenshotPath is not null && !ScreenCapture.Save(ScreenshotPath);
             RL.EndDrawing();
@@ -172,6 +176,10 @@ public sealed class DesktopHost
         }
         return 0;
     }
+
+    /// <summary>"shots/run.png" and frame 120 give "shots/run-000120.png".</summary>
+    public static string SeriesPath(string path, long frame) =>
+        Path.Combine(Path.GetDirectoryName(path) ?? "", $"{Path.GetFileNameWithoutExtension(path)}-{frame:D6}{Path.GetExtension(path)}");
 
     private void StartServices()
     {

@@ -7,7 +7,7 @@ namespace HideAndSeek;
 public static class CommandLine
 {
     public const string Usage =
-        "usage: HideAndSeek [--headless] [--frames N] [--seed N] [--data-dir DIR] [--screenshot FILE] [--window WxH] [--ads local|instant|none] [--demo NAME [ARG]] [--simulate N] [--role hider|seeker] [--map K]";
+        "usage: HideAndSeek [--headless] [--frames N] [--seed N] [--data-dir DIR] [--screenshot FILE [--screenshot-every N]] [--window WxH] [--ads local|instant|none] [--demo NAME [ARG]] [--autopilot] [--simulate N] [--role hider|seeker] [--map K]";
 
     public static bool TryParse(IReadOnlyList<string> args, out LaunchOptions options, out string error)
     {
@@ -43,6 +43,10 @@ public static class CommandLine
                     if (!TryValue(args, ref i, arg, out string shot, out error)) return false;
                     options.ScreenshotPath = shot;
                     break;
+                case "--screenshot-every":
+                    if (!TryPositive(args, ref i, arg, out int every, out error)) return false;
+                    options.ScreenshotEvery = every;
+                    break;
                 case "--demo":
                     if (!TryValue(args, ref i, arg, out string demo, out error)) return false;
                     if (!DemoCatalog.Exists(demo))
@@ -57,6 +61,9 @@ public static class CommandLine
                         error = $"--demo {demo}: {demoError}";
                         return false;
                     }
+                    break;
+                case "--autopilot":
+                    options.Autopilot = true;
                     break;
                 case "--simulate":
                     if (!TryPositive(args, ref i, arg, out int matches, out error)) return false;
@@ -114,6 +121,11 @@ public static class CommandLine
         if (options.Simulate is not null && (options.Demo is not null || options.ScreenshotPath is not null))
         {
             error = "--simulate runs headless matches; it cannot be combined with --demo or --screenshot";
+            return false;
+        }
+        if (options.ScreenshotEvery is not null && options.ScreenshotPath is null)
+        {
+            error = "--screenshot-every needs --screenshot FILE to name the series";
             return false;
         }
         if (options.ScreenshotPath is not null && options.Frames is null)

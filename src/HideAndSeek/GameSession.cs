@@ -1,4 +1,6 @@
+using API.Ads;
 using Engine.Core;
+using Game.Autoplay;
 using Engine.Diagnostics;
 using Engine.Settings;
 using Game.Content;
@@ -30,10 +32,25 @@ public sealed class GameSession : IDisposable
         if (options.Demo is not null) world.Scenes.Register(MainSceneIndex, "Demo", _ => BuildDemo(world, options));
         else MainScene.Register(world, dataDir, options.Ads);
         world.Scenes.LoadNow(MainSceneIndex);
+        if (options.Autopilot && options.Demo is null) StartAutopilot(options);
         return new GameSession(world, settings);
     }
 
     public void Dispose() => settings.Dispose();
+
+    /// <summary>The brain takes the player's place, tapping the screens' buttons as a person would.</summary>
+    private static void StartAutopilot(LaunchOptions options)
+    {
+        var pilot = new GameObject("Autopilot");
+        var brain = pilot.AddComponent<PlayerBrain>();
+        brain.controls = new HudControls();
+        var autopilot = pilot.AddComponent<Autopilot>();
+        autopilot.brain = brain;
+        autopilot.payWithAdverts = options.Ads == AdsMode.Instant;
+        autopilot.role = options.Role;
+        autopilot.mapRecord = options.MapRecord;
+        Log.Info("Autopilot on.");
+    }
 
     private static void BuildDemo(World world, LaunchOptions options)
     {

@@ -18,10 +18,16 @@ public sealed class LaunchOptions
 
     public string? ScreenshotPath { get; set; }
 
+    /// <summary>With --screenshot: also save every this many frames beside it.</summary>
+    public int? ScreenshotEvery { get; set; }
+
     public string? Demo { get; set; }
 
     /// <summary>What follows the demo's name: a map number, a folder.</summary>
     public string? DemoArgument { get; set; }
+
+    /// <summary>The game plays itself: presses Play, takes a role, steers the player and answers the popups.</summary>
+    public bool Autopilot { get; set; }
 
     /// <summary>Whole matches to simulate headless with the brain as the player; null plays normally.</summary>
     public int? Simulate { get; set; }

@@ -55,6 +55,7 @@ else
     {
         Frames = options.Frames,
         ScreenshotPath = options.ScreenshotPath,
+        ScreenshotEvery = options.ScreenshotEvery,
         ScreenshotFolder = dataDir,
         WindowWidth = options.WindowWidth,
         WindowHeight = options.WindowHeight,

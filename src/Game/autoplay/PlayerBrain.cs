@@ -31,6 +31,9 @@ public sealed class PlayerBrain : Behaviour
     /// <summary>Degrees of view turn the brain swipes at most in one frame.</summary>
     private const float MaxCameraTurn = 8f;
 
+    /// <summary>How close a seeker stands to a prop it waits by: near enough to swing once it turns back.</summary>
+    private const float WatchDistance = 5f;
+
     /// <summary>How far from its goal a navigation point may lie.</summary>
     private const float SampleRadius = 6f;
 
@@ -144,7 +147,26 @@ public sealed class PlayerBrain : Behaviour
             searchedAt[shut] = World.Clock.Time;
             return;
         }
+        if (SuspiciousProp(match, position))
+        {
+            Stop();
+            return;
+        }
         if (goal is null || Reached(position)) PickSearchGoal(match, position);
+    }
+
+    /// <summary>
+    /// A prop standing near the seeker that could be a hider safe in its zone: the seeker waits by
+    /// it, as a player who spots the odd duck out would, until it turns back and can be caught.
+    /// </summary>
+    private static bool SuspiciousProp(GameManagerZuv match, Vector3 position)
+    {
+        foreach (var hider in match.hiders)
+        {
+            if (hider.isDead || hider.CurObjectId < 0) continue;
+            if (Vector3.Distance(hider.Transform.Position, position) < WatchDistance) return true;
+        }
+        return false;
     }
 
     /// <summary>Now and then the nearest safe zone or free hide place, otherwise another room.</summary>
@@ -327,7 +349,7 @@ public sealed class PlayerBrain : Behaviour
         var stick = new Vector2(Vector3.Dot(heading, right), Vector3.Dot(heading, forward));
         controls!.Steer(stick.LengthSquared() > 1e-6f ? Vector2.Normalize(stick) : Vector2.Zero);
 
-        float turn = Engine.Mathematics.MathEx.SignedAngle(forward, heading, Vector3.UnitY);
+        float turn = Engine.Mathematics.MathEx.SignedAngle(ViewHeading(forward), heading, Vector3.UnitY);
         controls.TurnCamera(Math.Clamp(turn * CameraFollowShare, -MaxCameraTurn, MaxCameraTurn));
         CheckStuck(position);
     }
@@ -346,6 +368,17 @@ public sealed class PlayerBrain : Behaviour
         stuckTime = 0f;
         controls!.PressJump();
         if (GameManagerZuv.Ins is { } match) Wander(match, position);
+    }
+
+    /// <summary>
+    /// Where the view is turning to: the camera's target heading when there is a match camera
+    /// (the view eases there over the next frames, so swiping by the view's current heading
+    /// would keep adding turns already on their way), else <paramref name="current"/>.
+    /// </summary>
+    private static Vector3 ViewHeading(Vector3 current)
+    {
+        if (GameManagerZuv.Ins?.camController is not Game.Input.CameraControllerZuv camera) return current;
+        return Vector3.Transform(Vector3.UnitZ, Engine.Mathematics.MathEx.FromEuler(0f, camera.targetAngle.Y, 0f));
     }
 
     private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);

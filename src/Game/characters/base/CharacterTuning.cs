@@ -9,12 +9,12 @@ public static class CharacterTuning
 {
     /// <summary>
     /// The hammer's reach in units. Bodies touch when their centres are 2.5 apart, so a swing
-    /// still lands 2 units beyond touching: about the hammer's length at a seeker's size (at 4 a
+    /// still lands 2.5 units beyond touching: about the hammer's length at a seeker's size (at 4 a
     /// seeking player lost two matches in three over 100 seeded matches, too often just short of
-    /// a hider). The player's search reaches 1.3 times this (5.85 units), a little further than a
+    /// a hider). The player's search reaches 1.3 times this (6.5 units), a little further than a
     /// bot's rays, so a player seeker is never out-reached by the bots it plays with.
     /// </summary>
-    public const float AttackRange = 4.5f;
+    public const float AttackRange = 5f;
 
     /// <summary>
     /// Degrees per second a model turns towards where it heads: a half turn takes a quarter of a

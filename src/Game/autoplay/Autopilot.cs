@@ -1,0 +1,159 @@
+using API.UI;
+using Engine.Core;
+using Engine.UI;
+using Game.Characters;
+using Game.Data;
+using Game.Match;
+using Game.Screens.Ads;
+using Game.Screens.Home;
+using Game.Screens.Results;
+using Game.Screens.Role;
+
+namespace Game.Autoplay;
+
+/// <summary>
+/// The game playing itself in its window: it answers the consent question, presses Play, picks a
+/// role in the role popup, lets the brain play the match through the in-match screen, takes the
+/// result popups' offers and goes home, and starts again, match after match. It reads the screen
+/// about twice a second and taps one button at a time, as a person would.
+/// </summary>
+public sealed class Autopilot : Behaviour
+{
+    /// <summary>Real seconds between two taps.</summary>
+    public const float TapInterval = 0.6f;
+
+    public PlayerBrain brain = null!;
+
+    /// <summary>Pick roles through the role popup's adverts (true) or with its free random pick.</summary>
+    public bool payWithAdverts;
+
+    /// <summary>The role to take every match (through its card), or null to pick as above.</summary>
+    public TeamZuv? role;
+
+    /// <summary>The map card to play from, or null for the Play button.</summary>
+    public int? mapRecord;
+
+    private readonly List<MapButtonControllerZuv> mapCards = new();
+    private float untilTap;
+    private bool offerTakenThisMatch;
+    private bool roleWasChosen;
+
+    protected override void Update()
+    {
+        TrackMatch();
+        untilTap -= World.Clock.UnscaledDeltaTime;
+        if (untilTap > 0f || CanvasManager.Ins is not { } canvas) return;
+        untilTap = TapInterval;
+        if (Topmost(canvas) is { } screen) Handle(screen);
+    }
+
+    /// <summary>A new match lets the brain start afresh and allows one continuation offer again.</summary>
+    private void TrackMatch()
+    {
+        bool chosen = GameManagerZuv.Ins is { isPlayerChoseRole: true };
+        if (chosen && !roleWasChosen)
+        {
+            brain.ResetForMatch();
+            offerTakenThisMatch = false;
+        }
+        roleWasChosen = chosen;
+    }
+
+    private void Handle(BaseUIMenu screen)
+    {
+        switch (screen)
+        {
+            case ConsentPopup consent:
+                consent.Answer(true);
+                break;
+            case SponsorCardScreen card when card.CanClose && (card.Request?.Kind != SponsorCardKind.Rewarded || card.RewardPaid):
+                card.TryClose();
+                break;
+            case HomePanelControllerZuv home:
+                PressPlay(home);
+                break;
+            case SelectRolePopupControllerZuv role:
+                PickRole(role);
+                break;
+            case LosePopupControllerZuv:
+                PressOffer(screen, take: !offerTakenThisMatch);
+                offerTakenThisMatch = true;
+                break;
+            case { UIID: UIConfigZuv.Tutorial }:
+                if (DynamicDataManagerZuv.Ins?.TutorialStep == PlayerControllerZuv.TransformTutorialStep) brain.controls?.PressTransform();
+                break;
+            default:
+                if (screen.UIID is UIConfigZuv.Gameplay or UIConfigZuv.Loading or UIConfigZuv.SponsorCard) break;
+                PressOffer(screen, take: true);
+                break;
+        }
+    }
+
+    private void PressPlay(HomePanelControllerZuv home)
+    {
+        if (mapRecord is { } id)
+        {
+            mapCards.Clear();
+            home.GameObject.GetComponentsInChildren(mapCards);
+            foreach (var card in mapCards)
+            {
+                if (card.id == id && !card.IsLocked && ScreenKeys.Press(card.button)) return;
+            }
+        }
+        ScreenKeys.Press(home.playButton);
+    }
+
+    private void PickRole(SelectRolePopupControllerZuv popup)
+    {
+        if (popup.isAnimRuning) return;
+        if (role is { } wanted)
+        {
+            foreach (var card in popup.roleButton)
+            {
+                if (card.roleTeam == wanted && ScreenKeys.Press(card.button)) return;
+            }
+        }
+        else if (payWithAdverts && popup.roleButton.Count > 0)
+        {
+            var card = popup.roleButton[World.Random.Range(0, popup.roleButton.Count)];
+            if (ScreenKeys.Press(card.button)) return;
+        }
+        ScreenKeys.Press(popup.noThankButton);
+    }
+
+    /// <summary>Presses a popup's main button (its offer) or, declining, its close button.</summary>
+    private static void PressOffer(BaseUIMenu screen, bool take)
+    {
+        if (screen.GameObject.GetComponentInChildren<PopupKeys>() is { } keys)
+        {
+            if (!(take && PressFirst(keys.main))) PressFirst(keys.close);
+            return;
+        }
+        if (screen.GameObject.GetComponentInChildren<PopupKeysControllerZuv>() is { } shared
+            && !(take && ScreenKeys.Press(shared.mainButton)))
+            ScreenKeys.Press(shared.closeButton);
+    }
+
+    private static bool PressFirst(List<(Button Button, Action Press)> buttons)
+    {
+        for (int i = 0; i < buttons.Count; i++)
+        {
+            if (ScreenKeys.Press(buttons[i].Button)) return true;
+        }
+        return false;
+    }
+
+    /// <summary>The screen drawn on top, the banner strip aside: the last opened of the highest layer that has one open.</summary>
+    private static BaseUIMenu? Topmost(CanvasManager canvas)
+    {
+        for (int layer = canvas.OpenedUI.Count - 1; layer >= 0; layer--)
+        {
+            var opened = canvas.OpenedUI[layer];
+            for (int i = opened.Count - 1; i >= 0; i--)
+            {
+                if (opened[i] is { IsAlive: true } ui && ui.GameObject.ActiveInHierarchy && ui.UIID != UIConfigZuv.SponsorBanner) return ui;
+            }
+        }
+        return null;
+    }
+}
