@@ -19,7 +19,7 @@ namespace Bench.Match;
 [InvocationCount(FramesPerIteration)]
 public class MatchFrameBenchmark
 {
-    private const int FramesPerIteration = 480;
+    private const int FramesPerIteration = 120;
 
     /// <summary>Seconds of play before the first measured frame, so the bots have spread out and paths are warm.</summary>
     private const float WarmUpSeconds = 5f;
