@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Attributes;
+using Perfolizer.Mathematics.OutlierDetection;
 using Engine.Core;
 using Engine.Diagnostics;
 using Engine.Hosting;
@@ -10,13 +11,22 @@ namespace Bench.Match;
 
 /// <summary>
 /// One frame of a played match, built as the simulated run builds it: the main scene, the brain as
-/// the player and the match simulator on the busiest map record, so every bot is in play. Each
-/// iteration starts inside a match with the clock well away from its end; the frames that still
-/// fall outside play (a match decided early) are counted and printed at the end. Goals: under
-/// 0.5 ms a frame and under 1 KB allocated a frame.
+/// the player and the match simulator on the busiest map record, so every bot is in play. The game
+/// runs hundreds of methods and the runtime takes a second or two of play to finish compiling them
+/// at full optimisation, so the set-up plays three minutes first, then waits for the next match;
+/// measuring starts five seconds into it and follows it to its end. Each iteration starts inside a
+/// match with the clock well away from its end; the frames that still fall outside play (a match
+/// decided early) are counted and printed at the end. A match costs most while every character is
+/// still in it, so no slow iteration is dropped as an outlier and the slowest (Max) is the busiest
+/// two seconds of the 100 measured (200 s of play: most of a seeker match, several hider matches).
+/// Goals: under 0.5 ms a frame and under 1 KB allocated a frame.
 /// </summary>
 [MemoryDiagnoser]
+[MaxColumn]
+[Outliers(OutlierMode.DontRemove)]
 [InvocationCount(FramesPerIteration)]
+[WarmupCount(3)]
+[IterationCount(100)]
 public class MatchFrameBenchmark
 {
     private const int FramesPerIteration = 120;
@@ -27,7 +37,10 @@ public class MatchFrameBenchmark
     /// <summary>An iteration starts only with at least this much of the match clock left.</summary>
     private const int MinimumClockLeft = 15;
 
-    /// <summary>A guard against a match that never starts: ten minutes of game.</summary>
+    /// <summary>Frames played before the first measured match so that every method the match runs is fully compiled.</summary>
+    private const int CompileWarmUpFrames = 60 * 60 * 3;
+
+    /// <summary>A guard against a match that never starts or never ends: ten minutes of game.</summary>
     private const int FramesToPlayLimit = 60 * 60 * 10;
 
     private readonly ErrorCounter errors = new();
@@ -62,6 +75,9 @@ public class MatchFrameBenchmark
         simulator.mapRecord = BusiestMapRecord.Find(assets);
 
         WarmIntoPlay();
+        for (int i = 0; i < CompileWarmUpFrames; i++) world.Step(HeadlessDriver.FrameTime);
+        PlayOutCurrentMatch();
+        WarmIntoPlay();
     }
 
     [IterationSetup]
@@ -87,6 +103,16 @@ public class MatchFrameBenchmark
     }
 
     private static bool IsPlaying() => GameManagerZuv.Ins is { CurState: GameStateZuv.Playing, isPlayerChoseRole: true };
+
+    private void PlayOutCurrentMatch()
+    {
+        int frames = 0;
+        while (IsPlaying())
+        {
+            if (++frames > FramesToPlayLimit) throw new InvalidOperationException($"The match did not end within {FramesToPlayLimit} frames.");
+            world.Step(HeadlessDriver.FrameTime);
+        }
+    }
 
     /// <summary>Steps until a match with enough clock left is being played, then plays on for the warm-up.</summary>
     private void WarmIntoPlay()
