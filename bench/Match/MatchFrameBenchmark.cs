@@ -1,11 +1,11 @@
 using BenchmarkDotNet.Attributes;
-using Perfolizer.Mathematics.OutlierDetection;
 using Engine.Core;
 using Engine.Diagnostics;
 using Engine.Hosting;
 using Game.Autoplay;
 using Game.Content;
 using Game.Match;
+using Perfolizer.Mathematics.OutlierDetection;
 
 namespace Bench.Match;
 
@@ -87,7 +87,7 @@ public class MatchFrameBenchmark
     }
 
     [Benchmark]
-    public void StepOneFrame()
+    public void PlayOneFrame()
     {
         world.Step(HeadlessDriver.FrameTime);
         framesMeasured++;
@@ -98,7 +98,7 @@ public class MatchFrameBenchmark
     public void Cleanup()
     {
         Log.RemoveSink(errors);
-        Console.WriteLine($"// {Role}: {framesOutsidePlay} of {framesMeasured} stepped frames outside play, {errors.Count} errors logged, last scene {GameManagerZuv.Ins?.curMapId}");
+        Console.WriteLine($"// {Role}: {framesOutsidePlay} of {framesMeasured} frames run outside play, {errors.Count} errors logged, last scene {GameManagerZuv.Ins?.curMapId}");
         Directory.Delete(scratch, recursive: true);
     }
 
@@ -114,7 +114,7 @@ public class MatchFrameBenchmark
         }
     }
 
-    /// <summary>Steps until a match with enough clock left is being played, then plays on for the warm-up.</summary>
+    /// <summary>Plays until a match with enough clock left is being played, then plays on for the warm-up.</summary>
     private void WarmIntoPlay()
     {
         int frames = 0;
