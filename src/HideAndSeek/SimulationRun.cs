@@ -78,10 +78,24 @@ public static class SimulationRun
             $"simulated {simulated:0} s of play in {clock.Elapsed.TotalSeconds:0.0} s ({simulated / Math.Max(clock.Elapsed.TotalSeconds, 1e-3):0} simulated seconds per second)"));
         if (!simulator.IsDone)
         {
-            output.WriteLine($"error: the simulation stopped after {frames} frames with {simulator.results.Count} of {simulator.matches} matches played");
+            output.WriteLine($"error: the simulation stopped after {frames} frames with {simulator.results.Count} of {simulator.matches} matches played; on screen: {OpenScreens()}");
             return 1;
         }
         return 0;
+    }
+
+    private static string OpenScreens()
+    {
+        if (API.UI.CanvasManager.Ins is not { } canvas) return "nothing";
+        var names = new List<string>();
+        foreach (var layer in canvas.OpenedUI)
+        {
+            foreach (var ui in layer)
+            {
+                if (ui.IsAlive && ui.GameObject.ActiveInHierarchy && ui.UIID is { } id) names.Add(id);
+            }
+        }
+        return names.Count == 0 ? "nothing" : string.Join(", ", names.Distinct());
     }
 
     public static string Line(int seed, SimulatedMatch m) => string.Create(CultureInfo.InvariantCulture,

@@ -41,5 +41,5 @@ public sealed record BrainTuning(
     /// decision in ten, and coming back to a searched hide place or safe zone after 10 s, since
     /// hider bots move between them.
     /// </summary>
-    public static readonly BrainTuning Seeker = Hider with { MissChance = 0.05f, SearchRevisitSeconds = 8f };
+    public static readonly BrainTuning Seeker = Hider with { SightRange = 45f, MissChance = 0.05f, SearchRevisitSeconds = 8f };
 }

@@ -27,6 +27,16 @@ public sealed class HudControls : IPlayerControls
         if (Hud() is { } hud) ScreenKeys.Press(hud.transformButton);
     }
 
+    public void PressSpeedBooster()
+    {
+        if (Hud() is { } hud) ScreenKeys.Press(hud.speedButton);
+    }
+
+    public void PressShowHidersBooster()
+    {
+        if (Hud() is { } hud) ScreenKeys.Press(hud.showHiderButton);
+    }
+
     public void PressHidePlaceAction()
     {
         if (Hud() is not { } hud) return;

@@ -27,6 +27,10 @@ public sealed class MatchControls : IPlayerControls
         if (PlayerControllerZuv.Ins is IBaseHiderControllerZuv hider) hider.Transform();
     }
 
+    public void PressSpeedBooster() => PlayerControllerZuv.Ins?.OnUseSpeedBooster();
+
+    public void PressShowHidersBooster() => GameManagerZuv.Ins?.UseSeeThroughWallBooster();
+
     public void PressHidePlaceAction()
     {
         if (PlayerControllerZuv.Ins is not { hidePlace: { } place } player || GameManagerZuv.Ins is not { } match) return;

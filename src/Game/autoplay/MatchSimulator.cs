@@ -86,7 +86,7 @@ public sealed class MatchSimulator : Behaviour
             case Phase.WaitingForRole when match.IsLoadDone && !match.isPlayerChoseRole && (IsOpen(UIConfigZuv.SelectRole) || phaseTime > RolePopupWait):
                 AnswerRole(match);
                 break;
-            case Phase.Playing when IsOpen(UIConfigZuv.GameplayPopup):
+            case not Phase.Done when IsOpen(UIConfigZuv.GameplayPopup):
                 PressMainButton(UIConfigZuv.GameplayPopup);
                 break;
             case Phase.ShowingResult when phaseTime >= ResultPause:

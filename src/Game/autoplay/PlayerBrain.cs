@@ -34,6 +34,12 @@ public sealed class PlayerBrain : Behaviour
     /// <summary>How close a seeker stands to a prop it waits by: near enough to swing once it turns back.</summary>
     private const float WatchDistance = 5f;
 
+    /// <summary>Seconds into a seeking match before the brain shows the hiders through the walls.</summary>
+    private const int ShowHidersAfter = 20;
+
+    /// <summary>Seconds a seeker waits by one prop: two prop forms, since a bot may turn back into one.</summary>
+    private const float PropWatchSeconds = 30f;
+
     /// <summary>How far from its goal a navigation point may lie.</summary>
     private const float SampleRadius = 6f;
 
@@ -53,7 +59,13 @@ public sealed class PlayerBrain : Behaviour
 
     /// <summary>When the brain as a seeker last went to look at each safe zone.</summary>
     private readonly Dictionary<SafeZoneControllerZuv, double> watchedAt = new();
+
+    /// <summary>Since when the seeker waits by each prop, and when it gave each up.</summary>
+    private readonly Dictionary<BaseCharacterControllerZuv, double> watchingSince = new();
+    private readonly Dictionary<BaseCharacterControllerZuv, double> givenUp = new();
     private bool hasPath;
+    private bool speedBoosterUsed;
+    private bool showHidersUsed;
     private int corner;
     private Vector3? goal;
     private float untilDecision;
@@ -67,6 +79,10 @@ public sealed class PlayerBrain : Behaviour
         searchedAt.Clear();
         usedAt.Clear();
         watchedAt.Clear();
+        watchingSince.Clear();
+        givenUp.Clear();
+        speedBoosterUsed = false;
+        showHidersUsed = false;
         goal = null;
         wantedHidePlace = null;
         hasPath = false;
@@ -136,7 +152,8 @@ public sealed class PlayerBrain : Behaviour
     private void DecideAsSeeker(PlayerControllerZuv player, GameManagerZuv match)
     {
         var position = player.Transform.Position;
-        if (match.GetCanSeeHider(position, tuning.SightRange) is { } hider && World.Random.Value >= tuning.MissChance)
+        UseBoosters(match);
+        if ((match.GetCanSeeHider(position, tuning.SightRange) ?? OutlinedHider(match, position)) is { } hider && World.Random.Value >= tuning.MissChance)
         {
             GoTo(hider.Transform.Position);
             return;
@@ -156,15 +173,53 @@ public sealed class PlayerBrain : Behaviour
     }
 
     /// <summary>
-    /// A prop standing near the seeker that could be a hider safe in its zone: the seeker waits by
-    /// it, as a player who spots the odd duck out would, until it turns back and can be caught.
+    /// A seeker takes the speed booster at once and shows the hiders through the walls once the
+    /// hiders have had a little while to scatter, as a player who has worked out that both help would.
     /// </summary>
-    private static bool SuspiciousProp(GameManagerZuv match, Vector3 position)
+    private void UseBoosters(GameManagerZuv match)
+    {
+        if (!speedBoosterUsed)
+        {
+            speedBoosterUsed = true;
+            controls!.PressSpeedBooster();
+        }
+        if (!showHidersUsed && match.gameplayTime <= GameplayConstantZuv.SeekerPlayTime - ShowHidersAfter)
+        {
+            showHidersUsed = true;
+            controls!.PressShowHidersBooster();
+        }
+    }
+
+    /// <summary>Once the hiders are drawn through the walls, the nearest one that can be caught.</summary>
+    private BaseCharacterControllerZuv? OutlinedHider(GameManagerZuv match, Vector3 position)
+    {
+        if (!showHidersUsed) return null;
+        BaseCharacterControllerZuv? best = null;
+        float bestDistance = float.MaxValue;
+        foreach (var hider in match.hiders)
+        {
+            if (!hider.CanBeTarget()) continue;
+            float d = Vector3.Distance(hider.Transform.Position, position);
+            if (d < bestDistance) (best, bestDistance) = (hider, d);
+        }
+        return best;
+    }
+
+    /// <summary>
+    /// A prop standing near the seeker that could be a hider safe in its zone: the seeker waits by
+    /// it, as a player who spots the odd duck out would, until it turns back and can be caught;
+    /// after <see cref="PropWatchSeconds"/> it gives that prop up for a while.
+    /// </summary>
+    private bool SuspiciousProp(GameManagerZuv match, Vector3 position)
     {
         foreach (var hider in match.hiders)
         {
-            if (hider.isDead || hider.CurObjectId < 0) continue;
-            if (Vector3.Distance(hider.Transform.Position, position) < WatchDistance) return true;
+            if (hider.isDead || hider.CurObjectId < 0 || Recently(givenUp, hider)) continue;
+            if (Vector3.Distance(hider.Transform.Position, position) >= WatchDistance) continue;
+            if (!watchingSince.TryGetValue(hider, out double since)) watchingSince[hider] = since = World.Clock.Time;
+            if (World.Clock.Time - since < PropWatchSeconds) return true;
+            watchingSince.Remove(hider);
+            givenUp[hider] = World.Clock.Time;
         }
         return false;
     }

@@ -35,6 +35,19 @@ public class MapContentTests
         }
     }
 
+    /// <summary>A seeker bot covers 12 units in about a second: a hider starting nearer could be caught before it can move.</summary>
+    [Theory]
+    [MemberData(nameof(RegularScenes))]
+    public void No_hider_starts_within_reach_of_a_seekers_first_second(int scene)
+    {
+        var map = BuiltMap.Of(scene).Layout;
+        foreach (var hider in map.SpawnHiderPos)
+        {
+            foreach (var seeker in map.SpawnSeekerPos)
+                Assert.True(Vector3.Distance(hider.Position, seeker.Position) >= 12f, $"map {scene}: {hider.Name} starts next to {seeker.Name}");
+        }
+    }
+
     [Fact]
     public void The_tutorial_house_teaches_the_moves()
     {
