@@ -91,6 +91,7 @@ public sealed class FirstMatchesEndToEndTests : AdsTest
         Assert.Equal(4, played.Count);
 
         pilot.SetActive(false);
+        StepSeconds(3f);
         int frame = keys.Frame + 1;
         keys.KeyDown(frame, Key.Escape).KeyUp(frame + 1, Key.Escape);
         Step(2);
