@@ -54,6 +54,7 @@ public static class MatchCameraTemplate
         controller.maxXAngle = MaxPitch;
         controller.thresold = Threshold;
         controller.followRig = rig;
+        cameraObject.AddComponent<CloseCameraFade>().rig = rig;
         if (pivot is not null) controller.Follow(pivot);
         return new MatchCamera(controller, camera, rig);
     }

@@ -1,0 +1,49 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Rendering;
+using Game.Characters;
+using Game.Input;
+using Game.Match;
+using Game.Tests.Characters.Base;
+using Game.Tests.Characters.Models;
+
+namespace Game.Tests.Input;
+
+public sealed class CloseCameraFadeTests
+{
+    private sealed class Wall : ICameraObstruction
+    {
+        public float? At;
+
+        public bool Cast(Vector3 from, Vector3 to, out float distance)
+        {
+            distance = At ?? 0f;
+            return At is not null;
+        }
+    }
+
+    [Fact]
+    public void A_camera_pushed_against_the_character_sees_through_it_until_it_backs_out()
+    {
+        var steps = new BotWorld();
+        var player = PlayerTemplate.Build();
+        player.SetupRole(TeamZuv.Seeker);
+        player.animModelController = ModelWorld.Seeker();
+        player.animModelController.Transform.SetParent(player.modelParent, false);
+        player.isPlaying = true;
+        var wall = new Wall();
+        var camera = MatchCameraTemplate.Build(steps.World, player.camFollowTarget);
+        camera.Rig.Obstruction = wall;
+        steps.Frames(2);
+        static bool SeeThrough(BaseModelControllerZuv model) => ModelWorld.MaterialsOf(model).All(m => m.GetFloat(ShaderProperties.Surface) == 1f);
+        Assert.False(SeeThrough(player.animModelController));
+
+        wall.At = 1.5f;
+        steps.Frames(2);
+        Assert.True(SeeThrough(player.animModelController));
+
+        wall.At = null;
+        steps.Seconds(2f);
+        Assert.False(SeeThrough(player.animModelController));
+    }
+}
