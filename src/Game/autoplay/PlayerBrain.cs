@@ -34,6 +34,9 @@ public sealed class PlayerBrain : Behaviour
     /// <summary>How close a seeker stands to a prop it waits by: near enough to swing once it turns back.</summary>
     private const float WatchDistance = 5f;
 
+    /// <summary>How far away an outlined hider draws the seeker: most of a map.</summary>
+    private const float OutlineRange = 80f;
+
     /// <summary>Seconds into a seeking match before the brain shows the hiders through the walls.</summary>
     private const int ShowHidersAfter = 20;
 
@@ -153,15 +156,20 @@ public sealed class PlayerBrain : Behaviour
     {
         var position = player.Transform.Position;
         UseBoosters(match);
-        if ((match.GetCanSeeHider(position, tuning.SightRange) ?? OutlinedHider(match, position)) is { } hider && World.Random.Value >= tuning.MissChance)
+        if (match.GetCanSeeHider(position, tuning.SightRange) is { } seen && World.Random.Value >= tuning.MissChance)
         {
-            GoTo(hider.Transform.Position);
+            GoTo(seen.Transform.Position);
             return;
         }
         if (player.hidePlace is { IsOpen: false } shut)
         {
             controls!.PressHidePlaceAction();
             searchedAt[shut] = World.Clock.Time;
+            return;
+        }
+        if (OutlinedHider(match, position) is { } outlined)
+        {
+            GoTo(outlined.Transform.Position);
             return;
         }
         if (SuspiciousProp(match, position))
@@ -195,7 +203,7 @@ public sealed class PlayerBrain : Behaviour
     {
         if (!showHidersUsed) return null;
         BaseCharacterControllerZuv? best = null;
-        float bestDistance = float.MaxValue;
+        float bestDistance = OutlineRange;
         foreach (var hider in match.hiders)
         {
             if (!hider.CanBeTarget()) continue;
