@@ -44,7 +44,8 @@ public static class ArrowRewardLayout
         coinOnButton.RaycastTarget = false;
         popup.noThanksButton = kit.Button(card, "NoThanksButton", "grey", "No, thanks", PopupCard.Bottom, new Vector2(360f, 96f), new Vector2(0f, 40f));
 
-        var counter = kit.CurrencyBar(frame.Root, "Coins", "icon_coin", "0", new Vector2(0f, 1f), new Vector2(90f, -36f));
+        // Below the in-match screen's pause and camera buttons, which sit in the top-left corner.
+        var counter = kit.CurrencyBar(frame.Root, "Coins", "icon_coin", "0", new Vector2(0f, 1f), new Vector2(90f, -190f));
         var bar = counter.Node.ParentNode!;
         bar.AddComponent<CoinCounter>().coinText = counter;
         popup.currencyGetCoinEffect = BuildFlyEffect(kit, frame.Root, rewardCoin.Node, Child<RectNode>(bar, "Icon"));
