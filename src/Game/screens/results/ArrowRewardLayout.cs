@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Engine.UI;
 using Game.Content;
+using Game.Screens.Home;
 using Game.Screens.Kit;
 
 namespace Game.Screens.Results;
@@ -88,11 +89,12 @@ public static class ArrowRewardLayout
         return transform?.GameObject.GetComponent<T>() ?? throw new InvalidOperationException($"{owner.Name} has no {typeof(T).Name} called {name}.");
     }
 
-    private static CoinFlyEffect BuildFlyEffect(UiKit kit, RectNode root, RectNode from, RectNode to)
+    private static CurrencyGetEffectControllerZuv BuildFlyEffect(UiKit kit, RectNode root, RectNode from, RectNode to)
     {
         var node = RectNode.Create("CoinFly", root);
         node.Stretch();
-        var effect = node.AddComponent<CoinFlyEffect>();
+        var effect = node.AddComponent<CurrencyGetEffectControllerZuv>();
+        effect.type = CurrencyGetEffectControllerZuv.CoinType;
         effect.startTarget = from;
         effect.endTarget = to;
         for (int i = 0; i < FlyingCoins; i++)

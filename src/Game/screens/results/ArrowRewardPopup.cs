@@ -1,12 +1,13 @@
-using System.Numerics;
 using System.Collections;
 using System.Globalization;
+using System.Numerics;
 using API.LogEvent;
 using API.UI;
 using Engine.Routines;
 using Engine.Tweens;
 using Engine.UI;
 using Game.Data;
+using Game.Screens.Home;
 using Game.Services.Platform;
 
 namespace Game.Screens.Results;
@@ -21,7 +22,7 @@ public abstract class ArrowRewardPopup : BasePopupMenu
     /// <summary>Seconds of game time between the coins landing and the popup closing.</summary>
     public const float CloseDelayAfterReward = 0.5f;
 
-    public CoinFlyEffect? currencyGetCoinEffect;
+    public CurrencyGetEffectControllerZuv? currencyGetCoinEffect;
     public Text? baseRewardCoinNum;
     public Text? coinPlusText;
     public Button? videoButton;
