@@ -49,6 +49,20 @@ public sealed class ReminderPopupTests
     }
 
     [Fact]
+    public void A_reminder_still_up_when_the_match_ends_goes_away_and_lets_time_run()
+    {
+        using var h = new HudMatch(TeamZuv.Seeker);
+        h.Screens.Canvas.OpenUI(UIConfigZuv.GameplayPopup, [TeamZuv.Seeker, 1]);
+        h.Seconds(0.1f);
+
+        h.Manager.EndGame?.Invoke();
+        h.Seconds(0.1f);
+
+        Assert.False(h.Popup.GameObject.ActiveSelf);
+        Assert.Equal(1f, h.World.Clock.TimeScale);
+    }
+
+    [Fact]
     public void Enter_answers_the_reminder()
     {
         using var h = new HudMatch(TeamZuv.Seeker);
