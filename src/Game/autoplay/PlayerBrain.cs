@@ -354,8 +354,10 @@ public sealed class PlayerBrain : Behaviour
         if (PoolManagerZuv.Ins is not { IsReady: true } pool || GamePools.HeartItem >= pool.PoolCount) return null;
         Vector3? best = null;
         float bestDistance = tuning.ItemRange;
-        foreach (var item in pool.Pool(GamePools.HeartItem))
+        var hearts = pool.Pool(GamePools.HeartItem);
+        for (int i = 0; i < hearts.Count; i++)
         {
+            var item = hearts[i];
             if (!item.GameObject.ActiveSelf) continue;
             float d = Vector3.Distance(item.Transform.Position, position);
             if (d < bestDistance) (best, bestDistance) = (item.Transform.Position, d);

@@ -16,6 +16,11 @@ public sealed class AdManagerAdverts(AdManager manager) : IScreenAdverts, IPopup
 
     public void ShowFull(string placement, Action callback) => manager.ShowFull(placement, callback);
 
-    /// <summary>The advert manager of the world running on this thread, or null when it has none.</summary>
-    public static AdManagerAdverts? Current => AdManager.Ins is { } manager ? new AdManagerAdverts(manager) : null;
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<AdManager, AdManagerAdverts> Made = new();
+
+    /// <summary>
+    /// The advert manager of the world running on this thread, or null when it has none; one view per
+    /// manager, since the loading screen asks every frame.
+    /// </summary>
+    public static AdManagerAdverts? Current => AdManager.Ins is { } manager ? Made.GetValue(manager, static m => new AdManagerAdverts(m)) : null;
 }
