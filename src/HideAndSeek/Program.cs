@@ -62,7 +62,9 @@ else
         StopWhen = () => session.StartupError is not null,
     };
     var input = InputState.For(world);
-    world.Input = new UiInputPump(new RaylibInputPump(input), input, UiSystem.For(world));
+    var clipboard = new RaylibClipboard();
+    UiSystem.For(world).Clipboard = clipboard;
+    world.Input = new UiInputPump(new RaylibInputPump(input, clipboard), input, UiSystem.For(world));
     host.Services.Add(new RaylibAudioService(AudioSystem.For(world)));
     exitCode = host.Run(world);
 }

@@ -15,8 +15,13 @@ namespace Engine.Raylib.Input;
 public sealed class RaylibInputPump : IInputPump
 {
     private readonly InputState state;
+    private readonly IClipboard clipboard;
 
-    public RaylibInputPump(InputState state) => this.state = state;
+    public RaylibInputPump(InputState state, IClipboard clipboard)
+    {
+        this.state = state;
+        this.clipboard = clipboard;
+    }
 
     public void ReadInput()
     {
@@ -32,7 +37,7 @@ public sealed class RaylibInputPump : IInputPump
         }
 
         for (int c = RL.GetCharPressed(); c != 0; c = RL.GetCharPressed()) state.AddTypedCharacter(c);
-        if (state.WasPasteShortcutPressed) state.SetPastedText(RL.GetClipboardText_());
+        if (state.WasPasteShortcutPressed) state.SetPastedText(clipboard.GetText());
 
         state.SetMouse(
             RL.GetMousePosition(),

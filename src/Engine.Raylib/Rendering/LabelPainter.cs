@@ -34,28 +34,30 @@ internal sealed unsafe class LabelPainter
         for (int i = 0; i < labels.Count; i++)
         {
             var label = labels[i];
-            if (string.IsNullOrEmpty(label.Text) || label.Height <= 0f) continue;
+            string text = label.ShownText;
+            float height = label.ShownHeight;
+            if (string.IsNullOrEmpty(text) || height <= 0f) continue;
             var position = label.Transform.Position;
-            if (!view.MaySee(position, label.Height * label.Text.Length)) continue;
+            if (!view.MaySee(position, height * text.Length)) continue;
             var right = label.FaceCamera ? view.Right : label.Transform.Right;
             var up = label.FaceCamera ? view.Up : label.Transform.Up;
 
             // Pixel size on screen picks the atlas, so near labels stay crisp.
             float distance = MathF.Max(Vector3.Dot(position - view.Position, view.Forward), view.Near);
-            float pixels = label.Height / (2f * distance * view.Tan) * RL.GetRenderHeight();
+            float pixels = height / (2f * distance * view.Tan) * RL.GetRenderHeight();
             var font = fonts.Get(fontPath, pixels);
-            float scale = label.Height / font.BaseSize;
-            float width = Width(font, label.Text) * scale;
-            var topLeft = position - right * (width * 0.5f) + up * (label.Height * 0.5f);
+            float scale = height / font.BaseSize;
+            float width = Width(font, text) * scale;
+            var topLeft = position - right * (width * 0.5f) + up * (height * 0.5f);
 
             if (label.OutlineColor.W > 0f)
             {
                 var outline = LitShader.ToColor(label.OutlineColor);
-                float rim = label.Height * 0.06f;
+                float rim = height * 0.06f;
                 foreach (var offset in OutlineOffsets)
-                    Line(font, label.Text, topLeft + right * (offset.X * rim) - up * (offset.Y * rim), right, up, scale, outline);
+                    Line(font, text, topLeft + right * (offset.X * rim) - up * (offset.Y * rim), right, up, scale, outline);
             }
-            Line(font, label.Text, topLeft, right, up, scale, LitShader.ToColor(label.Color));
+            Line(font, text, topLeft, right, up, scale, LitShader.ToColor(label.Color));
             drawn++;
         }
         return drawn > 0 ? 1 : 0;

@@ -26,7 +26,6 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     private readonly SkyDome sky;
     private readonly SceneDrawer drawer;
     private readonly BillboardPainter billboards;
-    private const string LabelFont = "Quicksand-Bold";
     private readonly UiSystem uiSystem;
     private readonly GlyphAtlases fonts;
     private readonly LabelPainter labels;
@@ -51,7 +50,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         billboards = new BillboardPainter();
         uiSystem = UiSystem.For(world);
         fonts = new GlyphAtlases();
-        labels = new LabelPainter(fonts, FontLibrary.Get(LabelFont).Path);
+        labels = new LabelPainter(fonts, FontLibrary.Get(WorldLabel.FontName).Path);
         ui = new RaylibUiPainter(resources, fonts);
         icons = new RaylibIconRenderer(drawer, scene.Settings);
         scene.Icons = icons;

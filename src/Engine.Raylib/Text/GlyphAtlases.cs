@@ -11,7 +11,7 @@ namespace Engine.Raylib.Text;
 internal sealed class GlyphAtlases : IDisposable
 {
     private static readonly int[] Sizes = [16, 24, 32, 48, 64, 96, 128];
-    private static readonly int[] Codepoints = BuildCodepoints();
+    private static readonly int[] Codepoints = [.. Engine.UI.FontCharacters.All];
     private readonly Dictionary<(string Path, int Size), Font> atlases = new();
 
     /// <summary>The atlas of <paramref name="path"/> for text whose ascent-to-descent height is <paramref name="pixelHeight"/>.</summary>
@@ -37,15 +37,5 @@ internal sealed class GlyphAtlases : IDisposable
             if (font.Texture.Id != builtIn) RL.UnloadFont(font);
         }
         atlases.Clear();
-    }
-
-    /// <summary>Latin letters with their accents, and the punctuation a game's texts use.</summary>
-    private static int[] BuildCodepoints()
-    {
-        var list = new List<int>();
-        for (int c = 32; c < 127; c++) list.Add(c);
-        for (int c = 160; c < 384; c++) list.Add(c);
-        list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2190, 0x2191, 0x2192, 0x2193]);
-        return list.ToArray();
     }
 }

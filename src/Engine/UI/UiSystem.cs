@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using Engine.Core;
+using Engine.Input;
 
 namespace Engine.UI;
 
@@ -17,6 +18,7 @@ public sealed class UiSystem
 
     private readonly List<Canvas> canvases = new();
     private readonly PointerRouter router;
+    private IClipboard clipboard = new MemoryClipboard();
 
     private UiSystem(World world)
     {
@@ -43,6 +45,13 @@ public sealed class UiSystem
     {
         get => router.DragThreshold;
         set => router.DragThreshold = float.IsFinite(value) ? MathF.Max(0f, value) : 10f;
+    }
+
+    /// <summary>Where fields copy and cut to; the desktop backend puts the system clipboard here.</summary>
+    public IClipboard Clipboard
+    {
+        get => clipboard;
+        set => clipboard = value ?? new MemoryClipboard();
     }
 
     /// <summary>The input field that typed text goes to, if any.</summary>
@@ -117,10 +126,14 @@ public sealed class UiSystem
         router.Cancel(finger);
     }
 
-    /// <summary>Typed or pasted text for the focused input field.</summary>
+    /// <summary>Typed text for the focused input field.</summary>
     public void TypeText(string? text) => FocusedField?.Insert(text);
 
-    public void PressKey(UiKey key) => FocusedField?.Press(key);
+    /// <summary>Pasted text for the focused input field; its line breaks and tabs become spaces.</summary>
+    public void Paste(string? text) => FocusedField?.Paste(text);
+
+    /// <summary>An editing key for the focused field; <paramref name="extendSelection"/> when Shift is held.</summary>
+    public void PressKey(UiKey key, bool extendSelection = false) => FocusedField?.Press(key, extendSelection);
 
     internal static Matrix3x2 WindowFlip(float scale, float screenHeight) =>
         new(scale, 0f, 0f, -scale, 0f, screenHeight);

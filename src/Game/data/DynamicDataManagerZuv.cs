@@ -54,6 +54,9 @@ public sealed class DynamicDataManagerZuv : Behaviour
 
     public event Action<int>? OnNumGemChange;
 
+    /// <summary>The player's name was set; screens that show it follow at once.</summary>
+    public event Action<string>? OnUserNameChange;
+
     /// <summary>Per hider skin id: above 0 means owned.</summary>
     public List<int> SkinUnlockData { get; } = new();
 
@@ -153,6 +156,7 @@ public sealed class DynamicDataManagerZuv : Behaviour
         {
             userName = value ?? "";
             Store.SetString(UserNamePrefString, userName);
+            OnUserNameChange?.Invoke(userName);
         }
     }
 
@@ -371,7 +375,8 @@ public sealed class DynamicDataManagerZuv : Behaviour
         curNumSpin = store.GetInt(CurNumSpinString, 0);
         nextSpinTime = store.GetString(NextSpinTimePrefString, SavedDate.Format(now));
         preDailyGiftTime = store.GetString(PreDailyGiftTimePrefString, SavedDate.Format(now.Date.AddDays(-1)));
-        userName = store.GetString(UserNamePrefString, DefaultName(World.Random.Range(0, 100)));
+        string defaultName = DefaultName(World.Random.Range(0, 100));
+        userName = PlayerName.Clean(store.GetString(UserNamePrefString, defaultName), defaultName);
         tutorialStep = store.GetInt(TutorialPrefString, 0);
         curCameraSizeId = store.GetInt(CameraSizePrefString, 0);
         curDailyGift = store.GetInt(CurDailyGiftPrefString, 0);

@@ -22,7 +22,8 @@ public class InputFieldTests
         field.EditEnded += ends.Add;
     }
 
-    private void Focus() => scene.Tap(scene.Window(150, 140));
+    /// <summary>A press on the field past the end of its text, which puts the caret at the end.</summary>
+    private void Focus() => scene.Tap(scene.Window(650, 140));
 
     [Fact]
     public void Typing_goes_in_at_the_caret_and_backspace_removes_before_it()
@@ -46,8 +47,8 @@ public class InputFieldTests
     [InlineData("line\r\nbreak\ttab\u0007bell", 0, "linebreaktabbell")]
     [InlineData("\u0000\u001b", 0, "")]
     [InlineData("Player12345", 6, "Player")]
-    [InlineData("ab\ud83d\ude00cd", 3, "ab")]       // the limit never splits an emoji
-    [InlineData("ab\ud83d\ude00cd", 4, "ab\ud83d\ude00")]
+    [InlineData("ab\ud83d\ude00cd", 3, "abc")]      // the font draws no emoji: it is refused, the rest goes in
+    [InlineData("ab\ud83d\ude00cd", 4, "abcd")]
     public void Pasted_text_loses_control_characters_and_is_cut_to_the_limit(string pasted, int limit, string expected)
     {
         field.CharacterLimit = limit;

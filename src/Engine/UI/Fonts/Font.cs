@@ -56,6 +56,9 @@ public sealed class Font
 
     public bool HasGlyph(int codePoint) => metrics.Glyph(codePoint) != 0;
 
+    /// <summary>Whether the character comes out on screen as itself: it is one the backend rasterises and this font has a glyph for it.</summary>
+    public bool CanDraw(int codePoint) => FontCharacters.Contains(codePoint) && (codePoint == ' ' || HasGlyph(codePoint));
+
     /// <summary>How far the pen moves for <paramref name="codePoint"/> after <paramref name="previous"/> (-1 at a line start), kerning included.</summary>
     public float Advance(int previous, int codePoint, float size)
     {

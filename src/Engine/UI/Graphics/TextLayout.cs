@@ -1,23 +1,33 @@
+using System.Globalization;
 using System.Text;
 
 namespace Engine.UI;
 
-/// <summary>One line of laid-out text: a range of the string and its width (trailing spaces left out).</summary>
-public readonly record struct TextLine(int Start, int Length, float Width);
+/// <summary>
+/// One line of laid-out text: a range of the string and its width (trailing spaces left out). A
+/// line cut short to fit its box has <see cref="Ellipsis"/> set: "…" follows the range, and the
+/// width includes it.
+/// </summary>
+public readonly record struct TextLine(int Start, int Length, float Width, bool Ellipsis = false);
 
 /// <summary>
 /// Breaks a text into lines for a box: at line feeds, and when wrapping at the last space that
 /// keeps the line inside the width (a word longer than the width is broken between characters).
 /// With best fit the largest whole font size from the maximum down whose lines fit the box is
-/// used. The result is kept until one of its inputs changes, so steady text costs nothing a frame.
+/// used. With an ellipsis, a line still wider than the box (at the smallest size best fit may use)
+/// is cut after the last whole character that leaves room for "…". The result is kept until one
+/// of its inputs changes, so steady text costs nothing a frame.
 /// </summary>
 public sealed class TextLayout
 {
+    /// <summary>What ends a line cut short.</summary>
+    public const string EllipsisText = "\u2026";
+
     private readonly List<TextLine> lines = new();
     private string? text;
     private Font? font;
     private float size = -1f, width = -1f, height = -1f, minSize, maxSize, lineSpacing;
-    private bool wrap, bestFit;
+    private bool wrap, bestFit, ellipsis, cutShort;
 
     public IReadOnlyList<TextLine> Lines => lines;
 
@@ -34,10 +44,11 @@ public sealed class TextLayout
     public float Width { get; private set; }
 
     /// <summary>Lays the text out again only when something it depends on changed (the box height only matters to best fit); true when it did.</summary>
-    public bool Update(string value, Font newFont, float newSize, float boxWidth, float boxHeight, bool newWrap, float newLineSpacing, bool newBestFit, float newMinSize, float newMaxSize)
+    public bool Update(string value, Font newFont, float newSize, float boxWidth, float boxHeight, bool newWrap, float newLineSpacing, bool newBestFit, float newMinSize, float newMaxSize,
+        bool newEllipsis = false)
     {
         if (ReferenceEquals(font, newFont) && size == newSize && width == boxWidth && (height == boxHeight || !newBestFit) && wrap == newWrap &&
-            lineSpacing == newLineSpacing && bestFit == newBestFit && minSize == newMinSize && maxSize == newMaxSize &&
+            lineSpacing == newLineSpacing && bestFit == newBestFit && minSize == newMinSize && maxSize == newMaxSize && ellipsis == newEllipsis &&
             string.Equals(text, value, StringComparison.Ordinal)) return false;
 
         text = value;
@@ -50,6 +61,7 @@ public sealed class TextLayout
         bestFit = newBestFit;
         minSize = newMinSize;
         maxSize = newMaxSize;
+        ellipsis = newEllipsis;
 
         if (!bestFit)
         {
@@ -60,7 +72,7 @@ public sealed class TextLayout
         for (float s = MathF.Floor(MathF.Max(minSize, maxSize)); s > low; s--)
         {
             Build(s);
-            if (Height <= boxHeight && Width <= boxWidth) return true;
+            if (!cutShort && Height <= boxHeight && Width <= boxWidth) return true;
         }
         Build(low);
         return true;
@@ -74,6 +86,7 @@ public sealed class TextLayout
         FontSize = fontSize;
         LineHeight = f.LineHeight * fontSize * lineSpacing;
         Width = 0f;
+        cutShort = false;
 
         int lineStart = 0, breakAt = -1, previous = -1;
         float lineWidth = 0f;
@@ -115,8 +128,30 @@ public sealed class TextLayout
     {
         while (end > start && (source[end - 1] == ' ' || source[end - 1] == '\r')) end--;
         float lineWidth = f.Measure(source.AsSpan(start, end - start), fontSize);
-        lines.Add(new TextLine(start, end - start, lineWidth));
+        bool cut = ellipsis && lineWidth > width;
+        if (cut)
+        {
+            end = CutForEllipsis(source, start, end, f, fontSize);
+            lineWidth = f.Measure(source.AsSpan(start, end - start), fontSize) + f.Measure(EllipsisText, fontSize);
+            cutShort = true;
+        }
+        lines.Add(new TextLine(start, end - start, lineWidth, cut));
         Width = MathF.Max(Width, lineWidth);
+    }
+
+    /// <summary>The end of the longest run of whole characters from <paramref name="start"/> that leaves room for the ellipsis, trailing spaces left out.</summary>
+    private int CutForEllipsis(string source, int start, int end, Font f, float fontSize)
+    {
+        float room = width - f.Measure(EllipsisText, fontSize);
+        int fits = start;
+        while (fits < end)
+        {
+            int next = Math.Min(end, fits + StringInfo.GetNextTextElementLength(source, fits));
+            if (f.Measure(source.AsSpan(start, next - start), fontSize) > room) break;
+            fits = next;
+        }
+        while (fits > start && source[fits - 1] == ' ') fits--;
+        return fits;
     }
 
     private static int PreviousCodePoint(string source, int index)

@@ -10,4 +10,7 @@ public enum UiKey
     Home = 4,
     End = 5,
     Enter = 6,
+    SelectAll = 7,
+    Copy = 8,
+    Cut = 9,
 }

@@ -1,27 +1,41 @@
+using System.Globalization;
+using System.Text;
 using Engine.Core;
 using Engine.Diagnostics;
 
 namespace Engine.UI;
 
 /// <summary>
-/// A one-line text entry. A press on it focuses it with the caret at the end; typed and pasted
-/// text (cleaned of control characters and cut to <see cref="CharacterLimit"/>) goes in at the
-/// caret. Enter, or a press anywhere else, ends the editing. <see cref="ValueChanged"/> follows
-/// every change of the value; <see cref="EditEnded"/> comes when the editing ends.
+/// A one-line text entry that behaves like a desktop text field. A press on it focuses it and puts
+/// the caret where it landed; a drag selects. Typed and pasted text goes in at the caret, replacing
+/// the selection: it is cleaned (pasted line breaks and tabs become spaces, control and invisible
+/// format characters go), characters the field's font cannot draw are refused with
+/// <see cref="RefusedMessage"/> shown in <see cref="Note"/>, and it is cut to
+/// <see cref="CharacterLimit"/> at a whole character. The caret moves, and Backspace and Delete
+/// remove, by whole characters. Enter, or a press anywhere else, ends the editing.
+/// <see cref="ValueChanged"/> follows every change of the value; <see cref="EditEnded"/> comes
+/// when the editing ends.
 /// </summary>
-public sealed class InputField : Behaviour, IPointerDownHandler
+public sealed class InputField : Behaviour, IPointerDownHandler, IDragHandler
 {
     private const float BlinkSeconds = 0.5f;
+
+    /// <summary>How long the refusal note stays up, in real seconds.</summary>
+    public const float NoteSeconds = 3f;
+
     private string value = "";
     private int characterLimit;
+    private int anchor;
     private float blink;
+    private float noteLeft;
     private Text? textComponent;
+    private Text? note;
 
     public event Action<string>? ValueChanged;
 
     public event Action<string>? EditEnded;
 
-    /// <summary>The label that shows the value (and the caret); it is made single-line.</summary>
+    /// <summary>The label that shows the value (and the caret); it is made single-line and scrolls inside its box.</summary>
     public Text? TextComponent
     {
         get => textComponent;
@@ -30,6 +44,7 @@ public sealed class InputField : Behaviour, IPointerDownHandler
             textComponent = value;
             if (value is null) return;
             value.Wrap = false;
+            value.Scrolls = true;
             Show();
         }
     }
@@ -37,7 +52,21 @@ public sealed class InputField : Behaviour, IPointerDownHandler
     /// <summary>Shown instead of the value while it is empty.</summary>
     public Text? Placeholder { get; set; }
 
-    /// <summary>Most characters the value may hold; 0 for no limit.</summary>
+    /// <summary>A line under the field that says why a character was refused; hidden otherwise.</summary>
+    public Text? Note
+    {
+        get => note;
+        set
+        {
+            note = value;
+            ShowNote(false);
+        }
+    }
+
+    /// <summary>What <see cref="Note"/> says when a character the font cannot draw is typed or pasted.</summary>
+    public string RefusedMessage { get; set; } = "That character can't be used here.";
+
+    /// <summary>Most UTF-16 units the value may hold; 0 for no limit.</summary>
     public int CharacterLimit
     {
         get => characterLimit;
@@ -53,6 +82,16 @@ public sealed class InputField : Behaviour, IPointerDownHandler
     /// <summary>The caret's character index, 0..Value.Length.</summary>
     public int CaretPosition { get; private set; }
 
+    /// <summary>The start of the selected text (the smaller of the caret and the selection's other end).</summary>
+    public int SelectionStart => Math.Min(anchor, CaretPosition);
+
+    public int SelectionLength => Math.Abs(CaretPosition - anchor);
+
+    public string SelectedText => value.Substring(SelectionStart, SelectionLength);
+
+    /// <summary>A refusal note is up.</summary>
+    public bool IsNoteShown => noteLeft > 0f;
+
     /// <summary>The text; setting it cleans it, cuts it to the limit and reports the change.</summary>
     public string Value
     {
@@ -61,7 +100,9 @@ public sealed class InputField : Behaviour, IPointerDownHandler
         {
             var cleaned = TypedText.Clean(value);
             if (characterLimit > 0) cleaned = TypedText.Fit(cleaned, characterLimit);
-            Change(cleaned, Math.Min(CaretPosition, cleaned.Length));
+            ShowNote(false);
+            int caret = Math.Min(CaretPosition, cleaned.Length);
+            Change(cleaned, caret, caret);
         }
     }
 
@@ -73,6 +114,7 @@ public sealed class InputField : Behaviour, IPointerDownHandler
         ui.FocusedField = this;
         IsFocused = true;
         CaretPosition = value.Length;
+        anchor = CaretPosition;
         blink = 0f;
         Show();
     }
@@ -83,45 +125,86 @@ public sealed class InputField : Behaviour, IPointerDownHandler
         IsFocused = false;
         var ui = UiSystem.For(World);
         if (ui.FocusedField == this) ui.FocusedField = null;
+        anchor = CaretPosition;
+        ShowNote(false);
         Show();
         Raise(EditEnded);
     }
 
-    public void OnPointerDown(in UiPointerEvent e) => Focus();
-
-    /// <summary>Inserts typed or pasted text at the caret.</summary>
-    public void Insert(string? typed)
+    /// <summary>Focuses the field and puts the caret where the press landed.</summary>
+    public void OnPointerDown(in UiPointerEvent e)
     {
-        if (!IsFocused) return;
-        var part = TypedText.Clean(typed);
-        if (characterLimit > 0) part = TypedText.Fit(part, characterLimit - value.Length);
-        if (part.Length == 0) return;
-        Change(value.Insert(CaretPosition, part), CaretPosition + part.Length);
+        Focus();
+        if (!IsFocused || textComponent is null) return;
+        int at = textComponent.IndexAt(e.Position);
+        MoveCaret(at, extend: false);
     }
 
-    public void Press(UiKey key)
+    public void OnBeginDrag(in UiPointerEvent e) => OnDrag(e);
+
+    /// <summary>Dragging from the press selects up to the finger.</summary>
+    public void OnDrag(in UiPointerEvent e)
+    {
+        if (IsFocused && textComponent is not null) MoveCaret(textComponent.IndexAt(e.Position), extend: true);
+    }
+
+    public void OnEndDrag(in UiPointerEvent e)
+    {
+    }
+
+    /// <summary>Inserts typed text at the caret.</summary>
+    public void Insert(string? typed)
+    {
+        if (IsFocused) Accept(TypedText.Clean(typed));
+    }
+
+    /// <summary>Inserts pasted text at the caret, its line breaks and tabs turned into spaces.</summary>
+    public void Paste(string? pasted)
+    {
+        if (IsFocused) Accept(TypedText.OneLine(pasted));
+    }
+
+    public void Press(UiKey key) => Press(key, extendSelection: false);
+
+    /// <summary>An editing key; with <paramref name="extendSelection"/> (Shift) the caret keys stretch the selection.</summary>
+    public void Press(UiKey key, bool extendSelection)
     {
         if (!IsFocused) return;
         switch (key)
         {
+            case UiKey.Backspace when SelectionLength > 0:
+            case UiKey.Delete when SelectionLength > 0:
+                DeleteSelection();
+                break;
             case UiKey.Backspace when CaretPosition > 0:
-                int back = StepBack(CaretPosition);
-                Change(value.Remove(back, CaretPosition - back), back);
+                int back = TypedText.PreviousBoundary(value, CaretPosition);
+                Change(value.Remove(back, CaretPosition - back), back, back);
                 break;
             case UiKey.Delete when CaretPosition < value.Length:
-                Change(value.Remove(CaretPosition, StepForward(CaretPosition) - CaretPosition), CaretPosition);
+                Change(value.Remove(CaretPosition, TypedText.NextBoundary(value, CaretPosition) - CaretPosition), CaretPosition, CaretPosition);
                 break;
             case UiKey.Left:
-                MoveCaret(StepBack(CaretPosition));
+                MoveCaret(SelectionLength > 0 && !extendSelection ? SelectionStart : TypedText.PreviousBoundary(value, CaretPosition), extendSelection);
                 break;
             case UiKey.Right:
-                MoveCaret(StepForward(CaretPosition));
+                MoveCaret(SelectionLength > 0 && !extendSelection ? SelectionStart + SelectionLength : TypedText.NextBoundary(value, CaretPosition), extendSelection);
                 break;
             case UiKey.Home:
-                MoveCaret(0);
+                MoveCaret(0, extendSelection);
                 break;
             case UiKey.End:
-                MoveCaret(value.Length);
+                MoveCaret(value.Length, extendSelection);
+                break;
+            case UiKey.SelectAll:
+                anchor = 0;
+                MoveCaret(value.Length, extend: true);
+                break;
+            case UiKey.Copy when SelectionLength > 0:
+                UiSystem.For(World).Clipboard.SetText(SelectedText);
+                break;
+            case UiKey.Cut when SelectionLength > 0:
+                UiSystem.For(World).Clipboard.SetText(SelectedText);
+                DeleteSelection();
                 break;
             case UiKey.Enter:
                 EndEditing();
@@ -133,41 +216,96 @@ public sealed class InputField : Behaviour, IPointerDownHandler
 
     protected internal override void Update()
     {
+        if (noteLeft > 0f)
+        {
+            noteLeft -= World.Clock.UnscaledDeltaTime;
+            if (noteLeft <= 0f) ShowNote(false);
+        }
         if (!IsFocused) return;
         blink += World.Clock.UnscaledDeltaTime;
         Show();
     }
 
-    protected internal override void OnDisable() => EndEditing();
+    protected internal override void OnDisable()
+    {
+        EndEditing();
+        ShowNote(false);
+    }
 
-    private void Change(string newValue, int caret)
+    /// <summary>Puts cleaned text in place of the selection: undrawable characters refused, the rest cut to the room left.</summary>
+    private void Accept(string part)
+    {
+        part = Drawable(part, out bool refused);
+        ShowNote(refused);
+        int start = SelectionStart, length = SelectionLength;
+        if (characterLimit > 0) part = TypedText.Fit(part, characterLimit - (value.Length - length));
+        if (part.Length == 0 && length == 0) return;
+        int caret = start + part.Length;
+        Change(value.Remove(start, length).Insert(start, part), caret, caret);
+    }
+
+    /// <summary>The whole characters of <paramref name="text"/> (composed where possible) that the field's font can draw.</summary>
+    private string Drawable(string text, out bool refused)
+    {
+        refused = false;
+        if (textComponent is null || text.Length == 0) return text;
+        if (!text.IsNormalized(NormalizationForm.FormC)) text = text.Normalize(NormalizationForm.FormC);
+        var font = textComponent.Font;
+        var kept = new StringBuilder(text.Length);
+        for (int at = 0; at < text.Length;)
+        {
+            int length = StringInfo.GetNextTextElementLength(text, at);
+            bool drawable = true;
+            foreach (var rune in text.AsSpan(at, length).EnumerateRunes()) drawable &= font.CanDraw(rune.Value);
+            if (drawable) kept.Append(text, at, length);
+            else refused = true;
+            at += length;
+        }
+        return kept.ToString();
+    }
+
+    private void DeleteSelection()
+    {
+        int start = SelectionStart;
+        Change(value.Remove(start, SelectionLength), start, start);
+    }
+
+    private void Change(string newValue, int caret, int newAnchor)
     {
         bool changed = !string.Equals(newValue, value, StringComparison.Ordinal);
         value = newValue;
         CaretPosition = Math.Clamp(caret, 0, value.Length);
+        anchor = Math.Clamp(newAnchor, 0, value.Length);
         blink = 0f;
         Show();
         if (changed) Raise(ValueChanged);
     }
 
-    private void MoveCaret(int caret)
+    private void MoveCaret(int caret, bool extend)
     {
         CaretPosition = Math.Clamp(caret, 0, value.Length);
+        if (!extend) anchor = CaretPosition;
         blink = 0f;
         Show();
     }
 
-    private int StepBack(int at) => at >= 2 && char.IsSurrogatePair(value[at - 2], value[at - 1]) ? at - 2 : Math.Max(0, at - 1);
-
-    private int StepForward(int at) => at + 2 <= value.Length && char.IsSurrogatePair(value[at], value[at + 1]) ? at + 2 : Math.Min(value.Length, at + 1);
+    private void ShowNote(bool on)
+    {
+        noteLeft = on ? NoteSeconds : 0f;
+        if (note is null) return;
+        if (on) note.Value = RefusedMessage;
+        note.Enabled = on;
+    }
 
     private void Show()
     {
         if (textComponent is not null)
         {
             textComponent.Value = value;
-            bool caretOn = IsFocused && (int)(blink / BlinkSeconds) % 2 == 0;
-            textComponent.CaretIndex = caretOn ? CaretPosition : -1;
+            textComponent.CaretIndex = IsFocused ? CaretPosition : -1;
+            textComponent.CaretShown = (int)(blink / BlinkSeconds) % 2 == 0;
+            textComponent.SelectionStart = IsFocused ? SelectionStart : 0;
+            textComponent.SelectionEnd = IsFocused ? SelectionStart + SelectionLength : 0;
         }
         if (Placeholder is not null) Placeholder.Enabled = value.Length == 0;
     }

@@ -15,6 +15,12 @@ public static class BotTemplate
     /// <summary>Height of the name label above a bot's feet, as a share of the bot's height.</summary>
     private const float NameHeight = 1.15f;
 
+    /// <summary>
+    /// The widest a name label is drawn, in world units: a bot's or the player's name stays above its
+    /// character (a long name is drawn smaller, then cut with "…") and never spans the screen.
+    /// </summary>
+    public const float NameMaxWidth = 3f;
+
     /// <summary>Height of the speech bubble above a bot's feet, as a share of the bot's height.</summary>
     private const float BubbleHeight = 1.4f;
 
@@ -46,6 +52,7 @@ public static class BotTemplate
         var label = new GameObject("Name", root.Transform);
         label.Transform.LocalPosition = new Vector3(0f, tuning.Height * NameHeight, 0f);
         bot.playerName = label.AddComponent<WorldLabel>();
+        bot.playerName.MaxWidth = NameMaxWidth;
         var bubble = new GameObject("Bubble", root.Transform).Transform;
         bubble.LocalPosition = new Vector3(0f, tuning.Height * BubbleHeight, 0f);
         bubble.LocalScale = Vector3.Zero;

@@ -72,6 +72,7 @@ public static class PlayerTemplate
         var text = new GameObject("GameplayText", root.Transform).Transform;
         player.gameplayText = text;
         player.playerName = new GameObject("Name", text).AddComponent<WorldLabel>();
+        player.playerName.MaxWidth = BotTemplate.NameMaxWidth;
         var bubble = new GameObject("Bubble", text).Transform;
         bubble.LocalPosition = new Vector3(0f, 1.2f, 0f);
         bubble.LocalScale = Vector3.Zero;

@@ -47,12 +47,15 @@ public sealed class HomePanelControllerZuv : BaseUIMenu
 
     private readonly Action<bool> addGemWatched;
     private readonly Func<bool> checkReady;
+    private readonly Action<string> showName;
+    private DynamicDataManagerZuv? nameSource;
     private bool isReady;
 
     public HomePanelControllerZuv()
     {
         addGemWatched = OnAddGemWatched;
         checkReady = CheckReady;
+        showName = ShowName;
     }
 
     public override void Init(object?[]? initParams)
@@ -131,6 +134,27 @@ public sealed class HomePanelControllerZuv : BaseUIMenu
         else progress.UpdateGemText();
     }
 
+    private void ShowName(string name)
+    {
+        if (profileNameText is not null) profileNameText.Value = name;
+    }
+
+    /// <summary>Shows the name now and follows every later change, such as a save in the settings or profile popup over this screen.</summary>
+    private void FollowName(DynamicDataManagerZuv progress)
+    {
+        ShowName(progress.UserName);
+        if (ReferenceEquals(nameSource, progress)) return;
+        if (nameSource is not null) nameSource.OnUserNameChange -= showName;
+        nameSource = progress;
+        progress.OnUserNameChange += showName;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (nameSource is not null) nameSource.OnUserNameChange -= showName;
+        nameSource = null;
+    }
+
     private void ShowSkin(int skinId)
     {
         var skins = StaticDataManagerZuv.Ins?.HiderSkinData.Data;
@@ -143,7 +167,7 @@ public sealed class HomePanelControllerZuv : BaseUIMenu
     {
         yield return new WaitUntil(static () => DynamicDataManagerZuv.Ins is { IsDataLoaded: true });
         var progress = DynamicDataManagerZuv.Ins!;
-        if (profileNameText is not null) profileNameText.Value = progress.UserName;
+        FollowName(progress);
         ShowSkin(progress.CurSkin);
         yield return new WaitUntil(checkReady);
     }

@@ -56,8 +56,9 @@ public static class HomeScreenBuilder
         var name = kit.Label(plate.Node, "Name", "", 40f, new Vector2(0f, 0.5f), new Vector2(280f, 80f), new Vector2(106f, 3f), UiAlignment.MiddleLeft);
         name.BestFit = true;
         name.MaxSize = 40f;
-        name.MinSize = 20f;
+        name.MinSize = 28f;
         name.Wrap = false;
+        name.Ellipsis = true;
         screen.profileNameText = name;
         var profile = plate.Node.AddComponent<Button>();
         profile.TargetGraphic = plate;

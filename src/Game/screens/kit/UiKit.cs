@@ -109,21 +109,41 @@ public sealed class UiKit(UiSpriteSet sprites)
         return image;
     }
 
-    /// <summary>A one-line text field on a white rounded tile, with a grey placeholder.</summary>
-    public InputField Field(RectNode parent, string name, string placeholder, Vector2 anchor, Vector2 size, Vector2 position, int characterLimit)
+    /// <summary>
+    /// A one-line text field on a white rounded tile, with a grey placeholder. The text scrolls
+    /// inside a clipped strip of the tile. With <paramref name="refusedNote"/>, a character the font
+    /// cannot show is refused with that note in red under the tile.
+    /// </summary>
+    public InputField Field(RectNode parent, string name, string placeholder, Vector2 anchor, Vector2 size, Vector2 position, int characterLimit,
+        string? refusedNote = null)
     {
         var background = Panel(parent, name, anchor, size, position, "tile");
         var node = background.Node;
-        var text = Label(node, "Text", "", size.Y * 0.45f, new Vector2(0.5f, 0.5f), new Vector2(size.X - 60f, size.Y), new Vector2(0f, 2f),
+        var strip = Place(node, "TextArea", new Vector2(0.5f, 0.5f), new Vector2(size.X - 60f, size.Y), Vector2.Zero);
+        strip.AddComponent<RectMask>();
+        var text = Label(strip, "Text", "", size.Y * 0.45f, new Vector2(0.5f, 0.5f), new Vector2(size.X - 60f, size.Y), new Vector2(0f, 2f),
             UiAlignment.MiddleLeft, Palette.TextOnLight, outline: false, font: BodyFont);
         text.Wrap = false;
-        var hint = Label(node, "Placeholder", placeholder, size.Y * 0.45f, new Vector2(0.5f, 0.5f), new Vector2(size.X - 60f, size.Y), new Vector2(0f, 2f),
+        var hint = Label(strip, "Placeholder", placeholder, size.Y * 0.45f, new Vector2(0.5f, 0.5f), new Vector2(size.X - 60f, size.Y), new Vector2(0f, 2f),
             UiAlignment.MiddleLeft, Palette.Disabled, outline: false, font: BodyFont);
         hint.Wrap = false;
+        hint.Ellipsis = true;
         var field = node.AddComponent<InputField>();
         field.TextComponent = text;
         field.Placeholder = hint;
         field.CharacterLimit = characterLimit;
+        if (refusedNote is not null)
+        {
+            var note = Label(node, "Note", refusedNote, 32f, new Vector2(0.5f, 0f), new Vector2(size.X + 120f, 44f), new Vector2(0f, -48f),
+                colour: Palette.DangerShade, outline: false, font: BodyFont);
+            note.Wrap = false;
+            note.BestFit = true;
+            note.MaxSize = 32f;
+            note.MinSize = 20f;
+            note.Ellipsis = true;
+            field.RefusedMessage = refusedNote;
+            field.Note = note;
+        }
         return field;
     }
 

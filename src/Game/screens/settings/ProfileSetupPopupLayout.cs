@@ -1,6 +1,7 @@
 using System.Numerics;
 using API.UI;
 using Engine.UI;
+using Game.Data;
 using Game.Screens.Kit;
 using Game.Screens.Results;
 
@@ -16,7 +17,7 @@ public static class ProfileSetupPopupLayout
         var frame = PopupCard.Build<ProfileSetupPopupControllerZuv>(kit, parent, "ProfileSetupPopup", CardSize, out var popup);
         frame.Ribbon(kit, frame.Card, "PROFILE", "green", 560f);
         PopupCard.Message(kit, frame.Card, "Question", "What should we call you?", 46f, new Vector2(800f, 70f), new Vector2(0f, -110f));
-        popup.nameInput = kit.Field(frame.Card, "NameInput", "Type your name", PopupCard.Top, new Vector2(680f, 116f), new Vector2(0f, -210f), PlayerName.MaxLength);
+        popup.nameInput = kit.Field(frame.Card, "NameInput", "Type your name", PopupCard.Top, new Vector2(680f, 116f), new Vector2(0f, -210f), PlayerName.MaxLength, PlayerName.RefusedNote);
         var save = kit.Button(frame.Card, "ChangeNameButton", "green", "SAVE", PopupCard.Bottom, new Vector2(380f, 130f), new Vector2(0f, 60f), "icon_tick");
         var close = frame.CloseButton(kit);
         popup.changeNameButton = save;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using API.UI;
 using Engine.UI;
+using Game.Data;
 using Game.Content;
 using Game.Screens.Kit;
 using Game.Screens.Results;
@@ -34,7 +35,7 @@ public static class SettingPopupLayout
         popup.sfxButton = Switch(kit, frame.Card, "SfxButton", "icon_sound", "Sound", 170f);
 
         kit.Label(setting, "NameLabel", "Your name", 40f, PopupCard.Top, new Vector2(800f, 60f), new Vector2(0f, -360f), colour: Palette.TextOnLight, outline: false);
-        popup.nameInput = kit.Field(setting, "NameInput", "Type your name", PopupCard.Top, new Vector2(560f, 112f), new Vector2(-150f, -430f), PlayerName.MaxLength);
+        popup.nameInput = kit.Field(setting, "NameInput", "Type your name", PopupCard.Top, new Vector2(560f, 112f), new Vector2(-150f, -430f), PlayerName.MaxLength, PlayerName.RefusedNote);
         var save = kit.Button(setting, "ChangeNameButton", "green", "SAVE", PopupCard.Top, new Vector2(250f, 112f), new Vector2(290f, -430f), "icon_tick");
         popup.changeNameButton = save;
         keys.main.Add((save, popup.OnChangeNameButtonClick));

@@ -1,4 +1,4 @@
-using Game.Screens.Settings;
+using Game.Data;
 
 namespace Game.Tests.Screens.Settings;
 
