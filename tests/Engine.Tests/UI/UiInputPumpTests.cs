@@ -58,4 +58,70 @@ public class UiInputPumpTests
 
         Assert.Equal("Baby", field.Value);
     }
+
+    private InputField FocusedField(string value)
+    {
+        var canvas = Canvas.Create("Layer", sortOrder: 0);
+        var node = RectNode.Create("Name", canvas.Node);
+        node.Place(new Vector2(0.5f, 0.5f), new Vector2(600, 100), Vector2.Zero);
+        node.AddComponent<Image>();
+        var label = RectNode.Create("Label", node);
+        label.Stretch();
+        var field = node.AddComponent<InputField>();
+        field.TextComponent = label.AddComponent<Text>();
+        field.Value = value;
+        field.Focus();
+        return field;
+    }
+
+    [Theory]
+    [InlineData(20, 19)]   // a third of a second: one press, no repeat yet
+    [InlineData(30, 19)]   // half a second held: the repeat has not started
+    [InlineData(60, 6)]    // a second: the press, then 13 repeats, one every 0.04 s over the last 0.48 s
+    [InlineData(120, 0)]   // two seconds clear the whole name
+    public void A_held_backspace_repeats_after_half_a_second(int framesHeld, int left)
+    {
+        var field = FocusedField("ABCDEFGHIJKLMNOPQRST");
+        script.KeyDown(1, Key.Backspace).KeyUp(1 + framesHeld, Key.Backspace);
+        Frames.Run(world, framesHeld + 2);
+
+        Assert.Equal(left, field.Value.Length);
+    }
+
+    [Fact]
+    public void A_held_arrow_repeats_and_letting_go_stops_it()
+    {
+        var field = FocusedField("ABCDEFGHIJKLMNOPQRST");
+        script.KeyDown(1, Key.Left).KeyUp(50, Key.Left);
+        Frames.Run(world, 80);
+
+        // Held for 49 frames: the press, then repeats every 0.04 s over the last 0.3 s (8 of them).
+        Assert.Equal(20 - 1 - 8, field.CaretPosition);
+    }
+
+    [Fact]
+    public void Ctrl_A_selects_all_Ctrl_C_copies_and_Ctrl_V_pastes_line_breaks_as_spaces()
+    {
+        var field = FocusedField("Sunny");
+        script.KeyDown(2, Key.LeftControl).KeyDown(2, Key.A).KeyUp(3, Key.A).KeyDown(4, Key.C).KeyUp(5, Key.C).KeyUp(5, Key.LeftControl);
+        script.Paste(7, "Sunny\r\nBun\tHider");
+        Frames.Run(world, 5);
+        Assert.Equal("Sunny", field.SelectedText);
+        Assert.Equal("Sunny", ui.Clipboard.GetText());
+
+        Frames.Run(world, 4);
+        Assert.Equal("Sunny Bun Hider", field.Value);
+    }
+
+    [Fact]
+    public void Ctrl_X_cuts_the_selection_and_shift_with_home_selects_to_the_start()
+    {
+        var field = FocusedField("Sunny Bun");
+        script.KeyDown(2, Key.LeftShift).KeyDown(2, Key.Home).KeyUp(3, Key.Home).KeyUp(3, Key.LeftShift);
+        script.KeyDown(4, Key.RightControl).KeyDown(4, Key.X).KeyUp(5, Key.X).KeyUp(5, Key.RightControl);
+        Frames.Run(world, 6);
+
+        Assert.Equal("", field.Value);
+        Assert.Equal("Sunny Bun", ui.Clipboard.GetText());
+    }
 }

@@ -244,12 +244,11 @@ public sealed class InputField : Behaviour, IPointerDownHandler, IDragHandler
         Change(value.Remove(start, length).Insert(start, part), caret, caret);
     }
 
-    /// <summary>The whole characters of <paramref name="text"/> (composed where possible) that the field's font can draw.</summary>
+    /// <summary>The whole characters of <paramref name="text"/> that the field's font can draw.</summary>
     private string Drawable(string text, out bool refused)
     {
         refused = false;
         if (textComponent is null || text.Length == 0) return text;
-        if (!text.IsNormalized(NormalizationForm.FormC)) text = text.Normalize(NormalizationForm.FormC);
         var font = textComponent.Font;
         var kept = new StringBuilder(text.Length);
         for (int at = 0; at < text.Length;)
