@@ -58,6 +58,31 @@ public sealed class DynamicDataManagerTests : IDisposable
         Assert.Equal(Enumerable.Repeat(0, 3), p.LuckySpinExtraPrizeData);
     }
 
+    public static TheoryData<string, string> SavedNames => new()
+    {
+        { "Sunny", "Sunny" },
+        { "\u200BSun\uFEFFny\u202E", "Sunny" },
+        { "  Sunny\u2028", "Sunny" },
+        { "ABCDEFGHIJKLMNOPQRSTUVWXYZ", "ABCDEFGHIJKLMNOPQRST" },
+        { "ABCDEFGHIJ\U0001F468\u200D\U0001F469\u200D\U0001F467\u200D\U0001F466", "ABCDEFGHIJ" },
+        { "ABCDEFGHI\U0001F468\u200D\U0001F469\u200D\U0001F467\u200D\U0001F466", "ABCDEFGHI\U0001F468\u200D\U0001F469\u200D\U0001F467\u200D\U0001F466" },
+    };
+
+    [Theory]
+    [MemberData(nameof(SavedNames))]
+    public void A_saved_name_is_read_back_cleaned_and_cut_at_a_whole_character(string saved, string loaded)
+    {
+        store.SetString(DynamicDataManagerZuv.UserNamePrefString, saved);
+        Assert.Equal(loaded, Run().UserName);
+    }
+
+    [Fact]
+    public void A_saved_name_with_nothing_left_after_cleaning_reads_as_a_default_name()
+    {
+        store.SetString(DynamicDataManagerZuv.UserNamePrefString, "\u200B\u2028\uFEFF");
+        Assert.Matches(@"^Username\d\d$", Run().UserName);
+    }
+
     [Theory]
     [InlineData(5, "Username05")]
     [InlineData(10, "Username10")]

@@ -20,7 +20,22 @@ public sealed class PlayerNameTests
         { "     ", Previous },
         { "\r\n\t", Previous },
         { null, Previous },
+        { "Sun\u200Bny", "Sunny" },                                  // zero-width space
+        { "\uFEFFSunny\uFEFF", "Sunny" },                             // byte-order marks
+        { "\u202ESunny\u202C", "Sunny" },                             // a direction override
+        { "\u200FSun\u2067ny\u2069", "Sunny" },                       // direction mark and isolate
+        { "Sunny\u2028Bun\u2029", "SunnyBun" },                        // line and paragraph separators
+        { " \u200B Sunny \u200B ", "Sunny" },                          // spaces behind invisible characters are trimmed too
+        { "\u200B\uFEFF\u202E\u2028", Previous },                      // nothing left after cleaning
+        { "\u200D\u200D", Previous },                                  // joiners with nothing to join
+        { "ABCDEFGHI" + Family, "ABCDEFGHI" + Family },                // 20 units exactly: kept whole
+        { "ABCDEFGHIJ" + Family, "ABCDEFGHIJ" },                       // 21 units: the family goes whole, never half of it
+        { "A" + Family + Family, "A" + Family },
+        { "ABCDEFGHIJKLMNOPQRSe\u0301", "ABCDEFGHIJKLMNOPQRS" },       // an accent is not parted from its letter
     };
+
+    /// <summary>A family of four joined by zero-width joiners: 11 UTF-16 units, one character on screen.</summary>
+    private const string Family = "\U0001F468\u200D\U0001F469\u200D\U0001F467\u200D\U0001F466";
 
     [Theory]
     [MemberData(nameof(Names))]
