@@ -176,4 +176,16 @@ public sealed class InputFieldEditingTests
         var shade = paint.Entries[highlight].Image;
         Assert.Equal(label.Font.Measure("Sunny", label.FontSize), shade.TopRight.X - shade.TopLeft.X, 1);
     }
+
+    [Fact]
+    public void A_press_in_a_long_value_puts_the_caret_under_the_finger_without_scrolling_the_text()
+    {
+        field.Value = "WWWWWWWWWWWWWWWWWWWW";
+        float afterFour = 120f + label.Font.Measure("WWWW", label.FontSize);
+        scene.Tap(scene.Window(afterFour + 1f, 140));
+
+        Assert.Equal(4, field.CaretPosition);
+        scene.Paint();
+        Assert.Equal(0f, label.ScrollX);
+    }
 }

@@ -134,10 +134,10 @@ public sealed class InputField : Behaviour, IPointerDownHandler, IDragHandler
     /// <summary>Focuses the field and puts the caret where the press landed.</summary>
     public void OnPointerDown(in UiPointerEvent e)
     {
+        // Read where the press landed in the text as the player sees it, before focusing scrolls it.
+        int at = textComponent?.IndexAt(e.Position) ?? value.Length;
         Focus();
-        if (!IsFocused || textComponent is null) return;
-        int at = textComponent.IndexAt(e.Position);
-        MoveCaret(at, extend: false);
+        if (IsFocused) MoveCaret(at, extend: false);
     }
 
     public void OnBeginDrag(in UiPointerEvent e) => OnDrag(e);
