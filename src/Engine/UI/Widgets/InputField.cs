@@ -164,10 +164,8 @@ public sealed class InputField : Behaviour, IPointerDownHandler, IDragHandler
         if (IsFocused) Accept(TypedText.OneLine(pasted));
     }
 
-    public void Press(UiKey key) => Press(key, extendSelection: false);
-
     /// <summary>An editing key; with <paramref name="extendSelection"/> (Shift) the caret keys stretch the selection.</summary>
-    public void Press(UiKey key, bool extendSelection)
+    public void Press(UiKey key, bool extendSelection = false)
     {
         if (!IsFocused) return;
         switch (key)
