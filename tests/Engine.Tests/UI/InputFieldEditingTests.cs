@@ -188,4 +188,15 @@ public sealed class InputFieldEditingTests
         scene.Paint();
         Assert.Equal(0f, label.ScrollX);
     }
+
+    [Fact]
+    public void The_caret_after_trailing_spaces_of_a_long_value_stays_inside_the_box()
+    {
+        Focus();
+        scene.Ui.TypeText("WWWWWWWWWWWWWWWW    ");
+        var caret = scene.Paint().Images.Single(i => i.Sprite is null && i.TopRight.X - i.TopLeft.X < 4f);
+        var bounds = box.WindowBounds;
+
+        Assert.InRange(caret.TopRight.X, bounds.X, bounds.X + bounds.Width);
+    }
 }

@@ -204,7 +204,9 @@ public sealed class Text : Graphic
         float scroll = ScrollX;
         if (caretX - scroll > room) scroll = caretX - room;
         if (caretX < scroll) scroll = caretX;
-        ScrollX = Math.Clamp(scroll, 0f, MathF.Max(0f, layout.Lines[0].Width - room));
+        // Trailing spaces are left out of a line's width, but a caret after them must still show.
+        float end = MathF.Max(layout.Lines[0].Width, caretX);
+        ScrollX = Math.Clamp(scroll, 0f, MathF.Max(0f, end - room));
     }
 
     private float LineLeft(in UiRect rect, in TextLine line) => rect.X + (rect.Width - line.Width) * Alignment.Horizontal() - ScrollX;
