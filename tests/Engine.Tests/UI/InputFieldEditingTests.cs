@@ -190,13 +190,27 @@ public sealed class InputFieldEditingTests
     }
 
     [Fact]
-    public void The_caret_after_trailing_spaces_of_a_long_value_stays_inside_the_box()
+    public void The_caret_after_trailing_spaces_of_a_long_value_is_drawn_after_them_inside_the_box()
     {
         Focus();
         scene.Ui.TypeText("WWWWWWWWWWWWWWWW    ");
+        Assert.Equal(20, field.Value.Length);
         var caret = scene.Paint().Images.Single(i => i.Sprite is null && i.TopRight.X - i.TopLeft.X < 4f);
         var bounds = box.WindowBounds;
 
-        Assert.InRange(caret.TopRight.X, bounds.X, bounds.X + bounds.Width);
+        Assert.True(label.Layout.Width > bounds.Width);
+        Assert.InRange(caret.TopRight.X, bounds.X + bounds.Width - 4f, bounds.X + bounds.Width);
+    }
+
+    [Fact]
+    public void A_typed_space_at_the_end_moves_the_caret_past_it()
+    {
+        Focus();
+        scene.Ui.TypeText("Sunny");
+        float before = scene.Paint().Images.Single(i => i.Sprite is null && i.TopRight.X - i.TopLeft.X < 4f).TopLeft.X;
+        scene.Ui.TypeText(" ");
+        float after = scene.Paint().Images.Single(i => i.Sprite is null && i.TopRight.X - i.TopLeft.X < 4f).TopLeft.X;
+
+        Assert.Equal(label.Font.Measure(" ", label.FontSize), after - before, 1);
     }
 }

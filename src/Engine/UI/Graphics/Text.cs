@@ -241,7 +241,9 @@ public sealed class Text : Graphic
             if (layout.Lines[i].Start <= index) lineIndex = i;
         }
         var line = layout.Lines.Count > 0 ? layout.Lines[lineIndex] : default;
-        int upTo = Math.Clamp(index - line.Start, 0, line.Length);
+        // On the last line the caret may sit after trailing spaces, which the line's own range leaves out.
+        int lineEnd = lineIndex == layout.Lines.Count - 1 ? value.Length : line.Start + line.Length;
+        int upTo = Math.Clamp(index - line.Start, 0, lineEnd - line.Start);
         float x = LineLeft(rect, line) + Font.Measure(value.AsSpan(line.Start, upTo), size);
         float top = firstTop - lineIndex * layout.LineHeight;
         float bottom = top - (Font.Ascent - Font.Descent) * size;
