@@ -1,0 +1,51 @@
+using Engine.Core;
+using Engine.Diagnostics;
+using Engine.Settings;
+using Engine.UI;
+
+namespace Game.Screens.Home;
+
+/// <summary>
+/// Tells the player, once per run, that progress is not being saved and why (a read-only data
+/// folder or settings file, a full disk): a banner on the home screen that goes away by itself
+/// after <see cref="ShowSeconds"/> or when tapped. It watches the settings store, so a problem met
+/// during a match is told the next time the home screen shows.
+/// </summary>
+public sealed class SaveNoticeControllerZuv : Behaviour
+{
+    public const float ShowSeconds = 10f;
+
+    /// <summary>The banner, hidden until there is something to tell.</summary>
+    public GameObject? banner;
+
+    /// <summary>The line under the banner's title that says why.</summary>
+    public Text? reasonText;
+
+    public Button? closeButton;
+
+    /// <summary>True once the notice has been shown in this run; it is not shown again.</summary>
+    public bool HasShown { get; private set; }
+
+    public bool IsShowing => banner is { ActiveSelf: true };
+
+    protected override void Start()
+    {
+        if (closeButton is not null) closeButton.Clicked += Hide;
+    }
+
+    protected override void Update()
+    {
+        if (HasShown || World.Settings.SaveProblem is not { } problem) return;
+        HasShown = true;
+        if (reasonText is not null) reasonText.Value = problem;
+        banner?.SetActive(true);
+        Log.Info($"Home screen notice: {SettingsStore.NotSavedText}. {problem}");
+        Invoke(nameof(Hide), ShowSeconds);
+    }
+
+    private void Hide()
+    {
+        CancelInvoke(nameof(Hide));
+        banner?.SetActive(false);
+    }
+}
