@@ -24,6 +24,7 @@ public sealed class SettingsStore : IDisposable
     public const string FileReadOnly = "settings.db is read-only.";
     public const string DiskFull = "The disk is full.";
     public const string FileNotOpened = "settings.db cannot be opened.";
+    public const string FileNotWritten = "settings.db cannot be written.";
     public const string DamagedNotMoved = "settings.db is damaged and cannot be moved aside.";
 
     private const string SelectAll = "SELECT key, kind, int_value, real_value, text_value FROM settings";
@@ -391,6 +392,7 @@ public sealed class SettingsStore : IDisposable
         SqliteException { SqliteErrorCode: SqliteReadOnly } => FileReadOnly,
         SqliteException { SqliteErrorCode: SqliteFull } => DiskFull,
         SqliteException { SqliteErrorCode: SqliteCantOpen } => FolderNotWritable,
+        SqliteException { SqliteErrorCode: SqliteIoError } => FileNotWritten,
         SqliteException => FileNotOpened,
         IOException { HResult: DiskFullErrno or WindowsDiskFull } => DiskFull,
         _ => FolderNotWritable,
@@ -433,6 +435,7 @@ public sealed class SettingsStore : IDisposable
 
     private const int SqliteCorrupt = 11;
     private const int SqliteReadOnly = 8;
+    private const int SqliteIoError = 10;
     private const int SqliteFull = 13;
     private const int SqliteCantOpen = 14;
     private const int SqliteNotADatabase = 26;

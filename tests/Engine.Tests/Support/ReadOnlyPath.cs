@@ -4,27 +4,19 @@ namespace Engine.Tests.Support;
 
 /// <summary>
 /// Makes a file or folder refuse writes for real, for as long as it lives. An ordinary user gets
-/// the write bits taken away; root, whom those bits do not stop, gets the file system's immutable
-/// flag (chattr +i), which refuses root too (EPERM, where a read-only folder gives EACCES). Both are
-/// the operating system saying no, not a stand-in inside the game.
+/// the write bits taken away (chmod a-w); root, whom those bits do not stop, gets the file system's
+/// immutable flag (chattr +i), which refuses root too (EPERM, where a read-only folder gives EACCES).
+/// Both are the operating system saying no, not a stand-in inside the game.
 /// </summary>
 public sealed class ReadOnlyPath : IDisposable
 {
     private readonly string path;
-    private readonly UnixFileMode? oldMode;
 
     public ReadOnlyPath(string path)
     {
         this.path = path;
-        if (Environment.IsPrivilegedProcess)
-        {
-            Chattr("+i", path);
-        }
-        else
-        {
-            oldMode = File.GetUnixFileMode(path);
-            File.SetUnixFileMode(path, oldMode.Value & ~(UnixFileMode.UserWrite | UnixFileMode.GroupWrite | UnixFileMode.OtherWrite));
-        }
+        if (Environment.IsPrivilegedProcess) Run("chattr", "+i", path);
+        else Run("chmod", "a-w", path);
     }
 
     /// <summary>Why paths cannot be made read-only on this machine, or null when they can.</summary>
@@ -32,13 +24,13 @@ public sealed class ReadOnlyPath : IDisposable
 
     public void Dispose()
     {
-        if (oldMode is { } mode) File.SetUnixFileMode(path, mode);
-        else Chattr("-i", path);
+        if (Environment.IsPrivilegedProcess) Run("chattr", "-i", path);
+        else Run("chmod", "u+w", path);
     }
 
     private static string? Probe()
     {
-        if (!OperatingSystem.IsLinux()) return "read-only folders are made with Linux file modes and flags";
+        if (OperatingSystem.IsWindows()) return "read-only folders are made with Unix file modes and flags";
         var folder = Directory.CreateTempSubdirectory("read-only-probe-").FullName;
         try
         {
@@ -55,7 +47,7 @@ public sealed class ReadOnlyPath : IDisposable
                 }
             }
         }
-        catch (Exception e) when (e is InvalidOperationException or IOException or System.ComponentModel.Win32Exception)
+        catch (Exception e) when (e is InvalidOperationException or System.ComponentModel.Win32Exception)
         {
             return $"cannot make a folder read-only here: {e.Message}";
         }
@@ -65,12 +57,12 @@ public sealed class ReadOnlyPath : IDisposable
         }
     }
 
-    private static void Chattr(string flag, string target)
+    private static void Run(string tool, string change, string target)
     {
-        using var chattr = Process.Start(new ProcessStartInfo("chattr", [flag, target]) { RedirectStandardError = true })!;
-        string error = chattr.StandardError.ReadToEnd();
-        chattr.WaitForExit();
-        if (chattr.ExitCode != 0) throw new InvalidOperationException($"chattr {flag} {target} failed: {error.Trim()}");
+        using var process = Process.Start(new ProcessStartInfo(tool, [change, target]) { RedirectStandardError = true })!;
+        string error = process.StandardError.ReadToEnd();
+        process.WaitForExit();
+        if (process.ExitCode != 0) throw new InvalidOperationException($"{tool} {change} {target} failed: {error.Trim()}");
     }
 }
 

@@ -2,13 +2,14 @@ using Engine.Core;
 using Engine.Diagnostics;
 using Engine.Settings;
 using Engine.UI;
+using Game.Screens.Loading;
 
 namespace Game.Screens.Home;
 
 /// <summary>
 /// Tells the player, once per run, that progress is not being saved and why (a read-only data
-/// folder or settings file, a full disk): a banner on the home screen that goes away by itself
-/// after <see cref="ShowSeconds"/> or when tapped. It watches the settings store, so a problem met
+/// folder or settings file, a full disk): a banner on the home screen, shown once the loading
+/// screen has gone, that goes away by itself after <see cref="ShowSeconds"/> or when tapped. It watches the settings store, so a problem met
 /// during a match is told the next time the home screen shows.
 /// </summary>
 public sealed class SaveNoticeControllerZuv : Behaviour
@@ -35,7 +36,7 @@ public sealed class SaveNoticeControllerZuv : Behaviour
 
     protected override void Update()
     {
-        if (HasShown || World.Settings.SaveProblem is not { } problem) return;
+        if (HasShown || World.Settings.SaveProblem is not { } problem || LoadingPanelControllerZuv.isOn) return;
         HasShown = true;
         if (reasonText is not null) reasonText.Value = problem;
         banner?.SetActive(true);
