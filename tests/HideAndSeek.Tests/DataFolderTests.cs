@@ -4,6 +4,7 @@ using Engine.Hosting;
 using Engine.Settings;
 using Engine.Tests.Support;
 using Game.Data;
+using Game.Screens.Ads;
 using Game.Screens.Home;
 using HideAndSeek.Tests.Support;
 
@@ -74,7 +75,7 @@ public sealed class DataFolderTests : IDisposable
         using (new ReadOnlyPath(place == "folder" ? dataDir : Path.Combine(dataDir, SettingsStore.FileName)))
         {
             // The game as started from the command line: no exception, one line in the log, the notice shown.
-            var run = GameProcess.Run("--headless", "--frames", "600", "--data-dir", dataDir);
+            var run = GameProcess.Run("--headless", "--ads", "none", "--frames", "600", "--data-dir", dataDir);
             Assert.Equal(0, run.ExitCode);
             Assert.DoesNotContain("Unhandled", run.Errors);
             Assert.DoesNotContain("   at ", run.Errors);
@@ -91,6 +92,9 @@ public sealed class DataFolderTests : IDisposable
             progress.NumCoin = 900;
             Assert.Equal(900, progress.NumCoin);
             var notice = ((HomePanelControllerZuv)CanvasManager.Ins!.LoadedUI[UIConfigZuv.Home]).saveNotice!;
+            Assert.False(notice.HasShown); // the first start's consent question lies over the home screen
+            ((ConsentPopup)CanvasManager.Ins.LoadedUI[UIConfigZuv.ConsentPopup]).Answer(personalised: false);
+            HeadlessDriver.Run(session.World, 120);
             Assert.True(notice.IsShowing);
             Assert.Equal(reason, notice.reasonText!.Value);
         }

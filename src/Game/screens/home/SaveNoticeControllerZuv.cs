@@ -1,3 +1,4 @@
+using API.UI;
 using Engine.Core;
 using Engine.Diagnostics;
 using Engine.Settings;
@@ -8,8 +9,8 @@ namespace Game.Screens.Home;
 
 /// <summary>
 /// Tells the player, once per run, that progress is not being saved and why (a read-only data
-/// folder or settings file, a full disk): a banner on the home screen, shown once the loading
-/// screen has gone, that goes away by itself after <see cref="ShowSeconds"/> or when tapped. It watches the settings store, so a problem met
+/// folder or settings file, a full disk): a banner on the home screen, shown once nothing lies over
+/// it any more, that goes away by itself after <see cref="ShowSeconds"/> or when tapped. It watches the settings store, so a problem met
 /// during a match is told the next time the home screen shows.
 /// </summary>
 public sealed class SaveNoticeControllerZuv : Behaviour
@@ -36,12 +37,29 @@ public sealed class SaveNoticeControllerZuv : Behaviour
 
     protected override void Update()
     {
-        if (HasShown || World.Settings.SaveProblem is not { } problem || LoadingPanelControllerZuv.isOn) return;
+        if (HasShown || World.Settings.SaveProblem is not { } problem || LoadingPanelControllerZuv.isOn || IsCovered()) return;
         HasShown = true;
         if (reasonText is not null) reasonText.Value = problem;
         banner?.SetActive(true);
         Log.Info($"Home screen notice: {SettingsStore.NotSavedText}. {problem}");
         Invoke(nameof(Hide), ShowSeconds);
+    }
+
+    /// <summary>True while a popup or a full-screen card (the loading screen, the consent question, an advert) lies over the home screen.</summary>
+    private static bool IsCovered()
+    {
+        if (CanvasManager.Ins is not { } canvas) return false;
+        var layers = canvas.OpenedUI;
+        for (int layer = (int)UILayer.Popup; layer < layers.Count; layer++)
+        {
+            var opened = layers[layer];
+            for (int i = 0; i < opened.Count; i++)
+            {
+                var ui = opened[i];
+                if (ui.UIID != UIConfigZuv.SponsorBanner && !ui.IsDestroyed && ui.GameObject.ActiveSelf) return true;
+            }
+        }
+        return false;
     }
 
     private void Hide()
