@@ -8,7 +8,7 @@ namespace Bench.Soak;
 /// The game, playing itself with instant adverts, killed with SIGKILL at random moments on one data
 /// folder and started again each time. After every kill the database must pass SQLite's full
 /// integrity check, every value must be at least what a reader saw in it just before the kill and
-/// what the round before left, and no key may vanish. Run it after a Release build of the game:
+/// what the round before left, no key may vanish, and no start may find the database damaged. Run it after a Release build of the game:
 ///
 ///   dotnet run -c Release --project bench -- soak [--kills 30] [--seed 2112] [--longest 15]
 /// </summary>
@@ -40,6 +40,8 @@ public static class KillSoak
             var (check, after) = Read(folder);
             var back = new List<string>();
             if (refused) back.Add("the restart was refused");
+            string log = File.ReadAllText(Path.Combine(folder, "game.log"));
+            if (log.Contains("damaged") || log.Contains("will not be saved")) back.Add("the start found the database damaged");
             foreach (string key in keys) if (!after.ContainsKey(key)) back.Add(key + " vanished");
             foreach (string key in Counters)
             {
