@@ -102,6 +102,18 @@ public sealed class DataFolderTests : IDisposable
         Assert.Equal(725, after.GetInt("NumCoin"));
     }
 
+    [FullDiskFact]
+    public void A_full_disk_still_plays_and_says_once_that_progress_will_not_be_saved()
+    {
+        // The game runs in a mount namespace of its own on a 1 MB memory file system filled to the brim.
+        var run = FullDisk.Run(dataDir, "--headless", "--ads", "none", "--frames", "600", "--data-dir", dataDir);
+
+        Assert.Equal(0, run.ExitCode);
+        Assert.DoesNotContain("Unhandled", run.Errors);
+        Assert.Single(run.Errors.Split('\n'), l => l.Contains($"{SettingsStore.NotSavedText}: {SettingsStore.DiskFull}"));
+        Assert.Single(run.Errors.Split('\n'), l => l.Contains($"Home screen notice: {SettingsStore.NotSavedText}. {SettingsStore.DiskFull}"));
+    }
+
     private static void WaitFor(Func<bool> condition, GameProcess game)
     {
         var until = DateTime.UtcNow.AddMinutes(1);

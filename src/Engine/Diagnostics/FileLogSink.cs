@@ -40,7 +40,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
         FileLogSink sink;
         try
         {
-            sink = new FileLogSink(path, new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite));
+            sink = new FileLogSink(path, new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite, bufferSize: 0));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -56,8 +56,19 @@ public sealed class FileLogSink : ILogSink, IDisposable
         lock (gate) writer.WriteLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {(level == LogLevel.Error ? "ERROR" : "INFO ")} {message}");
     }
 
+    /// <summary>Closes the file; lines a full disk would not take are dropped here too, without an exception at exit.</summary>
     public void Dispose()
     {
-        lock (gate) writer.Dispose();
+        lock (gate)
+        {
+            try
+            {
+                writer.Dispose();
+            }
+            catch (IOException)
+            {
+                // Standard error had every line.
+            }
+        }
     }
 }
