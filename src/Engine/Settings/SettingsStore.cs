@@ -198,7 +198,7 @@ public sealed class SettingsStore : IDisposable
     {
         if (SaveProblem is not null) return;
         SaveProblem = ReasonFor(e);
-        Log.Error($"{NotSavedText}: {SaveProblem} Saving setting '{key}' to {FilePath} failed: {e.Message}. The game goes on and keeps this run's values in memory.");
+        Log.Error($"{NotSavedText}: {SaveProblem} Saving setting '{key}' to {FilePath} failed: {e.Message.TrimEnd('.')}. The game goes on and keeps this run's values in memory.");
     }
 
     private static SettingsStore OpenFile(string path)
@@ -305,7 +305,7 @@ public sealed class SettingsStore : IDisposable
         store.IsMemoryOnly = true;
         store.SaveProblem = reason;
         foreach (var (key, value) in kept) store.values[key] = value;
-        Log.Error($"{NotSavedText}: {reason} ({path}: {detail}). {kept.Count} saved values were read and are kept in memory for this run.");
+        Log.Error($"{NotSavedText}: {reason} ({path}: {detail.TrimEnd('.')}). {kept.Count} saved values were read and are kept in memory for this run.");
         return store;
     }
 
