@@ -23,10 +23,14 @@ public sealed class GameSession : IDisposable
 
     public World World { get; }
 
-    public static GameSession Create(LaunchOptions options, string dataDir)
+    /// <summary>
+    /// Builds the run on <paramref name="dataDir"/>. With <paramref name="cannotSave"/> (why the folder
+    /// may not be written) the saved progress is read but this run's changes stay in memory.
+    /// </summary>
+    public static GameSession Create(LaunchOptions options, string dataDir, string? cannotSave = null)
     {
         var world = new World(options.Seed);
-        var settings = SettingsStore.Open(dataDir);
+        var settings = cannotSave is null ? SettingsStore.Open(dataDir) : SettingsStore.OpenUnsaved(dataDir, cannotSave);
         world.Settings = settings;
         world.Assets.RootFolder = Path.Combine(AppContext.BaseDirectory, "assets");
         if (options.Demo is not null) world.Scenes.Register(MainSceneIndex, "Demo", _ => BuildDemo(world, options));

@@ -5,6 +5,7 @@ using Engine.Input;
 using Engine.Raylib;
 using Engine.Raylib.Audio;
 using Engine.Raylib.Input;
+using Engine.Settings;
 using Engine.UI;
 using HideAndSeek;
 
@@ -35,11 +36,20 @@ catch (Exception e) when (e is IOException or UnauthorizedAccessException)
     return 2;
 }
 
-using var logFile = new FileLogSink(Path.Combine(dataDir, "game.log"));
-Log.AddSink(logFile);
-Log.Info($"Hide and Seek starting: seed {options.Seed}, data folder {dataDir}, {(options.Headless ? "headless" : "windowed")}");
+// One copy of the game per data folder: a second one leaves the first one's files alone.
+using var folderLock = DataFolderLock.Take(dataDir);
+if (folderLock.State == DataFolderLockState.HeldElsewhere)
+{
+    Console.Error.WriteLine($"error: the game is already running with the data folder {dataDir}");
+    return 2;
+}
 
-using var session = GameSession.Create(options, dataDir);
+using var logFile = FileLogSink.TryOpen(Path.Combine(dataDir, "game.log"), rotate: folderLock.IsHeld);
+if (logFile is not null) Log.AddSink(logFile);
+Log.Info($"Hide and Seek starting: seed {options.Seed}, data folder {dataDir}, {(options.Headless ? "headless" : "windowed")}");
+if (!folderLock.IsHeld) Log.Error($"The data folder {dataDir} cannot be locked ({folderLock.Problem}); nothing is saved there this run.");
+
+using var session = GameSession.Create(options, dataDir, folderLock.IsHeld ? null : SettingsStore.FolderNotWritable);
 var world = session.World;
 
 int exitCode;
@@ -73,5 +83,5 @@ if (session.StartupError is { } startupError)
     Console.Error.WriteLine($"error: the game cannot start: {startupError}");
     exitCode = 1;
 }
-Log.RemoveSink(logFile);
+if (logFile is not null) Log.RemoveSink(logFile);
 return exitCode;

@@ -8,14 +8,29 @@ namespace Engine.Settings;
 /// The player's saved values: integers, floats and texts under text keys, in a SQLite database.
 /// Every set is committed before the call returns (write-ahead log, normal sync), so quitting or
 /// being killed at any moment loses nothing already set. Values are read from memory after the
-/// file was loaded once. A damaged database file is moved aside and a fresh one started; a value
-/// that cannot be read comes back as absent. Keys and values always travel as SQL parameters.
+/// file was loaded once. A damaged database file is moved aside and a fresh one started with every
+/// value that could still be read; a value that cannot be read comes back as absent. When the file
+/// cannot be written (a read-only folder or file, a full disk) the values stay in memory for the
+/// run and <see cref="SaveProblem"/> says why. Keys and values always travel as SQL parameters.
 /// </summary>
 public sealed class SettingsStore : IDisposable
 {
     public const string FileName = "settings.db";
 
+    /// <summary>What the player is told, and the log says, when progress stops being saved.</summary>
+    public const string NotSavedText = "Progress will not be saved";
+
+    public const string FolderNotWritable = "The data folder cannot be written.";
+    public const string FileReadOnly = "settings.db is read-only.";
+    public const string DiskFull = "The disk is full.";
+    public const string FileNotOpened = "settings.db cannot be opened.";
+    public const string FileNotWritten = "settings.db cannot be written.";
+    public const string DamagedNotMoved = "settings.db is damaged and cannot be moved aside.";
+
+    private const string SelectAll = "SELECT key, kind, int_value, real_value, text_value FROM settings";
+
     private readonly Dictionary<string, StoredValue> values = new(StringComparer.Ordinal);
+    private readonly HashSet<string> unsavedKeys = new(StringComparer.Ordinal);
     private readonly SqliteConnection connection;
     private readonly SqliteCommand upsert;
     private readonly SqliteCommand delete;
@@ -34,8 +49,17 @@ public sealed class SettingsStore : IDisposable
     /// <summary>Where a damaged file was moved on open, or null.</summary>
     public string? MovedAsidePath { get; private set; }
 
-    /// <summary>True when the file could not be opened at all and this run keeps its values in memory only.</summary>
+    /// <summary>How many values were carried over from a damaged file into the fresh one (0 when nothing was damaged).</summary>
+    public int RescuedValueCount { get; private set; }
+
+    /// <summary>True when this run keeps its values in memory only (by choice, or because the file cannot be written).</summary>
     public bool IsMemoryOnly { get; private set; }
+
+    /// <summary>
+    /// Why the values of this run are not (all) being saved, in one short sentence for the player,
+    /// or null while saving works. Set once, when the problem is first met.
+    /// </summary>
+    public string? SaveProblem { get; private set; }
 
     /// <summary>Opens (or creates) the store in <paramref name="folder"/>.</summary>
     public static SettingsStore Open(string folder)
@@ -48,18 +72,22 @@ public sealed class SettingsStore : IDisposable
         }
         catch (SqliteException e) when (e.SqliteErrorCode is SqliteCorrupt or SqliteNotADatabase)
         {
-            string aside = MoveAside(path);
-            Log.Error($"The settings database {path} is damaged ({e.Message}); it was moved to {aside} and a fresh one was started.");
-            var store = OpenFile(path);
-            store.MovedAsidePath = aside;
-            return store;
+            return StartAfterDamage(path, e);
         }
         catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
         {
-            // Locked by another copy of the game, or no permission: never touch the file, keep this run in memory.
-            Log.Error($"The settings database {path} cannot be opened ({e.Message}); progress of this run will not be saved.");
-            return OpenInMemory();
+            return OpenUnsaved(path, ReasonFor(e), e.Message, ReadWhatCanBeRead(path));
         }
+    }
+
+    /// <summary>
+    /// Reads what the file in <paramref name="folder"/> holds, without writing anything there, and keeps
+    /// this run's values in memory: the data folder may not be written (<paramref name="reason"/> says why).
+    /// </summary>
+    public static SettingsStore OpenUnsaved(string folder, string reason)
+    {
+        string path = Path.Combine(folder, FileName);
+        return OpenUnsaved(path, reason, "nothing is written to the data folder", ReadWhatCanBeRead(path));
     }
 
     /// <summary>A store that lives only in memory (tests, and worlds that were given no file).</summary>
@@ -90,16 +118,23 @@ public sealed class SettingsStore : IDisposable
     public void DeleteKey(string key)
     {
         if (!values.Remove(key)) return;
-        deleteKey.Value = key;
-        Execute(delete, key);
+        if (TrySave(key)) SaveEarlierFailures();
     }
 
     public void DeleteAll()
     {
         values.Clear();
-        using var command = connection.CreateCommand();
-        command.CommandText = "DELETE FROM settings";
-        command.ExecuteNonQuery();
+        unsavedKeys.Clear();
+        try
+        {
+            using var command = connection.CreateCommand();
+            command.CommandText = "DELETE FROM settings";
+            command.ExecuteNonQuery();
+        }
+        catch (SqliteException e)
+        {
+            NoteFailure("every setting", e);
+        }
     }
 
     public void Dispose()
@@ -113,25 +148,57 @@ public sealed class SettingsStore : IDisposable
     {
         ArgumentNullException.ThrowIfNull(key);
         values[key] = value;
-        upsertKey.Value = key;
-        upsertKind.Value = (int)value.Kind;
-        upsertInt.Value = value.Int;
-        upsertReal.Value = value.Real;
-        upsertText.Value = (object?)value.Text ?? DBNull.Value;
-        Execute(upsert, key);
+        if (TrySave(key)) SaveEarlierFailures();
     }
 
-    private void Execute(SqliteCommand command, string key)
+    /// <summary>Writes the key's value from memory (or its absence) to the file; a failure keeps it in memory and marks it unsaved.</summary>
+    private bool TrySave(string key)
     {
+        SqliteCommand command;
+        if (values.TryGetValue(key, out var value))
+        {
+            upsertKey.Value = key;
+            upsertKind.Value = (int)value.Kind;
+            upsertInt.Value = value.Int;
+            upsertReal.Value = value.Real;
+            upsertText.Value = (object?)value.Text ?? DBNull.Value;
+            command = upsert;
+        }
+        else
+        {
+            deleteKey.Value = key;
+            command = delete;
+        }
         try
         {
             command.ExecuteNonQuery();
+            return true;
         }
         catch (SqliteException e)
         {
-            // The value stays in memory for this run; the log says it may not survive a restart.
-            Log.Error($"Saving setting '{key}' to {FilePath} failed: {e.Message}");
+            unsavedKeys.Add(key);
+            NoteFailure(key, e);
+            return false;
         }
+    }
+
+    /// <summary>Once a write works again (space was freed), the values that failed earlier are written too.</summary>
+    private void SaveEarlierFailures()
+    {
+        if (unsavedKeys.Count == 0) return;
+        foreach (string key in unsavedKeys.ToArray())
+        {
+            unsavedKeys.Remove(key);
+            if (!TrySave(key)) return;
+        }
+        Log.Info($"Saving to {FilePath} works again; the values that failed earlier are saved now.");
+    }
+
+    private void NoteFailure(string key, SqliteException e)
+    {
+        if (SaveProblem is not null) return;
+        SaveProblem = ReasonFor(e);
+        Log.Error($"{NotSavedText}: {SaveProblem} Saving setting '{key}' to {FilePath} failed: {e.Message.TrimEnd('.')}. The game goes on and keeps this run's values in memory.");
     }
 
     private static SettingsStore OpenFile(string path)
@@ -153,8 +220,14 @@ public sealed class SettingsStore : IDisposable
                 var result = check.ExecuteScalar() as string;
                 if (result != "ok") throw new SqliteException($"integrity check said '{result}'", SqliteCorrupt);
             }
+            using (var probe = connection.CreateCommand())
+            {
+                // A read-only file opens and reads like any other; only a write tells, so one is tried and undone.
+                probe.CommandText = "SAVEPOINT write_probe; CREATE TABLE write_probe (x); ROLLBACK TO write_probe; RELEASE write_probe;";
+                probe.ExecuteNonQuery();
+            }
             var store = new SettingsStore(path, connection);
-            store.LoadAll();
+            ReadRows(connection, SelectAll, store.values, path, tolerateDamage: false);
             return store;
         }
         catch
@@ -164,17 +237,129 @@ public sealed class SettingsStore : IDisposable
         }
     }
 
-    private void LoadAll()
+    /// <summary>
+    /// Keeps every value the damaged file still gives up, moves the file aside and starts a fresh one
+    /// holding those values. When the file cannot be moved or the fresh one cannot be made, the run
+    /// goes on with the rescued values in memory.
+    /// </summary>
+    private static SettingsStore StartAfterDamage(string path, SqliteException damage)
+    {
+        var rescued = ReadWhatCanBeRead(path);
+        string aside;
+        try
+        {
+            aside = MoveAside(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return OpenUnsaved(path, DamagedNotMoved, $"{damage.Message}; moving it aside failed: {e.Message}", rescued);
+        }
+        SettingsStore store;
+        try
+        {
+            store = OpenFile(path);
+        }
+        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"The settings database {path} is damaged ({damage.Message}); it was moved to {aside}.");
+            return OpenUnsaved(path, ReasonFor(e), $"a fresh database cannot be started: {e.Message}", rescued);
+        }
+        store.MovedAsidePath = aside;
+        store.Restore(rescued);
+        Log.Error($"The settings database {path} is damaged ({damage.Message}); it was moved to {aside} and a fresh one was started. " +
+                  $"{store.RescuedValueCount} of its values could still be read and were saved into the fresh one.");
+        return store;
+    }
+
+    private void Restore(Dictionary<string, StoredValue> rescued)
+    {
+        RescuedValueCount = rescued.Count;
+        try
+        {
+            using var begin = connection.CreateCommand();
+            begin.CommandText = "BEGIN";
+            begin.ExecuteNonQuery();
+            foreach (var (key, value) in rescued)
+            {
+                values[key] = value;
+                TrySave(key);
+            }
+            using var commit = connection.CreateCommand();
+            commit.CommandText = "COMMIT";
+            commit.ExecuteNonQuery();
+        }
+        catch (SqliteException e)
+        {
+            foreach (var (key, value) in rescued)
+            {
+                values[key] = value;
+                unsavedKeys.Add(key);
+            }
+            NoteFailure("the values read from the damaged file", e);
+        }
+    }
+
+    private static SettingsStore OpenUnsaved(string path, string reason, string detail, Dictionary<string, StoredValue> kept)
+    {
+        var store = OpenFile(":memory:");
+        store.IsMemoryOnly = true;
+        store.SaveProblem = reason;
+        foreach (var (key, value) in kept) store.values[key] = value;
+        Log.Error($"{NotSavedText}: {reason} ({path}: {detail.TrimEnd('.')}). {kept.Count} saved values were read and are kept in memory for this run.");
+        return store;
+    }
+
+    /// <summary>
+    /// Every row of the file that can still be read, without writing anything: a plain read, else one
+    /// that treats the file as unchangeable (a folder where the shared-memory file cannot be made).
+    /// The rows are read in table order, not through the key index, so a damaged index costs nothing;
+    /// a read that fails part-way keeps the rows before the damage.
+    /// </summary>
+    private static Dictionary<string, StoredValue> ReadWhatCanBeRead(string path)
+    {
+        var found = new Dictionary<string, StoredValue>(StringComparer.Ordinal);
+        if (!File.Exists(path)) return found;
+        string[] sources = [path, new Uri(Path.GetFullPath(path)).AbsoluteUri + "?immutable=1"];
+        foreach (string source in sources)
+        {
+            try
+            {
+                using var connection = new SqliteConnection(new SqliteConnectionStringBuilder
+                {
+                    DataSource = source, Mode = SqliteOpenMode.ReadOnly, Pooling = false,
+                }.ToString());
+                connection.Open();
+                ReadRows(connection, SelectAll + " NOT INDEXED", found, path, tolerateDamage: true);
+                return found;
+            }
+            catch (SqliteException)
+            {
+                if (found.Count > 0) return found;
+            }
+        }
+        return found;
+    }
+
+    private static void ReadRows(SqliteConnection connection, string sql, Dictionary<string, StoredValue> into, string path, bool tolerateDamage)
     {
         using var command = connection.CreateCommand();
-        command.CommandText = "SELECT key, kind, int_value, real_value, text_value FROM settings";
+        command.CommandText = sql;
         using var reader = command.ExecuteReader();
-        while (reader.Read())
+        while (true)
         {
+            try
+            {
+                if (!reader.Read()) return;
+            }
+            catch (SqliteException e) when (tolerateDamage && into.Count > 0)
+            {
+                Log.Error($"Reading {path} stopped at damage after {into.Count} values: {e.Message}");
+                return;
+            }
             if (reader.IsDBNull(0)) continue;
             string key = reader.GetString(0);
-            if (TryRead(reader, out var value)) values[key] = value;
-            else Log.Error($"Setting '{key}' in {FilePath} cannot be read; it counts as not set.");
+            if (TryRead(reader, out var value)) into[key] = value;
+            else Log.Error($"Setting '{key}' in {path} cannot be read; it counts as not set.");
         }
     }
 
@@ -200,6 +385,18 @@ public sealed class SettingsStore : IDisposable
                 return false;
         }
     }
+
+    /// <summary>The player's sentence for why a file operation failed.</summary>
+    private static string ReasonFor(Exception e) => e switch
+    {
+        SqliteException { SqliteErrorCode: SqliteReadOnly } => FileReadOnly,
+        SqliteException { SqliteErrorCode: SqliteFull } => DiskFull,
+        SqliteException { SqliteErrorCode: SqliteCantOpen } => FolderNotWritable,
+        SqliteException { SqliteErrorCode: SqliteIoError } => FileNotWritten,
+        SqliteException => FileNotOpened,
+        IOException { HResult: DiskFullErrno or WindowsDiskFull } => DiskFull,
+        _ => FolderNotWritable,
+    };
 
     private (SqliteCommand Upsert, SqliteCommand Delete) PrepareCommands()
     {
@@ -237,7 +434,13 @@ public sealed class SettingsStore : IDisposable
     }
 
     private const int SqliteCorrupt = 11;
+    private const int SqliteReadOnly = 8;
+    private const int SqliteIoError = 10;
+    private const int SqliteFull = 13;
+    private const int SqliteCantOpen = 14;
     private const int SqliteNotADatabase = 26;
+    private const int DiskFullErrno = 28;
+    private const int WindowsDiskFull = unchecked((int)0x80070070);
 
     private enum ValueKind
     {

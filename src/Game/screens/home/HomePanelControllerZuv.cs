@@ -43,6 +43,9 @@ public sealed class HomePanelControllerZuv : BaseUIMenu
     /// <summary>Gems flying into the gem bar after the extra-gems advert.</summary>
     public CurrencyGetEffectControllerZuv? currencyGetGemEffect;
 
+    /// <summary>Says once that progress is not being saved, when the data folder cannot be written.</summary>
+    public SaveNoticeControllerZuv? saveNotice;
+
     private static readonly Parameter[] SettingClick = [new("btn", "setting"), new("ui", "home")];
 
     private readonly Action<bool> addGemWatched;

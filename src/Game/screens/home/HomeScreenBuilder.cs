@@ -1,6 +1,7 @@
 using System.Numerics;
 using API.UI;
 using Engine.Core;
+using Engine.Settings;
 using Engine.UI;
 using Game.Content;
 using Game.Content.Icons;
@@ -43,7 +44,32 @@ public static class HomeScreenBuilder
 
         screen.playButton = kit.Button(root, "Play", "green", "PLAY", new Vector2(1f, 0f), new Vector2(440f, 170f), new Vector2(-50f, 60f), "icon_play");
         screen.currencyGetGemEffect = BuildGemEffect(root, kit, gemIcon);
+        screen.saveNotice = BuildSaveNotice(root, kit);
         return screen;
+    }
+
+    /// <summary>The "progress will not be saved" banner under the top bar, above the open middle of the screen.</summary>
+    private static SaveNoticeControllerZuv BuildSaveNotice(RectNode root, UiKit kit)
+    {
+        var notice = root.AddComponent<SaveNoticeControllerZuv>();
+        var banner = kit.Panel(root, "SaveNotice", new Vector2(0.5f, 1f), new Vector2(880f, 150f), new Vector2(0f, -160f));
+        var node = banner.Node;
+        kit.Icon(node, "Icon", "icon_lock", new Vector2(0f, 0.5f), new Vector2(90f), new Vector2(26f, 0f)).RaycastTarget = false;
+        kit.Label(node, "Title", SettingsStore.NotSavedText, 44f, new Vector2(0f, 1f), new Vector2(720f, 64f), new Vector2(136f, -14f),
+            UiAlignment.MiddleLeft, Palette.Danger, outline: false);
+        var reason = kit.Label(node, "Reason", "", 32f, new Vector2(0f, 0f), new Vector2(720f, 56f), new Vector2(136f, 18f),
+            UiAlignment.MiddleLeft, Palette.TextOnLight, outline: false, font: UiKit.BodyFont);
+        reason.BestFit = true;
+        reason.MaxSize = 32f;
+        reason.MinSize = 18f;
+        reason.Wrap = false;
+        var close = node.AddComponent<Button>();
+        close.TargetGraphic = banner;
+        banner.GameObject.SetActive(false);
+        notice.banner = banner.GameObject;
+        notice.reasonText = reason;
+        notice.closeButton = close;
+        return notice;
     }
 
     private static void BuildTopBar(RectNode root, UiKit kit, HomePanelControllerZuv screen, out RectNode gemIcon)
