@@ -3,7 +3,7 @@ using API.Ads;
 
 namespace HideAndSeek;
 
-/// <summary>Parses the command line; a bad option or value becomes one line naming it.</summary>
+/// <summary>Parses the command line; a bad, repeated or out-of-place option or value becomes one line naming it.</summary>
 public static class CommandLine
 {
     public const string Usage =
@@ -13,9 +13,15 @@ public static class CommandLine
     {
         options = new LaunchOptions();
         error = "";
+        var given = new HashSet<string>(StringComparer.Ordinal);
         for (int i = 0; i < args.Count; i++)
         {
             string arg = args[i];
+            if (arg.StartsWith("--", StringComparison.Ordinal) && !given.Add(arg))
+            {
+                error = $"{arg} is given twice";
+                return false;
+            }
             switch (arg)
             {
                 case "--headless":
@@ -37,6 +43,11 @@ public static class CommandLine
                     break;
                 case "--data-dir":
                     if (!TryValue(args, ref i, arg, out string dir, out error)) return false;
+                    if (string.IsNullOrWhiteSpace(dir))
+                    {
+                        error = "--data-dir: the folder name is empty";
+                        return false;
+                    }
                     options.DataDir = dir;
                     break;
                 case "--screenshot":
@@ -121,6 +132,11 @@ public static class CommandLine
         if (options.Simulate is not null && (options.Demo is not null || options.ScreenshotPath is not null))
         {
             error = "--simulate runs headless matches; it cannot be combined with --demo or --screenshot";
+            return false;
+        }
+        if (!options.Autopilot && options.Simulate is null && (options.Role is not null || options.MapRecord is not null))
+        {
+            error = $"{(options.Role is not null ? "--role" : "--map")} needs --autopilot or --simulate";
             return false;
         }
         if (options.ScreenshotEvery is not null && options.ScreenshotPath is null)

@@ -17,7 +17,9 @@ if (!CommandLine.TryParse(args, out var options, out string error))
 
 if (options.Demo == "sounds") return HideAndSeek.Demos.SoundsExport.Run(options.DemoArgument!);
 
-if (options.Simulate is not null) return SimulationRun.Run(options, Console.Out);
+if (StartupChecks.Refuse(options, Path.Combine(AppContext.BaseDirectory, "assets"), Console.Error) is { } refused) return refused;
+
+if (options.Simulate is not null) return SimulationRun.Run(options, Console.Out, Console.Error);
 
 if (!options.Headless && !DesktopHost.HasDisplay())
 {

@@ -14,20 +14,20 @@ namespace HideAndSeek;
 /// --simulate N: whole matches played headless at full speed with the brain as the player, one
 /// line per match and a table of win rates per role and scene at the end. The run keeps its
 /// progress in memory and its service logs in a scratch folder, so the player's own progress is
-/// never touched.
+/// never touched. Errors go to their own writer (standard error), apart from the match lines.
 /// </summary>
 public static class SimulationRun
 {
     /// <summary>No match lasts longer than the seeker's clock plus the extra time and the screens around it.</summary>
     private const int FramesPerMatchLimit = 60 * 60 * 6;
 
-    public static int Run(LaunchOptions options, TextWriter output)
+    public static int Run(LaunchOptions options, TextWriter output, TextWriter errors)
     {
         string scratch = Path.Combine(Path.GetTempPath(), $"hide-and-seek-simulation-{Environment.ProcessId}");
         Directory.CreateDirectory(scratch);
         try
         {
-            return RunIn(options, scratch, output);
+            return RunIn(options, scratch, output, errors);
         }
         finally
         {
@@ -36,7 +36,7 @@ public static class SimulationRun
         }
     }
 
-    private static int RunIn(LaunchOptions options, string scratch, TextWriter output)
+    private static int RunIn(LaunchOptions options, string scratch, TextWriter output, TextWriter errors)
     {
         var world = new World(options.Seed);
         world.Assets.RootFolder = Path.Combine(AppContext.BaseDirectory, "assets");
@@ -60,12 +60,12 @@ public static class SimulationRun
         {
             if (StaticDataManagerZuv.Ins?.LoadError is { } error)
             {
-                output.WriteLine($"error: the game cannot start: {error}");
+                errors.WriteLine($"error: the game cannot start: {error}");
                 return 1;
             }
             if (options.MapRecord is { } record && StaticDataManagerZuv.Ins is { IsDataLoaded: true } tables && record >= tables.MapData.Data.Count)
             {
-                output.WriteLine($"error: --map: there is no map record {record} (the map table has {tables.MapData.Data.Count})");
+                errors.WriteLine($"error: --map: there is no map record {record} (the map table has {tables.MapData.Data.Count})");
                 return 2;
             }
             world.Step(HeadlessDriver.FrameTime);
@@ -78,7 +78,7 @@ public static class SimulationRun
             $"simulated {simulated:0} s of play in {clock.Elapsed.TotalSeconds:0.0} s ({simulated / Math.Max(clock.Elapsed.TotalSeconds, 1e-3):0} simulated seconds per second)"));
         if (!simulator.IsDone)
         {
-            output.WriteLine($"error: the simulation stopped after {frames} frames with {simulator.results.Count} of {simulator.matches} matches played; on screen: {OpenScreens()}");
+            errors.WriteLine($"error: the simulation stopped after {frames} frames with {simulator.results.Count} of {simulator.matches} matches played; on screen: {OpenScreens()}");
             return 1;
         }
         return 0;

@@ -17,6 +17,15 @@ public class CommandLineTests
     [InlineData(new[] { "--demo", "player", "dance" }, "--demo player: 'dance' is not one of")]
     [InlineData(new[] { "--ads", "some" }, "--ads: 'some' is not local, instant or none")]
     [InlineData(new[] { "--ads" }, "--ads needs a value")]
+    [InlineData(new[] { "--frames", "3", "--frames", "4" }, "--frames is given twice")]
+    [InlineData(new[] { "--headless", "--headless" }, "--headless is given twice")]
+    [InlineData(new[] { "--data-dir", "/tmp/a", "--seed", "1", "--data-dir", "/tmp/b" }, "--data-dir is given twice")]
+    [InlineData(new[] { "--autopilot", "--role", "hider", "--role", "seeker" }, "--role is given twice")]
+    [InlineData(new[] { "--data-dir", "" }, "--data-dir: the folder name is empty")]
+    [InlineData(new[] { "--data-dir", " \t " }, "--data-dir: the folder name is empty")]
+    [InlineData(new[] { "--role", "hider" }, "--role needs --autopilot or --simulate")]
+    [InlineData(new[] { "--map", "1" }, "--map needs --autopilot or --simulate")]
+    [InlineData(new[] { "--headless", "--role", "seeker", "--map", "2" }, "--role needs --autopilot or --simulate")]
     public void A_bad_option_or_value_is_named(string[] args, string expected)
     {
         Assert.False(CommandLine.TryParse(args, out _, out string error));
@@ -43,6 +52,10 @@ public class CommandLineTests
 
         Assert.True(CommandLine.TryParse(["--demo", "sounds", "/tmp/s"], out var sounds, out _));
         Assert.Equal(("sounds", "/tmp/s"), (sounds.Demo, sounds.DemoArgument));
+        Assert.True(CommandLine.TryParse(["--autopilot", "--role", "seeker", "--map", "2"], out var pilot, out _));
+        Assert.Equal((Game.Match.TeamZuv.Seeker, 2), (pilot.Role, pilot.MapRecord));
+        Assert.True(CommandLine.TryParse(["--simulate", "3", "--map", "0"], out var simulation, out _));
+        Assert.Equal((3, 0), (simulation.Simulate, simulation.MapRecord));
         Assert.True(CommandLine.TryParse(["--demo", "player"], out var player, out _));
         Assert.Equal(("player", null), (player.Demo, player.DemoArgument));
     }

@@ -223,10 +223,10 @@ public sealed class DynamicDataManagerZuv : Behaviour
         }
     }
 
-    /// <summary>Books coins at once without moving the coin bar; <see cref="UpdateCoinText"/> moves it later.</summary>
+    /// <summary>Books coins at once without moving the coin bar (<see cref="UpdateCoinText"/> moves it later); the balance stops at the largest value instead of wrapping.</summary>
     public void UpdateCoinNum(int numAdd)
     {
-        numCoin += numAdd;
+        numCoin = CurrencyMath.Add(numCoin, numAdd);
         Store.SetInt(NumCoinPrefString, numCoin);
     }
 
@@ -234,7 +234,7 @@ public sealed class DynamicDataManagerZuv : Behaviour
 
     public void UpdateGemNum(int numAdd)
     {
-        numGem += numAdd;
+        numGem = CurrencyMath.Add(numGem, numAdd);
         Store.SetInt(NumGemPrefString, numGem);
     }
 

@@ -56,6 +56,7 @@ public sealed class PopupsDemoDriver : Behaviour
         (UIConfigZuv.NotEnough, [CurrencyZuv.Coin]),
         (UIConfigZuv.NotEnough, [CurrencyZuv.Gem]),
         (UIConfigZuv.NoReward, null),
+        (UIConfigZuv.NoReward, [GameManagerZuv.MapNotLoadedTitle, GameManagerZuv.MapNotLoadedMessage]),
         (UIConfigZuv.ProfileSetup, null),
         (UIConfigZuv.Rate, null),
         (UIConfigZuv.Setting, [0]),

@@ -87,6 +87,41 @@ public sealed class StartupTests : AdsTest
         Assert.Equal(errors, LogLines.Errors.Count());
     }
 
+    [Theory]
+    [InlineData("TimeBetweenShowFull", "-5", 20)]
+    [InlineData("TimeBetweenRefocusShow", "-1", 5)]
+    [InlineData("MaxClickBanner", "-3", 3)]
+    [InlineData("MaxClickFull", "-1", 3)]
+    [InlineData("MaxClickVideo", "-2147483648", 3)]
+    [InlineData("BannerColor", "7", (int)BannerColor.Black)]
+    [InlineData("BannerColor", "-1", (int)BannerColor.Black)]
+    public void A_remote_value_out_of_range_is_logged_its_default_used_and_the_good_stored_settings_kept(string field, string value, int inForce)
+    {
+        const string Good = "{\"TimeBetweenShowFull\":30,\"MaxClickBanner\":2,\"BannerColor\":1}";
+        World.Settings.SetString(StaticClass.ADS_SETTING, Good);
+        RemoteConfig.Remote = new() { ["desk"] = $"{{\"IsShowBanner\":true,\"{field}\":{value}}}" };
+        var ads = StartReadyAds(new AdsRemoteSetting());
+        ads.androidRemoteKey = "desk";
+        CreateRemoteConfigManager();
+        StepSeconds(AdManager.ServicesDelaySeconds + RemoteConfigManager.StartDelaySeconds + 0.5f);
+
+        Assert.Equal(inForce, Convert.ToInt32(typeof(AdsRemoteSetting).GetField(field)!.GetValue(ads.curSetting)));
+        Assert.True(ads.curSetting!.IsShowBanner);
+        Assert.Equal(Good, World.Settings.GetString(StaticClass.ADS_SETTING));
+        Assert.Contains(LogLines.Errors, line => line.Contains($"{field} {value}"));
+    }
+
+    [Fact]
+    public void Stored_settings_out_of_range_start_with_the_default_of_that_value()
+    {
+        World.Settings.SetString(StaticClass.ADS_SETTING, "{\"TimeBetweenShowFull\":-40,\"MaxClickFull\":4}");
+        var ads = StartAds(new AdsRemoteSetting { TimeBetweenShowFull = 99 });
+
+        Assert.Equal(20, ads.curSetting!.TimeBetweenShowFull);
+        Assert.Equal(4, ads.curSetting.MaxClickFull);
+        Assert.Contains(LogLines.Errors, line => line.Contains("TimeBetweenShowFull -40"));
+    }
+
     [Fact]
     public void A_remote_O_with_nothing_stored_falls_back_to_the_built_in_settings()
     {

@@ -117,6 +117,23 @@ public sealed class DynamicDataManagerTests : IDisposable
         Assert.Equal(4, store.GetInt("NumGem"));
     }
 
+    [Theory]
+    [InlineData(int.MaxValue)]
+    [InlineData(int.MaxValue - 299)]
+    [InlineData(int.MaxValue - 300)]
+    public void Coins_and_gems_booked_beyond_the_largest_balance_stop_at_it(int add)
+    {
+        var p = Run();
+        p.NumGem = int.MaxValue - 1;
+        p.UpdateCoinNum(add);
+        p.UpdateGemNum(add);
+        p.UpdateCoinNum(add);
+        Assert.Equal(int.MaxValue, p.NumCoin);
+        Assert.Equal(int.MaxValue, store.GetInt("NumCoin"));
+        Assert.Equal(int.MaxValue, p.NumGem);
+        Assert.Equal(int.MaxValue, store.GetInt("NumGem"));
+    }
+
     [Fact]
     public void Unlocks_advert_counts_and_equipped_items_survive_a_restart()
     {

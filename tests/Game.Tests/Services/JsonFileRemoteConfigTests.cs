@@ -85,6 +85,51 @@ public sealed class JsonFileRemoteConfigTests : IDisposable
         Assert.Single(log.Errors);
     }
 
+    /// <summary>
+    /// Files the fetch must refuse without reading them: a named pipe (reading one waits for a
+    /// writer for ever), a link to an endless device, a link to a file over the limit. The fetch
+    /// runs on a watchdog so that a fault shows as a failed test rather than a test run that never ends.
+    /// </summary>
+    [Theory]
+    [InlineData("a named pipe")]
+    [InlineData("a link to /dev/zero")]
+    [InlineData("a link to a 2 MB file")]
+    public async Task A_file_that_is_not_a_regular_file_of_at_most_1_MB_is_refused_unread(string kind)
+    {
+        switch (kind)
+        {
+            case "a named pipe":
+                using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", [service.FilePath])) mkfifo.WaitForExit();
+                break;
+            case "a link to /dev/zero":
+                File.CreateSymbolicLink(service.FilePath, "/dev/zero");
+                break;
+            default:
+                string big = Path.Combine(folder, "big.json");
+                File.WriteAllText(big, "{ \"key\": \"" + new string('x', 2 * 1024 * 1024) + "\" }");
+                File.CreateSymbolicLink(service.FilePath, big);
+                break;
+        }
+
+        var fetch = Task.Run(() => service.Fetch(TimeSpan.Zero));
+        Assert.Same(fetch, await Task.WhenAny(fetch, Task.Delay(TimeSpan.FromSeconds(20))));
+        Assert.False((await fetch).Result);
+        Assert.Contains(log.Errors, e => e.Contains(JsonFileRemoteConfig.FileName, StringComparison.Ordinal));
+        Assert.Equal("O", service.GetValue("key").StringValue);
+    }
+
+    [Fact]
+    public void A_link_to_a_small_regular_file_is_read()
+    {
+        string target = Path.Combine(folder, "settings.json");
+        File.WriteAllText(target, "{ \"key\": \"linked\" }");
+        File.CreateSymbolicLink(service.FilePath, target);
+
+        Assert.True(service.Fetch(TimeSpan.Zero).Result);
+        service.Activate();
+        Assert.Equal("linked", service.GetValue("key").StringValue);
+    }
+
     [Fact]
     public void The_service_on_this_machine_is_always_available()
     {

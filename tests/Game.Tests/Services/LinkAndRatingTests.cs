@@ -70,9 +70,9 @@ public sealed class LinkAndRatingTests : ServicesTest
     [Fact]
     public void The_system_opener_gets_the_link_as_its_only_argument_without_a_shell()
     {
-        var start = new SystemLinkOpener("xdg-open").StartInfo(new Uri("https://games.test/a?b=1&c=$(id)"));
+        var start = new SystemLinkOpener("/usr/bin/xdg-open").StartInfo(new Uri("https://games.test/a?b=1&c=$(id)"));
 
-        Assert.Equal("xdg-open", start.FileName);
+        Assert.Equal("/usr/bin/xdg-open", start.FileName);
         Assert.False(start.UseShellExecute);
         Assert.Equal(["https://games.test/a?b=1&c=$(id)"], start.ArgumentList);
         Assert.Equal("", start.Arguments);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using Game.Data;
 
 namespace Game.Content.Maps;
 
@@ -20,8 +21,10 @@ internal static class MapJson
     {
         try
         {
-            return JsonSerializer.Deserialize<T>(text, Options)
+            var read = JsonSerializer.Deserialize<T>(text, Options)
                 ?? throw new MapFileException(fileName, "line 1", "the file holds null instead of a map.");
+            if (TableNulls.Find(read, jsonPath: true) is [var (place, problem), ..]) throw new MapFileException(fileName, place, problem);
+            return read;
         }
         catch (JsonException e)
         {

@@ -5,7 +5,7 @@ namespace Game.Content.Maps;
 /// <summary>
 /// Checks a map file's contents after it parsed: known colours and kinds, rooms that do not
 /// overlap, doors and windows on walls, everything standing inside a room, jump links ending on
-/// raised furniture. The first fault found is thrown as a <see cref="MapFileException"/> with its field path.
+/// raised furniture, a spawn point for each side. The first fault found is thrown as a <see cref="MapFileException"/> with its field path.
 /// </summary>
 internal sealed class MapValidator
 {
@@ -61,6 +61,8 @@ internal sealed class MapValidator
             InRoom($"$.safeZones[{i}]", map.SafeZones[i].At);
         }
         Points("$.itemPoints", map.ItemPoints);
+        if (map.HiderSpawns.Count == 0) Fail("$.hiderSpawns", "the map has no hider spawn point.");
+        if (map.SeekerSpawns.Count == 0) Fail("$.seekerSpawns", "the map has no seeker spawn point.");
         Points("$.hiderSpawns", map.HiderSpawns);
         Points("$.seekerSpawns", map.SeekerSpawns);
         if (map.MoveTarget is { } target) InRoom("$.moveTarget", target);

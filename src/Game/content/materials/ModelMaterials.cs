@@ -38,6 +38,15 @@ public static class ModelMaterials
         }
     }
 
+    /// <summary>True when a shared material called <paramref name="name"/> has been made.</summary>
+    public static bool IsKnown(string name)
+    {
+        lock (ContentGate.Sync)
+        {
+            return ByName.ContainsKey(name);
+        }
+    }
+
     /// <summary>A new opaque material of one colour, not shared.</summary>
     public static Material Create(string name, Vector4 colour)
     {

@@ -23,6 +23,12 @@ public sealed partial class GameManagerZuv
 
     public const int LastRegularScene = 5;
 
+    /// <summary>The title of the message shown when a map scene does not come up.</summary>
+    public const string MapNotLoadedTitle = "MAP NOT LOADED";
+
+    /// <summary>The text of that message.</summary>
+    public const string MapNotLoadedMessage = "This map could not be loaded,\nso the match did not start.";
+
     /// <summary>A draw above this keeps the regular map of the last match.</summary>
     public const float KeepMapChance = 0.5f;
 
@@ -68,7 +74,7 @@ public sealed partial class GameManagerZuv
             else StartRoutine(LoadMapScene(map, TutorialScene, true));
             return;
         }
-        if (World.Random.Value > KeepMapChance && curMapId != TutorialScene)
+        if (curMap is not null && World.Random.Value > KeepMapChance && curMapId != TutorialScene)
         {
             SetupGame();
             return;
@@ -96,9 +102,44 @@ public sealed partial class GameManagerZuv
         }
         curMapData = map;
         curMapId = loadMapId;
-        yield return World.Scenes.LoadAsync(InTutorial ? TutorialScene : loadMapId, LoadSceneMode.Additive);
+        int sceneNumber = InTutorial ? TutorialScene : loadMapId;
+        var load = World.Scenes.LoadAsync(sceneNumber, LoadSceneMode.Additive);
+        yield return load;
+        if (!HoldsMap(load.Scene))
+        {
+            AbandonMapLoad(sceneNumber, isToGameplay);
+            yield break;
+        }
         yield return new WaitUntil(() => curMap is not null);
         if (isToGameplay) SetupGame();
+    }
+
+    private static bool HoldsMap(Scene? scene)
+    {
+        if (scene is null) return false;
+        foreach (var root in scene.RootObjects)
+        {
+            if (root.GetComponent<MapControllerZuv>() is not null) return true;
+        }
+        return false;
+    }
+
+    /// <summary>
+    /// A map scene that came up without its map (a fault the start-up check did not catch): no map
+    /// counts as loaded, so the next Play loads it again. A match being prepared on it is abandoned:
+    /// the loading screen goes, the home screen comes back with a message. Behind the home screen
+    /// at start-up the home view simply stays without a map.
+    /// </summary>
+    private void AbandonMapLoad(int sceneNumber, bool isToGameplay)
+    {
+        Log.Error($"Map scene {sceneNumber} did not load (it holds no map); {(isToGameplay ? "the match is abandoned and the home screen returns" : "the home screen stays without a map behind it")}.");
+        if (World.Scenes.GetLoaded(sceneNumber) is not null) World.Scenes.UnloadAsync(sceneNumber);
+        curMapId = 0;
+        if (!isToGameplay) return;
+        OnLeaveGame();
+        CanvasManager.Ins?.CloseUI(UIConfigZuv.Loading);
+        CanvasManager.Ins?.OpenUI(UIConfigZuv.Home, null);
+        CanvasManager.Ins?.OpenUI(UIConfigZuv.NoReward, [MapNotLoadedTitle, MapNotLoadedMessage]);
     }
 
     private int RandomRegularScene() => World.Random.Range(FirstRegularScene, LastRegularScene + 1);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Game.Data;
 
 namespace Game.Screens.Results;
 
@@ -36,5 +37,5 @@ public static class ArrowMultiplier
     public static int At(float x) => ZoneFactors[ZoneAt(x)];
 
     /// <summary>The coins a rewarded advert pays on top of <paramref name="baseCoins"/> already paid, with the arrow at <paramref name="x"/>.</summary>
-    public static int ExtraCoins(int baseCoins, float x) => baseCoins * (At(x) - 1);
+    public static int ExtraCoins(int baseCoins, float x) => CurrencyMath.Times(baseCoins, At(x) - 1);
 }

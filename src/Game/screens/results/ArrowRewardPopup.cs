@@ -70,7 +70,7 @@ public abstract class ArrowRewardPopup : BasePopupMenu
         baseRewardCoin = coins;
         isLeaving = false;
         if (baseRewardCoinNum is not null) baseRewardCoinNum.Value = coins.ToString(CultureInfo.InvariantCulture);
-        if (DynamicDataManagerZuv.Ins is { } progress) progress.NumCoin = progress.NumCoin + coins;
+        if (DynamicDataManagerZuv.Ins is { } progress) progress.NumCoin = CurrencyMath.Add(progress.NumCoin, coins);
         if (noThanksButton is not null) noThanksButton.Transform.LocalScale = Vector3.Zero;
         if (arrow is not null && coinPlusText is not null)
         {
@@ -118,7 +118,7 @@ public abstract class ArrowRewardPopup : BasePopupMenu
         if (DynamicDataManagerZuv.Ins is { } progress)
         {
             if (VideoGems > 0) progress.UpdateGemNum(VideoGems);
-            progress.UpdateCoinNum(baseRewardCoin * (factor - 1));
+            progress.UpdateCoinNum(CurrencyMath.Times(baseRewardCoin, factor - 1));
         }
         if (currencyGetCoinEffect is not null) currencyGetCoinEffect.PlayEffect(coinsLanded);
         else coinsLanded();

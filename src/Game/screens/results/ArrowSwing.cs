@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine.Tweens;
 using Engine.UI;
+using Game.Data;
 
 namespace Game.Screens.Results;
 
@@ -33,7 +34,7 @@ public sealed class ArrowSwing
     public void Start(int baseCoins)
     {
         Stop();
-        for (int i = 0; i < plusTexts.Length; i++) plusTexts[i] = "+" + (baseCoins * (ArrowMultiplier.ZoneFactors[i] - 1)).ToString(CultureInfo.InvariantCulture);
+        for (int i = 0; i < plusTexts.Length; i++) plusTexts[i] = "+" + CurrencyMath.Times(baseCoins, ArrowMultiplier.ZoneFactors[i] - 1).ToString(CultureInfo.InvariantCulture);
         arrow.AnchoredPosition = ArrowMultiplier.StartPosition;
         shownZone = -1;
         ShowExtra();

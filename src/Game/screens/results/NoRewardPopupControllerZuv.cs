@@ -3,17 +3,36 @@ using Engine.UI;
 
 namespace Game.Screens.Results;
 
-/// <summary>A plain message popup; its close and OK buttons both close it.</summary>
+/// <summary>
+/// A plain message popup; its close and OK buttons both close it. Opened without parameters it
+/// says that a video brought no reward; opened with a title and a message it shows those instead,
+/// without the advert icon.
+/// </summary>
 public sealed class NoRewardPopupControllerZuv : BasePopupMenu
 {
     public Button? closeButton;
     public Button? okButton;
+    public Text? title;
+    public Text? message;
+    public Image? icon;
 
     private readonly Action close;
+    private string? noRewardTitle;
+    private string? noRewardMessage;
 
     public NoRewardPopupControllerZuv() => close = OnCloseButtonClick;
 
-    public override void Init(object?[]? initParams) => PlayOpenEffect();
+    public override void Init(object?[]? initParams)
+    {
+        noRewardTitle ??= title?.Value;
+        noRewardMessage ??= message?.Value;
+        var texts = new ScreenParams(UIConfigZuv.NoReward, initParams);
+        bool custom = texts.Count >= 2;
+        if (title is not null) title.Value = custom ? texts.Get<string>(0) : noRewardTitle ?? "";
+        if (message is not null) message.Value = custom ? texts.Get<string>(1) : noRewardMessage ?? "";
+        icon?.GameObject.SetActive(!custom);
+        PlayOpenEffect();
+    }
 
     protected override void Start()
     {

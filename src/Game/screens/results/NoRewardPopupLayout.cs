@@ -5,7 +5,7 @@ using Game.Screens.Kit;
 
 namespace Game.Screens.Results;
 
-/// <summary>The no-reward popup's layout: a short message with an OK button and a close button.</summary>
+/// <summary>The no-reward popup's layout: a title, a short message with an OK button and a close button.</summary>
 public static class NoRewardPopupLayout
 {
     public static readonly Vector2 CardSize = new(900f, 600f);
@@ -13,9 +13,11 @@ public static class NoRewardPopupLayout
     public static BaseUIMenu Build(UiKit kit, RectNode parent)
     {
         var frame = PopupCard.Build<NoRewardPopupControllerZuv>(kit, parent, "NoRewardPopup", CardSize, out var popup);
-        frame.Ribbon(kit, frame.Card, "NO REWARD", "orange", 600f);
-        kit.Icon(frame.Card, "Icon", "icon_ad", PopupCard.Top, new Vector2(120f), new Vector2(0f, -90f)).RaycastTarget = false;
-        PopupCard.Message(kit, frame.Card, "Message", "The video did not play to the end,\nso there is no reward this time.", 42f, new Vector2(820f, 130f), new Vector2(0f, -225f));
+        popup.title = frame.Ribbon(kit, frame.Card, "NO REWARD", "orange", 600f);
+        var icon = kit.Icon(frame.Card, "Icon", "icon_ad", PopupCard.Top, new Vector2(120f), new Vector2(0f, -90f));
+        icon.RaycastTarget = false;
+        popup.icon = icon;
+        popup.message = PopupCard.Message(kit, frame.Card, "Message", "The video did not play to the end,\nso there is no reward this time.", 42f, new Vector2(820f, 130f), new Vector2(0f, -225f));
         var ok = kit.Button(frame.Card, "OkButton", "green", "OK", PopupCard.Bottom, new Vector2(380f, 130f), new Vector2(0f, 56f), "icon_tick");
         var close = frame.CloseButton(kit);
         popup.okButton = ok;

@@ -68,7 +68,7 @@ public sealed class NotEnoughtPopupControllerZuv : BasePopupMenu
     private void OnVideoDone(bool isComplete)
     {
         if (!isComplete) return;
-        if (DynamicDataManagerZuv.Ins is { } progress) progress.NumGem = progress.NumGem + VideoGems;
+        if (DynamicDataManagerZuv.Ins is { } progress) progress.NumGem = CurrencyMath.Add(progress.NumGem, VideoGems);
         TryCloseQuietly();
     }
 }

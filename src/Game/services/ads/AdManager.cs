@@ -127,7 +127,7 @@ public sealed partial class AdManager : Behaviour
         }
         else if (AdsSettingText.TryParse(stored, out var setting, out string error))
         {
-            curSetting = setting;
+            curSetting = InRange(setting, "stored");
         }
         else
         {
@@ -192,7 +192,11 @@ public sealed partial class AdManager : Behaviour
         CanInitServices = true;
     }
 
-    /// <summary>The remote advert settings arrived: "O" keeps the stored settings (or the built-in ones), anything else replaces them.</summary>
+    /// <summary>
+    /// The remote advert settings arrived: "O" keeps the stored settings (or the built-in ones),
+    /// anything else replaces them. A remote value out of range is logged and replaced by its
+    /// default, and such settings are used for the run but not stored over the stored ones.
+    /// </summary>
     private void OnRemoteConfigComplete()
     {
         string key = androidRemoteKey;
@@ -204,7 +208,7 @@ public sealed partial class AdManager : Behaviour
             string stored = Settings.GetString(StaticClass.ADS_SETTING, AdsSettingText.None);
             if (stored != AdsSettingText.None && AdsSettingText.TryParse(stored, out var kept, out _))
             {
-                curSetting = kept;
+                curSetting = InRange(kept, "stored");
                 return;
             }
             curSetting = BuiltInSetting;
@@ -217,8 +221,22 @@ public sealed partial class AdManager : Behaviour
             Log.Error($"The remote advert settings under '{key}' cannot be read ({error}); the settings in force stay.");
             return;
         }
+        var repaired = AdsSettingLimits.Repair(remote);
         curSetting = remote;
+        if (repaired.Count > 0)
+        {
+            Log.Error($"The remote advert settings under '{key}' hold values out of range ({string.Join(", ", repaired)}); their defaults are used and the stored settings stay as they were.");
+            return;
+        }
         Settings.SetString(StaticClass.ADS_SETTING, value);
+    }
+
+    /// <summary><paramref name="setting"/> with every value out of range put back to its default, each one logged.</summary>
+    private static AdsRemoteSetting InRange(AdsRemoteSetting setting, string source)
+    {
+        if (AdsSettingLimits.Repair(setting) is { Count: > 0 } repaired)
+            Log.Error($"The {source} advert settings hold values out of range ({string.Join(", ", repaired)}); their defaults are used.");
+        return setting;
     }
 
     private DateTime ReadLastTimeRefocusShow()

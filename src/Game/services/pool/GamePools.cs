@@ -25,7 +25,7 @@ public static class GamePools
     public const int HeartItem = 8;
 
     /// <summary>The first pool id free for the tables' models.</summary>
-    public const int FirstModelId = 9;
+    public const int FirstModelId = GameTablesRules.FirstModelPoolId;
 
     /// <summary>Seconds an effect stays out before it goes back to the pool.</summary>
     private const float EffectLife = 2.5f;

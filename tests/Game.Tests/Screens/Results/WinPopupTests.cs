@@ -65,6 +65,22 @@ public sealed class WinPopupTests : IDisposable
     }
 
     [Fact]
+    public void The_largest_prize_pays_up_to_the_largest_balance_and_never_wraps()
+    {
+        w.Progress.NumCoin = 5;
+        var popup = OpenWin(coins: int.MaxValue);
+        Assert.Equal(int.MaxValue, w.Progress.NumCoin);
+        w.Run(OpenTime);
+        Assert.DoesNotContain("-", popup.coinPlusText!.Value);
+        Assert.Equal("+" + int.MaxValue, popup.coinPlusText.Value);
+
+        WatchVideoWithArrowAt(popup, 100f);
+
+        Assert.Equal(int.MaxValue, w.Progress.NumCoin);
+        Assert.Equal(1, w.Progress.NumGem);
+    }
+
+    [Fact]
     public void After_a_reward_the_counter_moves_when_the_coins_land_and_the_popup_goes_home_once()
     {
         var popup = OpenWin();

@@ -8,7 +8,8 @@ namespace Game.Services.Platform.Desktop;
 /// Remote configuration on this machine: a fetch reads remote-config.json in the data folder, a JSON
 /// object from key to value. A text value is taken as it is; any other value (number, true/false,
 /// an object such as the advert settings) as its JSON text. No file means the fetch failed, and so
-/// does a file that is not such an object (with an error line): the defaults then stay in effect.
+/// does a file that is not such an object, and a file that is not a regular file of at most 1 MB
+/// (a pipe, a device, a link to one; with an error line, unread): the defaults then stay in effect.
 /// </summary>
 public sealed class JsonFileRemoteConfig : IRemoteConfigService
 {
@@ -53,6 +54,33 @@ public sealed class JsonFileRemoteConfig : IRemoteConfigService
     public RemoteValue GetValue(string key) =>
         new(active.TryGetValue(key, out var value) || defaults.TryGetValue(key, out value) ? value : "");
 
+    /// <summary>
+    /// Why the file is not read, or null. What the file is counts, after any links: a named pipe
+    /// or a device has no size (and reading one may wait for ever or never end), so only a file
+    /// of 1 byte to <see cref="MaxFileBytes"/> is read.
+    /// </summary>
+    private string? Refusal()
+    {
+        var file = new FileInfo(FilePath);
+        var target = file.LinkTarget is null ? file : File.ResolveLinkTarget(FilePath, returnFinalTarget: true);
+        if (target is not FileInfo { Exists: true } real) return "is a link that leads to no file";
+        if (real.Length == 0) return "is empty or not a regular file (a pipe or a device)";
+        if (real.Length > MaxFileBytes) return $"is larger than {MaxFileBytes} bytes";
+        return null;
+    }
+
+    /// <summary>The file's bytes, read no further than <paramref name="limit"/>: a file that grew past it since the check is refused.</summary>
+    private ReadOnlyMemory<byte> ReadAtMost(long limit)
+    {
+        using var stream = new FileStream(FilePath, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        var bytes = new byte[limit + 1];
+        int length = 0;
+        int read;
+        while (length < bytes.Length && (read = stream.Read(bytes, length, bytes.Length - length)) > 0) length += read;
+        if (length > limit) throw new IOException($"the file grew beyond {limit} bytes while it was read");
+        return bytes.AsMemory(0, length);
+    }
+
     private Dictionary<string, string>? ReadFile()
     {
         if (!File.Exists(FilePath))
@@ -62,12 +90,12 @@ public sealed class JsonFileRemoteConfig : IRemoteConfigService
         }
         try
         {
-            if (new FileInfo(FilePath).Length > MaxFileBytes)
+            if (Refusal() is { } refusal)
             {
-                Log.Error($"Remote configuration: {FilePath} is larger than {MaxFileBytes} bytes; the defaults stay in effect.");
+                Log.Error($"Remote configuration: {FilePath} {refusal}; the defaults stay in effect.");
                 return null;
             }
-            using var document = JsonDocument.Parse(File.ReadAllText(FilePath));
+            using var document = JsonDocument.Parse(ReadAtMost(MaxFileBytes));
             if (document.RootElement.ValueKind != JsonValueKind.Object)
             {
                 Log.Error($"Remote configuration: {FilePath} must hold one JSON object of keys and values; the defaults stay in effect.");
