@@ -18,6 +18,9 @@ internal sealed unsafe class LabelPainter
         new(-0.7f, -0.7f), new(0.7f, -0.7f), new(-0.7f, 0.7f), new(0.7f, 0.7f),
     ];
 
+    /// <summary>Below this world scale a label is too small to see and is skipped.</summary>
+    private const float MinScale = 0.001f;
+
     private readonly GlyphAtlases fonts;
     private readonly string fontPath;
 
@@ -35,23 +38,30 @@ internal sealed unsafe class LabelPainter
         {
             var label = labels[i];
             if (string.IsNullOrEmpty(label.Text) || label.Height <= 0f) continue;
+            // The label grows and shrinks with its parents: a bubble scaled to nothing shows nothing.
+            var size = label.Transform.LossyScale;
+            float scaleX = MathF.Abs(size.X), scaleY = MathF.Abs(size.Y);
+            if (scaleX < MinScale || scaleY < MinScale) continue;
+            float height = label.Height * scaleY;
             var position = label.Transform.Position;
-            if (!view.MaySee(position, label.Height * label.Text.Length)) continue;
+            if (!view.MaySee(position, height * label.Text.Length)) continue;
             var right = label.FaceCamera ? view.Right : label.Transform.Right;
             var up = label.FaceCamera ? view.Up : label.Transform.Up;
 
             // Pixel size on screen picks the atlas, so near labels stay crisp.
             float distance = MathF.Max(Vector3.Dot(position - view.Position, view.Forward), view.Near);
-            float pixels = label.Height / (2f * distance * view.Tan) * RL.GetRenderHeight();
+            float pixels = height / (2f * distance * view.Tan) * RL.GetRenderHeight();
             var font = fonts.Get(fontPath, pixels);
-            float scale = label.Height / font.BaseSize;
+            float scale = height / font.BaseSize;
+            // A label stretched more one way than the other keeps its letters stretched that way.
+            right *= scaleX / scaleY;
             float width = Width(font, label.Text) * scale;
-            var topLeft = position - right * (width * 0.5f) + up * (label.Height * 0.5f);
+            var topLeft = position - right * (width * 0.5f) + up * (height * 0.5f);
 
             if (label.OutlineColor.W > 0f)
             {
                 var outline = LitShader.ToColor(label.OutlineColor);
-                float rim = label.Height * 0.06f;
+                float rim = height * 0.06f;
                 foreach (var offset in OutlineOffsets)
                     Line(font, label.Text, topLeft + right * (offset.X * rim) - up * (offset.Y * rim), right, up, scale, outline);
             }
