@@ -1,6 +1,6 @@
-using System.Globalization;
 using Engine.Tweens;
 using Engine.UI;
+using Game.Screens.Kit;
 
 namespace Game.Screens.Results;
 
@@ -33,7 +33,7 @@ public sealed class ArrowSwing
     public void Start(int baseCoins)
     {
         Stop();
-        for (int i = 0; i < plusTexts.Length; i++) plusTexts[i] = "+" + (baseCoins * (ArrowMultiplier.ZoneFactors[i] - 1)).ToString(CultureInfo.InvariantCulture);
+        for (int i = 0; i < plusTexts.Length; i++) plusTexts[i] = "+" + NumberText.Whole(baseCoins * (ArrowMultiplier.ZoneFactors[i] - 1));
         arrow.AnchoredPosition = ArrowMultiplier.StartPosition;
         shownZone = -1;
         ShowExtra();

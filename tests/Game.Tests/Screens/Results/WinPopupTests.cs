@@ -65,19 +65,18 @@ public sealed class WinPopupTests : IDisposable
     }
 
     [Fact]
-    public void After_a_reward_the_counter_moves_when_the_coins_land_and_the_popup_goes_home_once()
+    public void After_a_reward_the_counter_shows_the_new_balance_at_once_and_the_popup_goes_home_once()
     {
         var popup = OpenWin();
         var counter = popup.GameObject.GetComponentInChildren<CoinCounter>()!.coinText!;
         w.Run(OpenTime);
         Assert.Equal("100", counter.Value);
         WatchVideoWithArrowAt(popup, 100f);
+        Assert.Equal("600", counter.Value);
         popup.OnVideoButtonClick();
         popup.OnNoThanksButtonClick();
 
-        w.Run(0.9f);
-        Assert.Equal("100", counter.Value);
-        w.Run(0.2f);
+        w.Run(1.1f);
         Assert.Equal("600", counter.Value);
         Assert.True(popup.GameObject.ActiveSelf);
         w.Run(1.4f);
