@@ -52,10 +52,14 @@ public sealed partial class GameplayPanelControllerZuv : BaseUIMenu
     public GameObject? cantOpenDoorGroup;
     public HidePlaceUIStateQel curHidePlaceUIState = HidePlaceUIStateQel.Off;
 
-    /// <summary>Resets the screen for a new match (no parameters are read).</summary>
+    /// <summary>
+    /// Resets the screen for a new match (no parameters are read). The controls stay hidden until
+    /// the player's role is known, so the role popup never shows the last match's clock and
+    /// counters behind it.
+    /// </summary>
     public override void Init(object?[]? initParams)
     {
-        gameplayGroup?.SetActive(true);
+        gameplayGroup?.SetActive(false);
         extraCountDownText?.GameObject.SetActive(false);
         ResetBooster(speedButton);
         ResetBooster(showHiderButton);
@@ -95,9 +99,10 @@ public sealed partial class GameplayPanelControllerZuv : BaseUIMenu
     {
     }
 
-    /// <summary>Shows the controls of the player's role.</summary>
+    /// <summary>Shows the screen with the controls of the player's role; the match's clock and counters have just been set.</summary>
     public void SetupRole(TeamZuv curPlayerTeam)
     {
+        gameplayGroup?.SetActive(true);
         seekerGroup?.SetActive(curPlayerTeam == TeamZuv.Seeker);
         hiderGroup?.SetActive(curPlayerTeam == TeamZuv.Hider);
     }
