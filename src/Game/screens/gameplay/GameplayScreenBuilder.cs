@@ -153,18 +153,19 @@ public static class GameplayScreenBuilder
 
     private static void BuildHidePlace(UiKit kit, HudSprites hud, RectNode group, GameplayPanelControllerZuv screen)
     {
-        screen.openHideButton = HidePlaceButton(kit, group, "OpenHide", "green", "OPEN", hud.DoorOpen, HudLayout.HidePlaceMainPosition);
-        screen.hideHideButton = HidePlaceButton(kit, group, "HideHide", "blue", "HIDE", hud.Hide, HudLayout.HidePlaceMainPosition);
-        screen.closeHideButton = HidePlaceButton(kit, group, "CloseHide", "orange", "CLOSE", hud.DoorClose, HudLayout.HidePlaceClosePosition);
+        screen.openHideButton = HidePlaceButton(kit, group, "OpenHide", "green", "OPEN", hud.DoorOpen, HudLayout.HidePlaceMainPosition, "F");
+        screen.hideHideButton = HidePlaceButton(kit, group, "HideHide", "blue", "HIDE", hud.Hide, HudLayout.HidePlaceMainPosition, "F");
+        // The close button stands beside the hide button, so it has a key of its own.
+        screen.closeHideButton = HidePlaceButton(kit, group, "CloseHide", "orange", "CLOSE", hud.DoorClose, HudLayout.HidePlaceClosePosition, "G");
         screen.tutorialHand.Add(Hand(kit, screen.openHideButton.Node()));
         screen.tutorialHand.Add(Hand(kit, screen.hideHideButton.Node()));
     }
 
-    private static Button HidePlaceButton(UiKit kit, RectNode group, string name, string colour, string label, Sprite icon, Vector2 position)
+    private static Button HidePlaceButton(UiKit kit, RectNode group, string name, string colour, string label, Sprite icon, Vector2 position, string key)
     {
         var button = kit.Button(group, name, colour, label, HudLayout.BottomRight, HudLayout.HidePlaceButtonSize, position, "white");
         IconOf(button)!.Sprite = icon;
-        kit.KeyHint(button.Node(), "F", new Vector2(1f, 1f));
+        kit.KeyHint(button.Node(), key, new Vector2(1f, 1f));
         button.GameObject.SetActive(false);
         return button;
     }
