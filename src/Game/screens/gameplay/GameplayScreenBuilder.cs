@@ -131,14 +131,13 @@ public static class GameplayScreenBuilder
         screen.tutorialHand.Add(Hand(kit, transform.Node()));
 
         // A sibling laid over the button, so a touch on it is caught before the button.
-        var reload = UiKit.Place(hider, "TransformReload", HudLayout.BottomRight, new Vector2(HudLayout.TransformSize), HudLayout.TransformPosition);
+        var reload = UiKit.Place(hider, "TransformReload", HudLayout.BottomRight, new Vector2(HudLayout.TransformReloadSize), HudLayout.TransformReloadPosition);
         var fill = reload.AddComponent<Image>();
         fill.Sprite = kit.Sprite("disc");
-        fill.Colour = Palette.Hex(0x22172E, 0.7f);
+        fill.Colour = Palette.Hex(0x22172E, 0.82f);
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Radial360;
         fill.FillOrigin = 2;
-        kit.Icon(reload, "Timer", "icon_timer", new Vector2(0.5f, 0.5f), new Vector2(86f), Vector2.Zero).RaycastTarget = false;
         reload.AddComponent<ReloadButtonControllerZuv>().loadImage = fill;
         reload.GameObject.SetActive(false);
         screen.transformReload = reload.GameObject;
