@@ -106,7 +106,12 @@ public sealed partial class PlayerControllerZuv
     private void OnSwingEnds()
     {
         isAttack = false;
-        if (attackObject.Count > 0) attackObject.GetAt(0).Value.OnDie();
+        if (attackObject.Count > 0)
+        {
+            var target = attackObject.GetAt(0).Value;
+            if (!target.isDead) GameManagerZuv.Ins?.OnPlayerFoundHider();
+            target.OnDie();
+        }
         attackObject.Clear();
     }
 

@@ -1,3 +1,4 @@
+using System.Numerics;
 using API.Sound;
 using Engine.Audio;
 using Engine.Core;
@@ -70,6 +71,28 @@ public sealed class HammerSwingTests
         var burst = Assert.Single(pool.Pool(GamePools.HammerHit), stars => stars.GameObject.ActiveSelf).GetComponent<EffectBurst>()!;
         Assert.True(burst.IsPlaying);
         Assert.Equal(landsAt, burst.Transform.Position);
+    }
+
+    [Fact]
+    public void Only_the_hiders_the_players_own_hammer_finishes_count_as_found_by_the_player()
+    {
+        var match = new GameObject("Match").AddComponent<GameManagerZuv>();
+        match.curPlayerTeam = TeamZuv.Seeker;
+        var player = world.Player(TeamZuv.Seeker);
+        var mine = world.Hider(PlayerWorld.AtBearing(0f, 3f));
+        var theirs = world.Hider(PlayerWorld.AtBearing(180f, 12f));
+        match.numHiders = 2;
+        world.Steps.Frames(1);
+
+        player.CheckAttack();
+        player.OnAnimationEvent("Attack");
+        player.OnAnimationEvent("EndAttack");
+        theirs.OnHit(new GameObject("Bot hammer").Transform, Vector3.Zero);
+        theirs.OnDie();
+
+        Assert.True(mine.isDead && theirs.isDead);
+        Assert.Equal(1, match.numFoundByPlayer);
+        Assert.False(match.PlayerFoundEveryHider);
     }
 
     [Fact]

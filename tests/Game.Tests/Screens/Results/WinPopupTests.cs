@@ -178,4 +178,21 @@ public sealed class WinPopupTests : IDisposable
         Assert.Equal("You found them all!", popup.title!.Value);
         Assert.Equal(ArrowMultiplier.StartPosition, popup.arrow!.AnchoredPosition);
     }
+
+    [Theory]
+    [InlineData(TeamZuv.Seeker, 3, "You found them all!")]
+    [InlineData(TeamZuv.Seeker, 2, "Your team found them all!")]
+    [InlineData(TeamZuv.Seeker, 0, "Your team found them all!")]
+    [InlineData(TeamZuv.Hider, 0, "You stayed hidden!")]
+    public void The_title_says_who_found_the_hiders(TeamZuv team, int foundByPlayer, string title)
+    {
+        var match = new Engine.Core.GameObject("Match").AddComponent<GameManagerZuv>();
+        match.curPlayerTeam = team;
+        match.numHiders = 3;
+        match.numFoundByPlayer = foundByPlayer;
+
+        var popup = OpenWin(100, team);
+
+        Assert.Equal(title, popup.title!.Value);
+    }
 }
