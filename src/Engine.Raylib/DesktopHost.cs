@@ -11,9 +11,10 @@ namespace Engine.Raylib;
 
 /// <summary>
 /// Runs a world in a native window: 1280x720, resizable, at the world's target frame rate, with
-/// the Raylib renderer drawing each frame. F12 saves a screenshot into <see cref="ScreenshotFolder"/>,
-/// F3 shows or hides <see cref="DebugOverlay"/> (colliders, navigation) and the other
-/// <see cref="DebugLines"/>; losing the window's focus pauses the application.
+/// the Raylib renderer drawing each frame. F12 saves a screenshot into <see cref="ScreenshotFolder"/>
+/// and says so in a short notice with the file's name; F3 shows or hides <see cref="DebugOverlay"/>
+/// (colliders, navigation), the other <see cref="DebugLines"/> and the frame rate and frame time;
+/// losing the window's focus pauses the application.
 /// </summary>
 public sealed class DesktopHost
 {
@@ -64,6 +65,17 @@ public sealed class DesktopHost
 
     /// <summary>The renderer while <see cref="Run"/> is going, when this host made it.</summary>
     public RaylibRenderer? Renderer { get; private set; }
+
+    /// <summary>The frame rate and frame time shown with the debug view.</summary>
+    public FrameRateMeter FrameRate { get; } = new();
+
+    /// <summary>The notice shown after an F12 screenshot.</summary>
+    public ScreenshotToast Toast { get; } = new();
+
+    private readonly HostOverlayPainter overlayPainter = new();
+
+    /// <summary>Stands in for the notice while the debug view's figures are painted on their own.</summary>
+    private static readonly ScreenshotToast NoToast = new();
 
     /// <summary>
     /// Opens the window (or uses the one already open) and runs the world until the window closes
@@ -165,16 +177,30 @@ public sealed class DesktopHost
             RL.BeginDrawing();
             world.Step(dt);
             frame++;
-            if (RL.IsKeyPressed(KeyboardKey.F12)) ScreenCapture.Save(Path.Combine(ScreenshotFolder, ScreenCapture.TimestampedName(DateTime.Now)));
+            FrameRate.Add(dt);
+            Toast.Tick(dt);
+            var painter = (world.Renderer as RaylibRenderer)?.UiPainter;
+            // The debug view's figures belong to the picture; the notice is drawn after the capture,
+            // so a second screenshot never shows the notice of the first.
+            if (painter is not null && DebugOverlay.Visible) overlayPainter.Paint(painter, FrameRate, NoToast, RL.GetScreenWidth(), RL.GetScreenHeight());
+            if (RL.IsKeyPressed(KeyboardKey.F12)) TakeScreenshot();
             if (ScreenshotEvery is int every && ScreenshotPath is not null && frame % every == 0) ScreenCapture.Save(SeriesPath(ScreenshotPath, frame));
             bool lastFrame = Frames is int limit && frame >= limit;
             bool shotFailed = lastFrame && ScreenshotPath is not null && !ScreenCapture.Save(ScreenshotPath);
+            if (painter is not null && Toast.Visible) overlayPainter.Paint(painter, null, Toast, RL.GetScreenWidth(), RL.GetScreenHeight());
             RL.EndDrawing();
             AfterFrame();
             if (lastFrame) return shotFailed ? 1 : 0;
             if (StopWhen?.Invoke() == true) return 0;
         }
         return 0;
+    }
+
+    /// <summary>Saves the picture of this frame into <see cref="ScreenshotFolder"/> and says so in the notice.</summary>
+    private void TakeScreenshot()
+    {
+        string path = Path.Combine(ScreenshotFolder, ScreenCapture.TimestampedName(DateTime.Now));
+        Toast.Show(path, ScreenCapture.Save(path));
     }
 
     /// <summary>"shots/run.png" and frame 120 give "shots/run-000120.png".</summary>

@@ -39,6 +39,28 @@ public class OverlayTests
     }
 
     [DesktopFact]
+    public void A_label_grows_and_shrinks_with_its_parents_and_a_parent_scaled_to_nothing_hides_it()
+    {
+        using var scene = new TestScene();
+        var bubble = new GameObject("bubble").Transform;
+        bubble.Position = new Vector3(0, 0, 6);
+        var label = Label(bubble.Position);
+        label.Transform.SetParent(bubble);
+
+        var full = scene.Frame().Bounds(IsYellow);
+        bubble.LocalScale = new Vector3(0.5f);
+        var half = scene.Frame().Bounds(IsYellow);
+        bubble.LocalScale = Vector3.Zero;
+        var none = scene.Frame();
+
+        int fullHeight = full.Bottom - full.Top, halfHeight = half.Bottom - half.Top;
+        Assert.True(fullHeight > 20, $"the label at full size should be drawn, its height was {fullHeight}");
+        Assert.InRange(halfHeight, fullHeight * 0.4f, fullHeight * 0.6f);
+        Assert.Equal(-1f, none.MeanX(IsYellow));
+        Assert.True(label.IsActiveAndEnabled);
+    }
+
+    [DesktopFact]
     public void A_particle_burst_shows_in_its_colour_while_it_plays()
     {
         using var scene = new TestScene();

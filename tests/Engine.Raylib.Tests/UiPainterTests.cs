@@ -142,4 +142,29 @@ public class UiPainterTests
     }
 
     private static bool IsYellow((byte R, byte G, byte B) c) => c.R > 200 && c.G > 200 && c.B < 80;
+
+    [DesktopFact]
+    public void The_window_draws_the_debug_figures_under_the_top_left_buttons_and_the_screenshot_notice_under_the_clock()
+    {
+        using var scene = new TestScene();
+        var meter = new Engine.Debugging.FrameRateMeter();
+        for (int i = 0; i < 40; i++) meter.Add(1f / 60f);
+        var toast = new Engine.Debugging.ScreenshotToast();
+        var painter = new Engine.Raylib.Window.HostOverlayPainter();
+
+        var nothing = Paint(scene, p => painter.Paint(scene.Renderer.UiPainter, null, toast, RL.GetScreenWidth(), RL.GetScreenHeight()));
+        Assert.Equal((-1, -1, -1, -1), nothing.Bounds(c => c != (0, 0, 0)));
+
+        toast.Show("screenshot-1.png", saved: true);
+        var both = Paint(scene, p => painter.Paint(scene.Renderer.UiPainter, meter, toast, RL.GetScreenWidth(), RL.GetScreenHeight()));
+
+        static bool Green((byte R, byte G, byte B) c) => c.G > 200 && c.R < 190 && c.B < 190;
+        static bool White((byte R, byte G, byte B) c) => c.R > 220 && c.G > 220 && c.B > 220;
+        var figures = both.Bounds(Green);
+        var notice = both.Bounds(White);
+        Assert.True(figures.Left >= 0 && figures.Right < both.Width / 4, $"the figures should sit at the left, were at {figures}");
+        Assert.InRange(figures.Top, both.Height * 0.15f, both.Height * 0.3f);
+        Assert.InRange((notice.Left + notice.Right) / 2f, both.Width * 0.45f, both.Width * 0.55f);
+        Assert.InRange(notice.Top, both.Height * 0.15f, both.Height * 0.3f);
+    }
 }

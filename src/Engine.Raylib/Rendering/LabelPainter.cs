@@ -18,6 +18,9 @@ internal sealed unsafe class LabelPainter
         new(-0.7f, -0.7f), new(0.7f, -0.7f), new(-0.7f, 0.7f), new(0.7f, 0.7f),
     ];
 
+    /// <summary>Below this world scale a label is too small to see and is skipped.</summary>
+    private const float MinScale = 0.001f;
+
     private readonly GlyphAtlases fonts;
     private readonly string fontPath;
 
@@ -35,8 +38,12 @@ internal sealed unsafe class LabelPainter
         {
             var label = labels[i];
             string text = label.ShownText;
-            float height = label.ShownHeight;
-            if (string.IsNullOrEmpty(text) || height <= 0f) continue;
+            if (string.IsNullOrEmpty(text) || label.ShownHeight <= 0f) continue;
+            // The label grows and shrinks with its parents: a bubble scaled to nothing shows nothing.
+            var size = label.Transform.LossyScale;
+            float scaleX = MathF.Abs(size.X), scaleY = MathF.Abs(size.Y);
+            if (scaleX < MinScale || scaleY < MinScale) continue;
+            float height = label.ShownHeight * scaleY;
             var position = label.Transform.Position;
             if (!view.MaySee(position, height * text.Length)) continue;
             var right = label.FaceCamera ? view.Right : label.Transform.Right;
@@ -47,6 +54,8 @@ internal sealed unsafe class LabelPainter
             float pixels = height / (2f * distance * view.Tan) * RL.GetRenderHeight();
             var font = fonts.Get(fontPath, pixels);
             float scale = height / font.BaseSize;
+            // A label stretched more one way than the other keeps its letters stretched that way.
+            right *= scaleX / scaleY;
             float width = Width(font, text) * scale;
             var topLeft = position - right * (width * 0.5f) + up * (height * 0.5f);
 

@@ -223,21 +223,29 @@ public sealed class DynamicDataManagerZuv : Behaviour
         }
     }
 
-    /// <summary>Books coins at once without moving the coin bar (<see cref="UpdateCoinText"/> moves it later); the balance stops at the largest value instead of wrapping.</summary>
+    /// <summary>
+    /// Adds coins and tells every coin bar at once, so no counter shows an old balance while a
+    /// reward flies in; the balance stops at the largest value instead of wrapping.
+    /// </summary>
     public void UpdateCoinNum(int numAdd)
     {
         numCoin = CurrencyMath.Add(numCoin, numAdd);
         Store.SetInt(NumCoinPrefString, numCoin);
+        OnNumCoinChange?.Invoke(numCoin);
     }
 
+    /// <summary>Tells every coin bar the balance again.</summary>
     public void UpdateCoinText() => OnNumCoinChange?.Invoke(numCoin);
 
+    /// <summary>Adds gems and tells every gem bar and map card at once.</summary>
     public void UpdateGemNum(int numAdd)
     {
         numGem = CurrencyMath.Add(numGem, numAdd);
         Store.SetInt(NumGemPrefString, numGem);
+        OnNumGemChange?.Invoke(numGem);
     }
 
+    /// <summary>Tells every gem bar and map card the balance again.</summary>
     public void UpdateGemText() => OnNumGemChange?.Invoke(numGem);
 
     /// <summary>True when a hider skin of exactly this name exists and is owned.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text.Json.Serialization;
 
 namespace Game.Data;
 
@@ -55,6 +56,19 @@ public sealed class HiderSkinDataZuv : AnimSkinDataZuv
 public sealed class SeekerSkinDataZuv : AnimSkinDataZuv
 {
     public SkinTypeZuv Type { get; init; }
+
+    /// <summary>The name players read on the role cards ("Chef"); optional in the table.</summary>
+    public string DisplayName { get; init; } = "";
+
+    /// <summary>
+    /// <see cref="DisplayName"/> when the table gives one, otherwise one made from <see cref="ObjectDataZuv.Name"/>:
+    /// "SeekerChef" reads "Chef", "SeekerSeaCaptain" reads "Sea Captain".
+    /// </summary>
+    [JsonIgnore]
+    public string ShownName => SkinNames.Shown(DisplayName, Name, SeekerPrefix);
+
+    /// <summary>The word every seeker skin's key begins with, which players need not read.</summary>
+    public const string SeekerPrefix = "Seeker";
 
     /// <summary>Where a hit hider is carried, in the seeker's hit anchor space.</summary>
     public Vector3 HitLocalPos { get; init; }

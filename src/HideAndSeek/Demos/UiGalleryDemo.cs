@@ -21,7 +21,7 @@ public static class UiGalleryDemo
 
         var title = kit.Panel(root, "Title", new Vector2(0.5f, 1f), new Vector2(480f, 110f), new Vector2(0f, -24f), "button_orange");
         kit.Label(title.Node, "Text", "Interface gallery", 50f, new Vector2(0.5f, 0.5f), new Vector2(440f, 100f), new Vector2(0f, 6f));
-        kit.CurrencyBar(root, "Coins", "icon_coin", "1,250", new Vector2(0f, 1f), new Vector2(90f, -36f));
+        kit.CurrencyBar(root, "Coins", "icon_coin", "1250", new Vector2(0f, 1f), new Vector2(90f, -36f));
         kit.CurrencyBar(root, "Gems", "icon_gem", "36", new Vector2(0f, 1f), new Vector2(420f, -36f));
         kit.RoundButton(root, "Settings", "blue", "icon_gear", new Vector2(1f, 1f), 104f, new Vector2(-40f, -28f));
         kit.RoundButton(root, "Sound", "green", "icon_sound", new Vector2(1f, 1f), 104f, new Vector2(-160f, -28f));

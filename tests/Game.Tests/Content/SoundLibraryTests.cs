@@ -11,6 +11,7 @@ public class SoundLibraryTests
     [InlineData(8)] [InlineData(9)] [InlineData(10)] [InlineData(11)] [InlineData(12)] [InlineData(13)] [InlineData(14)]
     [InlineData(15)] [InlineData(16)] [InlineData(18)] [InlineData(23)] [InlineData(24)] [InlineData(25)]
     [InlineData(SoundLibrary.WardrobeOpen)] [InlineData(SoundLibrary.WardrobeClose)] [InlineData(SoundLibrary.FirstSeekerSting + SoundLibrary.SeekerStingCount - 1)]
+    [InlineData(SoundLibrary.HammerSwing)]
     public void Every_effect_the_game_plays_is_audible_and_does_not_clip(int id)
     {
         var clip = Library.Effects[id];

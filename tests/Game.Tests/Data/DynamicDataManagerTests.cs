@@ -103,17 +103,22 @@ public sealed class DynamicDataManagerTests : IDisposable
     }
 
     [Fact]
-    public void Coins_booked_quietly_move_the_bar_only_when_told()
+    public void Added_coins_and_gems_are_stored_and_announced_at_once_and_can_be_announced_again()
     {
         var p = Run();
-        var seen = new List<int>();
-        p.OnNumCoinChange += seen.Add;
+        var coins = new List<int>();
+        var gems = new List<int>();
+        p.OnNumCoinChange += coins.Add;
+        p.OnNumGemChange += gems.Add;
         p.UpdateCoinNum(50);
+        p.UpdateGemNum(2);
         Assert.Equal(350, store.GetInt("NumCoin"));
-        Assert.Empty(seen);
+        Assert.Equal([350], coins);
+        Assert.Equal([p.NumGem], gems);
+        Assert.Equal(p.NumGem, store.GetInt("NumGem"));
         p.UpdateCoinText();
         p.NumGem = 4;
-        Assert.Equal([350], seen);
+        Assert.Equal([350, 350], coins);
         Assert.Equal(4, store.GetInt("NumGem"));
     }
 

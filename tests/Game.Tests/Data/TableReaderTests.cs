@@ -21,6 +21,20 @@ public class TableReaderTests
     }
 
     [Theory]
+    [InlineData("\"Name\": \"SeekerChef\"", "Chef")]
+    [InlineData("\"Name\": \"SeekerSeaCaptain\"", "Sea Captain")]
+    [InlineData("\"Name\": \"SeekerChef\", \"DisplayName\": \"  Head Cook \"", "Head Cook")]
+    [InlineData("\"Name\": \"SeekerChef\", \"DisplayName\": \" \"", "Chef")]
+    [InlineData("\"Name\": \"Seeker\"", "Seeker")]
+    [InlineData("\"Name\": \"Ghost\"", "Ghost")]
+    public void A_seeker_without_a_display_name_still_reads_well(string fields, string shown)
+    {
+        string json = "{ \"Data\": [ { " + fields + ", \"PoolId\": 20 } ] }";
+        Assert.True(TableReader.TryRead<SeekerSkinDatabaseZuv>(json, "SeekerSkinDatabase.json", out var table, out string error), error);
+        Assert.Equal(shown, Assert.Single(table.Data).ShownName);
+    }
+
+    [Theory]
     [InlineData("{ \"Data\": [ { \"MapName\": \"House\", \"NumHider\": \"four\" } ] }", "line 1, column", "$.Data[0].NumHider")]
     [InlineData("{ \"Data\": [ { \"MapName\": \"House\", \"NumHidr\": 4 } ] }", "line 1", "NumHidr")]
     [InlineData("{ \"Data\": [ { \"MapName\": \"House\",\n  \"NumHider\": 4 ", "line 2", "MapDatabase.json")]

@@ -15,6 +15,9 @@ public abstract partial class BaseCharacterControllerZuv
 
     private readonly Action onTextShown;
 
+    /// <summary>Game time at which a fully grown bubble is due to shrink.</summary>
+    private double textHideTime;
+
     /// <summary>Says <paramref name="text"/> in the bubble, restarting it from nothing.</summary>
     public void ShowText(string text)
     {
@@ -33,6 +36,28 @@ public abstract partial class BaseCharacterControllerZuv
 
     protected override void OnDestroy() => StopBubble();
 
+    /// <summary>
+    /// Cancels every pending call of the character. A bubble that was waiting to shrink still
+    /// shrinks when its time is up, so a line said just before a catch or the end of a match
+    /// does not stay over the character's head.
+    /// </summary>
+    protected void CancelCallsKeepingBubbleTime()
+    {
+        bool hidePending = IsInvoking(nameof(TurnOffText));
+        CancelInvoke();
+        if (!hidePending || textBox is null) return;
+        float wait = MathF.Max(0f, (float)(textHideTime - World.Clock.Time));
+        textTween?.Kill();
+        textTween = textBox.TweenScale(0f, TextTweenTime).SetEase(Ease.InBack).SetDelay(wait);
+    }
+
+    /// <summary>Drops whatever the bubble was doing and hides it at once: a new match starts with no old line.</summary>
+    protected void ClearBubble()
+    {
+        StopBubble();
+        if (textBox is not null) textBox.LocalScale = Vector3.Zero;
+    }
+
     private void StopBubble()
     {
         CancelInvoke(nameof(TurnOffText));
@@ -40,7 +65,11 @@ public abstract partial class BaseCharacterControllerZuv
         textTween = null;
     }
 
-    private void ScheduleTurnOffText() => Invoke(nameof(TurnOffText), TextShowTime);
+    private void ScheduleTurnOffText()
+    {
+        textHideTime = World.Clock.Time + TextShowTime;
+        Invoke(nameof(TurnOffText), TextShowTime);
+    }
 
     private Transform Bubble =>
         textBox ?? throw new InvalidOperationException($"{this}: the character has no speech bubble.");

@@ -124,7 +124,7 @@ public abstract partial class BaseCharacterControllerZuv : BaseObjectControllerZ
         mover.Setup();
         mover.ChangeState = changeMoveAnimationState;
         if (playerName is not null) playerName.Text = CharacterSetupParams.Name(extraParm);
-        if (textBox is not null) textBox.LocalScale = Vector3.Zero;
+        ClearBubble();
     }
 
     /// <summary>Caught by a seeker's hammer: carried on <paramref name="parent"/> at <paramref name="localPos"/>.</summary>
@@ -150,7 +150,7 @@ public abstract partial class BaseCharacterControllerZuv : BaseObjectControllerZ
         if (isDead) return;
         SetAnimState(AnimGenericStateZuv.Die);
         isDead = true;
-        CancelInvoke();
+        CancelCallsKeepingBubbleTime();
     }
 
     public override void TurnOffObject()
@@ -168,7 +168,7 @@ public abstract partial class BaseCharacterControllerZuv : BaseObjectControllerZ
     {
         isPlaying = false;
         Mover.TurnOnOffMover(false);
-        CancelInvoke();
+        CancelCallsKeepingBubbleTime();
     }
 
     public virtual bool CanBeTarget() => canBeAttack && !isDead && !isHit;

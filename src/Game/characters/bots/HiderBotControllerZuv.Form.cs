@@ -32,7 +32,7 @@ public partial class HiderBotControllerZuv
         animModelController?.TurnOnOff(true);
         canBeAttack = true;
         form = HiderFormZuv.Human;
-        CancelInvoke();
+        CancelCallsKeepingBubbleTime();
     }
 
     private void BecomeProp()

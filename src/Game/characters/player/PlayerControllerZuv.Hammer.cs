@@ -1,8 +1,11 @@
 using System.Numerics;
+using API.Sound;
 using Engine.Core;
 using Engine.Diagnostics;
 using Engine.Mathematics;
 using Engine.Physics;
+using Game.Content.Effects;
+using Game.Services;
 using Game.Match;
 
 namespace Game.Characters;
@@ -21,6 +24,9 @@ public sealed partial class PlayerControllerZuv
 
     /// <summary>Height above the feet the fan is cast from.</summary>
     public static readonly Vector3 FanOrigin = new(0f, 0.5f, 0f);
+
+    /// <summary>Sound effect 26: the hammer cutting the air.</summary>
+    public const int HammerSwingSfx = 26;
 
     /// <summary>The seeker model's command that swings the hammer.</summary>
     private static readonly object?[] SwingCommand = [0, 1];
@@ -49,10 +55,12 @@ public sealed partial class PlayerControllerZuv
         }
     }
 
+    /// <summary>Swings the hammer; the swing is heard at the player, since it starts without a key.</summary>
     public void Attack()
     {
         if (isAttack) return;
         animModelController?.ExtraSetting(SwingCommand);
+        SoundManager.Ins?.PlaySFX(HammerSwingSfx, true, Transform);
         isAttack = true;
     }
 
@@ -79,15 +87,31 @@ public sealed partial class PlayerControllerZuv
                 continue;
             }
             target.OnHit(HitParent, hitHiderLocalPos);
+            PlayHitStars(target.Transform.Position);
             break;
         }
         foreach (int id in lostTargets) attackObject.Remove(id);
     }
 
+    /// <summary>Stars burst where the hammer lands, so a swing nobody asked for is seen to connect.</summary>
+    private static void PlayHitStars(Vector3 at)
+    {
+        if (PoolManagerZuv.Ins?.GetPoolObject(GamePools.HammerHit) is not { } stars) return;
+        stars.Transform.Position = at;
+        if (stars.GetComponent<EffectBurst>() is not { } burst) return;
+        burst.Stop(clear: true);
+        burst.Play();
+    }
+
     private void OnSwingEnds()
     {
         isAttack = false;
-        if (attackObject.Count > 0) attackObject.GetAt(0).Value.OnDie();
+        if (attackObject.Count > 0)
+        {
+            var target = attackObject.GetAt(0).Value;
+            if (!target.isDead) GameManagerZuv.Ins?.OnPlayerFoundHider();
+            target.OnDie();
+        }
         attackObject.Clear();
     }
 

@@ -68,6 +68,15 @@ public static class SoundEffects
         return b.Normalise(0.85f).FadeEdges();
     }
 
+    /// <summary>A hammer cutting the air: a quick rising rush of air over a low sweep.</summary>
+    public static SoundBuffer HammerSwing()
+    {
+        var b = new SoundBuffer(0.4f);
+        new Voice { Wave = Wave.Noise, StartHz = 900f, EndHz = 4200f, Volume = 0.8f, Attack = 0.09f, Decay = 0.1f, Sustain = 0.2f, Release = 0.1f, LowPassHz = 3200f }.Play(b, 0f, 0.2f);
+        new Voice { Wave = Wave.Sine, StartHz = 260f, EndHz = 110f, Volume = 0.35f, Attack = 0.05f, Decay = 0.1f, Sustain = 0.3f, Release = 0.08f }.Play(b, 0.04f, 0.18f);
+        return b.Normalise(0.8f).FadeEdges();
+    }
+
     /// <summary>Confetti pop followed by a twinkle.</summary>
     public static SoundBuffer Celebrate()
     {

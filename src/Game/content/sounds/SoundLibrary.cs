@@ -17,6 +17,9 @@ public sealed class SoundLibrary
 
     public const int SeekerStingCount = 4;
 
+    /// <summary>The player's hammer swinging by itself at a hider in reach.</summary>
+    public const int HammerSwing = 26;
+
     private SoundLibrary(SoundBuffer?[] effects, SoundBuffer[] music, string[] effectNames)
     {
         Effects = effects;
@@ -35,8 +38,8 @@ public sealed class SoundLibrary
 
     public static SoundLibrary Build()
     {
-        var effects = new SoundBuffer?[26];
-        var names = new string[26];
+        var effects = new SoundBuffer?[HammerSwing + 1];
+        var names = new string[HammerSwing + 1];
         void Put(int id, string name, SoundBuffer sound)
         {
             effects[id] = sound;
@@ -67,6 +70,8 @@ public sealed class SoundLibrary
         Put(23, "baby-1", Babble.Make([new(0.16f, Babble.A.F1, Babble.A.F2, 420f, 470f), new(0.22f, Babble.A.F1, Babble.A.F2, 470f, 380f)]));
         Put(24, "baby-2", Babble.Make([new(0.3f, Babble.U.F1, Babble.U.F2, 380f, 450f), new(0.3f, Babble.U.F1, Babble.U.F2, 450f, 360f)], gap: 0.08f));
         Put(25, "baby-3", Babble.Make([new(0.12f, Babble.E.F1, Babble.E.F2, 500f, 520f), new(0.12f, Babble.I.F1, Babble.I.F2, 520f, 560f), new(0.3f, Babble.A.F1, Babble.A.F2, 560f, 430f)]));
+
+        Put(HammerSwing, "hammer-swing", SoundEffects.HammerSwing());
 
         var music = new[] { MusicComposer.Playground(), MusicComposer.HideAndGo() };
         return new SoundLibrary(effects, music, names);

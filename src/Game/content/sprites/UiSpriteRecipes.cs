@@ -9,6 +9,12 @@ public static class UiSpriteRecipes
     private const int Icon = 128;
     private const float Line = 7f;
 
+    /// <summary>Radius of the "disc" sprite, in its 128-pixel square.</summary>
+    public const float DiscRadius = 62f;
+
+    /// <summary>Outer radius of the round buttons' outline, in their 128-pixel square.</summary>
+    public const float RoundButtonRadius = 56f;
+
     private static readonly Vector4 Outline = Palette.PanelOutline;
     private static readonly Vector4 Shine = new(1f, 1f, 1f, 0.35f);
 
@@ -25,7 +31,7 @@ public static class UiSpriteRecipes
             Pill("bar_back", Palette.Hex(0x3B2A4D, 0.85f)),
             Pill("bar_fill", Palette.White),
             new("ring", Icon, Icon, default, p => p.Fill(q => Sdf.Ring(q, p.Centre, 52f, 9f), Vector4.One)),
-            new("disc", Icon, Icon, default, p => p.Fill(q => Sdf.Circle(q, p.Centre, 62f), Vector4.One)),
+            new("disc", Icon, Icon, default, p => p.Fill(q => Sdf.Circle(q, p.Centre, DiscRadius), Vector4.One)),
             new("soft_dot", 64, 64, default, SoftDot),
             new("joystick_base", 256, 256, default, JoystickBase),
             new("joystick_ring", 256, 256, default, JoystickRing),
@@ -109,7 +115,7 @@ public static class UiSpriteRecipes
     private static void RoundButton(SpritePainter p, Vector4 fill, Vector4 shade)
     {
         var c = p.Centre;
-        p.FillOutlined(q => Sdf.Circle(q, c, 56f - Line), shade, Outline, Line);
+        p.FillOutlined(q => Sdf.Circle(q, c, RoundButtonRadius - Line), shade, Outline, Line);
         p.Fill(q => Sdf.Circle(q, c - new Vector2(0f, 5f), 51f - Line), fill);
         p.Fill(q => Sdf.RoundedBox(q, c - new Vector2(0f, 30f), new Vector2(24f, 9f), 9f), Shine);
     }

@@ -113,6 +113,7 @@ public sealed partial class GameManagerZuv
         numHiders = 0;
         curNumHiders = 0;
         numSeekers = 0;
+        numFoundByPlayer = 0;
         int step = TutorialStepNow;
         if (step == HiderTutorialStep)
         {

@@ -32,6 +32,15 @@ public sealed partial class GameManagerZuv
         else if (curPlayerTeam == TeamZuv.Seeker && curNumHiders <= 0) OnWin();
     }
 
+    /// <summary>Hiders the player's own hammer has found in this match.</summary>
+    public int numFoundByPlayer;
+
+    /// <summary>The player's hammer has just finished off a hider; the win popup says who found them.</summary>
+    public void OnPlayerFoundHider() => numFoundByPlayer++;
+
+    /// <summary>True when the player's own hammer found every hider of the match.</summary>
+    public bool PlayerFoundEveryHider => numFoundByPlayer >= numHiders;
+
     /// <summary>Ends the match as a win for the player's side; ignored once the match has ended.</summary>
     public void OnWin()
     {

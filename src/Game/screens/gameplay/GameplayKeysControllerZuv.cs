@@ -9,7 +9,8 @@ namespace Game.Screens.Gameplay;
 /// The desktop keys and gamepad buttons of the in-match screen. Each one presses the button it
 /// names, so it does exactly what a tap does and nothing when that button is hidden, used up or
 /// covered (the transform button while it reloads): Space or pad A jump, E or pad X transform, F or pad Y the hide-place
-/// action on show (hide, else open, else close), 1 to 3 the quick-chat lines, Q the speed booster,
+/// action on show (hide, else open, else close), G the close button (which stands beside
+/// the hide button, so it carries a key of its own), 1 to 3 the quick-chat lines, Q the speed booster,
 /// R the show-hiders booster, C the camera distance, Esc, pad B or pad Start the pause menu.
 /// The keys rest while a popup is shown above the screen.
 /// </summary>
@@ -27,6 +28,7 @@ public sealed class GameplayKeysControllerZuv : Behaviour
         if (ScreenKeys.TakePress(world, Key.E) | ScreenKeys.TakePress(world, GamepadButton.X)) ScreenKeys.Press(panel.transformButton);
         if (ScreenKeys.TakePress(world, Key.F) | ScreenKeys.TakePress(world, GamepadButton.Y))
             PressFirst(panel.hideHideButton, panel.openHideButton, panel.closeHideButton);
+        if (ScreenKeys.TakePress(world, Key.G)) ScreenKeys.Press(panel.closeHideButton);
         if (ScreenKeys.TakePress(world, Key.Digit1) | ScreenKeys.TakePress(world, Key.Keypad1)) PressComment(0);
         if (ScreenKeys.TakePress(world, Key.Digit2) | ScreenKeys.TakePress(world, Key.Keypad2)) PressComment(1);
         if (ScreenKeys.TakePress(world, Key.Digit3) | ScreenKeys.TakePress(world, Key.Keypad3)) PressComment(2);

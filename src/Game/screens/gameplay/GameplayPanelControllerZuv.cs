@@ -52,10 +52,17 @@ public sealed partial class GameplayPanelControllerZuv : BaseUIMenu
     public GameObject? cantOpenDoorGroup;
     public HidePlaceUIStateQel curHidePlaceUIState = HidePlaceUIStateQel.Off;
 
-    /// <summary>Resets the screen for a new match (no parameters are read).</summary>
+    /// <summary>True from the end of a match until its clock runs again: the hide-place buttons stay hidden beside the result popups.</summary>
+    private bool matchOver;
+
+    /// <summary>
+    /// Resets the screen for a new match (no parameters are read). The controls stay hidden until
+    /// the player's role is known, so the role popup never shows the last match's clock and
+    /// counters behind it.
+    /// </summary>
     public override void Init(object?[]? initParams)
     {
-        gameplayGroup?.SetActive(true);
+        gameplayGroup?.SetActive(false);
         extraCountDownText?.GameObject.SetActive(false);
         ResetBooster(speedButton);
         ResetBooster(showHiderButton);
@@ -65,6 +72,7 @@ public sealed partial class GameplayPanelControllerZuv : BaseUIMenu
         Show(closeHideButton, false);
         cantOpenDoorGroup?.SetActive(false);
         curHidePlaceUIState = HidePlaceUIStateQel.Off;
+        matchOver = false;
 
         int progress = DynamicDataManagerZuv.Ins?.TutorialStep ?? TutorialDone;
         bool tutorial = progress < TutorialDone;
@@ -89,15 +97,24 @@ public sealed partial class GameplayPanelControllerZuv : BaseUIMenu
         match.PlayerChooseRole += SetupRole;
         match.OnTransformBackToHuman += OnTransformBackToHuman;
         match.OnDoorCantOpen += OnCantOpenDoor;
+        match.EndGame += OnEndGame;
+    }
+
+    /// <summary>The match is over: a door button beside the result popup could only mislead.</summary>
+    public void OnEndGame()
+    {
+        matchOver = true;
+        SetHidePlaceButtons(open: false, hide: false, close: false);
     }
 
     public void OnStartGame()
     {
     }
 
-    /// <summary>Shows the controls of the player's role.</summary>
+    /// <summary>Shows the screen with the controls of the player's role; the match's clock and counters have just been set.</summary>
     public void SetupRole(TeamZuv curPlayerTeam)
     {
+        gameplayGroup?.SetActive(true);
         seekerGroup?.SetActive(curPlayerTeam == TeamZuv.Seeker);
         hiderGroup?.SetActive(curPlayerTeam == TeamZuv.Hider);
     }
@@ -106,6 +123,12 @@ public sealed partial class GameplayPanelControllerZuv : BaseUIMenu
     public void OnGameplayCountDown(int time)
     {
         if (countDownText is not null) countDownText.Value = HudTexts.ShowTimeString(time);
+        if (matchOver)
+        {
+            // The clock runs again after a revival or extra time: the player stands where it stood.
+            matchOver = false;
+            ShowHidePlaceButtons(curHidePlaceUIState);
+        }
         if (time > LastSeconds || extraCountDownText is null) return;
         var big = extraCountDownText.GameObject;
         if (time <= 0)
@@ -133,6 +156,11 @@ public sealed partial class GameplayPanelControllerZuv : BaseUIMenu
     {
         if (state == curHidePlaceUIState) return;
         curHidePlaceUIState = state;
+        if (!matchOver) ShowHidePlaceButtons(state);
+    }
+
+    private void ShowHidePlaceButtons(HidePlaceUIStateQel state)
+    {
         bool hider = GameManagerZuv.Ins?.curPlayerTeam == TeamZuv.Hider;
         switch (state)
         {

@@ -131,14 +131,13 @@ public static class GameplayScreenBuilder
         screen.tutorialHand.Add(Hand(kit, transform.Node()));
 
         // A sibling laid over the button, so a touch on it is caught before the button.
-        var reload = UiKit.Place(hider, "TransformReload", HudLayout.BottomRight, new Vector2(HudLayout.TransformSize), HudLayout.TransformPosition);
+        var reload = UiKit.Place(hider, "TransformReload", HudLayout.BottomRight, new Vector2(HudLayout.TransformReloadSize), HudLayout.TransformReloadPosition);
         var fill = reload.AddComponent<Image>();
         fill.Sprite = kit.Sprite("disc");
-        fill.Colour = Palette.Hex(0x22172E, 0.7f);
+        fill.Colour = Palette.Hex(0x22172E, 0.82f);
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Radial360;
         fill.FillOrigin = 2;
-        kit.Icon(reload, "Timer", "icon_timer", new Vector2(0.5f, 0.5f), new Vector2(86f), Vector2.Zero).RaycastTarget = false;
         reload.AddComponent<ReloadButtonControllerZuv>().loadImage = fill;
         reload.GameObject.SetActive(false);
         screen.transformReload = reload.GameObject;
@@ -153,18 +152,19 @@ public static class GameplayScreenBuilder
 
     private static void BuildHidePlace(UiKit kit, HudSprites hud, RectNode group, GameplayPanelControllerZuv screen)
     {
-        screen.openHideButton = HidePlaceButton(kit, group, "OpenHide", "green", "OPEN", hud.DoorOpen, HudLayout.HidePlaceMainPosition);
-        screen.hideHideButton = HidePlaceButton(kit, group, "HideHide", "blue", "HIDE", hud.Hide, HudLayout.HidePlaceMainPosition);
-        screen.closeHideButton = HidePlaceButton(kit, group, "CloseHide", "orange", "CLOSE", hud.DoorClose, HudLayout.HidePlaceClosePosition);
+        screen.openHideButton = HidePlaceButton(kit, group, "OpenHide", "green", "OPEN", hud.DoorOpen, HudLayout.HidePlaceMainPosition, "F");
+        screen.hideHideButton = HidePlaceButton(kit, group, "HideHide", "blue", "HIDE", hud.Hide, HudLayout.HidePlaceMainPosition, "F");
+        // The close button stands beside the hide button, so it has a key of its own.
+        screen.closeHideButton = HidePlaceButton(kit, group, "CloseHide", "orange", "CLOSE", hud.DoorClose, HudLayout.HidePlaceClosePosition, "G");
         screen.tutorialHand.Add(Hand(kit, screen.openHideButton.Node()));
         screen.tutorialHand.Add(Hand(kit, screen.hideHideButton.Node()));
     }
 
-    private static Button HidePlaceButton(UiKit kit, RectNode group, string name, string colour, string label, Sprite icon, Vector2 position)
+    private static Button HidePlaceButton(UiKit kit, RectNode group, string name, string colour, string label, Sprite icon, Vector2 position, string key)
     {
         var button = kit.Button(group, name, colour, label, HudLayout.BottomRight, HudLayout.HidePlaceButtonSize, position, "white");
         IconOf(button)!.Sprite = icon;
-        kit.KeyHint(button.Node(), "F", new Vector2(1f, 1f));
+        kit.KeyHint(button.Node(), key, new Vector2(1f, 1f));
         button.GameObject.SetActive(false);
         return button;
     }

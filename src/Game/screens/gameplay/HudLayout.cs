@@ -1,4 +1,5 @@
 using System.Numerics;
+using Game.Content.Sprites;
 
 namespace Game.Screens.Gameplay;
 
@@ -18,6 +19,13 @@ public static class HudLayout
 
     public const float TransformSize = 180f;
     public static readonly Vector2 TransformPosition = new(-300f, 46f);
+
+    /// <summary>The reload disc covers exactly the transform button's round face, outline included.</summary>
+    public const float TransformReloadSize = TransformSize * UiSpriteRecipes.RoundButtonRadius / UiSpriteRecipes.DiscRadius;
+
+    /// <summary>The reload disc's place: the transform button's, moved in so the two share a centre.</summary>
+    public static readonly Vector2 TransformReloadPosition =
+        TransformPosition + new Vector2(-(TransformSize - TransformReloadSize) / 2f, (TransformSize - TransformReloadSize) / 2f);
 
     public static readonly Vector2 HidePlaceButtonSize = new(300f, 104f);
 

@@ -1,4 +1,4 @@
-using System.Globalization;
+using Game.Screens.Kit;
 
 namespace Game.Screens.Gameplay;
 
@@ -28,16 +28,16 @@ public static class HudTexts
     /// <summary>A whole number in decimal.</summary>
     public static string Number(int value)
     {
-        if (value < 0 || value >= CachedSeconds) return value.ToString(CultureInfo.InvariantCulture);
-        return Numbers[value] ??= value.ToString(CultureInfo.InvariantCulture);
+        if (value < 0 || value >= CachedSeconds) return NumberText.Whole(value);
+        return Numbers[value] ??= NumberText.Whole(value);
     }
 
     private static string Format(int second)
     {
         int minutes = second / 60;
         int seconds = second % 60;
-        string m = (second < 600 ? "0" : "") + minutes.ToString(CultureInfo.InvariantCulture);
-        string s = (seconds <= 9 ? "0" : "") + seconds.ToString(CultureInfo.InvariantCulture);
+        string m = (second < 600 ? "0" : "") + NumberText.Whole(minutes);
+        string s = (seconds <= 9 ? "0" : "") + NumberText.Whole(seconds);
         return m + ":" + s;
     }
 }

@@ -1,9 +1,9 @@
 using System.Collections;
-using System.Globalization;
 using API.UI;
 using Engine.Routines;
 using Engine.UI;
 using Game.Data;
+using Game.Screens.Kit;
 
 namespace Game.Screens.Home;
 
@@ -24,10 +24,10 @@ public abstract class BalanceBarControllerZuv : BaseUIComp
         if (!subscribed) StartRoutine(WaitForProgress());
     }
 
-    /// <summary>Writes <paramref name="balance"/> in plain decimal.</summary>
+    /// <summary>Writes <paramref name="balance"/> the way every count is written.</summary>
     public void Show(int balance)
     {
-        if (AmountText is { } text) text.Value = balance.ToString(CultureInfo.InvariantCulture);
+        if (AmountText is { } text) text.Value = NumberText.Whole(balance);
     }
 
     /// <summary>The balance this bar counts.</summary>

@@ -133,8 +133,7 @@ public sealed class HomePanelControllerZuv : BaseUIMenu
     {
         if (!isComplete || DynamicDataManagerZuv.Ins is not { IsDataLoaded: true } progress) return;
         progress.UpdateGemNum(AddGemAmount);
-        if (currencyGetGemEffect is not null) currencyGetGemEffect.PlayEffect(null);
-        else progress.UpdateGemText();
+        currencyGetGemEffect?.PlayEffect(null);
     }
 
     private void ShowName(string name)

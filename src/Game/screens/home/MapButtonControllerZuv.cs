@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using API.Sound;
 using API.UI;
 using Engine.Core;
@@ -8,6 +7,7 @@ using Engine.Routines;
 using Engine.UI;
 using Game.Data;
 using Game.Screens.Calls;
+using Game.Screens.Kit;
 
 namespace Game.Screens.Home;
 
@@ -71,7 +71,7 @@ public sealed class MapButtonControllerZuv : BaseUIComp
     public void OnGemChange(int numGem)
     {
         if (!IsLocked || gemText is null) return;
-        gemText.Value = numGem.ToString(CultureInfo.InvariantCulture) + "/" + unlockPrice.ToString(CultureInfo.InvariantCulture);
+        gemText.Value = NumberText.Whole(numGem) + "/" + NumberText.Whole(unlockPrice);
     }
 
     public void OnClick()

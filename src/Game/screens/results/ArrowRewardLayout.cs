@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Engine.UI;
 using Game.Content;
@@ -68,7 +67,7 @@ public static class ArrowRewardLayout
             zone.PreserveAspect = false;
             zone.Colour = ZoneColours[i];
             zone.RaycastTarget = false;
-            string factor = "x" + ArrowMultiplier.ZoneFactors[i].ToString(CultureInfo.InvariantCulture);
+            string factor = "x" + NumberText.Whole(ArrowMultiplier.ZoneFactors[i]);
             kit.Label(zone.Node, "Factor", factor, 15f, PopupCard.Centre, new Vector2(right - left, BarHeight), new Vector2(0f, 0.5f)).OutlineWidth = 1.6f;
             left = right;
         }

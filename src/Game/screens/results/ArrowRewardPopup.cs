@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using System.Numerics;
 using API.LogEvent;
 using API.UI;
@@ -9,6 +8,7 @@ using Engine.UI;
 using Game.Data;
 using Game.Screens.Home;
 using Game.Services.Platform;
+using Game.Screens.Kit;
 
 namespace Game.Screens.Results;
 
@@ -69,7 +69,7 @@ public abstract class ArrowRewardPopup : BasePopupMenu
     {
         baseRewardCoin = coins;
         isLeaving = false;
-        if (baseRewardCoinNum is not null) baseRewardCoinNum.Value = coins.ToString(CultureInfo.InvariantCulture);
+        if (baseRewardCoinNum is not null) baseRewardCoinNum.Value = NumberText.Whole(coins);
         if (DynamicDataManagerZuv.Ins is { } progress) progress.NumCoin = CurrencyMath.Add(progress.NumCoin, coins);
         if (noThanksButton is not null) noThanksButton.Transform.LocalScale = Vector3.Zero;
         if (arrow is not null && coinPlusText is not null)

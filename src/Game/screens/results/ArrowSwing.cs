@@ -1,7 +1,7 @@
-using System.Globalization;
 using Engine.Tweens;
 using Engine.UI;
 using Game.Data;
+using Game.Screens.Kit;
 
 namespace Game.Screens.Results;
 
@@ -34,7 +34,7 @@ public sealed class ArrowSwing
     public void Start(int baseCoins)
     {
         Stop();
-        for (int i = 0; i < plusTexts.Length; i++) plusTexts[i] = "+" + CurrencyMath.Times(baseCoins, ArrowMultiplier.ZoneFactors[i] - 1).ToString(CultureInfo.InvariantCulture);
+        for (int i = 0; i < plusTexts.Length; i++) plusTexts[i] = "+" + NumberText.Whole(CurrencyMath.Times(baseCoins, ArrowMultiplier.ZoneFactors[i] - 1));
         arrow.AnchoredPosition = ArrowMultiplier.StartPosition;
         shownZone = -1;
         ShowExtra();

@@ -1,7 +1,7 @@
-using System.Globalization;
 using API.UI;
 using Engine.UI;
 using Game.Data;
+using Game.Screens.Kit;
 
 namespace Game.Screens.Results;
 
@@ -31,6 +31,6 @@ public sealed class CoinCounter : BaseUIComp
 
     private void Show(int coins)
     {
-        if (coinText is not null) coinText.Value = coins.ToString("N0", CultureInfo.InvariantCulture);
+        if (coinText is not null) coinText.Value = NumberText.Whole(coins);
     }
 }

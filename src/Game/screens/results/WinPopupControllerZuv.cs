@@ -30,8 +30,11 @@ public sealed class WinPopupControllerZuv : ArrowRewardPopup
 
     public Text? title;
 
-    /// <summary>The title for a hider's win (0) and a seeker's win (1).</summary>
+    /// <summary>The title for a hider's win (0) and a seeker's win in which the player found every hider (1).</summary>
     public string[] titleSprites = ["", ""];
+
+    /// <summary>The title for a seeker's win in which the other seekers found some of the hiders.</summary>
+    public string teamFoundTitle = "";
 
     private readonly WaitWhile whileOpening;
     private Tween? noThanksTween;
@@ -54,11 +57,18 @@ public sealed class WinPopupControllerZuv : ArrowRewardPopup
         int coins = p.Int(0);
         var team = p.Enum<TeamZuv>(2);
         SoundManager.Ins?.PlaySFX(WinSoundId);
-        if (title is not null) title.Value = titleSprites[team == TeamZuv.Hider ? 0 : 1];
+        if (title is not null) title.Value = Title(team);
         noThanksTween?.Kill();
         ShowReward(coins);
         PlayOpenEffect();
         StartRoutine(AfterOpen());
+    }
+
+    /// <summary>What the player did: stayed hidden, found every hider, or won with the team's help.</summary>
+    private string Title(TeamZuv team)
+    {
+        if (team == TeamZuv.Hider) return titleSprites[0];
+        return GameManagerZuv.Ins is { PlayerFoundEveryHider: false } ? teamFoundTitle : titleSprites[1];
     }
 
     private IEnumerator AfterOpen()

@@ -15,6 +15,7 @@ public static class WinPopupLayout
         frame.Ribbon(kit, frame.Card, "VICTORY!", "green");
         popup.title = kit.Label(frame.Card, "Title", "", 50f, PopupCard.Top, new Vector2(1000f, 64f), new Vector2(0f, -78f), colour: Palette.TextOnLight, outline: false);
         popup.titleSprites = ["You stayed hidden!", "You found them all!"];
+        popup.teamFoundTitle = "Your team found them all!";
         ArrowRewardLayout.Build(kit, frame, popup, "Watch a video to multiply your coins!");
 
         (Vector2 At, float Size, float Delay)[] stars =

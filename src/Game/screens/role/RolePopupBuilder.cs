@@ -21,6 +21,9 @@ public static class RolePopupBuilder
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
     private static readonly Vector2 CardSize = new(250f, 380f);
 
+    /// <summary>Room left between a card's name and its rounded edges, both sides together.</summary>
+    private const float NameMargin = 56f;
+
     /// <summary>Serves the popup; its character pictures are drawn at the size the cards show them.</summary>
     public static void Register(World world, UiKit kit)
     {
@@ -87,7 +90,7 @@ public static class RolePopupBuilder
         plate.RaycastTarget = false;
         var icon = kit.Icon(plate.Node, "Icon", "white", Centre, new Vector2(IconSize), Vector2.Zero);
         icon.RaycastTarget = false;
-        var name = kit.Label(node, "Name", "", 40f, new Vector2(0.5f, 0f), new Vector2(CardSize.X - 24f, 70f), new Vector2(0f, 50f));
+        var name = kit.Label(node, "Name", "", 40f, new Vector2(0.5f, 0f), new Vector2(CardSize.X - NameMargin, 70f), new Vector2(0f, 50f));
         name.BestFit = true;
         name.MaxSize = 40f;
         name.MinSize = 18f;

@@ -153,7 +153,7 @@ public sealed class SelectRolePopupControllerZuv : BaseUIMenu
     }
 
     private void SetupSeeker(RoleButtonControllerZuv button, int skin) =>
-        button.Setup(TeamZuv.Seeker, skin, Icon(seekerData[skin].SelectRoleIcon), seekerData[skin].Name, roleChosen);
+        button.Setup(TeamZuv.Seeker, skin, Icon(seekerData[skin].SelectRoleIcon), seekerData[skin].ShownName, roleChosen);
 
     private Sprite? Icon(string key) => key.Length == 0 || iconOf is null ? null : iconOf(key);
 

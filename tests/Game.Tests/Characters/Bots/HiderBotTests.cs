@@ -133,6 +133,24 @@ public sealed class HiderBotTests
     }
 
     [Fact]
+    public void A_bot_that_turns_back_from_a_prop_still_loses_its_spawn_comment_on_time()
+    {
+        var bot = world.Hider();
+        var bubble = bot.textBox!;
+        world.Seconds(1f);
+        bot.ToggleForm();
+        world.Seconds(0.2f);
+
+        bot.ToggleForm();
+
+        Assert.Equal(HiderFormZuv.Human, bot.Form);
+        world.Seconds(1f);
+        Assert.Equal(1f, bubble.LocalScale.X, 3);
+        world.Seconds(1f);
+        Assert.Equal(0f, bubble.LocalScale.X, 3);
+    }
+
+    [Fact]
     public void A_caught_prop_turns_back_into_a_human_before_it_is_carried()
     {
         var bot = world.Hider();

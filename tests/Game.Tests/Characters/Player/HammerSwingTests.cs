@@ -1,3 +1,10 @@
+using System.Numerics;
+using API.Sound;
+using Engine.Audio;
+using Engine.Core;
+using Game.Characters;
+using Game.Content.Effects;
+using Game.Services;
 using Game.Match;
 using Xunit;
 
@@ -31,6 +38,61 @@ public sealed class HammerSwingTests
 
         Assert.True(second.isHit);
         Assert.True(second.isDead);
+    }
+
+    [Fact]
+    public void A_swing_that_starts_by_itself_is_heard_at_the_player_once_and_stars_burst_where_it_lands()
+    {
+        var swing = AudioClip.FromFloats("swing", 22050, 1, new float[22050 / 2]);
+        var sound = new GameObject("Sound").AddComponent<SoundManager>();
+        sound.sfxClips = Enumerable.Repeat<AudioClip?>(null, PlayerControllerZuv.HammerSwingSfx).Append(swing).ToList();
+        var pool = new GameObject("Pool").AddComponent<PoolManagerZuv>();
+        pool.poolObjectSettings = Enumerable.Range(0, GamePools.HammerHit + 1)
+            .Select(id => new PoolObjectSettingDorv($"Effect{id}",
+                parent => EffectLibrary.Build(EffectLibrary.HammerHit, parent).GameObject.AddComponent<EffectObjectControllerZuv>(), InitNum: 1))
+            .ToList();
+        for (int i = 0; i < GamePools.HammerHit + 3 && !pool.IsReady; i++) world.Steps.Frames(1);
+        var player = world.Player(TeamZuv.Seeker);
+        var hider = world.Hider(PlayerWorld.AtBearing(0f, 3f));
+        world.Steps.Frames(1);
+
+        player.CheckAttack();
+        player.CheckAttack();
+
+        var playing = sound.SourcePool.Where(source => source.Clip == swing && source.IsPlaying).ToList();
+        var heard = Assert.Single(playing);
+        Assert.Same(player.Transform, heard.Transform.Parent);
+        Assert.True(heard.SpatialBlend > 0f);
+        Assert.DoesNotContain(pool.Pool(GamePools.HammerHit), stars => stars.GameObject.ActiveSelf);
+
+        var landsAt = hider.Transform.Position;
+        player.OnAnimationEvent("Attack");
+
+        var burst = Assert.Single(pool.Pool(GamePools.HammerHit), stars => stars.GameObject.ActiveSelf).GetComponent<EffectBurst>()!;
+        Assert.True(burst.IsPlaying);
+        Assert.Equal(landsAt, burst.Transform.Position);
+    }
+
+    [Fact]
+    public void Only_the_hiders_the_players_own_hammer_finishes_count_as_found_by_the_player()
+    {
+        var match = new GameObject("Match").AddComponent<GameManagerZuv>();
+        match.curPlayerTeam = TeamZuv.Seeker;
+        var player = world.Player(TeamZuv.Seeker);
+        var mine = world.Hider(PlayerWorld.AtBearing(0f, 3f));
+        var theirs = world.Hider(PlayerWorld.AtBearing(180f, 12f));
+        match.numHiders = 2;
+        world.Steps.Frames(1);
+
+        player.CheckAttack();
+        player.OnAnimationEvent("Attack");
+        player.OnAnimationEvent("EndAttack");
+        theirs.OnHit(new GameObject("Bot hammer").Transform, Vector3.Zero);
+        theirs.OnDie();
+
+        Assert.True(mine.isDead && theirs.isDead);
+        Assert.Equal(1, match.numFoundByPlayer);
+        Assert.False(match.PlayerFoundEveryHider);
     }
 
     [Fact]

@@ -25,6 +25,27 @@ public sealed class HidePlaceButtonTests
         Assert.Equal(state, h.Hud.curHidePlaceUIState);
     }
 
+    [Theory]
+    [InlineData(HidePlaceUIStateQel.OnHide, TeamZuv.Hider, true, false, false)]
+    [InlineData(HidePlaceUIStateQel.OnClose, TeamZuv.Seeker, true, false, false)]
+    [InlineData(HidePlaceUIStateQel.OnOpen, TeamZuv.Hider, false, true, true)]
+    public void No_door_button_stands_beside_a_result_popup_and_they_come_back_when_the_match_goes_on(
+        HidePlaceUIStateQel state, TeamZuv team, bool open, bool hide, bool close)
+    {
+        using var h = new HudMatch(team);
+        h.Manager.UIHidePlaceInteract!(state);
+
+        h.Manager.EndGame!();
+        Assert.Equal((false, false, false), Shown(h));
+        h.Manager.UIHidePlaceInteract!(HidePlaceUIStateQel.Off);
+        h.Manager.UIHidePlaceInteract!(state);
+        Assert.Equal((false, false, false), Shown(h));
+
+        // Extra time or a revival starts the clock again.
+        h.Manager.GameplayCountDown!(20);
+        Assert.Equal((open, hide, close), Shown(h));
+    }
+
     [Fact]
     public void Leaving_the_hide_place_hides_every_button()
     {

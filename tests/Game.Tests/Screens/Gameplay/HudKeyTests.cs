@@ -86,6 +86,46 @@ public sealed class HudKeyTests
         Assert.Equal((action == "open" ? 2 : 0, action == "hide" ? 2 : 0, action == "close" ? 2 : 0), (open(), hide(), close()));
     }
 
+    public static TheoryData<HidePlaceUIStateQel, TeamZuv> EveryHidePlaceState()
+    {
+        var cases = new TheoryData<HidePlaceUIStateQel, TeamZuv>();
+        foreach (var state in Enum.GetValues<HidePlaceUIStateQel>())
+        {
+            cases.Add(state, TeamZuv.Hider);
+            cases.Add(state, TeamZuv.Seeker);
+        }
+        return cases;
+    }
+
+    [Theory]
+    [MemberData(nameof(EveryHidePlaceState))]
+    public void No_two_buttons_on_show_carry_the_same_key_badge(HidePlaceUIStateQel state, TeamZuv team)
+    {
+        using var h = new HudMatch(team);
+        h.Manager.UIHidePlaceInteract!(state);
+
+        var badges = new List<Text>();
+        h.Hud.GameObject.GetComponentsInChildren(badges, includeInactive: true);
+        var shown = badges.Where(t => t.GameObject.ActiveInHierarchy && t.GameObject.Name == "Key" && t.GameObject.Transform.Parent!.Name == "KeyHint")
+            .Select(t => t.Value).ToList();
+
+        Assert.Contains("Esc", shown);
+        Assert.Equal(shown.Distinct().Order(), shown.Order());
+    }
+
+    [Fact]
+    public void G_presses_the_close_button_beside_the_hide_button()
+    {
+        using var h = new HudMatch(TeamZuv.Hider);
+        h.Manager.UIHidePlaceInteract!(HidePlaceUIStateQel.OnOpen);
+        var hide = HudMatch.CountClicks(h.Hud.hideHideButton);
+        var close = HudMatch.CountClicks(h.Hud.closeHideButton);
+
+        h.Tap(Key.G);
+
+        Assert.Equal((0, 1), (hide(), close()));
+    }
+
     [Fact]
     public void F_away_from_a_hide_place_presses_nothing()
     {

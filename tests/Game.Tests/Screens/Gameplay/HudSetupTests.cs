@@ -50,4 +50,22 @@ public sealed class HudSetupTests
         h.Screens.Canvas.OpenUI(API.UI.UIConfigZuv.Gameplay, []);
         Assert.False(h.Hud.cantOpenDoorGroup.ActiveSelf);
     }
+
+    [Fact]
+    public void A_new_match_keeps_the_last_matchs_clock_and_counters_out_of_sight_until_the_role_is_known()
+    {
+        using var h = new HudMatch(TeamZuv.Seeker);
+        h.Hud.OnGameplayCountDown(0);
+        h.Hud.OnHiderFound(0, 1, 3);
+        Assert.True(h.Hud.gameplayGroup!.ActiveInHierarchy);
+
+        h.Screens.Canvas.OpenUI(API.UI.UIConfigZuv.Gameplay, []);
+        h.Frame();
+        Assert.False(h.Hud.gameplayGroup.ActiveInHierarchy);
+
+        h.Hud.OnHiderFound(4, 1, -1);
+        h.Manager.PlayerChooseRole!(TeamZuv.Hider);
+        Assert.True(h.Hud.gameplayGroup.ActiveInHierarchy);
+        Assert.Equal("4", h.Hud.curTeamNumText!.Value);
+    }
 }

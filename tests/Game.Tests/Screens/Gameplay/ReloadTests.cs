@@ -1,3 +1,5 @@
+using Engine.UI;
+using Game.Content.Sprites;
 using Game.Match;
 
 namespace Game.Tests.Screens.Gameplay;
@@ -68,5 +70,21 @@ public sealed class ReloadTests
         h.Screens.Canvas.OpenUI(API.UI.UIConfigZuv.Gameplay, []);
 
         Assert.False(h.Hud.transformReload!.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_reload_disc_sits_on_the_transform_buttons_round_face_and_never_spills_past_it()
+    {
+        using var h = new HudMatch();
+        h.Manager.OnTransformBackToHuman!();
+
+        var disc = RectNode.Require(h.Hud.transformReload!).WindowBounds;
+        var button = RectNode.Require(h.Hud.transformButton!.GameObject).WindowBounds;
+        float buttonRadius = button.Width / 2f * UiSpriteRecipes.RoundButtonRadius / 64f;
+        float discRadius = disc.Width / 2f * UiSpriteRecipes.DiscRadius / 64f;
+
+        Assert.Equal(button.X + button.Width / 2f, disc.X + disc.Width / 2f, 1);
+        Assert.Equal(button.Y + button.Height / 2f, disc.Y + disc.Height / 2f, 1);
+        Assert.InRange(discRadius, buttonRadius - 1f, buttonRadius + 0.5f);
     }
 }

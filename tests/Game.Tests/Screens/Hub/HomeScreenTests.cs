@@ -48,9 +48,9 @@ public sealed class HomeScreenTests : IDisposable
         hub.Progress.NumGem = 12;
         Assert.Equal("12/20", Shown(card.gemText));
 
-        // Gems booked quietly show once the bars are told.
+        // Gems added for a reward show at once, and telling the cards again changes nothing.
         hub.Progress.UpdateGemNum(9);
-        Assert.Equal("12/20", Shown(card.gemText));
+        Assert.Equal("21/20", Shown(card.gemText));
         hub.Progress.UpdateGemText();
         Assert.Equal("21/20", Shown(card.gemText));
 
@@ -160,7 +160,7 @@ public sealed class HomeScreenTests : IDisposable
     }
 
     [Fact]
-    public void Watched_extra_gems_fly_into_the_bar_which_counts_them_only_when_the_last_gem_lands()
+    public void Watched_extra_gems_show_in_the_bar_at_once_and_fly_into_it()
     {
         var adverts = hub.WithAdverts();
         var home = OpenHome();
@@ -175,10 +175,11 @@ public sealed class HomeScreenTests : IDisposable
         Assert.Equal(["home_add_gem"], adverts.Placements);
         adverts.Answer(watched: true);
         Assert.Equal(5, hub.Progress.NumGem);
+        Assert.Equal("5", Shown(bar.gemText));
         Assert.All(effect.currencyIcon, icon => Assert.True(icon.GameObject.ActiveSelf));
 
         hub.Seconds(0.68f);
-        Assert.Equal("0", Shown(bar.gemText));
+        Assert.Equal("5", Shown(bar.gemText));
         Assert.True(effect.currencyIcon[2].GameObject.ActiveSelf);
 
         hub.Seconds(0.05f);

@@ -38,7 +38,7 @@ public sealed class RolePopupTests : IDisposable
         var seekers = StaticDataManagerZuv.Ins!.SeekerSkinData.Data;
 
         Assert.Equal(4, popup.roleButton.Count);
-        Assert.Equal(["Baby", seekers[0].Name, seekers[1].Name, seekers[2].Name], popup.roleButton.Select(b => b.RoleName));
+        Assert.Equal(["Baby", seekers[0].ShownName, seekers[1].ShownName, seekers[2].ShownName], popup.roleButton.Select(b => b.RoleName));
         Assert.Equal([(TeamZuv.Hider, 0), (TeamZuv.Seeker, 0), (TeamZuv.Seeker, 1), (TeamZuv.Seeker, 2)], popup.roleButton.Select(b => (b.roleTeam, b.roleId)));
         Assert.All(popup.roleButton, b => Assert.Same(popup.roleButtonParent!.Transform, b.Transform.Parent));
 
@@ -47,6 +47,23 @@ public sealed class RolePopupTests : IDisposable
         Reopen();
         Assert.Equal(4, popup.roleButton.Count);
         Assert.Equal(4, popup.roleButtonParent!.Transform.ChildCount);
+    }
+
+    [Fact]
+    public void The_cards_name_the_seekers_as_players_know_them_and_every_name_fits_inside_its_card()
+    {
+        var popup = Open(seekerSkins: 4);
+
+        Assert.Equal(["Baby", "Chef", "Knight", "Robot", "Pirate"], popup.roleButton.Select(b => b.RoleName));
+        foreach (var card in popup.roleButton)
+        {
+            var name = card.roleNameText!;
+            var cardBox = RectNode.Require(card.GameObject).Rect;
+            float written = name.Layout.Width;
+            Assert.True(written > 0f, $"{card.RoleName}: nothing written");
+            // The rounded corners take about a tenth of the card on each side.
+            Assert.True(written <= cardBox.Width * 0.8f, $"{card.RoleName} is {written} wide on a card {cardBox.Width} wide");
+        }
     }
 
     [Fact]
@@ -102,7 +119,7 @@ public sealed class RolePopupTests : IDisposable
     public void With_a_single_seeker_skin_both_cards_are_set_up_and_the_free_pick_after_a_seeker_still_ends()
     {
         var popup = Open(seekerSkins: 1);
-        Assert.Equal(["Baby", StaticDataManagerZuv.Ins!.SeekerSkinData.Data[0].Name], popup.roleButton.Select(b => b.RoleName));
+        Assert.Equal(["Baby", StaticDataManagerZuv.Ins!.SeekerSkinData.Data[0].ShownName], popup.roleButton.Select(b => b.RoleName));
         for (int trial = 0; trial < 20; trial++)
         {
             hub.Progress.curTeam = TeamZuv.Seeker;

@@ -81,19 +81,18 @@ public sealed class WinPopupTests : IDisposable
     }
 
     [Fact]
-    public void After_a_reward_the_counter_moves_when_the_coins_land_and_the_popup_goes_home_once()
+    public void After_a_reward_the_counter_shows_the_new_balance_at_once_and_the_popup_goes_home_once()
     {
         var popup = OpenWin();
         var counter = popup.GameObject.GetComponentInChildren<CoinCounter>()!.coinText!;
         w.Run(OpenTime);
         Assert.Equal("100", counter.Value);
         WatchVideoWithArrowAt(popup, 100f);
+        Assert.Equal("600", counter.Value);
         popup.OnVideoButtonClick();
         popup.OnNoThanksButtonClick();
 
-        w.Run(0.9f);
-        Assert.Equal("100", counter.Value);
-        w.Run(0.2f);
+        w.Run(1.1f);
         Assert.Equal("600", counter.Value);
         Assert.True(popup.GameObject.ActiveSelf);
         w.Run(1.4f);
@@ -194,5 +193,22 @@ public sealed class WinPopupTests : IDisposable
         Assert.Equal(0f, popup.noThanksButton!.Transform.LocalScale.X);
         Assert.Equal("You found them all!", popup.title!.Value);
         Assert.Equal(ArrowMultiplier.StartPosition, popup.arrow!.AnchoredPosition);
+    }
+
+    [Theory]
+    [InlineData(TeamZuv.Seeker, 3, "You found them all!")]
+    [InlineData(TeamZuv.Seeker, 2, "Your team found them all!")]
+    [InlineData(TeamZuv.Seeker, 0, "Your team found them all!")]
+    [InlineData(TeamZuv.Hider, 0, "You stayed hidden!")]
+    public void The_title_says_who_found_the_hiders(TeamZuv team, int foundByPlayer, string title)
+    {
+        var match = new Engine.Core.GameObject("Match").AddComponent<GameManagerZuv>();
+        match.curPlayerTeam = team;
+        match.numHiders = 3;
+        match.numFoundByPlayer = foundByPlayer;
+
+        var popup = OpenWin(100, team);
+
+        Assert.Equal(title, popup.title!.Value);
     }
 }
