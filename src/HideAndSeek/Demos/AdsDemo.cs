@@ -16,6 +16,9 @@ public static class AdsDemo
 {
     public const int FramesPerScreen = 240;
 
+    /// <summary>How many advert screens the demo shows in turn.</summary>
+    public const int Screens = 5;
+
     public static void Build(World world)
     {
         var kit = new UiKit(UiSpriteSet.Build());
@@ -36,7 +39,7 @@ public sealed class AdsDemoDriver : Behaviour
 
     protected override void Update()
     {
-        if (frame % AdsDemo.FramesPerScreen == 0) ShowNext(frame / AdsDemo.FramesPerScreen % 5);
+        if (frame % AdsDemo.FramesPerScreen == 0) ShowNext(frame / AdsDemo.FramesPerScreen % AdsDemo.Screens);
         frame++;
     }
 
