@@ -14,11 +14,11 @@ public sealed class DemoWindowCollection : ICollectionFixture<DemoWindow>
     public const string Name = "Demo window";
 }
 
-/// <summary>The window the demos draw into, the size of the game's smallest checked window.</summary>
+/// <summary>The window the demos draw into: small, so that drawing thousands of frames stays quick.</summary>
 public sealed class DemoWindow : IDisposable
 {
-    public const int Width = 960;
-    public const int Height = 540;
+    public const int Width = 640;
+    public const int Height = 360;
 
     public DemoWindow()
     {
