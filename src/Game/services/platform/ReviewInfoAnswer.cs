@@ -7,6 +7,4 @@ public readonly record struct ReviewInfoAnswer(ReviewInfo? Info, int ErrorCode)
     public const int NoError = 0;
 
     public static ReviewInfoAnswer Success(ReviewInfo info) => new(info, NoError);
-
-    public static ReviewInfoAnswer Failure(int errorCode) => new(null, errorCode);
 }

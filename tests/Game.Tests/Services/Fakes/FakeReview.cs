@@ -38,7 +38,7 @@ public sealed class FakeReview : IInAppReview
     }
 
     public void AnswerRequest(int errorCode = ReviewInfoAnswer.NoError) =>
-        requests.Dequeue().Complete(errorCode == ReviewInfoAnswer.NoError ? ReviewInfoAnswer.Success(new ReviewInfo()) : ReviewInfoAnswer.Failure(errorCode));
+        requests.Dequeue().Complete(errorCode == ReviewInfoAnswer.NoError ? ReviewInfoAnswer.Success(new ReviewInfo()) : new ReviewInfoAnswer(null, errorCode));
 
     public void AnswerLaunch(int errorCode = ReviewInfoAnswer.NoError) => launches.Dequeue().Complete(errorCode);
 }
