@@ -57,6 +57,12 @@ public sealed class DesktopHost
     /// <summary>Opens the window hidden (for tests and benchmarks; drawing still happens).</summary>
     public bool HiddenWindow { get; init; }
 
+    /// <summary>
+    /// Steps the world by this many seconds every frame and draws as fast as it can, ignoring the
+    /// world's frame rate, so a windowed run repeats exactly (tests); null steps by the time that passed.
+    /// </summary>
+    public float? FixedFrameTime { get; init; }
+
     /// <summary>Lines drawn over the 3D view while F3 has them shown; fill them in every frame.</summary>
     public RaylibDebugLines DebugLines { get; } = new();
 
@@ -158,13 +164,14 @@ public sealed class DesktopHost
         double previous = clock.Elapsed.TotalSeconds;
         while (!RL.WindowShouldClose())
         {
-            if (world.Clock.TargetFrameRate != targetFps)
+            int wantedFps = FixedFrameTime is null ? world.Clock.TargetFrameRate : 0;
+            if (wantedFps != targetFps)
             {
-                targetFps = world.Clock.TargetFrameRate;
+                targetFps = wantedFps;
                 RL.SetTargetFPS(Math.Max(0, targetFps));
             }
             double now = clock.Elapsed.TotalSeconds;
-            float dt = frame == 0 ? 1f / Math.Max(1, targetFps) : (float)(now - previous);
+            float dt = FixedFrameTime ?? (frame == 0 ? 1f / Math.Max(1, targetFps) : (float)(now - previous));
             previous = now;
 
             world.SetApplicationPaused(!RL.IsWindowFocused());

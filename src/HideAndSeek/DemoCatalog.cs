@@ -84,5 +84,20 @@ public static class DemoCatalog
         else Demos[name == "map" ? $"map{argument}" : name](world);
     }
 
+    /// <summary>
+    /// Every way a demo that opens a scene can be started: each plain demo, each map, each player
+    /// moment and each HUD mode (the sound export writes files and opens no scene, so it is not here).
+    /// </summary>
+    public static IEnumerable<(string Name, string? Argument)> EveryScene()
+    {
+        foreach (string name in Demos.Keys)
+        {
+            if (IsNumberedMap(name)) yield return ("map", name[3..]);
+            else yield return (name, null);
+        }
+        foreach (string moment in PlayerDemo.Moments) yield return ("player", moment);
+        foreach (string mode in HudDemo.Modes) yield return ("hud", mode);
+    }
+
     private static bool IsNumberedMap(string name) => name.StartsWith("map", StringComparison.Ordinal) && name.Length == 4 && char.IsDigit(name[3]);
 }

@@ -84,6 +84,18 @@ public class DesktopHostTests
         Assert.Equal(2, world.Clock.FrameCount);
     }
 
+    [DesktopFact]
+    public void A_fixed_frame_time_steps_the_world_by_exactly_that_whatever_its_frame_rate()
+    {
+        var world = SceneWithABox();
+        world.Clock.TargetFrameRate = 60;
+        var host = new DesktopHost { Frames = 30, FixedFrameTime = 0.05f };
+
+        Assert.Equal(0, host.Run(world));
+
+        Assert.Equal(1.5, world.Clock.Time, 5);
+    }
+
     private sealed class ThrowingService : IDesktopService
     {
         public void Start() => throw new InvalidOperationException("no device");

@@ -24,6 +24,7 @@ public static class ControlsDemo
         MapScenes.Register(world.Scenes, world.Assets);
         world.Scenes.LoadAsync(MapScene);
         var manager = new GameObject("GameManager").AddComponent<GameManagerZuv>();
+        manager.skipStartUp = true;
         manager.isPlayerChoseRole = true;
         var canvas = CanvasManager.Create("Canvas", dontDestroyOnLoad: false, isTablet: false);
         var layer = InputLayerTemplate.Build(canvas, UiSpriteSet.Build());

@@ -33,6 +33,7 @@ public static class HudDemo
         var canvas = CanvasManager.Create("Canvas", dontDestroyOnLoad: false, isTablet: false);
         GameplayScreens.Register(world, new UiKit(UiSpriteSet.Build()));
         var match = new GameObject("GameManager").AddComponent<GameManagerZuv>();
+        match.skipStartUp = true;
         match.curPlayerTeam = mode is "hider" or "tutorial" ? TeamZuv.Hider : TeamZuv.Seeker;
         camera.AddComponent<Show>().Setup(mode, canvas, match);
     }

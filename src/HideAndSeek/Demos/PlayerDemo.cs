@@ -37,7 +37,7 @@ public static class PlayerDemo
         var sound = new GameObject("SoundManager").AddComponent<SoundManager>();
         sound.sfxClips = SoundClips.Effects(library);
         sound.musicClips = SoundClips.Music(library);
-        new GameObject("GameManager").AddComponent<GameManagerZuv>();
+        new GameObject("GameManager").AddComponent<GameManagerZuv>().skipStartUp = true;
         world.Scenes.LoadAsync(MapScene);
 
         var player = PlayerTemplate.Build();

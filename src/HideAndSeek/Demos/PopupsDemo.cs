@@ -66,6 +66,9 @@ public sealed class PopupsDemoDriver : Behaviour
     private int next;
     private bool coinsGiven;
 
+    /// <summary>How many popups the demo shows in turn.</summary>
+    public static int Count => Shown.Length;
+
     protected override void Update()
     {
         if (!coinsGiven && DynamicDataManagerZuv.Ins is { IsDataLoaded: true } progress)

@@ -75,18 +75,4 @@ public sealed class RewardedTests : AdsTest
 
         Assert.Equal(3, World.Settings.GetInt(AdManager.NumRewardShowedKey));
     }
-
-    [Fact]
-    public void Clicks_up_to_the_cap_stop_the_next_request()
-    {
-        var ads = StartReadyAds(new AdsRemoteSetting { MaxClickVideo = 2 });
-        Rewarded.CompleteLoad(Reward);
-        ads.ShowRewardedVideo("unlock_skin", null);
-        Rewarded.Click(Reward);
-        Rewarded.Click(Reward);
-        int loadsBefore = Rewarded.Loads.Count;
-        Rewarded.Close(Reward);
-
-        Assert.Equal(loadsBefore, Rewarded.Loads.Count);
-    }
 }

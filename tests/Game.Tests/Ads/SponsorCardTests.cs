@@ -62,7 +62,7 @@ public sealed class SponsorCardTests : LocalAdsTest
     }
 
     [Fact]
-    public void A_click_on_the_sponsor_counts_and_enough_of_them_stop_the_next_rewarded_load()
+    public void Clicks_on_the_sponsor_up_to_the_cap_still_let_the_next_rewarded_card_load_and_pay()
     {
         var ads = StartLocalAds(new AdsRemoteSetting { MaxClickVideo = 1 });
         ads.ShowRewardedVideo("home_add_gem", null);
@@ -71,8 +71,15 @@ public sealed class SponsorCardTests : LocalAdsTest
         StepSeconds(5.2f);
         Card.TryClose();
         StepSeconds(Network.LoadSeconds + 0.5f);
+        Assert.True(LocalMediation.Rewarded.IsReady(Reward));
 
-        Assert.False(LocalMediation.Rewarded.IsReady(Reward));
+        var answers = new List<bool>();
+        ads.ShowRewardedVideo("use_speed", answers.Add);
+        StepSeconds(5.2f);
+        Card.TryClose();
+        Step();
+
+        Assert.Equal([true], answers);
     }
 
     [Fact]

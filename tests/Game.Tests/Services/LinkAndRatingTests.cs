@@ -30,7 +30,7 @@ public sealed class LinkAndRatingTests : ServicesTest
         StaticClass.MoreGame();
 
         Assert.Empty(opener.Opened);
-        Assert.Equal(0, review.Requests);
+        Assert.Empty(review.Calls);
         Assert.Single(LogLines.Errors);
     }
 
@@ -51,9 +51,10 @@ public sealed class LinkAndRatingTests : ServicesTest
     public void Without_a_link_more_games_asks_for_a_rating_and_records_it()
     {
         StaticClass.MoreGame();
+        Step(3);
 
         Assert.Empty(opener.Opened);
-        Assert.Equal(1, review.Requests);
+        Assert.Equal(1, review.Launches);
         Assert.Equal(1, World.Settings.GetInt(StaticClass.RATE));
     }
 

@@ -18,8 +18,16 @@ public sealed partial class GameManagerZuv
     /// <summary>Loading screen type when a map loads for a match.</summary>
     public const int LoadingForMatch = 1;
 
+    /// <summary>
+    /// Set by a scene that stages its own map and screens (the showcase demos): the manager then
+    /// opens no start-up screens and loads no map behind the home screen, which would replace the
+    /// scene's own map.
+    /// </summary>
+    public bool skipStartUp;
+
     protected override void Start()
     {
+        if (skipStartUp) return;
         CanvasManager.Ins?.OpenUI(UIConfigZuv.Loading, [LoadingAtStartup]);
         CanvasManager.Ins?.OpenUI(UIConfigZuv.Home, null);
         SetFog(false);

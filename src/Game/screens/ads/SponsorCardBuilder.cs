@@ -8,8 +8,8 @@ namespace Game.Screens.Ads;
 /// <summary>
 /// Builds the full-screen sponsor card: a dimmed screen that takes every touch, a cream card with
 /// the "Sponsored" tag, the product's picture on the sponsor's colour, its name and line, a
-/// "Learn more" button, the close button (or the seconds until it comes), and for rewarded cards
-/// the countdown bar.
+/// "Learn more" button, the close button (or the seconds until it comes), for rewarded cards
+/// the countdown bar, and the small card about the product that "Learn more" opens.
 /// </summary>
 public static class SponsorCardBuilder
 {
@@ -37,7 +37,30 @@ public static class SponsorCardBuilder
             UiAlignment.MiddleCenter, Palette.Shade(Palette.TextOnLight, 0.45f), outline: false, font: UiKit.BodyFont).Node;
         screen.Personalisation = kit.Label(card, "Personalisation", "", 30f, new Vector2(0f, 1f), new Vector2(420f, 76f), new Vector2(330f, -36f),
             UiAlignment.MiddleLeft, Palette.Shade(Palette.TextOnLight, 0.45f), outline: false, font: UiKit.BodyFont);
+        BuildDetails(screen, kit, card);
         return screen;
+    }
+
+    /// <summary>In place of the picture and the words, clear of the close button and of the countdown or footer below.</summary>
+    private static void BuildDetails(SponsorCardScreen screen, UiKit kit, RectNode card)
+    {
+        var details = kit.Panel(card, "Details", new Vector2(0.5f, 0.5f), new Vector2(1060f, 440f), new Vector2(0f, 30f)).Node;
+        screen.Details = details;
+        var top = new Vector2(0.5f, 1f);
+        screen.DetailsTitle = kit.Label(details, "Title", "", 56f, top, new Vector2(940f, 76f), new Vector2(0f, -24f),
+            UiAlignment.MiddleCenter, Palette.TextOnLight, outline: false);
+        screen.DetailsTitle.BestFit = true;
+        screen.DetailsTitle.MaxSize = 56f;
+        screen.DetailsTitle.MinSize = 36f;
+        screen.DetailsTitle.Wrap = false;
+        screen.DetailsBrand = kit.Label(details, "Brand", "", 36f, top, new Vector2(940f, 46f), new Vector2(0f, -100f),
+            UiAlignment.MiddleCenter, Palette.SecondaryShade, outline: false);
+        screen.DetailsAbout = kit.Label(details, "About", "", 40f, top, new Vector2(920f, 110f), new Vector2(0f, -150f),
+            UiAlignment.UpperCenter, Palette.TextOnLight, outline: false, font: UiKit.BodyFont);
+        kit.Label(details, "MadeUp", "A made-up product: the game's sponsors are invented for fun.", 28f, top, new Vector2(940f, 40f), new Vector2(0f, -264f),
+            UiAlignment.MiddleCenter, Palette.Shade(Palette.TextOnLight, 0.45f), outline: false, font: UiKit.BodyFont);
+        screen.BackButton = kit.Button(details, "Back", "green", "Back", new Vector2(0.5f, 0f), new Vector2(320f, 100f), new Vector2(0f, 20f), "icon_arrow_left");
+        details.GameObject.SetActive(false);
     }
 
     private static void BuildClose(SponsorCardScreen screen, UiKit kit, RectNode card)
@@ -56,6 +79,7 @@ public static class SponsorCardBuilder
     private static void BuildArt(SponsorCardScreen screen, UiKit kit, SponsorArt pictures, RectNode card)
     {
         var ring = Picture(card, "ArtRing", pictures[SponsorArt.Disc], new Vector2(0f, 0.5f), 470f, new Vector2(70f, 40f));
+        screen.ArtRing = ring.Node;
         ring.Colour = Palette.PanelOutline;
         screen.ArtDisc = Picture(ring.Node, "ArtDisc", pictures[SponsorArt.Disc], new Vector2(0.5f, 0.5f), 440f, Vector2.Zero);
         var shine = kit.Icon(ring.Node, "Shine", "soft_dot", new Vector2(0.5f, 0.5f), new Vector2(380f), new Vector2(-30f, 40f));

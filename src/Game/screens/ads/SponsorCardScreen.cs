@@ -1,4 +1,5 @@
 using API.UI;
+using Engine.Input;
 using Engine.UI;
 using Game.Screens.Kit;
 
@@ -9,7 +10,9 @@ namespace Game.Screens.Ads;
 /// up the game stands still (time scale 0), as it does behind a platform's advert; its own timers
 /// run on real time. An interstitial can be closed after <see cref="InterstitialCloseSeconds"/>; a
 /// rewarded card counts down <see cref="RewardSeconds"/> and pays only when the countdown ends
-/// (closing earlier pays nothing); an app-open card can be closed at once.
+/// (closing earlier pays nothing); an app-open card can be closed at once. Esc (or the pad's B)
+/// closes it as its close button would, once it may be closed. "Learn more" counts as a click on
+/// the advert and opens a small card about the made-up product, which Back or Esc puts away.
 /// Opened with [<see cref="SponsorCardRequest"/>].
 /// </summary>
 public sealed class SponsorCardScreen : BaseUIMenu
@@ -24,6 +27,7 @@ public sealed class SponsorCardScreen : BaseUIMenu
     internal Text Product = null!;
     internal Text Tagline = null!;
     internal Text Personalisation = null!;
+    internal RectNode ArtRing = null!;
     internal Image ArtDisc = null!;
     internal Image Art = null!;
     internal Button CloseButton = null!;
@@ -32,6 +36,11 @@ public sealed class SponsorCardScreen : BaseUIMenu
     internal RectNode CloseTimer = null!;
     internal Text CloseTimerLabel = null!;
     internal Button LearnMoreButton = null!;
+    internal RectNode Details = null!;
+    internal Text DetailsTitle = null!;
+    internal Text DetailsBrand = null!;
+    internal Text DetailsAbout = null!;
+    internal Button BackButton = null!;
     internal Button ContinueButton = null!;
     internal RectNode RewardRow = null!;
     internal RectNode Footer = null!;
@@ -43,6 +52,7 @@ public sealed class SponsorCardScreen : BaseUIMenu
     private SponsorCardRequest? request;
     private float savedTimeScale = 1f;
     private int shownCountdown = -1;
+    private long shownFrame = -1;
 
     /// <summary>The card on screen, or null once it has closed.</summary>
     public SponsorCardRequest? Request => request;
@@ -52,6 +62,11 @@ public sealed class SponsorCardScreen : BaseUIMenu
 
     /// <summary>The rewarded card's countdown has ended and its reward was paid.</summary>
     public bool RewardPaid { get; private set; }
+
+    public override bool CoversScreensBeneath => true;
+
+    /// <summary>The small card about the product is open over the sponsor card.</summary>
+    public bool IsShowingDetails => Details.GameObject.ActiveSelf;
 
     /// <summary>The player may close the card now.</summary>
     public bool CanClose => request is not null && (request.Kind != SponsorCardKind.Interstitial || SecondsShown >= InterstitialCloseSeconds);
@@ -70,6 +85,11 @@ public sealed class SponsorCardScreen : BaseUIMenu
         Personalisation.Value = request.Personalised ? "Picked for you" : "Not personalised";
         ArtDisc.Colour = sponsor.Colour;
         Art.Sprite = Pictures[sponsor.Art];
+        DetailsTitle.Value = "About " + sponsor.Product;
+        DetailsBrand.Value = "by " + sponsor.Brand;
+        DetailsAbout.Value = sponsor.About;
+        ShowDetails(false);
+        shownFrame = World.Clock.FrameCount;
 
         bool rewarded = request.Kind == SponsorCardKind.Rewarded;
         RewardRow.GameObject.SetActive(rewarded);
@@ -110,19 +130,52 @@ public sealed class SponsorCardScreen : BaseUIMenu
     {
         CloseButton.Clicked += TryClose;
         ContinueButton.Clicked += TryClose;
-        LearnMoreButton.Clicked += () => request?.Clicked?.Invoke();
+        LearnMoreButton.Clicked += OnLearnMoreClick;
+        BackButton.Clicked += HideDetails;
+    }
+
+    /// <summary>What "Learn more" does: tells the advert service the player clicked the sponsor, and shows what there is to learn.</summary>
+    public void OnLearnMoreClick()
+    {
+        if (request is null) return;
+        request.Clicked?.Invoke();
+        ShowDetails(true);
+    }
+
+    private void HideDetails() => ShowDetails(false);
+
+    /// <summary>The small card about the product takes the place of the picture, the words and "Learn more".</summary>
+    private void ShowDetails(bool show)
+    {
+        Details.GameObject.SetActive(show);
+        ArtRing.GameObject.SetActive(!show);
+        Brand.GameObject.SetActive(!show);
+        Product.GameObject.SetActive(!show);
+        Tagline.GameObject.SetActive(!show);
+        LearnMoreButton.GameObject.SetActive(!show);
     }
 
     protected override void Update()
     {
         if (request is null) return;
         SecondsShown += World.Clock.UnscaledDeltaTime;
+        ReadKeys();
+        if (request is null) return;
         if (request.Kind == SponsorCardKind.Rewarded && !RewardPaid && SecondsShown >= RewardSeconds)
         {
             RewardPaid = true;
             request.RewardEarned?.Invoke();
         }
         Refresh();
+    }
+
+    /// <summary>Esc or the pad's B: puts the product card away, or else presses the close button, which is there only once the card may be closed.</summary>
+    private void ReadKeys()
+    {
+        if (World.Clock.FrameCount == shownFrame) return;
+        if (!(ScreenKeys.TakePress(World, Key.Escape) | ScreenKeys.TakePress(World, GamepadButton.B))) return;
+        if (IsShowingDetails) ScreenKeys.Press(BackButton);
+        else ScreenKeys.Press(CloseButton);
     }
 
     private void Refresh()

@@ -24,6 +24,8 @@ public abstract class BasePopupMenu : BaseUIMenu
         closeDone = FinishClose;
     }
 
+    public override bool CoversScreensBeneath => true;
+
     /// <summary>True while the popup is scaling in or out.</summary>
     public bool isAnimRuning { get; private set; }
 
@@ -46,10 +48,31 @@ public abstract class BasePopupMenu : BaseUIMenu
         if (isAnimRuning) return false;
         if (playSound) ScreenServices.PlayButtonSound?.Invoke();
         isAnimRuning = true;
+        RunCloseEffect(then);
+        return true;
+    }
+
+    /// <summary>
+    /// For a close button that waits for something (an advert) before the popup goes: clicks and
+    /// marks the popup busy at once, so further presses are ignored; false (and nothing happens) while
+    /// an animation runs. <see cref="EndClose"/> then scales the popup out.
+    /// </summary>
+    protected bool TryBeginClose()
+    {
+        if (isAnimRuning) return false;
+        ScreenServices.PlayButtonSound?.Invoke();
+        isAnimRuning = true;
+        return true;
+    }
+
+    /// <summary>Finishes a close begun by <see cref="TryBeginClose"/>: scales the popup out, hides it and then runs <paramref name="then"/>.</summary>
+    protected void EndClose(Action? then) => RunCloseEffect(then);
+
+    private void RunCloseEffect(Action? then)
+    {
         afterClose = then;
         if (effect is null) closeDone();
         else effect.ClosePopup(closeDone);
-        return true;
     }
 
     private void FinishClose()

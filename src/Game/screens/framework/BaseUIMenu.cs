@@ -10,6 +10,9 @@ public abstract class BaseUIMenu : BaseUIComp
     /// <summary>The layer the screen lives in; its template decides it.</summary>
     public UILayer UILayer { get; internal set; } = UILayer.Menu;
 
+    /// <summary>While shown, the screens beneath it leave their keys alone (popups, full-screen cards).</summary>
+    public virtual bool CoversScreensBeneath => false;
+
     /// <summary>The name the screen was first opened under; null while its first <see cref="Init"/> runs.</summary>
     public string? UIID { get; internal set; }
 

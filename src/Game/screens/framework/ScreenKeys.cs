@@ -53,7 +53,7 @@ public static class ScreenKeys
         return true;
     }
 
-    /// <summary>True while a popup is shown above <paramref name="screen"/>: later in its own layer, or in any layer drawn above it.</summary>
+    /// <summary>True while a popup or a full-screen card is shown above <paramref name="screen"/>: later in its own layer, or in any layer drawn above it.</summary>
     public static bool IsCovered(BaseUIMenu screen)
     {
         var own = screen.Transform;
@@ -77,7 +77,7 @@ public static class ScreenKeys
         return false;
     }
 
-    private static bool IsShownPopup(Transform t) => t.GameObject.ActiveSelf && t.GameObject.GetComponent<BasePopupMenu>() is not null;
+    private static bool IsShownPopup(Transform t) => t.GameObject.ActiveSelf && t.GameObject.GetComponent<BaseUIMenu>() is { CoversScreensBeneath: true };
 
     private static Taken TakenOf(World world) => TakenByWorld.GetValue(world, static _ => new Taken(KeyCount + PadButtonCount));
 

@@ -42,8 +42,9 @@ public sealed class GameplayPopupControllerZuv : BasePopupMenu
     {
         advertDone = () =>
         {
+            if (!waitingForAdvert) return;
             waitingForAdvert = false;
-            TryClose(resume);
+            EndClose(resume);
         };
         resume = () => World.Clock.TimeScale = 1f;
         matchEnded = OnMatchEnded;
@@ -76,10 +77,10 @@ public sealed class GameplayPopupControllerZuv : BasePopupMenu
         else Close();
     }
 
-    /// <summary>Ignored while the popup animates or an advert is up; otherwise the advert, then the close effect, then the match goes on.</summary>
+    /// <summary>Ignored while the popup animates or an advert is up; otherwise it clicks at once, then the advert, then the close effect, then the match goes on.</summary>
     public void OnCloseButtonClick()
     {
-        if (isAnimRuning || waitingForAdvert) return;
+        if (waitingForAdvert || !TryBeginClose()) return;
         waitingForAdvert = true;
         MatchAdverts.ShowFull(InterstitialPlacement, advertDone);
     }

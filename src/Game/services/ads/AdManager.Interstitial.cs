@@ -45,10 +45,16 @@ public sealed partial class AdManager
         StartCompleteMethod();
     }
 
+    /// <summary>The request made when the service starts, skipped once this run's clicks reached <see cref="AdsRemoteSetting.MaxClickFull"/>.</summary>
     private void RequestInterstitial()
     {
-        if (mediation is null) return;
-        if (numClickFull < Rules.MaxClickFull && !mediation.Interstitial.IsReady(curIdSetting.FULL_ID))
+        if (numClickFull < Rules.MaxClickFull) LoadNextInterstitial();
+    }
+
+    /// <summary>Loads the next interstitial unless one is ready; clicks never stop it.</summary>
+    private void LoadNextInterstitial()
+    {
+        if (mediation is not null && !mediation.Interstitial.IsReady(curIdSetting.FULL_ID))
             mediation.Interstitial.Load(curIdSetting.FULL_ID);
     }
 
@@ -113,13 +119,13 @@ public sealed partial class AdManager
     private void OnInterstitialDisplayFailed(AdError error, AdInfo info)
     {
         Log.Error($"Interstitial {info.AdUnitIdentifier} failed to display: {error}");
-        if (isAutoLoadFull) RequestInterstitial();
+        if (isAutoLoadFull) LoadNextInterstitial();
         StartCompleteMethod();
     }
 
     private void OnInterstitialHidden(AdInfo info)
     {
-        if (isAutoLoadFull) RequestInterstitial();
+        if (isAutoLoadFull) LoadNextInterstitial();
         StartCompleteMethod();
         if (numInterShowed >= CountedShows) return;
         numInterShowed++;

@@ -41,10 +41,16 @@ public sealed partial class AdManager
         callback?.Invoke(false);
     }
 
+    /// <summary>The request made when the service starts, skipped once this run's clicks reached <see cref="AdsRemoteSetting.MaxClickVideo"/>.</summary>
     private void RequestRewardedAd()
     {
-        if (mediation is null) return;
-        if (numClickReward < Rules.MaxClickVideo && !mediation.Rewarded.IsReady(curIdSetting.REWARD_ID))
+        if (numClickReward < Rules.MaxClickVideo) LoadNextRewarded();
+    }
+
+    /// <summary>Loads the next rewarded advert unless one is ready; clicks never stop it, or offers would go unanswered for the rest of the run.</summary>
+    private void LoadNextRewarded()
+    {
+        if (mediation is not null && !mediation.Rewarded.IsReady(curIdSetting.REWARD_ID))
             mediation.Rewarded.Load(curIdSetting.REWARD_ID);
     }
 
@@ -106,7 +112,7 @@ public sealed partial class AdManager
 
     private void OnRewardedHidden(AdInfo info)
     {
-        RequestRewardedAd();
+        LoadNextRewarded();
         if (!triggerCompleteMethod) return;
         triggerCompleteMethod = false;
         StartRoutine(CompleteRewardNextFrame(false));
@@ -115,7 +121,7 @@ public sealed partial class AdManager
     private void OnRewardReceived(AdInfo info)
     {
         triggerCompleteMethod = false;
-        RequestRewardedAd();
+        LoadNextRewarded();
         StartRoutine(CompleteRewardNextFrame(true));
         if (numRewardShowed >= CountedShows) return;
         numRewardShowed++;

@@ -30,9 +30,9 @@ public sealed class AdsRemoteSetting
     /// <summary>Seconds of game time between two interstitials at least.</summary>
     public int TimeBetweenShowFull = 20;
 
-    /// <summary>Interstitial clicks in one run from which on no interstitial is requested.</summary>
+    /// <summary>Interstitial clicks in one run from which on the start-up request is skipped.</summary>
     public int MaxClickFull = 3;
 
-    /// <summary>Rewarded-advert clicks in one run from which on no rewarded advert is requested.</summary>
+    /// <summary>Rewarded-advert clicks in one run from which on the start-up request is skipped.</summary>
     public int MaxClickVideo = 3;
 }

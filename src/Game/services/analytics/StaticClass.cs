@@ -11,7 +11,7 @@ namespace API.LogEvent;
 /// </summary>
 public static class StaticClass
 {
-    /// <summary>Integer; 1 once the player has been sent to rate the game.</summary>
+    /// <summary>Integer; 1 once a review dialog has been shown to the player.</summary>
     public const string RATE = "IsRate";
 
     /// <summary>Text; the last advert settings received.</summary>
@@ -29,7 +29,7 @@ public static class StaticClass
     /// <summary>The system browser; without one, links are not opened.</summary>
     public static ILinkOpener? Opener { get; set; }
 
-    /// <summary>The in-app review flow; without one, rating only records that the player was asked.</summary>
+    /// <summary>The in-app review flow; without one, no review dialog is shown.</summary>
     public static IInAppReview? Review { get; set; }
 
     /// <summary>The share sheet; without one, sharing does nothing.</summary>
@@ -69,12 +69,8 @@ public static class StaticClass
         return aspect > 0.5633803f ? DeviceType.Tablet : DeviceType.Normal;
     }
 
-    /// <summary>Asks for the review dialog, then records that the player was sent to rate the game.</summary>
-    public static void RateApp()
-    {
-        if (Review is { } review && !review.RequestReview()) Log.Info("Rate: the review dialog could not be shown.");
-        Settings.SetInt(RATE, 1);
-    }
+    /// <summary>Shows the platform's review dialog (<see cref="RateAppExt"/>), which records a dialog shown under <see cref="RATE"/>.</summary>
+    public static void RateApp() => RateAppExt.Instance.ShowInAppReview();
 
     /// <summary>
     /// Opens the more-games link in the system browser, or asks for a rating when there is no link.

@@ -49,6 +49,41 @@ public sealed class ReminderPopupTests
     }
 
     [Fact]
+    public void The_close_button_clicks_and_turns_busy_when_pressed_not_when_the_interstitial_has_gone()
+    {
+        using var h = new HudMatch(TeamZuv.Seeker);
+        int sounds = 0;
+        ScreenServices.PlayButtonSound = () => sounds++;
+        bool busyWhenAsked = false;
+        Action? advertGone = null;
+        MatchAdverts.Interstitial = (_, done) => { busyWhenAsked = h.Popup.isAnimRuning; advertGone = done; };
+        try
+        {
+            h.Screens.Canvas.OpenUI(UIConfigZuv.GameplayPopup, [TeamZuv.Seeker, 2]);
+            h.Seconds(0.6f);
+
+            ScreenKeys.Press(h.Popup.closeButton);
+            Assert.Equal(1, sounds);
+            Assert.True(busyWhenAsked);
+            Assert.True(h.Popup.isAnimRuning);
+
+            ScreenKeys.Press(h.Popup.closeButton);
+            h.Seconds(1f);
+            advertGone!();
+            h.Seconds(0.6f);
+
+            Assert.Equal(1, sounds);
+            Assert.False(h.Popup.isAnimRuning);
+            Assert.False(h.Popup.GameObject.ActiveSelf);
+            Assert.Equal(1f, h.World.Clock.TimeScale);
+        }
+        finally
+        {
+            ScreenServices.PlayButtonSound = null;
+        }
+    }
+
+    [Fact]
     public void A_reminder_still_up_when_the_match_ends_goes_away_and_lets_time_run()
     {
         using var h = new HudMatch(TeamZuv.Seeker);

@@ -43,7 +43,7 @@ public sealed class PopupServicesTests : ServicesTest
         popup.OnRateButtonClick();
         StepSeconds(0.5f);
 
-        Assert.Equal(1, review.Requests);
+        Assert.Equal(1, review.Launches);
         Assert.Equal(1, World.Settings.GetInt(StaticClass.RATE));
         Assert.False(popup.GameObject.ActiveSelf);
     }
@@ -56,7 +56,7 @@ public sealed class PopupServicesTests : ServicesTest
         popup.OnCloseButtonClick();
         StepSeconds(0.5f);
 
-        Assert.Equal(0, review.Requests);
+        Assert.Empty(review.Calls);
         Assert.Equal(0, World.Settings.GetInt(StaticClass.RATE));
         Assert.False(popup.GameObject.ActiveSelf);
     }
