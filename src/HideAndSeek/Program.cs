@@ -1,12 +1,7 @@
-using Engine.Audio;
 using Engine.Diagnostics;
 using Engine.Hosting;
-using Engine.Input;
 using Engine.Raylib;
-using Engine.Raylib.Audio;
-using Engine.Raylib.Input;
 using Engine.Settings;
-using Engine.UI;
 using HideAndSeek;
 
 if (!CommandLine.TryParse(args, out var options, out string error))
@@ -73,11 +68,7 @@ else
         WindowHeight = options.WindowHeight,
         StopWhen = () => session.StartupError is not null,
     };
-    var input = InputState.For(world);
-    var clipboard = new RaylibClipboard();
-    UiSystem.For(world).Clipboard = clipboard;
-    world.Input = new UiInputPump(new RaylibInputPump(input, clipboard), input, UiSystem.For(world));
-    host.Services.Add(new RaylibAudioService(AudioSystem.For(world)));
+    DesktopDevices.Connect(host, world);
     exitCode = host.Run(world);
 }
 if (session.StartupError is { } startupError)

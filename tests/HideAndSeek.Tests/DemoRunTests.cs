@@ -1,10 +1,5 @@
-using Engine.Audio;
 using Engine.Diagnostics;
-using Engine.Input;
 using Engine.Raylib;
-using Engine.Raylib.Audio;
-using Engine.Raylib.Input;
-using Engine.UI;
 using HideAndSeek.Demos;
 using HideAndSeek.Tests.Support;
 
@@ -51,9 +46,7 @@ public sealed class DemoRunTests : IDisposable
                 ScreenshotFolder = dataDir,
                 StopWhen = () => session.StartupError is not null,
             };
-            var input = InputState.For(world);
-            world.Input = new UiInputPump(new RaylibInputPump(input), input, UiSystem.For(world));
-            host.Services.Add(new RaylibAudioService(AudioSystem.For(world)));
+            DesktopDevices.Connect(host, world);
             exitCode = host.Run(world);
             Assert.Null(session.StartupError);
         }
