@@ -5,14 +5,20 @@ using Engine.Mathematics;
 namespace Engine.Rendering;
 
 /// <summary>
-/// Keeps its object <see cref="Distance"/> behind <see cref="Pivot"/>, looking the way the pivot
-/// looks; the game turns the view by turning the pivot. When <see cref="Obstruction"/> reports a
-/// wall between the pivot and that place, the camera moves in front of the wall at once, so the
-/// view is never blocked, and eases back out once the way is clear.
+/// Keeps its object behind <see cref="Pivot"/>, looking the way the pivot looks; the game turns
+/// the view by turning the pivot. The camera's spot lies <see cref="Distance"/> behind the pivot
+/// and <see cref="Height"/> above it, and the camera always stands on the straight path from the
+/// pivot to that spot. What <see cref="Obstruction"/> reports on that path pulls the camera in
+/// along it, to where a sphere of <see cref="Clearance"/> around it touches nothing. The pull is
+/// a quick glide, never a jump, and still safe: the camera is never further out than where a
+/// sphere of <see cref="HardClearance"/> (larger than the lens's near plane) would touch, so the
+/// view never shows a wall's inside or what lies behind it. Once the way is clear it backs out
+/// at <see cref="RecoverSpeed"/>.
 /// </summary>
 public sealed class FollowCameraRig : Behaviour
 {
     private float distance = 6f;
+    private float height;
     private float currentDistance = -1f;
 
     public Transform? Pivot { get; set; }
@@ -24,21 +30,37 @@ public sealed class FollowCameraRig : Behaviour
         set => distance = float.IsFinite(value) ? MathF.Max(0f, value) : distance;
     }
 
+    /// <summary>How far above the pivot the camera wants to be (along the world's up).</summary>
+    public float Height
+    {
+        get => height;
+        set => height = float.IsFinite(value) ? value : height;
+    }
+
     public ICameraObstruction? Obstruction { get; set; }
 
-    /// <summary>How far in front of a wall the camera stops.</summary>
-    public float WallMargin { get; set; } = 0.25f;
+    /// <summary>How far the camera keeps from walls once it has settled.</summary>
+    public float Clearance { get; set; } = 0.5f;
 
-    /// <summary>The camera never comes closer to the pivot than this, even against a wall.</summary>
+    /// <summary>How far the camera keeps from walls at every moment, while it glides in; more than the lens's near plane reaches.</summary>
+    public float HardClearance { get; set; } = 0.15f;
+
+    /// <summary>Share of the remaining way per second at which the camera glides in when a wall comes between.</summary>
+    public float PullInRate { get; set; } = 20f;
+
+    /// <summary>The camera never comes closer to the pivot than this along its path, even against a wall.</summary>
     public float MinDistance { get; set; } = 0.3f;
 
     /// <summary>Units a second at which the camera backs out again after a wall is passed.</summary>
     public float RecoverSpeed { get; set; } = 10f;
 
-    /// <summary>The distance from the pivot the camera is at now.</summary>
-    public float CurrentDistance => currentDistance < 0f ? distance : currentDistance;
+    /// <summary>Length of the path from the pivot to the camera's wanted spot.</summary>
+    public float PathLength => MathF.Sqrt(distance * distance + height * height);
 
-    /// <summary>Puts the camera in place at once, without easing out (after a teleport or a reset).</summary>
+    /// <summary>How far along its path from the pivot the camera is now.</summary>
+    public float CurrentDistance => currentDistance < 0f ? PathLength : currentDistance;
+
+    /// <summary>Puts the camera in place at once, without easing (after a teleport, a reset or a new side).</summary>
     public void SnapNow()
     {
         currentDistance = -1f;
@@ -52,15 +74,30 @@ public sealed class FollowCameraRig : Behaviour
         if (Pivot is null || !Pivot.GameObject.IsAlive) return;
         var pivotPosition = Pivot.Position;
         var rotation = Pivot.Rotation;
-        var back = Vector3.Transform(-Vector3.UnitZ, rotation);
+        var spot = Vector3.Transform(-Vector3.UnitZ, rotation) * distance + new Vector3(0f, height, 0f);
+        float length = spot.Length();
+        var path = length > 1e-6f ? spot / length : Vector3.Transform(-Vector3.UnitZ, rotation);
+        var target = pivotPosition + spot;
 
-        float wanted = distance;
-        if (Obstruction is not null && distance > 0f && Obstruction.Cast(pivotPosition, pivotPosition + back * distance, out float hit))
-            wanted = Math.Clamp(hit - WallMargin, MathF.Min(MinDistance, distance), distance);
+        float floor = MathF.Min(MinDistance, length);
+        float settle = length;
+        float limit = length;
+        if (Obstruction is not null && length > 0f)
+        {
+            // The thinner sphere can only touch where the wider one does.
+            if (Obstruction.Cast(pivotPosition, target, Clearance, out float hit))
+            {
+                settle = hit;
+                if (Obstruction.Cast(pivotPosition, target, MathF.Min(HardClearance, Clearance), out float touch)) limit = touch;
+            }
+        }
+        limit = Math.Clamp(limit, floor, length);
+        settle = Math.Clamp(settle, floor, limit);
 
-        currentDistance = currentDistance < 0f || wanted < currentDistance
-            ? wanted
-            : MathEx.MoveTowards(currentDistance, wanted, RecoverSpeed * deltaTime);
-        Transform.SetPositionAndRotation(pivotPosition + back * currentDistance, rotation);
+        if (currentDistance < 0f) currentDistance = settle;
+        else if (settle < currentDistance) currentDistance += (settle - currentDistance) * (1f - MathF.Exp(-PullInRate * deltaTime));
+        else currentDistance = MathEx.MoveTowards(currentDistance, settle, RecoverSpeed * deltaTime);
+        currentDistance = MathF.Min(currentDistance, limit);
+        Transform.SetPositionAndRotation(pivotPosition + path * currentDistance, rotation);
     }
 }

@@ -15,7 +15,7 @@ public sealed class CloseCameraFadeTests
     {
         public float? At;
 
-        public bool Cast(Vector3 from, Vector3 to, out float distance)
+        public bool Cast(Vector3 from, Vector3 to, float radius, out float distance)
         {
             distance = At ?? 0f;
             return At is not null;
@@ -45,5 +45,30 @@ public sealed class CloseCameraFadeTests
         wall.At = null;
         steps.Seconds(2f);
         Assert.False(SeeThrough(player.animModelController));
+    }
+
+    /// <summary>
+    /// A wall 3 units behind the seeker's pivot leaves the camera 1.5 behind its back: close, but
+    /// the body is in full view and stays solid; within 0.8 of the surface it turns see-through.
+    /// </summary>
+    [Theory]
+    [InlineData(TeamZuv.Seeker, 3.0f, false)]
+    [InlineData(TeamZuv.Seeker, 2.1f, true)]
+    [InlineData(TeamZuv.Hider, 2.2f, false)]
+    [InlineData(TeamZuv.Hider, 1.6f, true)]
+    public void Only_a_camera_really_close_to_the_body_makes_it_see_through(TeamZuv team, float wallAt, bool seeThrough)
+    {
+        var steps = new BotWorld();
+        var player = PlayerTemplate.Build();
+        player.SetupRole(team);
+        player.animModelController = team == TeamZuv.Seeker ? ModelWorld.Seeker() : ModelWorld.Hider();
+        player.animModelController.Transform.SetParent(player.modelParent, false);
+        player.isPlaying = true;
+        var camera = MatchCameraTemplate.Build(steps.World, player.camFollowTarget);
+        camera.Controller.FollowSide(team);
+        camera.Rig.Obstruction = new Wall { At = wallAt };
+        steps.Seconds(1f);
+
+        Assert.Equal(seeThrough, ModelWorld.MaterialsOf(player.animModelController).All(m => m.GetFloat(ShaderProperties.Surface) == 1f));
     }
 }
