@@ -45,6 +45,7 @@ public sealed class CloseCameraFadeTests
         wall.At = null;
         steps.Seconds(2f);
         Assert.False(SeeThrough(player.animModelController));
+        Assert.All(ModelWorld.MaterialsOf(player.animModelController), m => Assert.Equal(1f, m.GetColor(ShaderProperties.BaseColor).W));
     }
 
     /// <summary>
