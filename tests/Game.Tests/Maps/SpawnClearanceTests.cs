@@ -1,12 +1,17 @@
 using System.Numerics;
+using Engine.Core;
 using Engine.Physics;
 using Game.Characters;
+using Game.Input;
+using Game.Match;
 
 namespace Game.Tests.Maps;
 
 /// <summary>
 /// A character placed on a spawn point stands there whole: its body, with room to turn, touches
-/// no wall, furniture or hide place, so nobody starts a match inside a bookshelf.
+/// no wall, furniture or hide place, so nobody starts a match inside a bookshelf; and the match's
+/// opening view (the camera straight behind, looking along the world's forward) has room to stand
+/// back, so the player sees the character and the room, not the inside of its back.
 /// </summary>
 public class SpawnClearanceTests
 {
@@ -36,5 +41,33 @@ public class SpawnClearanceTests
             }
         }
         Assert.True(blocked.Count == 0, $"map {scene}: " + string.Join("; ", blocked));
+    }
+
+    /// <summary>The share of the side's follow distance the opening view must have behind the character.</summary>
+    private const float OpeningViewShare = 0.7f;
+
+    [Theory]
+    [MemberData(nameof(MapContentTests.Scenes), MemberType = typeof(MapContentTests))]
+    public void From_every_spawn_point_the_opening_view_stands_well_back_and_clear_of_the_character(int scene)
+    {
+        var built = BuiltMap.Of(scene);
+        built.World.Physics.SyncTransforms();
+        var pivot = new GameObject("CamFollowTarget").Transform;
+        var camera = MatchCameraTemplate.Build(built.World, pivot);
+        var cramped = new List<string>();
+        foreach (var team in new[] { TeamZuv.Hider, TeamZuv.Seeker })
+        {
+            camera.Controller.FollowSide(team);
+            var points = team == TeamZuv.Hider ? built.Layout.SpawnHiderPos : built.Layout.SpawnSeekerPos;
+            for (int i = 0; i < points.Count; i++)
+            {
+                pivot.Position = points[i].Position + PlayerRoleLook.For(team).CamFollowLocalPos;
+                pivot.Rotation = Quaternion.Identity;
+                camera.Rig.SnapNow();
+                float share = camera.Rig.CurrentDistance / camera.Rig.PathLength;
+                if (share < OpeningViewShare) cramped.Add($"{team} spawn {i} at ({points[i].Position.X}, {points[i].Position.Z}): the camera gets {share:P0} of its distance");
+            }
+        }
+        Assert.True(cramped.Count == 0, $"map {scene}: " + string.Join("; ", cramped));
     }
 }
