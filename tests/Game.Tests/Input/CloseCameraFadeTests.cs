@@ -72,4 +72,33 @@ public sealed class CloseCameraFadeTests
 
         Assert.Equal(seeThrough, ModelWorld.MaterialsOf(player.animModelController).All(m => m.GetFloat(ShaderProperties.Surface) == 1f));
     }
+
+    /// <summary>
+    /// A found hider's match is over (it no longer plays) but the follow camera may still sit in
+    /// its face: it stays see-through; once the win view takes over, the character is solid.
+    /// </summary>
+    [Fact]
+    public void The_character_stays_see_through_after_its_match_ends_until_another_view_takes_over()
+    {
+        var steps = new BotWorld();
+        var player = PlayerTemplate.Build();
+        player.SetupRole(TeamZuv.Hider);
+        player.animModelController = ModelWorld.Hider();
+        player.animModelController.Transform.SetParent(player.modelParent, false);
+        player.isPlaying = true;
+        var camera = MatchCameraTemplate.Build(steps.World, player.camFollowTarget);
+        camera.Controller.FollowSide(TeamZuv.Hider);
+        camera.Rig.Obstruction = new Wall { At = 0.5f };
+        steps.Frames(2);
+        bool SeeThrough() => ModelWorld.MaterialsOf(player.animModelController).All(m => m.GetFloat(ShaderProperties.Surface) == 1f);
+        Assert.True(SeeThrough());
+
+        player.isPlaying = false;
+        steps.Frames(2);
+        Assert.True(SeeThrough());
+
+        player.winCam!.GameObject.SetActive(true);
+        steps.Frames(2);
+        Assert.False(SeeThrough());
+    }
 }

@@ -20,12 +20,20 @@ public sealed class CloseCameraFade : Behaviour
     public FollowCameraRig? rig;
 
     private BaseModelControllerZuv? faded;
+    private RenderScene? scene;
 
+    protected override void Start() => scene = RenderScene.For(World);
+
+    /// <summary>
+    /// While the follow camera draws the view and the character is out, whether it plays, is
+    /// carried off by a seeker or has just been found.
+    /// </summary>
     protected override void LateUpdate()
     {
         var player = PlayerControllerZuv.Ins;
         BaseModelControllerZuv? model = player?.objectModelController ?? (BaseModelControllerZuv?)player?.animModelController;
-        bool close = rig is not null && player is { isPlaying: true } && model is not null && IsClose(rig.Transform.Position, player);
+        bool close = rig is not null && player is not null && model is { IsAlive: true, GameObject.ActiveInHierarchy: true }
+            && scene?.MainCamera?.Transform == rig.Transform && IsClose(rig.Transform.Position, player);
         if (faded is not null && (!close || faded != model))
         {
             if (faded.IsAlive) faded.SetInvisible(false);
