@@ -10,10 +10,10 @@ namespace Engine.Rendering;
 /// and <see cref="Height"/> above it, and the camera always stands on the straight path from the
 /// pivot to that spot. What <see cref="Obstruction"/> reports on that path pulls the camera in
 /// along it, to where a sphere of <see cref="Clearance"/> around it touches nothing. The pull is
-/// a quick glide, never a jump, and still safe: the camera is never further out than where a
-/// sphere of <see cref="HardClearance"/> (larger than the lens's near plane) would touch, so the
-/// view never shows a wall's inside or what lies behind it. Once the way is clear it backs out
-/// at <see cref="RecoverSpeed"/>.
+/// a quick glide, and still safe: the camera is never further out than where a sphere of
+/// <see cref="HardClearance"/> (larger than the lens's near plane) would touch, and steps in at
+/// once where a wall comes that close, so the view never shows a wall's inside or what lies
+/// behind it. Once the way is clear it backs out at <see cref="RecoverSpeed"/>.
 /// </summary>
 public sealed class FollowCameraRig : Behaviour
 {
