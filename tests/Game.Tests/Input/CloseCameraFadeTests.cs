@@ -49,14 +49,14 @@ public sealed class CloseCameraFadeTests
     }
 
     /// <summary>
-    /// A wall 3 units behind the seeker's pivot leaves the camera 1.5 behind its back: close, but
-    /// the body is in full view and stays solid; within 0.8 of the surface it turns see-through.
+    /// A wall 3.2 units behind the seeker's pivot leaves the camera 1.7 behind its back: close,
+    /// but the body stays solid; within 1.2 of the body's surface it turns see-through.
     /// </summary>
     [Theory]
-    [InlineData(TeamZuv.Seeker, 3.0f, false)]
-    [InlineData(TeamZuv.Seeker, 2.1f, true)]
-    [InlineData(TeamZuv.Hider, 2.2f, false)]
-    [InlineData(TeamZuv.Hider, 1.6f, true)]
+    [InlineData(TeamZuv.Seeker, 3.2f, false)]
+    [InlineData(TeamZuv.Seeker, 2.5f, true)]
+    [InlineData(TeamZuv.Hider, 2.6f, false)]
+    [InlineData(TeamZuv.Hider, 2.0f, true)]
     public void Only_a_camera_really_close_to_the_body_makes_it_see_through(TeamZuv team, float wallAt, bool seeThrough)
     {
         var steps = new BotWorld();

@@ -15,7 +15,7 @@ namespace Game.Input;
 public sealed class CloseCameraFade : Behaviour
 {
     /// <summary>Units from the body's surface within which the camera makes the character see-through.</summary>
-    public const float Margin = 0.8f;
+    public const float Margin = 1.2f;
 
     public FollowCameraRig? rig;
 
