@@ -13,13 +13,17 @@ namespace Engine.Rendering;
 /// a quick glide, and still safe: the camera is never further out than where a sphere of
 /// <see cref="HardClearance"/> (larger than the lens's near plane) would touch, and steps in at
 /// once where a wall comes that close, so the view never shows a wall's inside or what lies
-/// behind it. Once the way is clear it backs out at <see cref="RecoverSpeed"/>.
+/// behind it. Once the way is clear it backs out at <see cref="RecoverSpeed"/>. Where little of
+/// the way is free (the character backed against a wall), the camera swings up its orbit by up to
+/// <see cref="CrampedRaise"/> degrees and looks down over the character instead of at the back of
+/// its head; it never rises above <see cref="Ceiling"/>.
 /// </summary>
 public sealed class FollowCameraRig : Behaviour
 {
     private float distance = 6f;
     private float height;
     private float currentDistance = -1f;
+    private float raise;
 
     public Transform? Pivot { get; set; }
 
@@ -54,6 +58,18 @@ public sealed class FollowCameraRig : Behaviour
     /// <summary>Units a second at which the camera backs out again after a wall is passed.</summary>
     public float RecoverSpeed { get; set; } = 10f;
 
+    /// <summary>Degrees the orbit swings up at most when the level way behind the pivot is nearly all blocked; 0 keeps it level.</summary>
+    public float CrampedRaise { get; set; }
+
+    /// <summary>Degrees a second at which the orbit swings up or back down.</summary>
+    public float RaiseSpeed { get; set; } = 90f;
+
+    /// <summary>The height the camera never rises above (the tops of the walls, where nothing covers the rooms).</summary>
+    public float Ceiling { get; set; } = float.PositiveInfinity;
+
+    /// <summary>Degrees the orbit is swung up now.</summary>
+    public float CurrentRaise => raise;
+
     /// <summary>Length of the path from the pivot to the camera's wanted spot.</summary>
     public float PathLength => MathF.Sqrt(distance * distance + height * height);
 
@@ -64,6 +80,7 @@ public sealed class FollowCameraRig : Behaviour
     public void SnapNow()
     {
         currentDistance = -1f;
+        raise = -1f;
         Follow(0f);
     }
 
@@ -73,16 +90,22 @@ public sealed class FollowCameraRig : Behaviour
     {
         if (Pivot is null || !Pivot.GameObject.IsAlive) return;
         var pivotPosition = Pivot.Position;
-        var rotation = Pivot.Rotation;
-        var spot = Vector3.Transform(-Vector3.UnitZ, rotation) * distance + new Vector3(0f, height, 0f);
+        var level = Pivot.Rotation;
+        float wantedRaise = CrampedRaise > 0f ? CrampedRaise * Cramping(pivotPosition, level) : 0f;
+        raise = raise < 0f ? wantedRaise : MathEx.MoveTowards(raise, wantedRaise, RaiseSpeed * deltaTime);
+        var rotation = raise > 0f ? level * Quaternion.CreateFromAxisAngle(Vector3.UnitX, raise * MathEx.Deg2Rad) : level;
+        var spot = Spot(rotation);
         float length = spot.Length();
         var path = length > 1e-6f ? spot / length : Vector3.Transform(-Vector3.UnitZ, rotation);
-        var target = pivotPosition + spot;
 
         float floor = MathF.Min(MinDistance, length);
-        float settle = length;
-        float limit = length;
-        if (Obstruction is not null && length > 0f)
+        float reach = length;
+        if (path.Y > 1e-6f && pivotPosition.Y + path.Y * reach > Ceiling - Clearance)
+            reach = MathF.Max(0f, (Ceiling - Clearance - pivotPosition.Y) / path.Y);
+        var target = pivotPosition + path * reach;
+        float settle = reach;
+        float limit = reach;
+        if (Obstruction is not null && reach > 0f)
         {
             // The thinner sphere can only touch where the wider one does.
             if (Obstruction.Cast(pivotPosition, target, Clearance, out float hit))
@@ -91,13 +114,25 @@ public sealed class FollowCameraRig : Behaviour
                 if (Obstruction.Cast(pivotPosition, target, MathF.Min(HardClearance, Clearance), out float touch)) limit = touch;
             }
         }
-        limit = Math.Clamp(limit, floor, length);
-        settle = Math.Clamp(settle, floor, limit);
+        limit = Math.Clamp(limit, MathF.Min(floor, reach), reach);
+        settle = Math.Clamp(settle, MathF.Min(floor, limit), limit);
 
         if (currentDistance < 0f) currentDistance = settle;
         else if (settle < currentDistance) currentDistance += (settle - currentDistance) * (1f - MathF.Exp(-PullInRate * deltaTime));
         else currentDistance = MathEx.MoveTowards(currentDistance, settle, RecoverSpeed * deltaTime);
         currentDistance = MathF.Min(currentDistance, limit);
         Transform.SetPositionAndRotation(pivotPosition + path * currentDistance, rotation);
+    }
+
+    private Vector3 Spot(Quaternion rotation) => Vector3.Transform(-Vector3.UnitZ, rotation) * distance + new Vector3(0f, height, 0f);
+
+    /// <summary>0 while most of the level way behind the pivot is free, rising to 1 as it closes to a fifth.</summary>
+    private float Cramping(Vector3 pivotPosition, Quaternion level)
+    {
+        const float Roomy = 0.6f, Tight = 0.2f;
+        var spot = Spot(level);
+        float length = spot.Length();
+        if (Obstruction is null || length < 1e-6f || !Obstruction.Cast(pivotPosition, pivotPosition + spot, Clearance, out float free)) return 0f;
+        return Math.Clamp((Roomy - free / length) / (Roomy - Tight), 0f, 1f);
     }
 }

@@ -106,6 +106,40 @@ public class FollowCameraRigTests
     }
 
     [Fact]
+    public void With_the_way_behind_nearly_closed_the_orbit_swings_up_and_looks_down_then_levels_again()
+    {
+        rig.CrampedRaise = 40f;
+        Frames.Run(world, 1);
+        Assert.Equal(0f, rig.CurrentRaise);
+
+        wall.Distance = 1.4f;
+        Frames.Run(world, 60);
+        Assert.Equal(40f, rig.CurrentRaise, 3);
+        Assert.Equal(-MathF.Sin(40f * MathF.PI / 180f), rig.Transform.Forward.Y, 3);
+        Assert.True(rig.Transform.Position.Y > 2f, "the camera stands above the pivot");
+
+        wall.Distance = 2.9f;
+        Frames.Run(world, 60);
+        Assert.Equal(20f, rig.CurrentRaise, 1);
+
+        wall.Distance = null;
+        Frames.Run(world, 60);
+        Assert.Equal(0f, rig.CurrentRaise);
+        Near(Vector3.UnitZ, rig.Transform.Forward);
+    }
+
+    [Fact]
+    public void The_camera_never_rises_above_the_ceiling()
+    {
+        rig.Ceiling = 4f;
+        rig.Height = 1f;
+        pivot.Transform.EulerAngles = new Vector3(60, 0, 0);
+        Frames.Run(world, 1);
+        Assert.True(rig.Transform.Position.Y <= 4f - rig.Clearance + 1e-4f, $"the camera at {rig.Transform.Position} is above the ceiling");
+        Assert.True(rig.CurrentDistance > 0.5f);
+    }
+
+    [Fact]
     public void A_wall_right_at_the_pivot_still_leaves_the_minimum_distance()
     {
         wall.Distance = 0.05f;

@@ -67,6 +67,7 @@ public sealed class CloseCameraFadeTests
         player.isPlaying = true;
         var camera = MatchCameraTemplate.Build(steps.World, player.camFollowTarget);
         camera.Controller.FollowSide(team);
+        camera.Rig.CrampedRaise = 0f;
         camera.Rig.Obstruction = new Wall { At = wallAt };
         steps.Seconds(1f);
 

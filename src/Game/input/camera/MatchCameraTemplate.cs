@@ -37,6 +37,15 @@ public static class MatchCameraTemplate
     /// <summary>The lens's near plane: well inside the camera's clearance sphere, so walls and the character close by are never cut open.</summary>
     public const float NearClip = 0.05f;
 
+    /// <summary>
+    /// Degrees the orbit swings up when the character stands with its back to a wall: the camera
+    /// then looks down over its head at the room in front instead of filling the view with it.
+    /// </summary>
+    public const float CrampedRaise = 35f;
+
+    /// <summary>The maps' walls are 14 high and the rooms open to the sky: the camera stays below their tops.</summary>
+    public const float Ceiling = 14f;
+
     /// <summary>The lens until the match manager sets the role's view.</summary>
     public const float FieldOfView = 60f;
 
@@ -52,6 +61,8 @@ public static class MatchCameraTemplate
         rig.Distance = view.Distance;
         rig.Height = view.Height;
         rig.Obstruction = new MapWallObstruction(world.Physics);
+        rig.CrampedRaise = CrampedRaise;
+        rig.Ceiling = Ceiling;
 
         var controller = new GameObject("CameraController").AddComponent<CameraControllerZuv>();
         controller.rotateSpeed = RotateSpeed;
