@@ -163,6 +163,60 @@ public sealed class PhysicsWorld : IFixedStepSystem
         return results.Count;
     }
 
+    /// <summary>
+    /// The nearest collider on <paramref name="layerMask"/> that a sphere of <paramref name="radius"/>
+    /// touches while its centre moves from <paramref name="origin"/> along <paramref name="direction"/>
+    /// for at most <paramref name="maxDistance"/>; the hit's distance is how far the centre got. A
+    /// collider the sphere already touches at the origin is met at distance 0, so a cast that starts
+    /// inside a wall is never clear. Colliders of <paramref name="ignore"/> and its children are
+    /// skipped, and triggers unless <paramref name="triggerQuery"/> asks for them. A zero or
+    /// non-finite direction, origin or distance, or a negative radius, hits nothing.
+    /// </summary>
+    public bool SphereCast(Vector3 origin, float radius, Vector3 direction, out RaycastHit hit, float maxDistance,
+        int layerMask = PhysicsLayers.AllMask, TriggerQuery triggerQuery = TriggerQuery.Ignore, Transform? ignore = null)
+    {
+        hit = default;
+        if (!(radius >= 0f) || !float.IsFinite(radius) || !float.IsFinite(maxDistance) || !PrepareRay(origin, ref direction, maxDistance)) return false;
+        var r = new Vector3(radius);
+        var end = origin + direction * maxDistance;
+        var swept = new Aabb(Vector3.Min(origin, end) - r, Vector3.Max(origin, end) + r);
+        bool found = false;
+        float best = maxDistance;
+        int stamp = NextStamp();
+        if (!grid.IsEmpty)
+        {
+            grid.CellRange(swept, out int x0, out int z0, out int x1, out int z1);
+            for (int z = z0; z <= z1; z++)
+            {
+                for (int x = x0; x <= x1; x++)
+                {
+                    foreach (int index in grid.Cell(z * grid.Width + x))
+                    {
+                        var collider = statics[index];
+                        if (collider.QueryStamp == stamp) continue;
+                        collider.QueryStamp = stamp;
+                        if (TrySphereHit(collider, origin, radius, direction, best, swept, layerMask, triggerQuery, ignore, out var candidate))
+                        {
+                            hit = candidate;
+                            best = candidate.Distance;
+                            found = true;
+                        }
+                    }
+                }
+            }
+        }
+        for (int i = 0; i < movers.Count; i++)
+        {
+            if (TrySphereHit(movers[i], origin, radius, direction, best, swept, layerMask, triggerQuery, ignore, out var candidate))
+            {
+                hit = candidate;
+                best = candidate.Distance;
+                found = true;
+            }
+        }
+        return found;
+    }
+
     /// <summary>Appends the solid colliders on <paramref name="layerMask"/> whose bounds overlap <paramref name="box"/>.</summary>
     internal void CollectSolidCandidates(in Aabb box, int layerMask, List<Collider> results)
     {
@@ -232,6 +286,17 @@ public sealed class PhysicsWorld : IFixedStepSystem
         if (!Accepts(collider, layerMask, triggerQuery)) return false;
         if (!ShapeQueries.Raycast(collider.CurrentShape, origin, direction, maxDistance, out float distance, out var normal)) return false;
         hit = new RaycastHit(collider, origin + direction * distance, normal, distance);
+        return true;
+    }
+
+    private static bool TrySphereHit(Collider collider, Vector3 origin, float radius, Vector3 direction, float maxDistance, in Aabb swept,
+        int layerMask, TriggerQuery triggerQuery, Transform? ignore, out RaycastHit hit)
+    {
+        hit = default;
+        if (!Accepts(collider, layerMask, triggerQuery) || !collider.Bounds.Overlaps(swept)) return false;
+        if (ignore is not null && collider.Transform.IsChildOf(ignore)) return false;
+        if (!ShapeQueries.SphereCast(collider.CurrentShape, origin, radius, direction, maxDistance, out float distance, out var point, out var normal)) return false;
+        hit = new RaycastHit(collider, point, normal, distance);
         return true;
     }
 

@@ -21,6 +21,107 @@ internal static class ShapeQueries
             : RayCapsule(shape.A, shape.B, shape.Radius, origin, direction, maxDistance, out distance, out normal);
     }
 
+    /// <summary>
+    /// A sphere of <paramref name="sphereRadius"/> whose centre moves from <paramref name="origin"/>
+    /// along unit <paramref name="direction"/>, against a shape: how far the centre travels before
+    /// the sphere touches it, the touching point on the shape and the shape's outward normal there.
+    /// A sphere that already touches the shape at the origin meets it at distance 0.
+    /// </summary>
+    public static bool SphereCast(in ColliderShape shape, Vector3 origin, float sphereRadius, Vector3 direction, float maxDistance,
+        out float distance, out Vector3 point, out Vector3 normal)
+    {
+        distance = 0f;
+        point = default;
+        normal = default;
+        if (shape.Kind == ShapeKind.Capsule)
+        {
+            float reach = shape.Radius + sphereRadius;
+            if ((ClosestPointOnSegment(shape.A, shape.B, origin) - origin).LengthSquared() > reach * reach)
+            {
+                if (!RayCapsule(shape.A, shape.B, reach, origin, direction, maxDistance, out distance, out _)) return false;
+            }
+            var centre = origin + direction * distance;
+            var axisPoint = ClosestPointOnSegment(shape.A, shape.B, centre);
+            normal = SafeNormal(centre - axisPoint, direction);
+            point = axisPoint + normal * shape.Radius;
+            return true;
+        }
+
+        if (PointBoxDistanceSquared(shape, origin) > sphereRadius * sphereRadius && !RayRoundedBox(shape, origin, sphereRadius, direction, maxDistance, out distance))
+            return false;
+        var at = shape.ToLocal(origin + direction * distance);
+        var h = shape.HalfExtents;
+        var clamped = Vector3.Clamp(at, -h, h);
+        point = shape.ToWorld(clamped);
+        var localNormal = SafeNormal(at - clamped, -shape.DirectionToLocal(direction));
+        normal = shape.AxisX * localNormal.X + shape.AxisY * localNormal.Y + shape.AxisZ * localNormal.Z;
+        return true;
+    }
+
+    /// <summary>
+    /// A ray from outside against a box grown by <paramref name="radius"/> with rounded edges: the
+    /// box stretched along each of its three axes, and a capsule along each of its twelve edges.
+    /// </summary>
+    private static bool RayRoundedBox(in ColliderShape box, Vector3 origin, float radius, Vector3 direction, float maxDistance, out float distance)
+    {
+        var o = box.ToLocal(origin);
+        var d = box.DirectionToLocal(direction);
+        var h = box.HalfExtents;
+        float best = float.PositiveInfinity;
+        for (int axis = 0; axis < 3; axis++)
+        {
+            var grown = h + new Vector3(axis == 0 ? radius : 0f, axis == 1 ? radius : 0f, axis == 2 ? radius : 0f);
+            if (RayLocalBox(o, d, grown, out float t) && t < best) best = t;
+        }
+        for (int axis = 0; axis < 3; axis++)
+        {
+            for (int corner = 0; corner < 4; corner++)
+            {
+                float u = (corner & 1) == 0 ? -1f : 1f, v = (corner & 2) == 0 ? -1f : 1f;
+                var a = axis switch { 0 => new Vector3(-h.X, u * h.Y, v * h.Z), 1 => new Vector3(u * h.X, -h.Y, v * h.Z), _ => new Vector3(u * h.X, v * h.Y, -h.Z) };
+                var b = axis switch { 0 => a with { X = h.X }, 1 => a with { Y = h.Y }, _ => a with { Z = h.Z } };
+                if (RayCapsule(a, b, radius, o, d, best, out float t, out _) && t < best) best = t;
+            }
+        }
+        distance = best;
+        return best <= maxDistance;
+    }
+
+    /// <summary>Entry distance of a ray from outside into an axis-aligned box about the origin.</summary>
+    private static bool RayLocalBox(Vector3 o, Vector3 d, Vector3 h, out float distance)
+    {
+        distance = 0f;
+        float enter = float.NegativeInfinity, exit = float.PositiveInfinity;
+        for (int axis = 0; axis < 3; axis++)
+        {
+            float oi = axis == 0 ? o.X : axis == 1 ? o.Y : o.Z;
+            float di = axis == 0 ? d.X : axis == 1 ? d.Y : d.Z;
+            float hi = axis == 0 ? h.X : axis == 1 ? h.Y : h.Z;
+            if (MathF.Abs(di) < Epsilon)
+            {
+                if (oi < -hi || oi > hi) return false;
+                continue;
+            }
+            float t1 = (-hi - oi) / di;
+            float t2 = (hi - oi) / di;
+            if (t1 > t2) (t1, t2) = (t2, t1);
+            enter = MathF.Max(enter, t1);
+            exit = MathF.Min(exit, t2);
+            if (enter > exit) return false;
+        }
+        if (enter < 0f) return false;
+        distance = enter;
+        return true;
+    }
+
+    private static Vector3 SafeNormal(Vector3 v, Vector3 fallback)
+    {
+        float length = v.Length();
+        if (length > Epsilon) return v / length;
+        float fallbackLength = fallback.Length();
+        return fallbackLength > Epsilon ? fallback / fallbackLength : Vector3.UnitY;
+    }
+
     public static bool Overlaps(in ColliderShape a, in ColliderShape b)
     {
         if (!a.Bounds.Overlaps(b.Bounds)) return false;

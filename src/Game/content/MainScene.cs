@@ -83,6 +83,7 @@ public static class MainScene
         var player = PlayerTemplate.Build();
         var camera = MatchCameraTemplate.Build(world, player.camFollowTarget);
         camera.Rig.Obstruction = new PlayerCameraObstruction(new MapWallObstruction(world.Physics), player);
+        if (player.winCam?.GameObject.GetComponent<WinCameraAim>() is { } winAim) winAim.obstruction = camera.Rig.Obstruction;
         match.camController = camera.Controller;
         match.virtualCam = new MatchLens(camera.VirtualCam);
 

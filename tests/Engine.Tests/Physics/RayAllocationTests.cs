@@ -9,7 +9,7 @@ namespace Engine.Tests.Physics;
 public sealed class RayAllocationTests
 {
     [Fact]
-    public void RaysAndTriggerStepsAllocateNothingOnceWarmedUp()
+    public void RaysSphereCastsAndTriggerStepsAllocateNothingOnceWarmedUp()
     {
         var world = new World(seed: 1);
         for (int i = 0; i < 50; i++) PhysicsFixture.Box($"Wall{i}", new Vector3(i * 2, 1, 10), new Vector3(1, 2, 1), PhysicsLayers.MapCollider);
@@ -24,6 +24,7 @@ public sealed class RayAllocationTests
             world.Physics.FixedStep(1f / 60f);
             world.Physics.Raycast(new Vector3(i % 50, 1, 0), Vector3.UnitZ, out _, 100f, mask);
             world.Physics.RaycastAll(new Vector3(-20, 1, 5), Vector3.UnitX, hits, 100f, PhysicsLayers.AllMask, TriggerQuery.Collide);
+            world.Physics.SphereCast(new Vector3(i % 50, 1, 0), 0.5f, Vector3.UnitZ, out _, 100f, mask);
         }
 
         for (int i = 0; i < 200; i++) Frame(i);

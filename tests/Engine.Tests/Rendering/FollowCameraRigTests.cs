@@ -12,17 +12,17 @@ public class FollowCameraRigTests
     private readonly FollowCameraRig rig;
     private readonly WallAt wall = new();
 
-    /// <summary>A wall across the view at a settable distance from where the cast starts.</summary>
+    /// <summary>A wall across the view at a settable distance from where the cast starts: a sphere stops one radius short of it.</summary>
     private sealed class WallAt : ICameraObstruction
     {
         public float? Distance;
         public int Casts;
 
-        public bool Cast(Vector3 from, Vector3 to, out float distance)
+        public bool Cast(Vector3 from, Vector3 to, float radius, out float distance)
         {
             Casts++;
-            distance = Distance ?? 0f;
-            return Distance is float d && d <= Vector3.Distance(from, to);
+            distance = MathF.Max(0f, (Distance ?? 0f) - radius);
+            return Distance is float d && d - radius <= Vector3.Distance(from, to);
         }
     }
 
@@ -53,13 +53,43 @@ public class FollowCameraRigTests
     }
 
     [Fact]
-    public void A_wall_pulls_the_camera_in_front_of_it_in_the_same_frame()
+    public void The_camera_stands_above_the_pivot_by_its_height_and_still_looks_the_pivot_s_way()
+    {
+        rig.Height = 1.5f;
+        Frames.Run(world, 1);
+        Near(new Vector3(0, 3.5f, -6), rig.Transform.Position);
+        Near(Vector3.UnitZ, rig.Transform.Forward);
+        Assert.Equal(MathF.Sqrt(36f + 2.25f), rig.PathLength, 3);
+    }
+
+    [Fact]
+    public void A_wall_coming_between_pulls_the_camera_in_at_once_to_its_hard_clearance_then_it_settles_at_its_clearance()
     {
         Frames.Run(world, 1);
         wall.Distance = 3f;
         Frames.Run(world, 1);
-        Assert.Equal(3f - rig.WallMargin, rig.CurrentDistance, 3);
-        Near(new Vector3(0, 2, -(3f - rig.WallMargin)), rig.Transform.Position);
+        Assert.True(rig.CurrentDistance <= 3f - rig.HardClearance + 1e-4f, $"the camera stays {rig.CurrentDistance} out, into the wall");
+        Near(new Vector3(0, 2, -rig.CurrentDistance), rig.Transform.Position);
+
+        Frames.Run(world, 30);
+        Assert.Equal(3f - rig.Clearance, rig.CurrentDistance, 3);
+    }
+
+    [Fact]
+    public void A_wall_that_creeps_closer_pulls_the_camera_in_without_a_jump()
+    {
+        Frames.Run(world, 1);
+        float before = rig.CurrentDistance;
+        float largestStep = 0f;
+        for (int frame = 0; frame < 120; frame++)
+        {
+            wall.Distance = 6.5f - frame * 0.04f;
+            Frames.Run(world, 1);
+            largestStep = MathF.Max(largestStep, before - rig.CurrentDistance);
+            before = rig.CurrentDistance;
+            Assert.True(rig.CurrentDistance <= wall.Distance.Value - rig.HardClearance + 1e-4f);
+        }
+        Assert.True(largestStep < 0.1f, $"the camera jumped {largestStep} in one frame");
     }
 
     [Fact]
@@ -70,9 +100,43 @@ public class FollowCameraRigTests
         wall.Distance = null;
         rig.RecoverSpeed = 6f;
         Frames.Run(world, 1);
-        Assert.Equal(2f - rig.WallMargin + 6f * Frames.Dt, rig.CurrentDistance, 3);
+        Assert.Equal(2f - rig.Clearance + 6f * Frames.Dt, rig.CurrentDistance, 3);
         Frames.Run(world, 120);
         Assert.Equal(6f, rig.CurrentDistance, 3);
+    }
+
+    [Fact]
+    public void With_the_way_behind_nearly_closed_the_orbit_swings_up_and_looks_down_then_levels_again()
+    {
+        rig.CrampedRaise = 40f;
+        Frames.Run(world, 1);
+        Assert.Equal(0f, rig.CurrentRaise);
+
+        wall.Distance = 1.4f;
+        Frames.Run(world, 60);
+        Assert.Equal(40f, rig.CurrentRaise, 3);
+        Assert.Equal(-MathF.Sin(40f * MathF.PI / 180f), rig.Transform.Forward.Y, 3);
+        Assert.True(rig.Transform.Position.Y > 2f, "the camera stands above the pivot");
+
+        wall.Distance = 2.9f;
+        Frames.Run(world, 60);
+        Assert.Equal(20f, rig.CurrentRaise, 1);
+
+        wall.Distance = null;
+        Frames.Run(world, 60);
+        Assert.Equal(0f, rig.CurrentRaise);
+        Near(Vector3.UnitZ, rig.Transform.Forward);
+    }
+
+    [Fact]
+    public void The_camera_never_rises_above_the_ceiling()
+    {
+        rig.Ceiling = 4f;
+        rig.Height = 1f;
+        pivot.Transform.EulerAngles = new Vector3(60, 0, 0);
+        Frames.Run(world, 1);
+        Assert.True(rig.Transform.Position.Y <= 4f - rig.Clearance + 1e-4f, $"the camera at {rig.Transform.Position} is above the ceiling");
+        Assert.True(rig.CurrentDistance > 0.5f);
     }
 
     [Fact]
@@ -103,7 +167,7 @@ public class FollowCameraRigTests
 public class MapWallObstructionTests
 {
     [Fact]
-    public void Only_map_walls_between_the_pivot_and_the_camera_pull_it_in()
+    public void Only_map_walls_between_the_pivot_and_the_camera_pull_it_in_as_far_as_a_sphere_gets()
     {
         var world = new World(seed: 1);
         var wall = new GameObject("wall") { Layer = Engine.Physics.PhysicsLayers.MapCollider };
@@ -115,9 +179,12 @@ public class MapWallObstructionTests
         prop.AddComponent<Engine.Physics.BoxCollider>();
         var walls = new MapWallObstruction(world.Physics);
 
-        Assert.True(walls.Cast(Vector3.Zero, new Vector3(0, 0, -6), out float distance));
-        Assert.Equal(2.9f, distance, 2);
-        Assert.False(walls.Cast(Vector3.Zero, new Vector3(0, 0, -2), out _)); // the wall lies beyond the camera
-        Assert.False(walls.Cast(Vector3.Zero, Vector3.Zero, out _));
+        Assert.True(walls.Cast(Vector3.Zero, new Vector3(0, 0, -6), 0.5f, out float distance));
+        Assert.Equal(2.4f, distance, 2);
+        Assert.False(walls.Cast(Vector3.Zero, new Vector3(0, 0, -2), 0.5f, out _)); // the wall lies beyond the camera's sphere
+        Assert.False(walls.Cast(Vector3.Zero, Vector3.Zero, 0.5f, out _));
+
+        walls.Ignore = wall.Transform;
+        Assert.False(walls.Cast(Vector3.Zero, new Vector3(0, 0, -6), 0.5f, out _));
     }
 }

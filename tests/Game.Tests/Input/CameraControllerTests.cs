@@ -113,26 +113,49 @@ public sealed class CameraControllerTests : IDisposable
         Assert.Same(player.camFollowTarget, camera.Controller.camFollowTarget);
         Assert.Same(player.camFollowTarget, camera.Rig.Pivot);
         var place = camera.VirtualCam.Transform.Position;
-        Assert.Equal(new Vector3(0f, 2.6f, -MatchCameraTemplate.Distance), place);
+        var hider = FollowView.For(Game.Match.TeamZuv.Hider);
+        Assert.Equal(0f, Vector3.Distance(new Vector3(0f, 2.6f + hider.Height, -hider.Distance), place), 3);
     }
 
+    /// <summary>The 14-unit walls have no ceiling: looking down, the camera's sphere must stay under their tops.</summary>
     [Theory]
-    [InlineData(2.6f, -5000f)]
-    [InlineData(2.6f, 5000f)]
-    [InlineData(4.5f, -5000f)]
-    [InlineData(4.5f, 5000f)]
-    public void At_either_pitch_limit_the_match_camera_stays_above_the_floor_and_below_the_wall_tops(float pivotHeight, float swipeUp)
+    [InlineData(Game.Match.TeamZuv.Hider, 2.6f, -5000f)]
+    [InlineData(Game.Match.TeamZuv.Hider, 2.6f, 5000f)]
+    [InlineData(Game.Match.TeamZuv.Seeker, 4.5f, -5000f)]
+    [InlineData(Game.Match.TeamZuv.Seeker, 4.5f, 5000f)]
+    public void At_either_pitch_limit_the_match_camera_stays_above_the_floor_and_below_the_wall_tops(Game.Match.TeamZuv team, float pivotHeight, float swipeUp)
     {
         var follow = new GameObject("CamFollowTarget").Transform;
         follow.Position = new Vector3(0f, pivotHeight, 0f);
         var camera = MatchCameraTemplate.Build(world, follow);
+        camera.Controller.FollowSide(team);
         Frames(1);
 
         camera.Controller.SetTargetRotate(new Vector2(0f, swipeUp));
         Frames(120);
 
         float height = camera.VirtualCam.Transform.Position.Y;
-        Assert.InRange(height, 0.5f, 12f);
+        Assert.InRange(height, 0.5f + camera.Rig.Clearance, 14f - camera.Rig.Clearance);
+    }
+
+    /// <summary>A seeker is twice a hider's height: the camera stands twice as far back and twice as high above the pivot.</summary>
+    [Theory]
+    [InlineData(Game.Match.TeamZuv.Hider, 2.6f)]
+    [InlineData(Game.Match.TeamZuv.Seeker, 4.5f)]
+    public void The_camera_stands_back_and_up_in_proportion_to_the_side_s_body(Game.Match.TeamZuv team, float pivotHeight)
+    {
+        var follow = new GameObject("CamFollowTarget").Transform;
+        follow.Position = new Vector3(0f, pivotHeight, 0f);
+        var camera = MatchCameraTemplate.Build(world, follow);
+        camera.Controller.FollowSide(team);
+        Frames(1);
+
+        float body = team == Game.Match.TeamZuv.Seeker ? Game.Characters.MoverTuning.SeekerPlayer.Height : Game.Characters.MoverTuning.HiderPlayer.Height;
+        var place = camera.VirtualCam.Transform.Position;
+        Assert.Equal(FollowView.DistancePerBodyHeight * body, -place.Z, 3);
+        Assert.Equal(pivotHeight + FollowView.HeightPerBodyHeight * body, place.Y, 3);
+        Assert.Equal(2f, FollowView.For(Game.Match.TeamZuv.Seeker).Distance / FollowView.For(Game.Match.TeamZuv.Hider).Distance, 3);
+        Assert.True(camera.VirtualCam.NearClip <= 0.05f);
     }
 
     private void Frames(int count)

@@ -15,7 +15,7 @@ public sealed class CloseCameraFadeTests
     {
         public float? At;
 
-        public bool Cast(Vector3 from, Vector3 to, out float distance)
+        public bool Cast(Vector3 from, Vector3 to, float radius, out float distance)
         {
             distance = At ?? 0f;
             return At is not null;
@@ -45,5 +45,61 @@ public sealed class CloseCameraFadeTests
         wall.At = null;
         steps.Seconds(2f);
         Assert.False(SeeThrough(player.animModelController));
+        Assert.All(ModelWorld.MaterialsOf(player.animModelController), m => Assert.Equal(1f, m.GetColor(ShaderProperties.BaseColor).W));
+    }
+
+    /// <summary>
+    /// A wall 3.2 units behind the seeker's pivot leaves the camera 1.7 behind its back: close,
+    /// but the body stays solid; within 1.2 of the body's surface it turns see-through.
+    /// </summary>
+    [Theory]
+    [InlineData(TeamZuv.Seeker, 3.2f, false)]
+    [InlineData(TeamZuv.Seeker, 2.5f, true)]
+    [InlineData(TeamZuv.Hider, 2.6f, false)]
+    [InlineData(TeamZuv.Hider, 2.0f, true)]
+    public void Only_a_camera_really_close_to_the_body_makes_it_see_through(TeamZuv team, float wallAt, bool seeThrough)
+    {
+        var steps = new BotWorld();
+        var player = PlayerTemplate.Build();
+        player.SetupRole(team);
+        player.animModelController = team == TeamZuv.Seeker ? ModelWorld.Seeker() : ModelWorld.Hider();
+        player.animModelController.Transform.SetParent(player.modelParent, false);
+        player.isPlaying = true;
+        var camera = MatchCameraTemplate.Build(steps.World, player.camFollowTarget);
+        camera.Controller.FollowSide(team);
+        camera.Rig.CrampedRaise = 0f;
+        camera.Rig.Obstruction = new Wall { At = wallAt };
+        steps.Seconds(1f);
+
+        Assert.Equal(seeThrough, ModelWorld.MaterialsOf(player.animModelController).All(m => m.GetFloat(ShaderProperties.Surface) == 1f));
+    }
+
+    /// <summary>
+    /// A found hider's match is over (it no longer plays) but the follow camera may still sit in
+    /// its face: it stays see-through; once the win view takes over, the character is solid.
+    /// </summary>
+    [Fact]
+    public void The_character_stays_see_through_after_its_match_ends_until_another_view_takes_over()
+    {
+        var steps = new BotWorld();
+        var player = PlayerTemplate.Build();
+        player.SetupRole(TeamZuv.Hider);
+        player.animModelController = ModelWorld.Hider();
+        player.animModelController.Transform.SetParent(player.modelParent, false);
+        player.isPlaying = true;
+        var camera = MatchCameraTemplate.Build(steps.World, player.camFollowTarget);
+        camera.Controller.FollowSide(TeamZuv.Hider);
+        camera.Rig.Obstruction = new Wall { At = 0.5f };
+        steps.Frames(2);
+        bool SeeThrough() => ModelWorld.MaterialsOf(player.animModelController).All(m => m.GetFloat(ShaderProperties.Surface) == 1f);
+        Assert.True(SeeThrough());
+
+        player.isPlaying = false;
+        steps.Frames(2);
+        Assert.True(SeeThrough());
+
+        player.winCam!.GameObject.SetActive(true);
+        steps.Frames(2);
+        Assert.False(SeeThrough());
     }
 }

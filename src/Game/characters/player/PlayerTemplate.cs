@@ -21,11 +21,11 @@ public static class PlayerTemplate
     /// <summary>The win view draws over the follow camera while it is on.</summary>
     private const int WinCameraPriority = 10;
 
-    /// <summary>The win view's lens: a little narrower than the match views, for a close-up.</summary>
+    /// <summary>The win view's lens: a little narrower than the match views, for a portrait of the winner.</summary>
     private const float WinCameraFieldOfView = 45f;
 
-    /// <summary>How far above the camera point the win view looks, as a share of the camera point's height.</summary>
-    private const float WinLookHeight = 0.55f;
+    /// <summary>As the follow camera's: nothing close to the lens is cut.</summary>
+    private const float WinCameraNearClip = 0.05f;
 
     /// <summary>An active player's character under <paramref name="parent"/>, set up as a hider until the match gives it its side.</summary>
     public static PlayerControllerZuv Build(Transform? parent = null)
@@ -66,7 +66,8 @@ public static class PlayerTemplate
         var lens = winCam.AddComponent<Camera>();
         lens.Priority = WinCameraPriority;
         lens.FieldOfView = WinCameraFieldOfView;
-        winCam.AddComponent<WinCameraAim>().heightShare = WinLookHeight;
+        lens.NearClip = WinCameraNearClip;
+        winCam.AddComponent<WinCameraAim>().fieldOfView = WinCameraFieldOfView;
         player.winCam = winCam.Transform;
 
         var text = new GameObject("GameplayText", root.Transform).Transform;

@@ -33,10 +33,14 @@ public static class MaterialLook
         material.RenderQueue = RenderQueue.Transparent;
     }
 
-    /// <summary>The opaque look: no blending, depth writes, the queue the surface implies.</summary>
+    /// <summary>The tint of an opaque model: white, so the base map's colours show as they are.</summary>
+    public static readonly Vector4 VisibleTint = Vector4.One;
+
+    /// <summary>The opaque look: the white tint back, no blending, depth writes, the queue the surface implies.</summary>
     public static void SetVisible(Material material)
     {
         material.SetFloat(ShaderProperties.Surface, 0f);
+        material.SetColor(ShaderProperties.BaseColor, VisibleTint);
         material.SetInt(ShaderProperties.SrcBlend, (int)BlendFactor.One);
         material.SetInt(ShaderProperties.DstBlend, (int)BlendFactor.Zero);
         material.SetInt(ShaderProperties.ZWrite, 1);

@@ -50,6 +50,19 @@ public sealed class CameraControllerZuv : Behaviour, IMatchCameraRig
         if (camFollowTarget is not null) camFollowTarget.Rotation = Quaternion.Identity;
     }
 
+    /// <summary>
+    /// Stands the camera at <paramref name="team"/>'s distance and height behind the pivot, at once:
+    /// the match calls this when the player's character has taken its side and its spawn point.
+    /// </summary>
+    public void FollowSide(TeamZuv team)
+    {
+        if (followRig is null) return;
+        var view = FollowView.For(team);
+        followRig.Distance = view.Distance;
+        followRig.Height = view.Height;
+        followRig.SnapNow();
+    }
+
     /// <summary>Takes the swipes of the touch input.</summary>
     public void RegisterControlEvent() => UserInputZuv.UpdateRotate = SetTargetRotate;
 

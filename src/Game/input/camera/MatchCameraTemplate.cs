@@ -1,11 +1,12 @@
 using Engine.Core;
 using Engine.Rendering;
+using Game.Match;
 
 namespace Game.Input;
 
 /// <summary>
-/// Builds the match camera: the main camera on a follow rig that stays behind the pivot and in
-/// front of the map's walls, and the controller that turns the pivot. Give it the player's
+/// Builds the match camera: the main camera on a follow rig that stays behind the pivot (at a
+/// hider's distance until the match gives the player a side) and clear of the map's walls, and the controller that turns the pivot. Give it the player's
 /// <c>camFollowTarget</c> (or let the controller take it from the player on its first frame).
 /// </summary>
 public static class MatchCameraTemplate
@@ -18,22 +19,32 @@ public static class MatchCameraTemplate
     public const float RotateSpeed = 0.1875f;
 
     /// <summary>
-    /// Looking up at most 10 degrees: 10 units behind the hider's pivot (2.6 high) the camera then
-    /// sits 0.86 above the floor.
+    /// Looking up at most 10 degrees: behind the hider's pivot (2.6 high) the camera then sits
+    /// about 2.5 above the floor.
     /// </summary>
     public const float MinPitch = -10f;
 
     /// <summary>
-    /// Looking down at most 45 degrees: behind the seeker's pivot (4.5 high) the camera then sits
-    /// 11.6 high, under the tops of the 14-unit walls, so it never peeks into the next room.
+    /// Looking down at most 25 degrees: behind the seeker's pivot (4.5 high) the camera then sits
+    /// about 13.2 high, its clearance sphere under the tops of the 14-unit walls, so it never
+    /// peeks over a wall into the next room.
     /// </summary>
-    public const float MaxPitch = 45f;
+    public const float MaxPitch = 25f;
 
     /// <summary>A tenth of a degree: too little to see, and the pivot stops creeping once there.</summary>
     public const float Threshold = 0.1f;
 
-    /// <summary>Units behind the pivot: the whole seeker (8 tall) and the room around the hider stay in view.</summary>
-    public const float Distance = 10f;
+    /// <summary>The lens's near plane: well inside the camera's clearance sphere, so walls and the character close by are never cut open.</summary>
+    public const float NearClip = 0.05f;
+
+    /// <summary>
+    /// Degrees the orbit swings up when the character stands with its back to a wall: the camera
+    /// then looks down over its head at the room in front instead of filling the view with it.
+    /// </summary>
+    public const float CrampedRaise = 35f;
+
+    /// <summary>The maps' walls are 14 high and the rooms open to the sky: the camera stays below their tops.</summary>
+    public const float Ceiling = 14f;
 
     /// <summary>The lens until the match manager sets the role's view.</summary>
     public const float FieldOfView = 60f;
@@ -44,9 +55,14 @@ public static class MatchCameraTemplate
         var cameraObject = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
         var camera = cameraObject.AddComponent<Camera>();
         camera.FieldOfView = FieldOfView;
+        camera.NearClip = NearClip;
         var rig = cameraObject.AddComponent<FollowCameraRig>();
-        rig.Distance = Distance;
+        var view = FollowView.For(TeamZuv.Hider);
+        rig.Distance = view.Distance;
+        rig.Height = view.Height;
         rig.Obstruction = new MapWallObstruction(world.Physics);
+        rig.CrampedRaise = CrampedRaise;
+        rig.Ceiling = Ceiling;
 
         var controller = new GameObject("CameraController").AddComponent<CameraControllerZuv>();
         controller.rotateSpeed = RotateSpeed;

@@ -125,7 +125,7 @@ public sealed partial class GameManagerZuv
     /// <summary>
     /// The player's character on its side's spawn point (point 0 during the tutorial), in its
     /// current hider skin or the chosen seeker skin, with its name and hammer, and the camera at
-    /// the saved view size. A scene without the player's character plays with bots only.
+    /// the saved view size and the side's distance behind it. A scene without the player's character plays with bots only.
     /// </summary>
     private void SpawnPlayer(TeamZuv team, int skinId)
     {
@@ -153,6 +153,7 @@ public sealed partial class GameManagerZuv
         var points = hides ? curMap!.SpawnHiderPos : curMap!.SpawnSeekerPos;
         int point = InTutorial ? 0 : free[i];
         player.Setup(hides ? progress.CurSkin : skinId, SpawnPoint(points, point), CharacterSetupParams.ForPlayer(progress.UserName, hammer));
+        camController?.FollowSide(team);
         free.RemoveAt(i);
         if (hides)
         {

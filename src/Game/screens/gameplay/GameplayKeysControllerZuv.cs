@@ -11,7 +11,8 @@ namespace Game.Screens.Gameplay;
 /// covered (the transform button while it reloads): Space or pad A jump, E or pad X transform, F or pad Y the hide-place
 /// action on show (hide, else open, else close), G the close button (which stands beside
 /// the hide button, so it carries a key of its own), 1 to 3 the quick-chat lines, Q the speed booster,
-/// R the show-hiders booster, C the camera distance, Esc, pad B or pad Start the pause menu.
+/// R the show-hiders booster, C the camera distance, the mouse wheel the camera distance one size
+/// closer (away) or wider (towards you), Esc, pad B or pad Start the pause menu.
 /// The keys rest while a popup is shown above the screen.
 /// </summary>
 public sealed class GameplayKeysControllerZuv : Behaviour
@@ -35,6 +36,8 @@ public sealed class GameplayKeysControllerZuv : Behaviour
         if (ScreenKeys.TakePress(world, Key.Q)) ScreenKeys.Press(panel.speedButton);
         if (ScreenKeys.TakePress(world, Key.R)) ScreenKeys.Press(panel.showHiderButton);
         if (ScreenKeys.TakePress(world, Key.C)) ScreenKeys.Press(panel.cameraControlButton);
+        float wheel = InputState.For(world).MouseWheel;
+        if (wheel != 0f) panel.ZoomCamera(wheel > 0f ? -1 : 1);
         if (ScreenKeys.TakePress(world, Key.Escape) | ScreenKeys.TakePress(world, GamepadButton.B) | ScreenKeys.TakePress(world, GamepadButton.Start))
             ScreenKeys.Press(panel.settingButton);
     }

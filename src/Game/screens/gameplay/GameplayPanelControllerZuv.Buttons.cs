@@ -59,6 +59,14 @@ public sealed partial class GameplayPanelControllerZuv
         ShowCameraIcon();
     }
 
+    /// <summary>The mouse wheel: <paramref name="step"/> view sizes wider or closer, while the camera button itself could be pressed.</summary>
+    public void ZoomCamera(int step)
+    {
+        if (cameraControlButton is not { IsActiveAndEnabled: true, Interactable: true }) return;
+        GameManagerZuv.Ins?.ChangeCamViewBy(step);
+        ShowCameraIcon();
+    }
+
     public void OnTransformButtonClick()
     {
         ButtonSound();

@@ -44,6 +44,24 @@ public sealed class CameraSizeTests : IDisposable
         Assert.False(Manager.isCameraSizeMoving);
     }
 
+    [Theory]
+    [InlineData(TeamZuv.Hider, new[] { 1, 1, 1, -1, -1, -1 }, new[] { 60, 70, 70, 60, 50, 50 })]
+    [InlineData(TeamZuv.Seeker, new[] { 1, -1, -1, 2 }, new[] { 65, 55, 55, 75 })]
+    public void Wheel_steps_move_the_lens_through_the_side_s_sizes_and_stop_at_either_end(TeamZuv team, int[] steps, int[] sizes)
+    {
+        Manager.curPlayerTeam = team;
+        var reached = new List<float>();
+        foreach (int step in steps)
+        {
+            Manager.ChangeCamViewBy(step);
+            screen.Match.Seconds(GameManagerZuv.CameraSizeChangeTime + 0.05f);
+            reached.Add(lens.FieldOfView);
+            Assert.False(Manager.isCameraSizeMoving);
+        }
+
+        Assert.Equal(sizes.Select(size => (float)size), reached);
+    }
+
     [Fact]
     public void The_lens_moves_to_the_next_size_at_an_even_pace_over_half_a_second()
     {

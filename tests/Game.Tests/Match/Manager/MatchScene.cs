@@ -146,6 +146,10 @@ internal sealed class RecordingCamera : IMatchCameraRig, IMatchLens
     public float FieldOfView { get; set; } = 40f;
 
     public void ResetAngle() => ResetAngles++;
+
+    public List<TeamZuv> FollowedSides { get; } = new();
+
+    public void FollowSide(TeamZuv team) => FollowedSides.Add(team);
 }
 
 /// <summary>What one spawning of a match reported.</summary>

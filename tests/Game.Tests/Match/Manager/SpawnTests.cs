@@ -41,6 +41,7 @@ public sealed class SpawnTests
         Assert.Equal((numHider + playerHides, numSeeker + 1 - playerHides, GameManagerZuv.SpawnCode), report.LastHiderFound);
         Assert.Equal(numHider + playerHides, scene.Manager.numHiders);
         Assert.Same(scene.Player, team == TeamZuv.Hider ? scene.Manager.hiders[^1] : scene.Manager.seekers[^1]);
+        Assert.Equal([team], scene.Camera.FollowedSides);
         Assert.Empty(scene.Errors);
     }
 

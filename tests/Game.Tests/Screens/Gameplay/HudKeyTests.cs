@@ -41,6 +41,26 @@ public sealed class HudKeyTests
         Assert.Equal(1, clicks());
     }
 
+    /// <summary>Wheel notches away from the player zoom in (a closer view size), towards the player out, stopping at either end; the icon follows.</summary>
+    [Theory]
+    [InlineData(TeamZuv.Hider, 1, new[] { 1f, 1f, -1f, -1f, -1f }, new[] { 0, 0, 1, 2, 2 })]
+    [InlineData(TeamZuv.Seeker, 2, new[] { -1f, 1f, 3f }, new[] { 2, 1, 0 })]
+    public void The_mouse_wheel_zooms_through_the_camera_button_s_sizes_without_wrapping(TeamZuv team, int start, float[] notches, int[] sizes)
+    {
+        using var h = new HudMatch(team, cameraSize: start);
+        var reached = new List<int>();
+        foreach (float notch in notches)
+        {
+            h.Keys.Wheel(h.NextFrame, notch);
+            h.Frame();
+            h.Seconds(GameManagerZuv.CameraSizeChangeTime + 0.05f);
+            reached.Add(h.Screens.Progress.CurCameraSizeId);
+            Assert.Same(h.Hud.cameraButtonSprite[h.Screens.Progress.CurCameraSizeId], h.Hud.cameraControlIcon!.Sprite);
+        }
+
+        Assert.Equal(sizes, reached);
+    }
+
     [Theory]
     [InlineData(GamepadButton.A, TeamZuv.Hider, "jump")]
     [InlineData(GamepadButton.A, TeamZuv.Seeker, "seekerJump")]
