@@ -34,12 +34,6 @@ public sealed class PlayerBrain : Behaviour
     /// <summary>How close a seeker stands to a prop it waits by: near enough to swing once it turns back.</summary>
     private const float WatchDistance = 5f;
 
-    /// <summary>How far away an outlined hider draws the seeker: most of a map.</summary>
-    private const float OutlineRange = 80f;
-
-    /// <summary>Seconds into a seeking match before the brain shows the hiders through the walls.</summary>
-    private const int ShowHidersAfter = 20;
-
     /// <summary>Seconds a seeker waits by one prop: two prop forms, since a bot may turn back into one.</summary>
     private const float PropWatchSeconds = 30f;
 
@@ -68,7 +62,6 @@ public sealed class PlayerBrain : Behaviour
     private readonly Dictionary<BaseCharacterControllerZuv, double> givenUp = new();
     private bool hasPath;
     private bool speedBoosterUsed;
-    private bool showHidersUsed;
     private int corner;
     private Vector3? goal;
     private float untilDecision;
@@ -85,7 +78,6 @@ public sealed class PlayerBrain : Behaviour
         watchingSince.Clear();
         givenUp.Clear();
         speedBoosterUsed = false;
-        showHidersUsed = false;
         goal = null;
         wantedHidePlace = null;
         hasPath = false;
@@ -155,7 +147,7 @@ public sealed class PlayerBrain : Behaviour
     private void DecideAsSeeker(PlayerControllerZuv player, GameManagerZuv match)
     {
         var position = player.Transform.Position;
-        UseBoosters(match);
+        UseSpeedBooster();
         if (match.GetCanSeeHider(position, tuning.SightRange) is { } seen && World.Random.Value >= tuning.MissChance)
         {
             GoTo(seen.Transform.Position);
@@ -167,11 +159,6 @@ public sealed class PlayerBrain : Behaviour
             searchedAt[shut] = World.Clock.Time;
             return;
         }
-        if (OutlinedHider(match, position) is { } outlined)
-        {
-            GoTo(outlined.Transform.Position);
-            return;
-        }
         if (SuspiciousProp(match, position))
         {
             Stop();
@@ -181,36 +168,15 @@ public sealed class PlayerBrain : Behaviour
     }
 
     /// <summary>
-    /// A seeker takes the speed booster at once and shows the hiders through the walls once the
-    /// hiders have had a little while to scatter, as a player who has worked out that both help would.
+    /// A seeker takes the speed booster at once. It leaves the show-hiders booster alone: with
+    /// every hider drawn through the walls the brain found them all within a minute and won every
+    /// seeded match, so the win rates it measures would say nothing about searching.
     /// </summary>
-    private void UseBoosters(GameManagerZuv match)
+    private void UseSpeedBooster()
     {
-        if (!speedBoosterUsed)
-        {
-            speedBoosterUsed = true;
-            controls!.PressSpeedBooster();
-        }
-        if (!showHidersUsed && match.gameplayTime <= GameplayConstantZuv.SeekerPlayTime - ShowHidersAfter)
-        {
-            showHidersUsed = true;
-            controls!.PressShowHidersBooster();
-        }
-    }
-
-    /// <summary>Once the hiders are drawn through the walls, the nearest one that can be caught.</summary>
-    private BaseCharacterControllerZuv? OutlinedHider(GameManagerZuv match, Vector3 position)
-    {
-        if (!showHidersUsed) return null;
-        BaseCharacterControllerZuv? best = null;
-        float bestDistance = OutlineRange;
-        foreach (var hider in match.hiders)
-        {
-            if (!hider.CanBeTarget()) continue;
-            float d = Vector3.Distance(hider.Transform.Position, position);
-            if (d < bestDistance) (best, bestDistance) = (hider, d);
-        }
-        return best;
+        if (speedBoosterUsed) return;
+        speedBoosterUsed = true;
+        controls!.PressSpeedBooster();
     }
 
     /// <summary>

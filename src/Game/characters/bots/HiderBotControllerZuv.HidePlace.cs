@@ -16,6 +16,13 @@ public partial class HiderBotControllerZuv
     /// </summary>
     public const float ReHideDelay = 3f;
 
+    /// <summary>
+    /// How far a bot let out of a hide place may run: about a room, twice its usual hop, so it
+    /// gets away from the door rather than milling in front of it (running anywhere in the house,
+    /// 20 units, took it into the seekers' arms too often).
+    /// </summary>
+    public const float RunOffRadius = 12f;
+
     /// <summary>Game time at which the bot was last sent out of a hide place.</summary>
     private double sentOutAt = double.NegativeInfinity;
 
@@ -35,10 +42,11 @@ public partial class HiderBotControllerZuv
         SetModelScale(GameplayConstantZuv.HiderInHidePlaceModelScale);
     }
 
+    /// <summary>Let out at <paramref name="target"/>: it runs off, further than its usual hop.</summary>
     public virtual void GoOut(Vector3 target)
     {
         LeaveHidePlace(target);
-        WanderNow();
+        WanderFar(RunOffRadius);
     }
 
     /// <summary>Out at <paramref name="target"/>, walking and catchable again.</summary>

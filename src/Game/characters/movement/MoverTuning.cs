@@ -17,6 +17,15 @@ public static class MoverTuning
     public const float WalkRadius = 20f;
 
     /// <summary>
+    /// Hider bots hop about the room they are in instead of roaming the house: a bot that keeps
+    /// crossing the map walks into a seeker sooner or later. With hide places letting their hiders
+    /// out again, at 20 a seeking player who only stood still won three matches in four (its
+    /// seeker bot and its own hammer catching the bots that came by); at 6 the brain wins about
+    /// three seeking matches in five, and as many hiding ones.
+    /// </summary>
+    public const float HiderWalkRadius = 6f;
+
+    /// <summary>
     /// With <see cref="GravityScale"/> the player's jump rises 5 units in 0.5 s and lands after 1 s,
     /// the same arc the bots fly on a jump link, so the player can follow a bot onto furniture.
     /// Five units is more than a hider's height: a lively, toy-like hop that clears the raised furniture.

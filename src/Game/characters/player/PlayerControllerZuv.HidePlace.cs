@@ -44,6 +44,13 @@ public sealed partial class PlayerControllerZuv
         ForgetHidePlace();
     }
 
+    /// <summary>A new match starts away from the hide place the last one may have ended at.</summary>
+    private void ForgetHidePlaceOfLastMatch()
+    {
+        hidePlace = null;
+        entrance = null;
+    }
+
     private void ForgetHidePlace()
     {
         hidePlace = null;

@@ -65,6 +65,28 @@ public sealed class HidingOnRealMapsTests
         }
     }
 
+    [Fact]
+    public void A_player_hidden_when_a_match_ends_starts_the_next_one_at_no_hide_place()
+    {
+        using var match = MatchOn(2);
+        var player = match.Player!;
+        var place = match.Manager.curMap!.hidePlace[0];
+        player.Transform.Position = EntranceOf(place);
+        match.Frames(3);
+        match.Manager.OnPlayerHide();
+        match.Frames(3);
+        Assert.True(player.isInHidePlace);
+        match.Manager.OnLeaveGame();
+        match.Frames(2);
+
+        match.Manager.SetupGame();
+        match.Frames(2);
+        match.Manager.SetupPlayerRole(TeamZuv.Hider, 0);
+
+        Assert.False(player.isInHidePlace);
+        Assert.Null(player.hidePlace);
+    }
+
     [Theory]
     [MemberData(nameof(Scenes))]
     public void A_bot_sent_out_by_a_seeker_is_catchable_and_wanders_off_without_hiding_again(int scene)
