@@ -17,7 +17,7 @@ public partial class HiderBotControllerZuv
     public const float ReHideDelay = 3f;
 
     /// <summary>
-    /// How far a bot let out of a hide place may run: about a room, twice its usual hop, so it
+    /// How far a bot let out of a hide place may run: about a room, more than twice its usual hop, so it
     /// gets away from the door rather than milling in front of it (running anywhere in the house,
     /// 20 units, took it into the seekers' arms too often).
     /// </summary>
