@@ -5,6 +5,7 @@ using Game.Data;
 
 namespace HideAndSeek.Tests;
 
+[Collection(GameServicesCollection.Name)]
 public sealed class FirstStartTests : IDisposable
 {
     private readonly string dataDir = Directory.CreateTempSubdirectory("first-start-").FullName;

@@ -37,6 +37,9 @@ public sealed class PlayerBrain : Behaviour
     /// <summary>Seconds a seeker waits by one prop: two prop forms, since a bot may turn back into one.</summary>
     private const float PropWatchSeconds = 30f;
 
+    /// <summary>Share of the way from a hide place to its exit point at which its door is worked.</summary>
+    private const float DoorShare = 0.6f;
+
     /// <summary>How far from its goal a navigation point may lie.</summary>
     private const float SampleRadius = 6f;
 
@@ -131,7 +134,7 @@ public sealed class PlayerBrain : Behaviour
             if (NearestFreeHidePlace(match, position, tuning.FleeRange) is { } refuge)
             {
                 wantedHidePlace = refuge;
-                GoTo(refuge.outPos.Position);
+                GoTo(DoorOf(refuge));
             }
             else RunFrom(threat.Transform.Position, position);
             return;
@@ -148,7 +151,7 @@ public sealed class PlayerBrain : Behaviour
     {
         var position = player.Transform.Position;
         UseSpeedBooster();
-        if (match.GetCanSeeHider(position, tuning.SightRange) is { } seen && World.Random.Value >= tuning.MissChance)
+        if (match.GetCanSeeHider(position, tuning.SightRange) is { } seen && OnScreen(player, seen.Transform.Position) && World.Random.Value >= tuning.MissChance)
         {
             GoTo(seen.Transform.Position);
             return;
@@ -211,11 +214,17 @@ public sealed class PlayerBrain : Behaviour
         if (roll < tuning.SafeZoneChance + tuning.HidePlaceChance && NearestFreeHidePlace(match, position, float.MaxValue) is { } place)
         {
             wantedHidePlace = place;
-            GoTo(place.outPos.Position);
+            GoTo(DoorOf(place));
             return;
         }
         Wander(match, position);
     }
+
+    /// <summary>
+    /// Where a person stands to work a hide place's door: in front of it, inside its entrance,
+    /// between the hide place and its exit point (which lies clear of the entrance).
+    /// </summary>
+    private static Vector3 DoorOf(HidePlaceControllerZuv place) => Vector3.Lerp(place.Transform.Position, place.outPos.Position, DoorShare);
 
     private static Vector3? NearestSafeZone(GameManagerZuv match, Vector3 position)
     {
@@ -238,27 +247,28 @@ public sealed class PlayerBrain : Behaviour
         foreach (var place in map.hidePlace)
         {
             if (!place.CanHide() || RecentlyUsed(place)) continue;
-            float d = Vector3.Distance(place.outPos.Position, position);
+            float d = Vector3.Distance(DoorOf(place), position);
             if (d < bestDistance) (best, bestDistance) = (place, d);
         }
         return best;
     }
 
-    /// <summary>The nearest shut hide place not searched lately, else a safe zone not looked at lately, else another room.</summary>
+    /// <summary>The nearest shut hide place in view not searched lately, else a safe zone not looked at lately, else another room.</summary>
     private void PickSearchGoal(GameManagerZuv match, Vector3 position)
     {
         if (match.curMap is not { } map) return;
+        var player = PlayerControllerZuv.Ins!;
         HidePlaceControllerZuv? best = null;
         float bestDistance = float.MaxValue;
         foreach (var place in map.hidePlace)
         {
-            if (place.IsOpen || Recently(searchedAt, place)) continue;
-            float d = Vector3.Distance(place.outPos.Position, position);
+            if (place.IsOpen || Recently(searchedAt, place) || !InView(match, player, DoorOf(place))) continue;
+            float d = Vector3.Distance(DoorOf(place), position);
             if (d < bestDistance) (best, bestDistance) = (place, d);
         }
         if (best is not null)
         {
-            GoTo(best.outPos.Position);
+            GoTo(DoorOf(best));
             return;
         }
         SafeZoneControllerZuv? zone = null;
@@ -313,6 +323,25 @@ public sealed class PlayerBrain : Behaviour
             (best, bestDistance) = (seeker, d);
         }
         return best;
+    }
+
+    /// <summary>Whether <paramref name="point"/> is on screen, within sight and not behind a wall.</summary>
+    private bool InView(GameManagerZuv match, PlayerControllerZuv player, Vector3 point)
+    {
+        var from = player.Transform.Position + GameManagerZuv.SightHeight;
+        var to = point + GameManagerZuv.SightHeight;
+        float d = Vector3.Distance(from, to);
+        if (d > tuning.SightRange || !OnScreen(player, point)) return false;
+        return d < 1e-3f || !World.Physics.Raycast(from, (to - from) / d, out var hit, d, match.checkLayer) || hit.Distance >= d;
+    }
+
+    /// <summary>Whether <paramref name="point"/> lies within <see cref="BrainTuning.ViewHalfAngle"/> of where the camera looks.</summary>
+    private bool OnScreen(PlayerControllerZuv player, Vector3 point)
+    {
+        var view = Flat(player.camFollowTarget?.Forward ?? player.Transform.Forward);
+        var to = Flat(point - player.Transform.Position);
+        if (to.LengthSquared() < 1e-4f || view.LengthSquared() < 1e-6f) return true;
+        return Vector3.Dot(Vector3.Normalize(view), Vector3.Normalize(to)) >= MathF.Cos(tuning.ViewHalfAngle * MathF.PI / 180f);
     }
 
     private Vector3? NearestHeart(Vector3 position)
