@@ -12,9 +12,10 @@ namespace HideAndSeek;
 
 /// <summary>
 /// --simulate N: whole matches played headless at full speed with the brain as the player, one
-/// line per match and a table of win rates per role and scene at the end. The run keeps its
-/// progress in memory and its service logs in a scratch folder, so the player's own progress is
-/// never touched. Errors go to their own writer (standard error), apart from the match lines.
+/// line per match and a table of win rates per role and scene at the end. Every match starts the
+/// game afresh from a seed of its own, printed on its line. The run keeps its progress in memory
+/// and its service logs in a scratch folder, so the player's own progress is never touched. Errors
+/// go to their own writer (standard error), apart from the match lines.
 /// </summary>
 public static class SimulationRun
 {
@@ -38,9 +39,61 @@ public static class SimulationRun
 
     private static int RunIn(LaunchOptions options, string scratch, TextWriter output, TextWriter errors)
     {
-        var world = new World(options.Seed);
+        var results = new List<SimulatedMatch>();
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        long frames = 0;
+        int matches = options.Simulate!.Value;
+        var content = MainSceneContent.Build();
+        for (int number = 1; number <= matches; number++)
+        {
+            int seed = MatchSeed(options.Seed, number);
+            int code = PlayOne(options, scratch, content, seed, errors, ref frames, out var match, out string? stalled);
+            if (match is { } played)
+            {
+                results.Add(played with { Number = number });
+                output.WriteLine(Line(seed, results[^1]));
+            }
+            if (stalled is not null)
+            {
+                clock.Stop();
+                WriteTotals(output, results, frames, clock);
+                errors.WriteLine(stalled);
+                return 1;
+            }
+            if (code != 0) return code;
+        }
+        clock.Stop();
+        WriteTotals(output, results, frames, clock);
+        return 0;
+    }
+
+    /// <summary>
+    /// The seed of match <paramref name="number"/> (from 1) of a run seeded <paramref name="runSeed"/>:
+    /// the run's own seed for the first match, a well-mixed non-negative number drawn from both for
+    /// the others.
+    /// </summary>
+    public static int MatchSeed(int runSeed, int number)
+    {
+        if (number <= 1) return runSeed;
+        ulong z = unchecked((ulong)(uint)runSeed * 0x9E3779B97F4A7C15UL + (ulong)number * 0xBF58476D1CE4E5B9UL);
+        z = unchecked((z ^ (z >> 30)) * 0xBF58476D1CE4E5B9UL);
+        z = unchecked((z ^ (z >> 27)) * 0x94D049BB133111EBUL);
+        return (int)((z ^ (z >> 31)) & int.MaxValue);
+    }
+
+    /// <summary>
+    /// Starts the game afresh in a world of its own seeded <paramref name="seed"/> and plays one
+    /// match to its end, so the match depends on its seed alone and <c>--simulate 1 --seed</c>
+    /// plays it again. 0 when it was played or <paramref name="stalled"/> says why it was not
+    /// finished; otherwise the exit code of a start-up error, which is written.
+    /// </summary>
+    private static int PlayOne(LaunchOptions options, string scratch, MainSceneContent content, int seed, TextWriter errors, ref long frames, out SimulatedMatch? played, out string? stalled)
+    {
+        played = null;
+        stalled = null;
+        var world = new World(seed);
         world.Assets.RootFolder = Path.Combine(AppContext.BaseDirectory, "assets");
-        MainScene.Register(world, scratch, API.Ads.AdsMode.Instant);
+        MainScene.Register(world, scratch, API.Ads.AdsMode.Instant, content);
         world.Scenes.LoadNow(MainScene.SceneIndex);
 
         var driver = new GameObject("Simulator");
@@ -48,15 +101,10 @@ public static class SimulationRun
         brain.controls = new MatchControls();
         var simulator = driver.AddComponent<MatchSimulator>();
         simulator.brain = brain;
-        simulator.matches = options.Simulate!.Value;
         simulator.role = options.Role;
         simulator.mapRecord = options.MapRecord ?? 0;
-        simulator.MatchEnded = m => output.WriteLine(Line(options.Seed, m));
 
-        long limit = (long)FramesPerMatchLimit * simulator.matches;
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        long frames = 0;
-        while (!simulator.IsDone && frames < limit)
+        for (int frame = 0; !simulator.IsDone && frame < FramesPerMatchLimit; frame++)
         {
             if (StaticDataManagerZuv.Ins?.LoadError is { } error)
             {
@@ -71,17 +119,17 @@ public static class SimulationRun
             world.Step(HeadlessDriver.FrameTime);
             frames++;
         }
-        clock.Stop();
-        output.Write(Summary(simulator.results));
+        if (simulator.results.Count > 0) played = simulator.results[0];
+        if (!simulator.IsDone) stalled = $"error: the match seeded {seed} was still unfinished after {FramesPerMatchLimit} frames; on screen: {OpenScreens()}";
+        return 0;
+    }
+
+    private static void WriteTotals(TextWriter output, IReadOnlyList<SimulatedMatch> results, long frames, System.Diagnostics.Stopwatch clock)
+    {
+        output.Write(Summary(results));
         double simulated = frames * (double)HeadlessDriver.FrameTime;
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"simulated {simulated:0} s of play in {clock.Elapsed.TotalSeconds:0.0} s ({simulated / Math.Max(clock.Elapsed.TotalSeconds, 1e-3):0} simulated seconds per second)"));
-        if (!simulator.IsDone)
-        {
-            errors.WriteLine($"error: the simulation stopped after {frames} frames with {simulator.results.Count} of {simulator.matches} matches played; on screen: {OpenScreens()}");
-            return 1;
-        }
-        return 0;
     }
 
     private static string OpenScreens()
@@ -98,6 +146,7 @@ public static class SimulationRun
         return names.Count == 0 ? "nothing" : string.Join(", ", names.Distinct());
     }
 
+    /// <summary>One match: its number, its own seed (<c>--simulate 1 --seed</c> with it plays the match again), scene, role and result.</summary>
     public static string Line(int seed, SimulatedMatch m) => string.Create(CultureInfo.InvariantCulture,
         $"match {m.Number,3}  seed {seed}  scene {m.Scene}  role {RoleWord(m.Role),-6}  {(m.Won ? "won " : "lost")}  {m.Seconds,6:0.0} s  found {m.HidersFound}/{m.Hiders}");
 

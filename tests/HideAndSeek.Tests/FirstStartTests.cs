@@ -5,7 +5,7 @@ using Game.Data;
 
 namespace HideAndSeek.Tests;
 
-[Collection(MainSceneCollection.Name)]
+[Collection(GameServicesCollection.Name)]
 public sealed class FirstStartTests : IDisposable
 {
     private readonly string dataDir = Directory.CreateTempSubdirectory("first-start-").FullName;

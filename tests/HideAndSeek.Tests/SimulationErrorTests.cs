@@ -2,7 +2,7 @@ using Engine.Diagnostics;
 
 namespace HideAndSeek.Tests;
 
-[Collection(MainSceneCollection.Name)]
+[Collection(GameServicesCollection.Name)]
 public sealed class SimulationErrorTests
 {
     public SimulationErrorTests() => Log.WriteToStandardError = false;

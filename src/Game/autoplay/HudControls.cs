@@ -32,11 +32,6 @@ public sealed class HudControls : IPlayerControls
         if (Hud() is { } hud) ScreenKeys.Press(hud.speedButton);
     }
 
-    public void PressShowHidersBooster()
-    {
-        if (Hud() is { } hud) ScreenKeys.Press(hud.showHiderButton);
-    }
-
     public void PressHidePlaceAction()
     {
         if (Hud() is not { } hud) return;

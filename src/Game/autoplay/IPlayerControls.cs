@@ -23,9 +23,6 @@ public interface IPlayerControls
     /// <summary>The speed booster (once a match, for an advert).</summary>
     void PressSpeedBooster();
 
-    /// <summary>The show-hiders booster: the bots are drawn through the walls (once a match, for an advert).</summary>
-    void PressShowHidersBooster();
-
     /// <summary>The hide-place button as shown: open a shut door, hide behind an open one, or shut it from inside.</summary>
     void PressHidePlaceAction();
 }

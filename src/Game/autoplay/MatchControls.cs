@@ -29,7 +29,6 @@ public sealed class MatchControls : IPlayerControls
 
     public void PressSpeedBooster() => PlayerControllerZuv.Ins?.OnUseSpeedBooster();
 
-    public void PressShowHidersBooster() => GameManagerZuv.Ins?.UseSeeThroughWallBooster();
 
     public void PressHidePlaceAction()
     {

@@ -34,14 +34,11 @@ public sealed class PlayerBrain : Behaviour
     /// <summary>How close a seeker stands to a prop it waits by: near enough to swing once it turns back.</summary>
     private const float WatchDistance = 5f;
 
-    /// <summary>How far away an outlined hider draws the seeker: most of a map.</summary>
-    private const float OutlineRange = 80f;
-
-    /// <summary>Seconds into a seeking match before the brain shows the hiders through the walls.</summary>
-    private const int ShowHidersAfter = 20;
-
     /// <summary>Seconds a seeker waits by one prop: two prop forms, since a bot may turn back into one.</summary>
     private const float PropWatchSeconds = 30f;
+
+    /// <summary>Share of the way from a hide place to its exit point at which its door is worked.</summary>
+    private const float DoorShare = 0.6f;
 
     /// <summary>How far from its goal a navigation point may lie.</summary>
     private const float SampleRadius = 6f;
@@ -68,7 +65,6 @@ public sealed class PlayerBrain : Behaviour
     private readonly Dictionary<BaseCharacterControllerZuv, double> givenUp = new();
     private bool hasPath;
     private bool speedBoosterUsed;
-    private bool showHidersUsed;
     private int corner;
     private Vector3? goal;
     private float untilDecision;
@@ -85,7 +81,6 @@ public sealed class PlayerBrain : Behaviour
         watchingSince.Clear();
         givenUp.Clear();
         speedBoosterUsed = false;
-        showHidersUsed = false;
         goal = null;
         wantedHidePlace = null;
         hasPath = false;
@@ -139,7 +134,7 @@ public sealed class PlayerBrain : Behaviour
             if (NearestFreeHidePlace(match, position, tuning.FleeRange) is { } refuge)
             {
                 wantedHidePlace = refuge;
-                GoTo(refuge.outPos.Position);
+                GoTo(DoorOf(refuge));
             }
             else RunFrom(threat.Transform.Position, position);
             return;
@@ -155,8 +150,8 @@ public sealed class PlayerBrain : Behaviour
     private void DecideAsSeeker(PlayerControllerZuv player, GameManagerZuv match)
     {
         var position = player.Transform.Position;
-        UseBoosters(match);
-        if (match.GetCanSeeHider(position, tuning.SightRange) is { } seen && World.Random.Value >= tuning.MissChance)
+        UseSpeedBooster();
+        if (match.GetCanSeeHider(position, tuning.SightRange) is { } seen && OnScreen(player, seen.Transform.Position) && World.Random.Value >= tuning.MissChance)
         {
             GoTo(seen.Transform.Position);
             return;
@@ -165,11 +160,6 @@ public sealed class PlayerBrain : Behaviour
         {
             controls!.PressHidePlaceAction();
             searchedAt[shut] = World.Clock.Time;
-            return;
-        }
-        if (OutlinedHider(match, position) is { } outlined)
-        {
-            GoTo(outlined.Transform.Position);
             return;
         }
         if (SuspiciousProp(match, position))
@@ -181,36 +171,15 @@ public sealed class PlayerBrain : Behaviour
     }
 
     /// <summary>
-    /// A seeker takes the speed booster at once and shows the hiders through the walls once the
-    /// hiders have had a little while to scatter, as a player who has worked out that both help would.
+    /// A seeker takes the speed booster at once. It leaves the show-hiders booster alone: with
+    /// every hider drawn through the walls the brain found them all within a minute and won every
+    /// seeded match, so the win rates it measures would say nothing about searching.
     /// </summary>
-    private void UseBoosters(GameManagerZuv match)
+    private void UseSpeedBooster()
     {
-        if (!speedBoosterUsed)
-        {
-            speedBoosterUsed = true;
-            controls!.PressSpeedBooster();
-        }
-        if (!showHidersUsed && match.gameplayTime <= GameplayConstantZuv.SeekerPlayTime - ShowHidersAfter)
-        {
-            showHidersUsed = true;
-            controls!.PressShowHidersBooster();
-        }
-    }
-
-    /// <summary>Once the hiders are drawn through the walls, the nearest one that can be caught.</summary>
-    private BaseCharacterControllerZuv? OutlinedHider(GameManagerZuv match, Vector3 position)
-    {
-        if (!showHidersUsed) return null;
-        BaseCharacterControllerZuv? best = null;
-        float bestDistance = OutlineRange;
-        foreach (var hider in match.hiders)
-        {
-            if (!hider.CanBeTarget()) continue;
-            float d = Vector3.Distance(hider.Transform.Position, position);
-            if (d < bestDistance) (best, bestDistance) = (hider, d);
-        }
-        return best;
+        if (speedBoosterUsed) return;
+        speedBoosterUsed = true;
+        controls!.PressSpeedBooster();
     }
 
     /// <summary>
@@ -245,11 +214,17 @@ public sealed class PlayerBrain : Behaviour
         if (roll < tuning.SafeZoneChance + tuning.HidePlaceChance && NearestFreeHidePlace(match, position, float.MaxValue) is { } place)
         {
             wantedHidePlace = place;
-            GoTo(place.outPos.Position);
+            GoTo(DoorOf(place));
             return;
         }
         Wander(match, position);
     }
+
+    /// <summary>
+    /// Where a person stands to work a hide place's door: in front of it, inside its entrance,
+    /// between the hide place and its exit point (which lies clear of the entrance).
+    /// </summary>
+    private static Vector3 DoorOf(HidePlaceControllerZuv place) => Vector3.Lerp(place.Transform.Position, place.outPos.Position, DoorShare);
 
     private static Vector3? NearestSafeZone(GameManagerZuv match, Vector3 position)
     {
@@ -272,27 +247,28 @@ public sealed class PlayerBrain : Behaviour
         foreach (var place in map.hidePlace)
         {
             if (!place.CanHide() || RecentlyUsed(place)) continue;
-            float d = Vector3.Distance(place.outPos.Position, position);
+            float d = Vector3.Distance(DoorOf(place), position);
             if (d < bestDistance) (best, bestDistance) = (place, d);
         }
         return best;
     }
 
-    /// <summary>The nearest shut hide place not searched lately, else a safe zone not looked at lately, else another room.</summary>
+    /// <summary>The nearest shut hide place in view not searched lately, else a safe zone not looked at lately, else another room.</summary>
     private void PickSearchGoal(GameManagerZuv match, Vector3 position)
     {
         if (match.curMap is not { } map) return;
+        var player = PlayerControllerZuv.Ins!;
         HidePlaceControllerZuv? best = null;
         float bestDistance = float.MaxValue;
         foreach (var place in map.hidePlace)
         {
-            if (place.IsOpen || Recently(searchedAt, place)) continue;
-            float d = Vector3.Distance(place.outPos.Position, position);
+            if (place.IsOpen || Recently(searchedAt, place) || !InView(match, player, DoorOf(place))) continue;
+            float d = Vector3.Distance(DoorOf(place), position);
             if (d < bestDistance) (best, bestDistance) = (place, d);
         }
         if (best is not null)
         {
-            GoTo(best.outPos.Position);
+            GoTo(DoorOf(best));
             return;
         }
         SafeZoneControllerZuv? zone = null;
@@ -347,6 +323,25 @@ public sealed class PlayerBrain : Behaviour
             (best, bestDistance) = (seeker, d);
         }
         return best;
+    }
+
+    /// <summary>Whether <paramref name="point"/> is on screen, within sight and not behind a wall.</summary>
+    private bool InView(GameManagerZuv match, PlayerControllerZuv player, Vector3 point)
+    {
+        var from = player.Transform.Position + GameManagerZuv.SightHeight;
+        var to = point + GameManagerZuv.SightHeight;
+        float d = Vector3.Distance(from, to);
+        if (d > tuning.SightRange || !OnScreen(player, point)) return false;
+        return d < 1e-3f || !World.Physics.Raycast(from, (to - from) / d, out var hit, d, match.checkLayer) || hit.Distance >= d;
+    }
+
+    /// <summary>Whether <paramref name="point"/> lies within <see cref="BrainTuning.ViewHalfAngle"/> of where the camera looks.</summary>
+    private bool OnScreen(PlayerControllerZuv player, Vector3 point)
+    {
+        var view = Flat(player.camFollowTarget?.Forward ?? player.Transform.Forward);
+        var to = Flat(point - player.Transform.Position);
+        if (to.LengthSquared() < 1e-4f || view.LengthSquared() < 1e-6f) return true;
+        return Vector3.Dot(Vector3.Normalize(view), Vector3.Normalize(to)) >= MathF.Cos(tuning.ViewHalfAngle * MathF.PI / 180f);
     }
 
     private Vector3? NearestHeart(Vector3 position)

@@ -47,14 +47,18 @@ public static class MainScene
     /// <summary>The advert account of the desktop build: the local sponsor network's key and units.</summary>
     public static readonly AdsIdSetting AdAccount = new() { SDK_KEY = "local-sponsor-cards", BANNER_ID = "desk-banner", FULL_ID = "desk-interstitial", REWARD_ID = "desk-rewarded", AOA_ID = "desk-app-open" };
 
-    /// <summary>Registers scene 0 and the map scenes 1 to 5; <paramref name="ads"/> picks how adverts are served.</summary>
-    public static void Register(World world, string dataFolder, AdsMode ads = AdsMode.Local)
+    /// <summary>
+    /// Registers scene 0 and the map scenes 1 to 5; <paramref name="ads"/> picks how adverts are
+    /// served. The sprites and sounds are painted and synthesised with the scene unless
+    /// <paramref name="content"/> brings them made already (worlds built one after another share them).
+    /// </summary>
+    public static void Register(World world, string dataFolder, AdsMode ads = AdsMode.Local, MainSceneContent? content = null)
     {
-        world.Scenes.Register(SceneIndex, "Main", _ => Build(world, dataFolder, ads));
+        world.Scenes.Register(SceneIndex, "Main", _ => Build(world, dataFolder, ads, content ?? MainSceneContent.Build()));
         MapScenes.Register(world.Scenes, world.Assets);
     }
 
-    private static void Build(World world, string dataFolder, AdsMode adsMode)
+    private static void Build(World world, string dataFolder, AdsMode adsMode, MainSceneContent content)
     {
         ConnectServices(dataFolder);
         LocalAdServices.Connect(world, adsMode, world.Random.Range(0, int.MaxValue));
@@ -62,7 +66,7 @@ public static class MainScene
         var ui = UiSystem.For(world);
         float aspect = ui.ScreenWidth / (float)Math.Max(1, ui.ScreenHeight);
         var canvas = CanvasManager.Create("Canvas", dontDestroyOnLoad: true, isTablet: StaticClass.GetCurDeviceType(aspect) == DeviceType.Tablet);
-        var sprites = UiSpriteSet.Build();
+        var sprites = content.Sprites;
         // The joystick and swipe areas sit beneath every screen and show themselves while a match is played.
         InputLayerTemplate.Build(canvas, sprites);
         var kit = new UiKit(sprites);
@@ -87,7 +91,7 @@ public static class MainScene
         match.camController = camera.Controller;
         match.virtualCam = new MatchLens(camera.VirtualCam);
 
-        var library = SoundLibrary.Build();
+        var library = content.Sounds;
         var sound = new GameObject("SoundManager").AddComponent<SoundManager>();
         sound.sfxClips = SoundClips.Effects(library);
         sound.musicClips = SoundClips.Music(library);

@@ -199,7 +199,7 @@ public static class PlayerDemo
             return false;
         }
 
-        /// <summary>Puts the player just outside the hide place nearest its spawn point, facing it.</summary>
+        /// <summary>Puts the player at the entrance of the hide place nearest its spawn point, facing it.</summary>
         private void WalkToWardrobe()
         {
             var map = GameManagerZuv.Ins!.curMap!;
@@ -210,8 +210,10 @@ public static class PlayerDemo
                     nearest = place;
             }
             if (nearest is null) return;
-            player.moveController!.Teleport(nearest.outPos.Position);
-            var toward = nearest.Transform.Position - nearest.outPos.Position;
+            var entrance = nearest.GetComponent<MapHidePlace>()!.Trigger.Center;
+            var at = nearest.Transform.TransformPoint(new Vector3(entrance.X, 0f, entrance.Z));
+            player.moveController!.Teleport(at);
+            var toward = nearest.Transform.Position - at;
             yaw = MathF.Atan2(toward.X, toward.Z) * (180f / MathF.PI);
         }
     }

@@ -57,6 +57,13 @@ public abstract class BaseBotControllerZuv : BaseCharacterControllerZuv
         BotMover.MoveToRandomPosition();
     }
 
+    /// <summary>Heads at once for a random point up to <paramref name="radius"/> away; the next wandering pick follows the usual interval later.</summary>
+    protected void WanderFar(float radius)
+    {
+        timeRandomMove = RandomMoveInterval;
+        BotMover.MoveToRandomPosition(radius);
+    }
+
     /// <summary>A found bot stays out; any other is forced back to idle, even out of its win pose.</summary>
     public override void ContinueGame()
     {

@@ -26,7 +26,9 @@ public static class CharacterTuning
     /// <summary>
     /// How far a seeker bot sees, in units: about a room and a half on a 120 x 80 map. A seeker bot
     /// closes on a fleeing hider bot at only 2.5 units per second, so a hider seen at this distance
-    /// has time to break the line of sight; a heart item halves it to 14.
+    /// has time to break the line of sight; a heart item halves it to 15. Raised from 28 once hide
+    /// places let their hiders out again and hider bots kept to their rooms: the hiding brain then
+    /// won two matches in three against bots seeing 28 units.
     /// </summary>
-    public const float SeeRange = 28f;
+    public const float SeeRange = 30f;
 }

@@ -13,6 +13,7 @@ public partial class HiderBotControllerZuv
     protected static T Build<T>(Transform parent, string name) where T : HiderBotControllerZuv, new()
     {
         var bot = BotTemplate.Build<T>(parent, name, MoverTuning.HiderBot, PhysicsLayers.HitObject, bodyIsTrigger: false);
+        ((BotMoveControllerZuv)bot.moveController!).walkRadius = MoverTuning.HiderWalkRadius;
         bot.effect.Add(EffectLibrary.Build(EffectLibrary.TransformPuff, bot.Transform).Emitters[0]);
         return bot;
     }

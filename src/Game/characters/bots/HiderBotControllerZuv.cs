@@ -74,6 +74,7 @@ public partial class HiderBotControllerZuv : BaseBotControllerZuv, IBaseHiderCon
         Mover.TurnOnOffMover(true);
         isInSafeZone = false;
         isInHidePlace = false;
+        ForgetSentOut();
         canBeAttack = true;
         checkTransform = 0f;
         Invoke(nameof(PlayBabyVoice), World.Random.Range(BabyVoiceMinDelay, BabyVoiceMaxDelay));

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Physics;
 
 namespace Game.Characters;
 
@@ -21,6 +22,8 @@ public partial class SeekerBotControllerZuv
 
     /// <summary>The turns of the fan, straight ahead first, then +15k and -15k degrees for k = 1..9.</summary>
     private static readonly Quaternion[] FanTurns = BuildFan();
+
+    private readonly List<RaycastHit> rayHits = new();
 
     private static Quaternion[] BuildFan()
     {
@@ -51,18 +54,24 @@ public partial class SeekerBotControllerZuv
         if (attackObject.Count > 0) Attack();
     }
 
-    /// <summary>Adds every catchable character that the fan of hammer rays touches to the candidates.</summary>
+    /// <summary>
+    /// Adds every catchable character that the fan of hammer rays touches to the candidates. Each
+    /// ray collects every body along it, so an uncatchable one in front (a hidden hider, a caught
+    /// one) does not shield a catchable hider behind it.
+    /// </summary>
     public void FindAttackableObject(float attackRange)
     {
         var origin = Transform.Position + Vector3.UnitY * AttackRayHeight;
         var forward = (modelParent ?? Transform).Forward;
         foreach (var turn in FanTurns)
         {
-            var direction = Vector3.Transform(forward, turn);
-            if (!World.Physics.Raycast(origin, direction, out var hit, attackRange, objectMask)) continue;
-            var character = hit.Collider.GameObject.GetComponentInParent<BaseCharacterControllerZuv>();
-            if (character is null || !character.CanBeTarget()) continue;
-            attackObject.TryAdd(character.GameObject.InstanceId, character);
+            World.Physics.RaycastAll(origin, Vector3.Transform(forward, turn), rayHits, attackRange, objectMask);
+            foreach (var hit in rayHits)
+            {
+                var character = hit.Collider.GameObject.GetComponentInParent<BaseCharacterControllerZuv>();
+                if (character is null || !character.CanBeTarget()) continue;
+                attackObject.TryAdd(character.GameObject.InstanceId, character);
+            }
         }
     }
 

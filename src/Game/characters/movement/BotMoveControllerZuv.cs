@@ -62,16 +62,21 @@ public class BotMoveControllerZuv : BaseCharacterMoveControllerZuv
     /// Heads for a random reachable point within <see cref="walkRadius"/>. When the mesh has no
     /// point near the random one, the bot keeps its destination and tries again on the next call.
     /// </summary>
-    public void MoveToRandomPosition()
+    public void MoveToRandomPosition() => MoveToRandomPosition(walkRadius);
+
+    /// <summary>Heads for a random reachable point within <paramref name="radius"/>, as <see cref="MoveToRandomPosition()"/> does.</summary>
+    public void MoveToRandomPosition(float radius)
     {
         if (!Agent.Enabled) return;
-        var random = Rand.InsideUnitSphere * walkRadius + Transform.Position;
-        if (GetReachablePosition(random) is { } reachable) Move(reachable);
+        var random = Rand.InsideUnitSphere * radius + Transform.Position;
+        if (GetReachablePosition(random, radius) is { } reachable) Move(reachable);
     }
 
     /// <summary>The nearest point of the walkable area within <see cref="walkRadius"/> of <paramref name="position"/>, or null when there is none.</summary>
-    public Vector3? GetReachablePosition(Vector3 position) =>
-        World.Navigation.SamplePosition(position, out var hit, walkRadius, NavAreas.WalkableMask) ? hit.Position : null;
+    public Vector3? GetReachablePosition(Vector3 position) => GetReachablePosition(position, walkRadius);
+
+    private Vector3? GetReachablePosition(Vector3 position, float radius) =>
+        World.Navigation.SamplePosition(position, out var hit, radius, NavAreas.WalkableMask) ? hit.Position : null;
 
     /// <summary>
     /// Carries the agent's object from where it stands to the end of its link along a parabola that

@@ -17,6 +17,16 @@ public static class MoverTuning
     public const float WalkRadius = 20f;
 
     /// <summary>
+    /// Hider bots hop about the room they are in instead of roaming the house: a bot that keeps
+    /// crossing the map walks into a seeker sooner or later. With hide places letting their hiders
+    /// out again, at 20 a seeking player who only stood still won three matches in four (its
+    /// seeker bot and its own hammer catching the bots that came by). At 5 the brain wins a little
+    /// over half its seeking matches and three hiding matches in five (600 seeded matches each;
+    /// at 6 it won 63 % seeking, at 4 the bots hardly seemed to move).
+    /// </summary>
+    public const float HiderWalkRadius = 5f;
+
+    /// <summary>
     /// With <see cref="GravityScale"/> the player's jump rises 5 units in 0.5 s and lands after 1 s,
     /// the same arc the bots fly on a jump link, so the player can follow a bot onto furniture.
     /// Five units is more than a hider's height: a lively, toy-like hop that clears the raised furniture.

@@ -23,8 +23,10 @@ public sealed partial class PlayerControllerZuv
         StopFootsteps();
     }
 
+    /// <summary>Found: reported once; a second call changes nothing.</summary>
     public override void OnDie()
     {
+        if (isDead) return;
         TurnBackIfProp();
         GameManagerZuv.Ins?.HiderFound(true, 0);
         base.OnDie();

@@ -179,6 +179,7 @@ public sealed partial class PlayerControllerZuv : BaseCharacterControllerZuv, IB
         winCam?.GameObject.SetActive(false);
         isInSafeZone = false;
         isInHidePlace = false;
+        ForgetHidePlaceOfLastMatch();
         isJumping = false;
         ScheduleBabySound();
     }

@@ -15,6 +15,15 @@ internal static class HidePlaceRecipes
 {
     private const float Panel = 0.4f;
 
+    /// <summary>How far the entrance trigger reaches out in front of the hide place.</summary>
+    private const float EntranceDepth = 4f;
+
+    /// <summary>
+    /// The exit point lies this far beyond the entrance trigger: more than any hider's body is
+    /// wide, so a hider let out stands clear of the entrance instead of walking straight back in.
+    /// </summary>
+    private const float ExitClearance = MapPieces.AgentRadius + 0.5f;
+
     private static readonly Dictionary<string, Vector3> Sizes = new(StringComparer.Ordinal)
     {
         ["wardrobe"] = new Vector3(6.5f, 9.5f, 4.5f),
@@ -50,9 +59,9 @@ internal static class HidePlaceRecipes
                 place.AddPart(Sliding(pieces, root, s, data.Color));
                 break;
         }
-        place.Trigger = MapPieces.Collider(root.GameObject, new Vector3(0f, 3f, s.Z * 0.5f + 2f), new Vector3(s.X, 6f, 4f), trigger: true);
+        place.Trigger = MapPieces.Collider(root.GameObject, new Vector3(0f, 3f, s.Z * 0.5f + EntranceDepth * 0.5f), new Vector3(s.X, 6f, EntranceDepth), trigger: true);
         place.HidePos = MapPieces.Node(root, "Hide Pos", new Vector3(0f, 0.6f, 0f));
-        place.OutPos = MapPieces.Node(root, "Out Pos", new Vector3(0f, 0f, s.Z * 0.5f + MapPieces.AgentRadius + 2.5f));
+        place.OutPos = MapPieces.Node(root, "Out Pos", new Vector3(0f, 0f, s.Z * 0.5f + EntranceDepth + ExitClearance));
         if (data.Arrow) place.ArrowPoint = MapPieces.Node(root, "Arrow", new Vector3(0f, s.Y + 3f, s.Z * 0.5f));
         pieces.Source.Obstacles.Add(BakeObstacle.Box(root.Position + new Vector3(0f, s.Y * 0.5f, 0f), s, data.Yaw));
         return place;

@@ -75,6 +75,8 @@ public sealed partial class GameManagerZuv
         curNumHiders++;
         OnHiderFound?.Invoke(curNumHiders, numSeekers, RevivalCode);
         StartClock();
+        // With no time left the clock has already decided the match: nobody moves again.
+        if (CurState == GameStateZuv.End) return;
         ContinueAll();
         OnPauseGame(false);
     }
@@ -85,6 +87,7 @@ public sealed partial class GameManagerZuv
         CurState = GameStateZuv.Playing;
         gameplayTime += num;
         StartClock();
+        if (CurState == GameStateZuv.End) return;
         ContinueAll();
     }
 

@@ -110,6 +110,7 @@ public sealed partial class GameManagerZuv
             int p = World.Random.Range(0, hiderSpawnPos.Count);
             string name = tables.BotData.Data[canUseBotData[b]].BotName;
             bot.SetType((HiderTutorialTypeZuv)k);
+            bot.moveTarget = curMap!.moveTarget;
             bot.SetupRole(curPlayerTeam);
             bot.Setup(skin, SpawnPoint(curMap!.SpawnHiderPos, k), CharacterSetupParams.ForBot(name, hammer, CharacterSetupParams.BotPriority(TeamZuv.Hider, k), k));
             hiderSpawnPos.RemoveAt(p);

@@ -22,6 +22,9 @@ public sealed class MapControllerZuv : Behaviour
 
     public List<HidePlaceControllerZuv> hidePlace = new();
 
+    /// <summary>Where the tutorial hider bots walk after leaving, or failing to enter, a hide place; null on maps without one.</summary>
+    public Transform? moveTarget;
+
     protected override void Start()
     {
         GameManagerZuv.Ins?.SetMap(this);

@@ -34,6 +34,7 @@ public static class MapObjectsInstaller
         foreach (var place in layout.HidePlaces) map.hidePlace.Add(HidePlace(place));
         foreach (var zone in layout.SafeZones) map.safeZone.Add(SafeZone(zone));
         map.warningZone.AddRange(layout.WarningZones);
+        map.moveTarget = layout.MoveTarget;
         if (dropsHearts) layout.AddComponent<HeartItemDrops>().itemPoints.AddRange(layout.ItemPoints);
         return map;
     }

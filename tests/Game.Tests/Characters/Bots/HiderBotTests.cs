@@ -118,6 +118,23 @@ public sealed class HiderBotTests
         Assert.Equal(new Vector3(GameplayConstantZuv.HiderModelScale), bot.animModelController!.Transform.LocalScale);
     }
 
+    [Fact]
+    public void A_bot_that_hides_while_it_is_a_prop_turns_back_and_is_safe_inside()
+    {
+        var bot = world.Hider();
+        bot.ToggleForm();
+        Assert.Equal(HiderFormZuv.Object, bot.Form);
+        var place = Wardrobe(new Vector3(5f, 0f, 0f));
+
+        bot.OnEnterHidePlace(place);
+
+        Assert.Equal(HiderFormZuv.Human, bot.Form);
+        Assert.True(bot.isInHidePlace);
+        Assert.False(bot.CanBeTarget());
+        world.Seconds(1f);
+        Assert.False(bot.CanBeTarget());
+    }
+
     [Theory]
     [InlineData(true, true, false)]
     [InlineData(true, false, true)]

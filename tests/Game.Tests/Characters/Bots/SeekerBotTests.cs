@@ -127,6 +127,27 @@ public sealed class SeekerBotTests
         Assert.False(seeker.isAttack);
     }
 
+    /// <summary>The body in front is a hider inside a hide place, or one already caught.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_catchable_hider_behind_an_uncatchable_body_on_the_same_bearing_is_swung_at_and_caught(bool frontCaught)
+    {
+        var front = StandingHider(new Vector3(0f, 0f, 2f));
+        var behind = StandingHider(new Vector3(0f, 0f, 4.5f));
+        if (frontCaught) front.isHit = true;
+        else front.canBeAttack = false;
+        var seeker = world.Seeker();
+
+        seeker.CheckAttack();
+        Assert.True(seeker.isAttack);
+        seeker.OnAnimationEvent(SeekerBotControllerZuv.AttackEvent);
+        seeker.OnAnimationEvent(SeekerBotControllerZuv.EndAttackEvent);
+
+        Assert.True(behind.isDead);
+        Assert.False(front.isDead);
+    }
+
     [Fact]
     public void Walking_into_a_closed_hide_place_opens_it()
     {

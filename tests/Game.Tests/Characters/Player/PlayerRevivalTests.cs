@@ -28,6 +28,24 @@ public sealed class PlayerRevivalTests
     }
 
     [Fact]
+    public void A_second_death_changes_no_count_and_reports_no_find()
+    {
+        var match = new Engine.Core.GameObject("Match").AddComponent<GameManagerZuv>();
+        var player = world.Player(TeamZuv.Hider);
+        match.curPlayerTeam = TeamZuv.Hider;
+        match.curNumHiders = 3;
+        var left = new List<int>();
+        match.OnHiderFound += (hiders, _, _) => left.Add(hiders);
+
+        player.OnDie();
+        player.OnDie();
+
+        Assert.Equal([2], left);
+        Assert.Equal(2, match.curNumHiders);
+        Assert.True(player.isDead);
+    }
+
+    [Fact]
     public void A_hit_player_ignores_a_second_hit()
     {
         var player = world.Player(TeamZuv.Hider);

@@ -92,6 +92,8 @@ public sealed class ClockTests
         Assert.Equal(GameStateZuv.End, match.Manager.CurState);
         Assert.Equal(false, seeker.endedAsWinner);
         Assert.Null(match.Manager.gameplayCountDown);
+        Assert.Equal(0, seeker.continueCalls);
+        Assert.Equal(0, ((FakeCharacter)match.Manager.hiders[0]).continueCalls);
     }
 
     [Fact]
