@@ -9,9 +9,7 @@ namespace API.Ads;
 public sealed partial class AdManager
 {
     private int numRewardShowed;
-    private int numClickReward;
-    private int currentRetryRewardedVideo;
-    private readonly int maxRetryCount = 3;
+    private FullScreenAdEvents? rewardedEvents;
 
     /// <summary>The rewarded advert on screen has not paid yet.</summary>
     private bool triggerCompleteMethod;
@@ -44,7 +42,7 @@ public sealed partial class AdManager
     /// <summary>The request made when the service starts, skipped once this run's clicks reached <see cref="AdsRemoteSetting.MaxClickVideo"/>.</summary>
     private void RequestRewardedAd()
     {
-        if (numClickReward < Rules.MaxClickVideo) LoadNextRewarded();
+        if (RewardedEvents.Clicks < Rules.MaxClickVideo) LoadNextRewarded();
     }
 
     /// <summary>Loads the next rewarded advert unless one is ready; clicks never stop it, or offers would go unanswered for the rest of the run.</summary>
@@ -54,46 +52,22 @@ public sealed partial class AdManager
             mediation.Rewarded.Load(curIdSetting.REWARD_ID);
     }
 
+    /// <summary>Failed loads are retried at once, up to three in a row.</summary>
+    private FullScreenAdEvents RewardedEvents => rewardedEvents ??= new FullScreenAdEvents(
+        this, "Rewarded advert", static ids => ids.REWARD_ID, new LoadRetryRule(3, null))
+    {
+        Displayed = OnRewardedDisplayed,
+        DisplayFailed = OnRewardedDisplayFailed,
+        Hidden = OnRewardedHidden,
+        RewardReceived = OnRewardReceived,
+    };
+
     private IEnumerator CompleteRewardNextFrame(bool isComplete)
     {
         yield return null;
         var callback = OnCompleteMethod;
         OnCompleteMethod = null;
         callback?.Invoke(isComplete);
-    }
-
-    private void SubscribeRewarded(IFullScreenAdUnit unit)
-    {
-        unit.Loaded += OnRewardedLoaded;
-        unit.LoadFailed += OnRewardedLoadFailed;
-        unit.DisplayFailed += OnRewardedDisplayFailed;
-        unit.Displayed += OnRewardedDisplayed;
-        unit.Clicked += OnRewardedClicked;
-        unit.Hidden += OnRewardedHidden;
-        unit.RewardReceived += OnRewardReceived;
-        unit.RevenuePaid += OnAdRevenuePaid;
-    }
-
-    private void UnsubscribeRewarded(IFullScreenAdUnit unit)
-    {
-        unit.Loaded -= OnRewardedLoaded;
-        unit.LoadFailed -= OnRewardedLoadFailed;
-        unit.DisplayFailed -= OnRewardedDisplayFailed;
-        unit.Displayed -= OnRewardedDisplayed;
-        unit.Clicked -= OnRewardedClicked;
-        unit.Hidden -= OnRewardedHidden;
-        unit.RewardReceived -= OnRewardReceived;
-        unit.RevenuePaid -= OnAdRevenuePaid;
-    }
-
-    private void OnRewardedLoaded(AdInfo info) => currentRetryRewardedVideo = 0;
-
-    private void OnRewardedLoadFailed(string adUnitId, AdError error)
-    {
-        Log.Info("Rewarded ad failed to load with error code: " + error.Code);
-        if (currentRetryRewardedVideo >= maxRetryCount) return;
-        currentRetryRewardedVideo++;
-        mediation?.Rewarded.Load(curIdSetting.REWARD_ID);
     }
 
     /// <summary>An advert that cannot be shown pays nothing: the caller hears so one frame later, as after an early close.</summary>
@@ -107,8 +81,6 @@ public sealed partial class AdManager
     }
 
     private void OnRewardedDisplayed(AdInfo info) => Log.Info("ShowReward");
-
-    private void OnRewardedClicked(AdInfo info) => numClickReward++;
 
     private void OnRewardedHidden(AdInfo info)
     {
