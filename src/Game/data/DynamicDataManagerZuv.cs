@@ -33,7 +33,7 @@ public sealed class DynamicDataManagerZuv : Behaviour
     /// <summary>Stored in place of an equipped name to mean "none yet".</summary>
     private const string AbsentMarker = "O";
 
-    private int numCoin, numGem, curSkin, curHammer, curNumSpin, tutorialStep, curCameraSizeId, curDailyGift, totalWinNum, curProgressGift;
+    private int numCoin, numGem, curNumSpin, tutorialStep, curCameraSizeId, curDailyGift, totalWinNum, curProgressGift;
     private string nextSpinTime = "", userName = "", preDailyGiftTime = "";
     private bool badDateLogged;
 
@@ -63,15 +63,17 @@ public sealed class DynamicDataManagerZuv : Behaviour
     public DynamicDataManagerZuv()
     {
         skins = new OwnedSet(
+            CurSkinPrefString,
             static id => Tables.HiderSkinData.Data[id].Name,
             static name => Tables.HiderSkinData.Data.FindIndex(s => s.Name == name),
             ProgressAnalytics.SkinUnlocked,
-            id => CurSkin = id);
+            ProgressAnalytics.SkinEquipped);
         hammers = new OwnedSet(
+            CurHammerPrefString,
             static id => Tables.HammerSkinData.Data[id].Name,
             static name => Tables.HammerSkinData.Data.FindIndex(h => h.Name == name),
             ProgressAnalytics.HammerUnlocked,
-            id => CurHammer = id);
+            ProgressAnalytics.HammerEquipped);
     }
 
     /// <summary>Per hider skin id: above 0 means owned.</summary>
@@ -122,27 +124,15 @@ public sealed class DynamicDataManagerZuv : Behaviour
     /// <summary>The equipped hider skin id; saved as the skin's name.</summary>
     public int CurSkin
     {
-        get => curSkin;
-        set
-        {
-            curSkin = value;
-            string name = Tables.HiderSkinData.Data[value].Name;
-            Store.SetString(CurSkinPrefString, name);
-            ProgressAnalytics.SkinEquipped(name);
-        }
+        get => skins.Equipped;
+        set => skins.Equip(Store, value);
     }
 
     /// <summary>The equipped hammer id; saved as the hammer's name.</summary>
     public int CurHammer
     {
-        get => curHammer;
-        set
-        {
-            curHammer = value;
-            string name = Tables.HammerSkinData.Data[value].Name;
-            Store.SetString(CurHammerPrefString, name);
-            ProgressAnalytics.HammerEquipped(name);
-        }
+        get => hammers.Equipped;
+        set => hammers.Equip(Store, value);
     }
 
     public int CurNumSpin
@@ -342,8 +332,6 @@ public sealed class DynamicDataManagerZuv : Behaviour
 
         var skinNames = Tables.HiderSkinData.Data.ConvertAll(s => s.Name);
         var hammerNames = Tables.HammerSkinData.Data.ConvertAll(h => h.Name);
-        curSkin = EquippedOrFirst(CurSkinPrefString, skinNames);
-        curHammer = EquippedOrFirst(CurHammerPrefString, hammerNames);
 
         for (int i = 0; i < Tables.LuckySpinData.ExtraPrizeData.Count; i++) LuckySpinExtraPrizeData.Add(store.GetInt(MilestoneKey(i), 0));
         skins.Load(store, skinNames, IsCheat);
@@ -358,22 +346,15 @@ public sealed class DynamicDataManagerZuv : Behaviour
         Log.Info($"Progress loaded: {numCoin} coins, {numGem} gems, tutorial step {tutorialStep}.");
     }
 
-    /// <summary>The id of the stored equipped name; 0 (and the store rewritten) when none is stored or the name is gone.</summary>
-    private int EquippedOrFirst(string key, List<string> names)
-    {
-        string stored = Store.GetString(key, AbsentMarker);
-        int id = stored == AbsentMarker ? -1 : names.IndexOf(stored);
-        if (id >= 0) return id;
-        Store.SetString(key, names[0]);
-        return 0;
-    }
-
     /// <summary>
     /// One kind of thing the player can own (hider skins, hammers): which ids are owned and how many
-    /// rewarded adverts were watched toward each, both saved under the thing's name.
+    /// rewarded adverts were watched toward each, both saved under the thing's name, and which one
+    /// is equipped, saved as its name under <paramref name="equippedKey"/>.
     /// </summary>
-    private sealed class OwnedSet(Func<int, string> nameOf, Func<string, int> idOf, Action<string> reportUnlock, Action<int> equip)
+    private sealed class OwnedSet(string equippedKey, Func<int, string> nameOf, Func<string, int> idOf, Action<string> reportUnlock, Action<string> reportEquip)
     {
+        /// <summary>The equipped id.</summary>
+        public int Equipped { get; private set; }
         /// <summary>Per id: above 0 means owned.</summary>
         public List<int> Owned { get; } = new();
 
@@ -392,7 +373,7 @@ public sealed class DynamicDataManagerZuv : Behaviour
             string name = nameOf(id);
             reportUnlock(name);
             Own(store, id, name);
-            equip(id);
+            Equip(store, id);
         }
 
         /// <summary>Owns and equips the thing of this name; unknown names do nothing.</summary>
@@ -401,7 +382,16 @@ public sealed class DynamicDataManagerZuv : Behaviour
             int id = idOf(name);
             if (id < 0) return;
             Own(store, id, name);
-            equip(id);
+            Equip(store, id);
+        }
+
+        /// <summary>Equips the thing, saves its name and reports it.</summary>
+        public void Equip(SettingsStore store, int id)
+        {
+            Equipped = id;
+            string name = nameOf(id);
+            store.SetString(equippedKey, name);
+            reportEquip(name);
         }
 
         /// <summary>Counts one more advert toward the thing, in memory and under its name + "_VideoNum".</summary>
@@ -433,11 +423,25 @@ public sealed class DynamicDataManagerZuv : Behaviour
             return locked;
         }
 
-        /// <summary>Reads the saved state; the first thing is owned from the start, everything is in cheat mode.</summary>
+        /// <summary>
+        /// Reads the saved state; the first thing is owned from the start, everything is in cheat
+        /// mode. The equipped one is the stored name's id; the first (and the store rewritten) when
+        /// none is stored or the name is gone.
+        /// </summary>
         public void Load(SettingsStore store, List<string> names, bool everything)
         {
+            Equipped = EquippedOrFirst(store, names);
             for (int i = 0; i < names.Count; i++) Owned.Add(store.GetInt(names[i], i == 0 || everything ? 1 : 0));
             foreach (string name in names) AdvertsWatched.Add(store.GetInt(name + SavedKeys.VideoCountSuffix, 0));
+        }
+
+        private int EquippedOrFirst(SettingsStore store, List<string> names)
+        {
+            string stored = store.GetString(equippedKey, AbsentMarker);
+            int id = stored == AbsentMarker ? -1 : names.IndexOf(stored);
+            if (id >= 0) return id;
+            store.SetString(equippedKey, names[0]);
+            return 0;
         }
 
         private void Own(SettingsStore store, int id, string name)
