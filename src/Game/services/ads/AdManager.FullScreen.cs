@@ -36,6 +36,22 @@ public sealed partial class AdManager
         /// <summary>Only rewarded adverts pay a reward.</summary>
         public Action<AdInfo>? RewardReceived { get; init; }
 
+        /// <summary>
+        /// The request made when the service starts, skipped once this run's clicks on this kind
+        /// reached <paramref name="maxClicks"/> (<see cref="AdsRemoteSetting.MaxClickFull"/>,
+        /// <see cref="AdsRemoteSetting.MaxClickVideo"/>).
+        /// </summary>
+        public void RequestAtStart(int maxClicks)
+        {
+            if (Clicks < maxClicks) LoadNext();
+        }
+
+        /// <summary>Loads the next advert unless one is ready; clicks never stop it, or offers would go unanswered for the rest of the run.</summary>
+        public void LoadNext()
+        {
+            if (unit is not null && !unit.IsReady(adUnitId(ads.curIdSetting))) Load();
+        }
+
         public void Subscribe(IFullScreenAdUnit adUnit)
         {
             unit = adUnit;

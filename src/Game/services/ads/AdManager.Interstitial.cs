@@ -44,19 +44,6 @@ public sealed partial class AdManager
         StartCompleteMethod();
     }
 
-    /// <summary>The request made when the service starts, skipped once this run's clicks reached <see cref="AdsRemoteSetting.MaxClickFull"/>.</summary>
-    private void RequestInterstitial()
-    {
-        if (InterstitialEvents.Clicks < Rules.MaxClickFull) LoadNextInterstitial();
-    }
-
-    /// <summary>Loads the next interstitial unless one is ready; clicks never stop it.</summary>
-    private void LoadNextInterstitial()
-    {
-        if (mediation is not null && !mediation.Interstitial.IsReady(curIdSetting.FULL_ID))
-            mediation.Interstitial.Load(curIdSetting.FULL_ID);
-    }
-
     /// <summary>Failed loads are retried without end, each after a doubling wait.</summary>
     private FullScreenAdEvents InterstitialEvents => interstitialEvents ??= new FullScreenAdEvents(
         this, "Interstitial", static ids => ids.FULL_ID, new LoadRetryRule(int.MaxValue, MaxRetryExponentFull))
@@ -86,13 +73,13 @@ public sealed partial class AdManager
     private void OnInterstitialDisplayFailed(AdError error, AdInfo info)
     {
         Log.Error($"Interstitial {info.AdUnitIdentifier} failed to display: {error}");
-        if (isAutoLoadFull) LoadNextInterstitial();
+        if (isAutoLoadFull) InterstitialEvents.LoadNext();
         StartCompleteMethod();
     }
 
     private void OnInterstitialHidden(AdInfo info)
     {
-        if (isAutoLoadFull) LoadNextInterstitial();
+        if (isAutoLoadFull) InterstitialEvents.LoadNext();
         StartCompleteMethod();
         if (numInterShowed >= CountedShows) return;
         numInterShowed++;

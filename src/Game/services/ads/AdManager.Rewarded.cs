@@ -39,19 +39,6 @@ public sealed partial class AdManager
         callback?.Invoke(false);
     }
 
-    /// <summary>The request made when the service starts, skipped once this run's clicks reached <see cref="AdsRemoteSetting.MaxClickVideo"/>.</summary>
-    private void RequestRewardedAd()
-    {
-        if (RewardedEvents.Clicks < Rules.MaxClickVideo) LoadNextRewarded();
-    }
-
-    /// <summary>Loads the next rewarded advert unless one is ready; clicks never stop it, or offers would go unanswered for the rest of the run.</summary>
-    private void LoadNextRewarded()
-    {
-        if (mediation is not null && !mediation.Rewarded.IsReady(curIdSetting.REWARD_ID))
-            mediation.Rewarded.Load(curIdSetting.REWARD_ID);
-    }
-
     /// <summary>Failed loads are retried at once, up to three in a row.</summary>
     private FullScreenAdEvents RewardedEvents => rewardedEvents ??= new FullScreenAdEvents(
         this, "Rewarded advert", static ids => ids.REWARD_ID, new LoadRetryRule(3, null))
@@ -84,7 +71,7 @@ public sealed partial class AdManager
 
     private void OnRewardedHidden(AdInfo info)
     {
-        LoadNextRewarded();
+        RewardedEvents.LoadNext();
         if (!triggerCompleteMethod) return;
         triggerCompleteMethod = false;
         StartRoutine(CompleteRewardNextFrame(false));
@@ -93,7 +80,7 @@ public sealed partial class AdManager
     private void OnRewardReceived(AdInfo info)
     {
         triggerCompleteMethod = false;
-        LoadNextRewarded();
+        RewardedEvents.LoadNext();
         StartRoutine(CompleteRewardNextFrame(true));
         if (numRewardShowed >= CountedShows) return;
         numRewardShowed++;

@@ -174,8 +174,8 @@ public sealed partial class AdManager : Behaviour
 
     private void OnMediationInitialized()
     {
-        RequestRewardedAd();
-        if (isAutoLoadFull) RequestInterstitial();
+        RewardedEvents.RequestAtStart(Rules.MaxClickVideo);
+        if (isAutoLoadFull) InterstitialEvents.RequestAtStart(Rules.MaxClickFull);
         RequestBanner();
         if (Rules.IsBannerInStart && !IsHideBanner)
         {
