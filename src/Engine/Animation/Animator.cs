@@ -172,7 +172,7 @@ public sealed class Animator : Behaviour
                 }
                 catch (Exception e)
                 {
-                    Log.Error($"{components[i]}: animation event '{eventName}' failed: {e}");
+                    World.CallbackErrors.Report(components[i], eventName, e, $"{components[i]}: animation event '{eventName}' failed: {e}");
                 }
             }
             if (delivered) return;

@@ -17,10 +17,13 @@ public sealed class GameObject : IAliveObject
     /// <summary>Creates a root object in the world's current scene.</summary>
     public GameObject(string name = "GameObject") : this(name, null) { }
 
-    /// <summary>Creates an object under <paramref name="parent"/>, or a root object in the world's current scene.</summary>
+    /// <summary>
+    /// Creates an object under <paramref name="parent"/>, in the parent's world and scene whichever
+    /// world is current; without a parent, a root object in the current world's current scene.
+    /// </summary>
     public GameObject(string name, Transform? parent)
     {
-        World = World.Current ?? throw new InvalidOperationException("No world is running on this thread; create a World first.");
+        World = parent?.GameObject.World ?? World.Current ?? throw new InvalidOperationException("No world is running on this thread; create a World first.");
         Name = name;
         InstanceId = Interlocked.Increment(ref nextInstanceId);
         Transform = new Transform(this);

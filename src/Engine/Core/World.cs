@@ -27,6 +27,8 @@ namespace Engine.Core;
 /// <item>draw (<see cref="Renderer"/>);</item>
 /// <item>objects and components destroyed during the frame are torn down.</item>
 /// </list>
+/// An exception thrown by game code at any of these stages goes to <see cref="CallbackErrors"/>
+/// and the frame goes on.
 /// </summary>
 public sealed class World
 {
@@ -52,9 +54,9 @@ public sealed class World
         current = this;
         Clock = new Clock();
         Random = new GameRandom(seed);
-        Routines = new RoutineScheduler(Clock);
-        DelayedCalls = new DelayedCallScheduler(Clock);
-        Tweens = new TweenManager(Clock);
+        Routines = new RoutineScheduler(Clock, CallbackErrors);
+        DelayedCalls = new DelayedCallScheduler(Clock, CallbackErrors);
+        Tweens = new TweenManager(Clock, CallbackErrors);
         Scenes = new SceneManager(this);
         Assets = new AssetStore();
         Physics = new PhysicsWorld(Clock);
@@ -67,6 +69,9 @@ public sealed class World
     public static World? Current => current;
 
     public Clock Clock { get; }
+
+    /// <summary>Where exceptions thrown by game code inside this world's frame go; logged unless a handler is set.</summary>
+    public CallbackErrors CallbackErrors { get; } = new();
 
     public GameRandom Random { get; }
 
@@ -245,7 +250,7 @@ public sealed class World
         startBatch.Clear();
     }
 
-    private static void RunUpdates(List<Behaviour> list, bool late)
+    private void RunUpdates(List<Behaviour> list, bool late)
     {
         // Components added during this loop wait for their Start on the next frame.
         for (int i = 0, n = list.Count; i < n; i++)
@@ -259,7 +264,8 @@ public sealed class World
             }
             catch (Exception e)
             {
-                Log.Error($"{b}: {(late ? "LateUpdate" : "Update")} failed: {e}");
+                string callback = late ? "LateUpdate" : "Update";
+                CallbackErrors.Report(b, callback, e, $"{b}: {callback} failed: {e}");
             }
         }
     }
@@ -304,7 +310,7 @@ public sealed class World
     }
 
     /// <summary>A failing callback is logged and the frame goes on, as a game must not stop for one bad component.</summary>
-    private static void Safe<TArg>(Behaviour b, string callback, Action<Behaviour, TArg> call, TArg arg)
+    private void Safe<TArg>(Behaviour b, string callback, Action<Behaviour, TArg> call, TArg arg)
     {
         try
         {
@@ -312,7 +318,7 @@ public sealed class World
         }
         catch (Exception e)
         {
-            Log.Error($"{b}: {callback} failed: {e}");
+            CallbackErrors.Report(b, callback, e, $"{b}: {callback} failed: {e}");
         }
     }
 

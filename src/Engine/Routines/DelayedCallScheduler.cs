@@ -15,11 +15,16 @@ public sealed class DelayedCallScheduler
     private static readonly Dictionary<(Type, string), MethodInfo?> MethodCache = new();
 
     private readonly Clock clock;
+    private readonly CallbackErrors errors;
     private readonly List<DelayedCall> calls = new();
     private readonly List<DelayedCall> due = new();
     private bool hasCancelled;
 
-    internal DelayedCallScheduler(Clock clock) => this.clock = clock;
+    internal DelayedCallScheduler(Clock clock, CallbackErrors errors)
+    {
+        this.clock = clock;
+        this.errors = errors;
+    }
 
     public int Count => calls.Count;
 
@@ -86,7 +91,7 @@ public sealed class DelayedCallScheduler
             }
             catch (Exception e)
             {
-                Log.Error($"{c.Owner}: delayed call {c.MethodName} failed: {e}");
+                errors.Report(c.Owner, c.MethodName, e, $"{c.Owner}: delayed call {c.MethodName} failed: {e}");
             }
         }
         due.Clear();

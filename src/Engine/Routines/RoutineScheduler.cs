@@ -15,10 +15,15 @@ namespace Engine.Routines;
 public sealed class RoutineScheduler
 {
     private readonly Clock clock;
+    private readonly CallbackErrors errors;
     private readonly List<Routine> running = new();
     private bool hasStopped;
 
-    internal RoutineScheduler(Clock clock) => this.clock = clock;
+    internal RoutineScheduler(Clock clock, CallbackErrors errors)
+    {
+        this.clock = clock;
+        this.errors = errors;
+    }
 
     public int Count => running.Count;
 
@@ -96,7 +101,7 @@ public sealed class RoutineScheduler
             }
             catch (Exception e)
             {
-                Log.Error($"{routine.Owner}: routine failed: {e}");
+                errors.Report(routine.Owner, "routine", e, $"{routine.Owner}: routine failed: {e}");
                 Stop(routine);
                 return;
             }

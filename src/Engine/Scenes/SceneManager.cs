@@ -141,7 +141,7 @@ public sealed class SceneManager
         }
         catch (Exception e)
         {
-            Log.Error($"Building scene {scene} failed: {e}");
+            world.CallbackErrors.Report(scene, "Build", e, $"Building scene {scene} failed: {e}");
         }
         finally
         {

@@ -11,10 +11,15 @@ namespace Engine.Tweens;
 public sealed class TweenManager
 {
     private readonly Clock clock;
+    private readonly CallbackErrors errors;
     private readonly List<Tween> running = new();
     private readonly List<Tween> joining = new();
 
-    internal TweenManager(Clock clock) => this.clock = clock;
+    internal TweenManager(Clock clock, CallbackErrors errors)
+    {
+        this.clock = clock;
+        this.errors = errors;
+    }
 
     /// <summary>Tweens this manager plays that have not been killed, including those that join on the next tick.</summary>
     public int ActiveCount
@@ -48,7 +53,7 @@ public sealed class TweenManager
             catch (Exception e)
             {
                 tween.Abandon();
-                Log.Error($"A tween on {tween.Target?.ToString() ?? "no target"} failed and was dropped: {e}");
+                errors.Report(tween.Target, "tween", e, $"A tween on {tween.Target?.ToString() ?? "no target"} failed and was dropped: {e}");
             }
         }
 

@@ -33,7 +33,7 @@ public sealed class DynamicDataManagerZuv : Behaviour
     /// <summary>Stored in place of an equipped name to mean "none yet".</summary>
     private const string AbsentMarker = "O";
 
-    private int numCoin, numGem, curSkin, curHammer, curNumSpin, tutorialStep, curCameraSizeId, curDailyGift, totalWinNum, curProgressGift;
+    private int numCoin, numGem, curNumSpin, tutorialStep, curCameraSizeId, curDailyGift, totalWinNum, curProgressGift;
     private string nextSpinTime = "", userName = "", preDailyGiftTime = "";
     private bool badDateLogged;
 
@@ -57,15 +57,34 @@ public sealed class DynamicDataManagerZuv : Behaviour
     /// <summary>The player's name was set; screens that show it follow at once.</summary>
     public event Action<string>? OnUserNameChange;
 
-    /// <summary>Per hider skin id: above 0 means owned.</summary>
-    public List<int> SkinUnlockData { get; } = new();
+    private readonly OwnedSet skins;
+    private readonly OwnedSet hammers;
 
-    public List<int> HammerUnlockData { get; } = new();
+    public DynamicDataManagerZuv()
+    {
+        skins = new OwnedSet(
+            CurSkinPrefString,
+            static id => Tables.HiderSkinData.Data[id].Name,
+            static name => Tables.HiderSkinData.Data.FindIndex(s => s.Name == name),
+            ProgressAnalytics.SkinUnlocked,
+            ProgressAnalytics.SkinEquipped);
+        hammers = new OwnedSet(
+            CurHammerPrefString,
+            static id => Tables.HammerSkinData.Data[id].Name,
+            static name => Tables.HammerSkinData.Data.FindIndex(h => h.Name == name),
+            ProgressAnalytics.HammerUnlocked,
+            ProgressAnalytics.HammerEquipped);
+    }
+
+    /// <summary>Per hider skin id: above 0 means owned.</summary>
+    public List<int> SkinUnlockData => skins.Owned;
+
+    public List<int> HammerUnlockData => hammers.Owned;
 
     /// <summary>Per hider skin id: rewarded adverts watched toward it.</summary>
-    public List<int> VideoSkinUnlockData { get; } = new();
+    public List<int> VideoSkinUnlockData => skins.AdvertsWatched;
 
-    public List<int> VideoHammerUnlockData { get; } = new();
+    public List<int> VideoHammerUnlockData => hammers.AdvertsWatched;
 
     /// <summary>Per lucky-spin milestone: 1 once claimed.</summary>
     public List<int> LuckySpinExtraPrizeData { get; } = new();
@@ -105,27 +124,15 @@ public sealed class DynamicDataManagerZuv : Behaviour
     /// <summary>The equipped hider skin id; saved as the skin's name.</summary>
     public int CurSkin
     {
-        get => curSkin;
-        set
-        {
-            curSkin = value;
-            string name = Tables.HiderSkinData.Data[value].Name;
-            Store.SetString(CurSkinPrefString, name);
-            ProgressAnalytics.SkinEquipped(name);
-        }
+        get => skins.Equipped;
+        set => skins.Equip(Store, value);
     }
 
     /// <summary>The equipped hammer id; saved as the hammer's name.</summary>
     public int CurHammer
     {
-        get => curHammer;
-        set
-        {
-            curHammer = value;
-            string name = Tables.HammerSkinData.Data[value].Name;
-            Store.SetString(CurHammerPrefString, name);
-            ProgressAnalytics.HammerEquipped(name);
-        }
+        get => hammers.Equipped;
+        set => hammers.Equip(Store, value);
     }
 
     public int CurNumSpin
@@ -249,83 +256,29 @@ public sealed class DynamicDataManagerZuv : Behaviour
     public void UpdateGemText() => OnNumGemChange?.Invoke(numGem);
 
     /// <summary>True when a hider skin of exactly this name exists and is owned.</summary>
-    public bool IsSkinUnlock(string name)
-    {
-        int id = Tables.HiderSkinData.Data.FindIndex(s => s.Name == name);
-        return id >= 0 && SkinUnlockData[id] > 0;
-    }
+    public bool IsSkinUnlock(string name) => skins.IsOwned(name);
 
     /// <summary>Marks skin <paramref name="Id"/> owned, then equips it.</summary>
-    public void UnlockSkin(int Id)
-    {
-        string name = Tables.HiderSkinData.Data[Id].Name;
-        ProgressAnalytics.SkinUnlocked(name);
-        Own(SkinUnlockData, Id, name);
-        CurSkin = Id;
-    }
+    public void UnlockSkin(int Id) => skins.Unlock(Store, Id);
 
     /// <summary>Owns and equips the skin of this name; unknown names do nothing.</summary>
-    public void UnlockSkin(string name)
-    {
-        int id = Tables.HiderSkinData.Data.FindIndex(s => s.Name == name);
-        if (id < 0) return;
-        Own(SkinUnlockData, id, name);
-        CurSkin = id;
-    }
+    public void UnlockSkin(string name) => skins.Unlock(Store, name);
 
-    public void VideoWatchToUnlockSkin(int Id)
-    {
-        CountAdvert(VideoSkinUnlockData, Id, Tables.HiderSkinData.Data[Id].Name);
-    }
+    public void VideoWatchToUnlockSkin(int Id) => skins.CountAdvert(Store, Id);
 
     /// <summary>The ids of <paramref name="skinIds"/>, in order, whose skins are not owned.</summary>
-    public List<int> GetLockSkinIdFromList(List<int> skinIds)
-    {
-        var locked = new List<int>();
-        foreach (int id in skinIds)
-        {
-            if (SkinUnlockData[id] <= 0) locked.Add(id);
-        }
-        return locked;
-    }
+    public List<int> GetLockSkinIdFromList(List<int> skinIds) => skins.LockedAmong(skinIds);
 
-    public bool IsHammerUnlock(string name)
-    {
-        int id = Tables.HammerSkinData.Data.FindIndex(h => h.Name == name);
-        return id >= 0 && HammerUnlockData[id] > 0;
-    }
+    public bool IsHammerUnlock(string name) => hammers.IsOwned(name);
 
-    public void UnlockHammer(int Id)
-    {
-        string name = Tables.HammerSkinData.Data[Id].Name;
-        ProgressAnalytics.HammerUnlocked(name);
-        Own(HammerUnlockData, Id, name);
-        CurHammer = Id;
-    }
+    public void UnlockHammer(int Id) => hammers.Unlock(Store, Id);
 
-    public void UnlockHammer(string name)
-    {
-        int id = Tables.HammerSkinData.Data.FindIndex(h => h.Name == name);
-        if (id < 0) return;
-        Own(HammerUnlockData, id, name);
-        CurHammer = id;
-    }
+    public void UnlockHammer(string name) => hammers.Unlock(Store, name);
 
-    public void VideoWatchToUnlockHammer(int Id)
-    {
-        CountAdvert(VideoHammerUnlockData, Id, Tables.HammerSkinData.Data[Id].Name);
-    }
+    public void VideoWatchToUnlockHammer(int Id) => hammers.CountAdvert(Store, Id);
 
     /// <summary>All hammer ids, ascending, whose hammers are not owned.</summary>
-    public List<int> GetLockHammer()
-    {
-        var locked = new List<int>();
-        for (int id = 0; id < HammerUnlockData.Count; id++)
-        {
-            if (HammerUnlockData[id] <= 0) locked.Add(id);
-        }
-        return locked;
-    }
+    public List<int> GetLockHammer() => hammers.AllLocked();
 
     /// <summary>Marks lucky-spin milestone <paramref name="id"/> claimed.</summary>
     public void GetLuckySpinExtraPrizeData(int id)
@@ -350,20 +303,6 @@ public sealed class DynamicDataManagerZuv : Behaviour
             badDateLogged = true;
         }
         return fallback;
-    }
-
-    /// <summary>Marks a skin or hammer owned, in memory and under its name.</summary>
-    private void Own(List<int> owned, int id, string name)
-    {
-        owned[id] = 1;
-        Store.SetInt(name, 1);
-    }
-
-    /// <summary>Counts one more advert toward a skin or hammer, in memory and under its name + "_VideoNum".</summary>
-    private void CountAdvert(List<int> counts, int id, string name)
-    {
-        counts[id]++;
-        Store.SetInt(name + SavedKeys.VideoCountSuffix, counts[id]);
     }
 
     private static string MilestoneKey(int id) => LuckySpinExtraGiftPrefString + "_" + id.ToString(CultureInfo.InvariantCulture);
@@ -391,16 +330,12 @@ public sealed class DynamicDataManagerZuv : Behaviour
         totalWinNum = store.GetInt(TotalNumWinPrefString, 0);
         curProgressGift = store.GetInt(CurProgressGiftString, 0);
 
-        var skins = Tables.HiderSkinData.Data;
-        var hammers = Tables.HammerSkinData.Data;
-        curSkin = EquippedOrFirst(CurSkinPrefString, skins.ConvertAll(s => s.Name));
-        curHammer = EquippedOrFirst(CurHammerPrefString, hammers.ConvertAll(h => h.Name));
+        var skinNames = Tables.HiderSkinData.Data.ConvertAll(s => s.Name);
+        var hammerNames = Tables.HammerSkinData.Data.ConvertAll(h => h.Name);
 
         for (int i = 0; i < Tables.LuckySpinData.ExtraPrizeData.Count; i++) LuckySpinExtraPrizeData.Add(store.GetInt(MilestoneKey(i), 0));
-        for (int i = 0; i < skins.Count; i++) SkinUnlockData.Add(store.GetInt(skins[i].Name, i == 0 || IsCheat ? 1 : 0));
-        foreach (var skin in skins) VideoSkinUnlockData.Add(store.GetInt(skin.Name + SavedKeys.VideoCountSuffix, 0));
-        for (int i = 0; i < hammers.Count; i++) HammerUnlockData.Add(store.GetInt(hammers[i].Name, i == 0 || IsCheat ? 1 : 0));
-        foreach (var hammer in hammers) VideoHammerUnlockData.Add(store.GetInt(hammer.Name + SavedKeys.VideoCountSuffix, 0));
+        skins.Load(store, skinNames, IsCheat);
+        hammers.Load(store, hammerNames, IsCheat);
 
         IsDataLoaded = true;
         if (IsCheat)
@@ -411,13 +346,108 @@ public sealed class DynamicDataManagerZuv : Behaviour
         Log.Info($"Progress loaded: {numCoin} coins, {numGem} gems, tutorial step {tutorialStep}.");
     }
 
-    /// <summary>The id of the stored equipped name; 0 (and the store rewritten) when none is stored or the name is gone.</summary>
-    private int EquippedOrFirst(string key, List<string> names)
+    /// <summary>
+    /// One kind of thing the player can own (hider skins, hammers): which ids are owned and how many
+    /// rewarded adverts were watched toward each, both saved under the thing's name, and which one
+    /// is equipped, saved as its name under <paramref name="equippedKey"/>.
+    /// </summary>
+    private sealed class OwnedSet(string equippedKey, Func<int, string> nameOf, Func<string, int> idOf, Action<string> reportUnlock, Action<string> reportEquip)
     {
-        string stored = Store.GetString(key, AbsentMarker);
-        int id = stored == AbsentMarker ? -1 : names.IndexOf(stored);
-        if (id >= 0) return id;
-        Store.SetString(key, names[0]);
-        return 0;
+        /// <summary>The equipped id.</summary>
+        public int Equipped { get; private set; }
+        /// <summary>Per id: above 0 means owned.</summary>
+        public List<int> Owned { get; } = new();
+
+        /// <summary>Per id: rewarded adverts watched toward it.</summary>
+        public List<int> AdvertsWatched { get; } = new();
+
+        public bool IsOwned(string name)
+        {
+            int id = idOf(name);
+            return id >= 0 && Owned[id] > 0;
+        }
+
+        /// <summary>Reports the unlock, owns the thing, then equips it.</summary>
+        public void Unlock(SettingsStore store, int id)
+        {
+            string name = nameOf(id);
+            reportUnlock(name);
+            Own(store, id, name);
+            Equip(store, id);
+        }
+
+        /// <summary>Owns and equips the thing of this name; unknown names do nothing.</summary>
+        public void Unlock(SettingsStore store, string name)
+        {
+            int id = idOf(name);
+            if (id < 0) return;
+            Own(store, id, name);
+            Equip(store, id);
+        }
+
+        /// <summary>Equips the thing, saves its name and reports it.</summary>
+        public void Equip(SettingsStore store, int id)
+        {
+            Equipped = id;
+            string name = nameOf(id);
+            store.SetString(equippedKey, name);
+            reportEquip(name);
+        }
+
+        /// <summary>Counts one more advert toward the thing, in memory and under its name + "_VideoNum".</summary>
+        public void CountAdvert(SettingsStore store, int id)
+        {
+            AdvertsWatched[id]++;
+            store.SetInt(nameOf(id) + SavedKeys.VideoCountSuffix, AdvertsWatched[id]);
+        }
+
+        /// <summary>The ids of <paramref name="ids"/>, in order, that are not owned.</summary>
+        public List<int> LockedAmong(List<int> ids)
+        {
+            var locked = new List<int>();
+            foreach (int id in ids)
+            {
+                if (Owned[id] <= 0) locked.Add(id);
+            }
+            return locked;
+        }
+
+        /// <summary>Every id, ascending, that is not owned.</summary>
+        public List<int> AllLocked()
+        {
+            var locked = new List<int>();
+            for (int id = 0; id < Owned.Count; id++)
+            {
+                if (Owned[id] <= 0) locked.Add(id);
+            }
+            return locked;
+        }
+
+        /// <summary>
+        /// Reads the saved state; the first thing is owned from the start, everything is in cheat
+        /// mode. The equipped one is the stored name's id; the first (and the store rewritten) when
+        /// none is stored or the name is gone.
+        /// </summary>
+        public void Load(SettingsStore store, List<string> names, bool everything)
+        {
+            Equipped = EquippedOrFirst(store, names);
+            for (int i = 0; i < names.Count; i++) Owned.Add(store.GetInt(names[i], i == 0 || everything ? 1 : 0));
+            foreach (string name in names) AdvertsWatched.Add(store.GetInt(name + SavedKeys.VideoCountSuffix, 0));
+        }
+
+        private int EquippedOrFirst(SettingsStore store, List<string> names)
+        {
+            string stored = store.GetString(equippedKey, AbsentMarker);
+            int id = stored == AbsentMarker ? -1 : names.IndexOf(stored);
+            if (id >= 0) return id;
+            store.SetString(equippedKey, names[0]);
+            return 0;
+        }
+
+        private void Own(SettingsStore store, int id, string name)
+        {
+            Owned[id] = 1;
+            store.SetInt(name, 1);
+        }
     }
 }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine.Core;
-using Engine.Diagnostics;
 
 namespace Engine.UI;
 
@@ -75,7 +74,7 @@ public class Button : Behaviour, IPointerDownHandler, IPointerUpHandler, IPointe
         }
         catch (Exception ex)
         {
-            Log.Error($"{this}: a click handler failed: {ex}");
+            World.CallbackErrors.Report(this, "Clicked", ex, $"{this}: a click handler failed: {ex}");
         }
     }
 

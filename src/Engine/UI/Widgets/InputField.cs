@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Text;
 using Engine.Core;
-using Engine.Diagnostics;
 
 namespace Engine.UI;
 
@@ -315,7 +314,7 @@ public sealed class InputField : Behaviour, IPointerDownHandler, IDragHandler
         }
         catch (Exception ex)
         {
-            Log.Error($"{this}: an input field handler failed: {ex}");
+            World.CallbackErrors.Report(this, "input field handler", ex, $"{this}: an input field handler failed: {ex}");
         }
     }
 }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine.Core;
-using Engine.Diagnostics;
 
 namespace Engine.UI;
 
@@ -138,7 +137,7 @@ public sealed class ScrollView : Behaviour, IDragHandler
         }
         catch (Exception ex)
         {
-            Log.Error($"{this}: a scroll handler failed: {ex}");
+            World.CallbackErrors.Report(this, "ValueChanged", ex, $"{this}: a scroll handler failed: {ex}");
         }
     }
 

@@ -7,19 +7,8 @@ namespace Game.Content.Characters;
 /// <summary>Round bean suits: a plump bean body with a backpack and a big round visor around the baby's face.</summary>
 public static class BeanSculpt
 {
-    public static Mesh?[] Parts(HiderStyle style)
-    {
-        var parts = new Mesh?[CharacterParts.All.Count];
-        parts[(int)CharacterPart.Torso] = Torso(style.Name);
-        parts[(int)CharacterPart.Head] = Head(style);
-        parts[(int)CharacterPart.ArmL] = Arm(style.Name);
-        parts[(int)CharacterPart.ArmR] = parts[(int)CharacterPart.ArmL];
-        parts[(int)CharacterPart.HandL] = Hand(style.Name);
-        parts[(int)CharacterPart.HandR] = parts[(int)CharacterPart.HandL];
-        parts[(int)CharacterPart.LegL] = Leg(style.Name);
-        parts[(int)CharacterPart.LegR] = parts[(int)CharacterPart.LegL];
-        return parts;
-    }
+    public static Mesh?[] Parts(HiderStyle style) =>
+        SculptSkeleton.Parts(Torso(style.Name), Head(style), Arm(style.Name), Hand(style.Name), Leg(style.Name));
 
     private static Mesh Torso(string name)
     {

@@ -19,18 +19,7 @@ public static class HiderClips
 
     private static float BodyY => RigLayout.Hider.Position(CharacterPart.Body).Y;
 
-    private static AnimatorController Build()
-    {
-        var built = new AnimatorController("Hider");
-        var body = built.BaseLayer;
-        body.AddState(ClipNames.Idle, Idle());
-        body.AddState(ClipNames.Run, Run());
-        body.AddState(ClipNames.Hit, Hit());
-        body.AddState(ClipNames.Win, Win());
-        body.AddState(ClipNames.Jump, Jump());
-        body.AddState(ClipNames.Die, Die());
-        return built;
-    }
+    private static AnimatorController Build() => BodyStates.Controller("Hider", Idle(), Run(), Hit(), Win(), Jump(), Die());
 
     private static Vector3 Up(float dy) => new(0f, BodyY + dy, 0f);
 

@@ -1,6 +1,4 @@
 using Engine.Rendering;
-using Game.Content.Materials;
-using Game.Content.Modeling;
 using Game.Data;
 
 namespace Game.Content.Characters;
@@ -31,44 +29,17 @@ public static class HiderSkins
         new("PuffFox", SkinTypeZuv.Pokemon, Palette.Hex(0xFF8A2B), Palette.Hex(0xFFFFFF), Palette.Hex(0x3B2A4D), CostumeTrait.Fox),
     ];
 
-    private static readonly Dictionary<string, CharacterLook> Looks = new(StringComparer.Ordinal);
+    private static readonly LookCache<HiderStyle> Looks = new("hider skin", Styles, RigLayout.Hider, Sculpt, static () => SharedSwatches.BabySkin);
 
-    public static HiderStyle StyleOf(string name)
-    {
-        foreach (var style in Styles)
-        {
-            if (style.Name == name) return style;
-        }
-        throw new KeyNotFoundException($"There is no hider skin named '{name}'.");
-    }
+    public static HiderStyle StyleOf(string name) => Looks.StyleOf(name);
 
     /// <summary>The shared look of skin <paramref name="name"/>, built the first time it is asked for.</summary>
-    public static CharacterLook LookOf(string name)
-    {
-        lock (ContentGate.Sync)
-        {
-            if (Looks.TryGetValue(name, out var look)) return look;
-            var style = StyleOf(name);
-            var meshes = style.Family switch
-            {
-                SkinTypeZuv.Robox => RoboxSculpt.Parts(style),
-                SkinTypeZuv.Among => BeanSculpt.Parts(style),
-                _ => PuffSculpt.Parts(style),
-            };
-            look = new CharacterLook(name, RigLayout.Hider, meshes, MaterialsOf(style));
-            Looks.Add(name, look);
-            return look;
-        }
-    }
+    public static CharacterLook LookOf(string name) => Looks.LookOf(name);
 
-    private static Material[] MaterialsOf(HiderStyle style) =>
-    [
-        ModelMaterials.Get($"{style.Name}.Main", style.Main),
-        ModelMaterials.Get($"{style.Name}.Accent", style.Accent),
-        SharedSwatches.BabySkin,
-        SharedSwatches.Ink,
-        SharedSwatches.Blush,
-        SharedSwatches.Snow,
-        ModelMaterials.Get($"{style.Name}.Extra", style.Extra),
-    ];
+    private static Mesh?[] Sculpt(HiderStyle style) => style.Family switch
+    {
+        SkinTypeZuv.Robox => RoboxSculpt.Parts(style),
+        SkinTypeZuv.Among => BeanSculpt.Parts(style),
+        _ => PuffSculpt.Parts(style),
+    };
 }

@@ -24,4 +24,4 @@ public enum CostumeTrait
 }
 
 /// <summary>One hider skin's recipe: its family, its three costume colours and its signature piece.</summary>
-public sealed record HiderStyle(string Name, SkinTypeZuv Family, Vector4 Main, Vector4 Accent, Vector4 Extra, CostumeTrait Trait);
+public sealed record HiderStyle(string Name, SkinTypeZuv Family, Vector4 Main, Vector4 Accent, Vector4 Extra, CostumeTrait Trait) : ICharacterStyle;

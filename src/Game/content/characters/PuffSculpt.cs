@@ -7,20 +7,8 @@ namespace Game.Content.Characters;
 /// <summary>Creature onesies: a plump suit with a pale belly, a hood with the creature's ears and a tail.</summary>
 public static class PuffSculpt
 {
-    public static Mesh?[] Parts(HiderStyle style)
-    {
-        var parts = new Mesh?[CharacterParts.All.Count];
-        parts[(int)CharacterPart.Torso] = Torso(style);
-        parts[(int)CharacterPart.Head] = Head(style);
-        parts[(int)CharacterPart.ArmL] = Arm(style.Name);
-        parts[(int)CharacterPart.ArmR] = parts[(int)CharacterPart.ArmL];
-        parts[(int)CharacterPart.HandL] = Paw(style.Name);
-        parts[(int)CharacterPart.HandR] = parts[(int)CharacterPart.HandL];
-        parts[(int)CharacterPart.LegL] = Leg(style.Name);
-        parts[(int)CharacterPart.LegR] = parts[(int)CharacterPart.LegL];
-        parts[(int)CharacterPart.Tail] = Tail(style);
-        return parts;
-    }
+    public static Mesh?[] Parts(HiderStyle style) =>
+        SculptSkeleton.Parts(Torso(style), Head(style), Arm(style.Name), Paw(style.Name), Leg(style.Name), Tail(style));
 
     private static Mesh Torso(HiderStyle style)
     {

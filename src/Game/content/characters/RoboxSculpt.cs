@@ -7,19 +7,8 @@ namespace Game.Content.Characters;
 /// <summary>Blocky robot suits: a box helmet with a window for the baby's face, block arms and boots.</summary>
 public static class RoboxSculpt
 {
-    public static Mesh?[] Parts(HiderStyle style)
-    {
-        var parts = new Mesh?[CharacterParts.All.Count];
-        parts[(int)CharacterPart.Torso] = Torso(style);
-        parts[(int)CharacterPart.Head] = Head(style);
-        parts[(int)CharacterPart.ArmL] = Arm(style.Name);
-        parts[(int)CharacterPart.ArmR] = parts[(int)CharacterPart.ArmL];
-        parts[(int)CharacterPart.HandL] = Hand(style.Name);
-        parts[(int)CharacterPart.HandR] = parts[(int)CharacterPart.HandL];
-        parts[(int)CharacterPart.LegL] = Leg(style.Name);
-        parts[(int)CharacterPart.LegR] = parts[(int)CharacterPart.LegL];
-        return parts;
-    }
+    public static Mesh?[] Parts(HiderStyle style) =>
+        SculptSkeleton.Parts(Torso(style), Head(style), Arm(style.Name), Hand(style.Name), Leg(style.Name));
 
     private static Mesh Torso(HiderStyle style)
     {

@@ -37,14 +37,7 @@ public static class SeekerClips
 
     private static AnimatorController Build()
     {
-        var built = new AnimatorController("Seeker");
-        var body = built.BaseLayer;
-        body.AddState(ClipNames.Idle, Idle());
-        body.AddState(ClipNames.Run, Run());
-        body.AddState(ClipNames.Hit, Hit());
-        body.AddState(ClipNames.Win, Win());
-        body.AddState(ClipNames.Jump, Jump());
-        body.AddState(ClipNames.Die, Die());
+        var built = BodyStates.Controller("Seeker", Idle(), Run(), Hit(), Win(), Jump(), Die());
         var swing = built.AddLayer("UpperBody", CharacterParts.UpperBody);
         swing.AddEmptyState(ClipNames.NoSwing);
         swing.AddState(ClipNames.Attack, Attack()).Then(ClipNames.NoSwing);

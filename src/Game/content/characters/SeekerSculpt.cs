@@ -7,19 +7,8 @@ namespace Game.Content.Characters;
 /// <summary>Big broad grown-ups: a barrel chest, thick arms, heavy boots and an outfit's head-wear.</summary>
 public static class SeekerSculpt
 {
-    public static Mesh?[] Parts(SeekerStyle style)
-    {
-        var parts = new Mesh?[CharacterParts.All.Count];
-        parts[(int)CharacterPart.Torso] = Torso(style);
-        parts[(int)CharacterPart.Head] = Head(style);
-        parts[(int)CharacterPart.ArmL] = Arm(style);
-        parts[(int)CharacterPart.ArmR] = parts[(int)CharacterPart.ArmL];
-        parts[(int)CharacterPart.HandL] = Hand(style);
-        parts[(int)CharacterPart.HandR] = parts[(int)CharacterPart.HandL];
-        parts[(int)CharacterPart.LegL] = Leg(style);
-        parts[(int)CharacterPart.LegR] = parts[(int)CharacterPart.LegL];
-        return parts;
-    }
+    public static Mesh?[] Parts(SeekerStyle style) =>
+        SculptSkeleton.Parts(Torso(style), Head(style), Arm(style), Hand(style), Leg(style));
 
     private static Mesh Torso(SeekerStyle style)
     {

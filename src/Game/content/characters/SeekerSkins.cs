@@ -1,6 +1,4 @@
 using Engine.Rendering;
-using Game.Content.Materials;
-using Game.Content.Modeling;
 
 namespace Game.Content.Characters;
 
@@ -15,37 +13,9 @@ public static class SeekerSkins
         new("SeekerPirate", SeekerOutfit.Pirate, Palette.Hex(0xD43A40), Palette.Hex(0x2B2140), Palette.Hex(0xFFC83D), "HammerCandy"),
     ];
 
-    private static readonly Dictionary<string, CharacterLook> Looks = new(StringComparer.Ordinal);
+    private static readonly LookCache<SeekerStyle> Looks = new("seeker skin", Styles, RigLayout.Seeker, SeekerSculpt.Parts, static () => SharedSwatches.GrownSkin);
 
-    public static SeekerStyle StyleOf(string name)
-    {
-        foreach (var style in Styles)
-        {
-            if (style.Name == name) return style;
-        }
-        throw new KeyNotFoundException($"There is no seeker skin named '{name}'.");
-    }
+    public static SeekerStyle StyleOf(string name) => Looks.StyleOf(name);
 
-    public static CharacterLook LookOf(string name)
-    {
-        lock (ContentGate.Sync)
-        {
-            if (Looks.TryGetValue(name, out var look)) return look;
-            var style = StyleOf(name);
-            look = new CharacterLook(name, RigLayout.Seeker, SeekerSculpt.Parts(style), MaterialsOf(style));
-            Looks.Add(name, look);
-            return look;
-        }
-    }
-
-    private static Material[] MaterialsOf(SeekerStyle style) =>
-    [
-        ModelMaterials.Get($"{style.Name}.Main", style.Main),
-        ModelMaterials.Get($"{style.Name}.Accent", style.Accent),
-        SharedSwatches.GrownSkin,
-        SharedSwatches.Ink,
-        SharedSwatches.Blush,
-        SharedSwatches.Snow,
-        ModelMaterials.Get($"{style.Name}.Extra", style.Extra),
-    ];
+    public static CharacterLook LookOf(string name) => Looks.LookOf(name);
 }

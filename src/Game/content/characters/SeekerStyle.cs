@@ -12,4 +12,4 @@ public enum SeekerOutfit
 }
 
 /// <summary>One seeker skin's recipe: the outfit, its colours and the hammer it carries unless told otherwise.</summary>
-public sealed record SeekerStyle(string Name, SeekerOutfit Outfit, Vector4 Main, Vector4 Accent, Vector4 Extra, string Hammer);
+public sealed record SeekerStyle(string Name, SeekerOutfit Outfit, Vector4 Main, Vector4 Accent, Vector4 Extra, string Hammer) : ICharacterStyle;

@@ -32,151 +32,44 @@ public static class EffectLibrary
     {
         var root = new GameObject(name, parent);
         var burst = root.AddComponent<EffectBurst>();
-        var emitters = new List<ParticleEffect>();
-        switch (name)
-        {
-            case TransformPuff:
-                emitters.Add(Puff(root, Palette.White, Palette.Hex(0xE8E0FF, 0f), 26, 2.2f));
-                emitters.Add(Sparkle(root, Palette.Hex(0xFFE07A), 14));
-                break;
-            case HammerHit:
-                emitters.Add(Stars(root, Palette.Coin, Palette.Hex(0xFF9F1C, 0f)));
-                emitters.Add(Puff(root, Palette.Hex(0xFFF4E0), Palette.Hex(0xD9C6A5, 0f), 12, 1.2f));
-                break;
-            case ItemPickup:
-                emitters.Add(Hearts(root));
-                emitters.Add(Sparkle(root, Palette.White, 10));
-                break;
-            case WinConfetti:
-                foreach (var colour in new[] { Palette.Danger, Palette.Coin, Palette.Gem, Palette.Primary, Palette.Heart })
-                    emitters.Add(Confetti(root, colour));
-                break;
-            case HidePlaceOpen:
-                emitters.Add(Dust(root));
-                emitters.Add(Sparkle(root, Palette.Coin, 12));
-                break;
-            default:
-                throw new KeyNotFoundException($"There is no effect named '{name}'.");
-        }
-        burst.SetEmitters(emitters.ToArray());
+        var recipes = RecipesOf(name);
+        var emitters = new ParticleEffect[recipes.Length];
+        for (int i = 0; i < recipes.Length; i++) emitters[i] = recipes[i].Build(root.Transform);
+        burst.SetEmitters(emitters);
         return burst;
     }
 
-    private static ParticleEffect Emitter(GameObject root, string name)
+    /// <summary>The emitters of each effect, in the order they are built.</summary>
+    private static ParticleRecipe[] RecipesOf(string name) => name switch
     {
-        var effect = new GameObject(name, root.Transform).AddComponent<ParticleEffect>();
-        effect.Duration = 0.05f;
-        effect.EmissionRate = 0f;
-        return effect;
-    }
+        TransformPuff => [Puff(Palette.White, Palette.Hex(0xE8E0FF, 0f), 26, 2.2f), Sparkle(Palette.Hex(0xFFE07A), 14)],
+        HammerHit => [Stars(Palette.Coin, Palette.Hex(0xFF9F1C, 0f)), Puff(Palette.Hex(0xFFF4E0), Palette.Hex(0xD9C6A5, 0f), 12, 1.2f)],
+        ItemPickup => [Hearts, Sparkle(Palette.White, 10)],
+        WinConfetti => [Confetti(Palette.Danger), Confetti(Palette.Coin), Confetti(Palette.Gem), Confetti(Palette.Primary), Confetti(Palette.Heart)],
+        HidePlaceOpen => [Dust, Sparkle(Palette.Coin, 12)],
+        _ => throw new KeyNotFoundException($"There is no effect named '{name}'."),
+    };
 
-    private static ParticleEffect Puff(GameObject root, Vector4 start, Vector4 end, int count, float size)
-    {
-        var e = Emitter(root, "Puff");
-        e.Transform.LocalPosition = new Vector3(0f, 1.5f, 0f);
-        e.BurstCount = count;
-        e.SpreadAngle = 180f;
-        e.MinSpeed = 1.5f;
-        e.MaxSpeed = 3.5f;
-        e.Gravity = -1.5f;
-        e.MinLifetime = 0.45f;
-        e.MaxLifetime = 0.8f;
-        e.StartSize = size;
-        e.EndSizeFactor = 1.6f;
-        e.StartColor = start;
-        e.EndColor = end;
-        return e;
-    }
+    private static ParticleRecipe Puff(Vector4 start, Vector4 end, int count, float size) =>
+        new("Puff", 1.5f, count, 180f, 1.5f, 3.5f, -1.5f, 0.45f, 0.8f, size, 1.6f, start, end);
 
-    private static ParticleEffect Sparkle(GameObject root, Vector4 colour, int count)
-    {
-        var e = Emitter(root, "Sparkle");
-        e.Transform.LocalPosition = new Vector3(0f, 1.5f, 0f);
-        e.BurstCount = count;
-        e.SpreadAngle = 180f;
-        e.MinSpeed = 4f;
-        e.MaxSpeed = 7f;
-        e.Gravity = 2f;
-        e.MinLifetime = 0.4f;
-        e.MaxLifetime = 0.7f;
-        e.StartSize = 0.35f;
-        e.EndSizeFactor = 0.1f;
-        e.StartColor = colour;
-        e.EndColor = colour with { W = 0f };
-        return e;
-    }
+    private static ParticleRecipe Sparkle(Vector4 colour, int count) =>
+        new("Sparkle", 1.5f, count, 180f, 4f, 7f, 2f, 0.4f, 0.7f, 0.35f, 0.1f, colour, colour with { W = 0f });
 
-    private static ParticleEffect Stars(GameObject root, Vector4 start, Vector4 end)
-    {
-        var e = Emitter(root, "Stars");
-        e.Transform.LocalPosition = new Vector3(0f, 0.5f, 0f);
-        e.BurstCount = 24;
-        e.SpreadAngle = 70f;
-        e.MinSpeed = 6f;
-        e.MaxSpeed = 11f;
-        e.Gravity = 18f;
-        e.MinLifetime = 0.5f;
-        e.MaxLifetime = 0.9f;
-        e.StartSize = 0.6f;
-        e.EndSizeFactor = 0.3f;
-        e.StartColor = start;
-        e.EndColor = end;
-        return e;
-    }
+    private static ParticleRecipe Stars(Vector4 start, Vector4 end) =>
+        new("Stars", 0.5f, 24, 70f, 6f, 11f, 18f, 0.5f, 0.9f, 0.6f, 0.3f, start, end);
 
-    private static ParticleEffect Hearts(GameObject root)
-    {
-        var e = Emitter(root, "Hearts");
-        e.Transform.LocalPosition = new Vector3(0f, 1f, 0f);
-        e.BurstCount = 16;
-        e.SpreadAngle = 30f;
-        e.MinSpeed = 2f;
-        e.MaxSpeed = 4f;
-        e.Gravity = -1f;
-        e.MinLifetime = 0.8f;
-        e.MaxLifetime = 1.2f;
-        e.StartSize = 0.55f;
-        e.EndSizeFactor = 0.6f;
-        e.StartColor = Palette.Heart;
-        e.EndColor = Palette.Heart with { W = 0f };
-        return e;
-    }
+    private static ParticleRecipe Hearts =>
+        new("Hearts", 1f, 16, 30f, 2f, 4f, -1f, 0.8f, 1.2f, 0.55f, 0.6f, Palette.Heart, Palette.Heart with { W = 0f });
 
-    private static ParticleEffect Confetti(GameObject root, Vector4 colour)
-    {
-        var e = Emitter(root, "Confetti");
-        e.BurstCount = 18;
-        e.Duration = 0.6f;
-        e.EmissionRate = 25f;
-        e.SpreadAngle = 28f;
-        e.MinSpeed = 8f;
-        e.MaxSpeed = 13f;
-        e.Gravity = 9f;
-        e.MinLifetime = 1.4f;
-        e.MaxLifetime = 2.2f;
-        e.StartSize = 0.4f;
-        e.EndSizeFactor = 0.8f;
-        e.StartColor = colour;
-        e.EndColor = colour with { W = 0f };
-        e.MaxParticles = 96;
-        return e;
-    }
+    private static ParticleRecipe Confetti(Vector4 colour) =>
+        new("Confetti", 0f, 18, 28f, 8f, 13f, 9f, 1.4f, 2.2f, 0.4f, 0.8f, colour, colour with { W = 0f })
+        {
+            Duration = 0.6f,
+            EmissionRate = 25f,
+            MaxParticles = 96,
+        };
 
-    private static ParticleEffect Dust(GameObject root)
-    {
-        var e = Emitter(root, "Dust");
-        e.Transform.LocalPosition = new Vector3(0f, 0.4f, 0f);
-        e.BurstCount = 22;
-        e.SpreadAngle = 80f;
-        e.MinSpeed = 2f;
-        e.MaxSpeed = 4.5f;
-        e.Gravity = 1f;
-        e.MinLifetime = 0.6f;
-        e.MaxLifetime = 1.1f;
-        e.StartSize = 0.9f;
-        e.EndSizeFactor = 1.8f;
-        e.StartColor = Palette.Hex(0xF2E2C4, 0.9f);
-        e.EndColor = Palette.Hex(0xD9C6A5, 0f);
-        return e;
-    }
+    private static ParticleRecipe Dust =>
+        new("Dust", 0.4f, 22, 80f, 2f, 4.5f, 1f, 0.6f, 1.1f, 0.9f, 1.8f, Palette.Hex(0xF2E2C4, 0.9f), Palette.Hex(0xD9C6A5, 0f));
 }

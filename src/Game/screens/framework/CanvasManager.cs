@@ -118,7 +118,7 @@ public sealed class CanvasManager : Behaviour
         }
         catch (Exception e)
         {
-            Log.Error($"Opening {name}: {e.Message}");
+            World.CallbackErrors.Report(ui, "Init", e, $"Opening {name}: {e.Message}");
         }
         if (firstOpen) ui.UIID = name;
         OpenedUI[(int)ui.UILayer].Add(ui);
@@ -158,7 +158,7 @@ public sealed class CanvasManager : Behaviour
         }
         catch (Exception e)
         {
-            Log.Error($"Closing {ui.UIID}: {e.Message}");
+            World.CallbackErrors.Report(ui, "Close", e, $"Closing {ui.UIID}: {e.Message}");
         }
     }
 
@@ -213,7 +213,7 @@ public sealed class CanvasManager : Behaviour
         }
         catch (Exception e)
         {
-            Log.Error($"Building the screen {name} failed: {e.Message}");
+            World.CallbackErrors.Report(template, "Build", e, $"Building the screen {name} failed: {e.Message}");
             ClearBuilding();
             return null;
         }

@@ -1,7 +1,6 @@
 using System.Collections;
 using API.LogEvent;
 using Engine.Diagnostics;
-using Engine.Routines;
 using Game.Services.Platform;
 
 namespace API.Ads;
@@ -12,9 +11,9 @@ public sealed partial class AdManager
     /// <summary>The longest wait before loading again after failed loads: 2^6 seconds.</summary>
     public const int MaxRetryExponentFull = 6;
 
+    private FullScreenAdEvents? interstitialEvents;
+
     private int numInterShowed;
-    private int numClickFull;
-    private int curRetryFull;
 
     /// <summary>Game time (seconds since start) when the last interstitial was shown.</summary>
     private double lastTimeShowFull;
@@ -45,18 +44,14 @@ public sealed partial class AdManager
         StartCompleteMethod();
     }
 
-    /// <summary>The request made when the service starts, skipped once this run's clicks reached <see cref="AdsRemoteSetting.MaxClickFull"/>.</summary>
-    private void RequestInterstitial()
+    /// <summary>Failed loads are retried without end, each after a doubling wait.</summary>
+    private FullScreenAdEvents InterstitialEvents => interstitialEvents ??= new FullScreenAdEvents(
+        this, "Interstitial", static ids => ids.FULL_ID, new LoadRetryRule(int.MaxValue, MaxRetryExponentFull))
     {
-        if (numClickFull < Rules.MaxClickFull) LoadNextInterstitial();
-    }
-
-    /// <summary>Loads the next interstitial unless one is ready; clicks never stop it.</summary>
-    private void LoadNextInterstitial()
-    {
-        if (mediation is not null && !mediation.Interstitial.IsReady(curIdSetting.FULL_ID))
-            mediation.Interstitial.Load(curIdSetting.FULL_ID);
-    }
+        Displayed = OnInterstitialDisplayed,
+        DisplayFailed = OnInterstitialDisplayFailed,
+        Hidden = OnInterstitialHidden,
+    };
 
     private void StartCompleteMethod()
     {
@@ -72,66 +67,23 @@ public sealed partial class AdManager
         callback?.Invoke();
     }
 
-    private void SubscribeInterstitial(IFullScreenAdUnit unit)
-    {
-        unit.Loaded += OnInterstitialLoaded;
-        unit.LoadFailed += OnInterstitialLoadFailed;
-        unit.Displayed += OnInterstitialDisplayed;
-        unit.DisplayFailed += OnInterstitialDisplayFailed;
-        unit.Hidden += OnInterstitialHidden;
-        unit.Clicked += OnInterstitialClicked;
-        unit.RevenuePaid += OnAdRevenuePaid;
-    }
-
-    private void UnsubscribeInterstitial(IFullScreenAdUnit unit)
-    {
-        unit.Loaded -= OnInterstitialLoaded;
-        unit.LoadFailed -= OnInterstitialLoadFailed;
-        unit.Displayed -= OnInterstitialDisplayed;
-        unit.DisplayFailed -= OnInterstitialDisplayFailed;
-        unit.Hidden -= OnInterstitialHidden;
-        unit.Clicked -= OnInterstitialClicked;
-        unit.RevenuePaid -= OnAdRevenuePaid;
-    }
-
-    private void OnInterstitialLoaded(AdInfo info)
-    {
-        curRetryFull = 0;
-        Log.Info($"AdLoaded {info.NetworkName} {info.AdFormat} {info.AdUnitIdentifier}");
-    }
-
-    private void OnInterstitialLoadFailed(string adUnitId, AdError error)
-    {
-        Log.Info($"Interstitial {adUnitId} failed to load: {error}");
-        curRetryFull++;
-        StartRoutine(LoadInterstitialAfter(MathF.Pow(2f, Math.Min(MaxRetryExponentFull, curRetryFull))));
-    }
-
-    private IEnumerator LoadInterstitialAfter(float seconds)
-    {
-        yield return new WaitForRealSeconds(seconds);
-        mediation?.Interstitial.Load(curIdSetting.FULL_ID);
-    }
-
     private void OnInterstitialDisplayed(AdInfo info) =>
         Log.Info($"AdDisplayed {curIdSetting.FULL_ID} {info.NetworkName} {info.AdFormat} {info.AdUnitIdentifier}");
 
     private void OnInterstitialDisplayFailed(AdError error, AdInfo info)
     {
         Log.Error($"Interstitial {info.AdUnitIdentifier} failed to display: {error}");
-        if (isAutoLoadFull) LoadNextInterstitial();
+        if (isAutoLoadFull) InterstitialEvents.LoadNext();
         StartCompleteMethod();
     }
 
     private void OnInterstitialHidden(AdInfo info)
     {
-        if (isAutoLoadFull) LoadNextInterstitial();
+        if (isAutoLoadFull) InterstitialEvents.LoadNext();
         StartCompleteMethod();
         if (numInterShowed >= CountedShows) return;
         numInterShowed++;
         Settings.SetInt(NumInterShowedKey, numInterShowed);
         if (numInterShowed == CountedShows) LogEventManager.Ins?.OnInterstitialNumReach(CountedShows);
     }
-
-    private void OnInterstitialClicked(AdInfo info) => numClickFull++;
 }

@@ -9,9 +9,7 @@ namespace API.Ads;
 public sealed partial class AdManager
 {
     private int numRewardShowed;
-    private int numClickReward;
-    private int currentRetryRewardedVideo;
-    private readonly int maxRetryCount = 3;
+    private FullScreenAdEvents? rewardedEvents;
 
     /// <summary>The rewarded advert on screen has not paid yet.</summary>
     private bool triggerCompleteMethod;
@@ -41,18 +39,15 @@ public sealed partial class AdManager
         callback?.Invoke(false);
     }
 
-    /// <summary>The request made when the service starts, skipped once this run's clicks reached <see cref="AdsRemoteSetting.MaxClickVideo"/>.</summary>
-    private void RequestRewardedAd()
+    /// <summary>Failed loads are retried at once, up to three in a row.</summary>
+    private FullScreenAdEvents RewardedEvents => rewardedEvents ??= new FullScreenAdEvents(
+        this, "Rewarded advert", static ids => ids.REWARD_ID, new LoadRetryRule(3, null))
     {
-        if (numClickReward < Rules.MaxClickVideo) LoadNextRewarded();
-    }
-
-    /// <summary>Loads the next rewarded advert unless one is ready; clicks never stop it, or offers would go unanswered for the rest of the run.</summary>
-    private void LoadNextRewarded()
-    {
-        if (mediation is not null && !mediation.Rewarded.IsReady(curIdSetting.REWARD_ID))
-            mediation.Rewarded.Load(curIdSetting.REWARD_ID);
-    }
+        Displayed = OnRewardedDisplayed,
+        DisplayFailed = OnRewardedDisplayFailed,
+        Hidden = OnRewardedHidden,
+        RewardReceived = OnRewardReceived,
+    };
 
     private IEnumerator CompleteRewardNextFrame(bool isComplete)
     {
@@ -60,40 +55,6 @@ public sealed partial class AdManager
         var callback = OnCompleteMethod;
         OnCompleteMethod = null;
         callback?.Invoke(isComplete);
-    }
-
-    private void SubscribeRewarded(IFullScreenAdUnit unit)
-    {
-        unit.Loaded += OnRewardedLoaded;
-        unit.LoadFailed += OnRewardedLoadFailed;
-        unit.DisplayFailed += OnRewardedDisplayFailed;
-        unit.Displayed += OnRewardedDisplayed;
-        unit.Clicked += OnRewardedClicked;
-        unit.Hidden += OnRewardedHidden;
-        unit.RewardReceived += OnRewardReceived;
-        unit.RevenuePaid += OnAdRevenuePaid;
-    }
-
-    private void UnsubscribeRewarded(IFullScreenAdUnit unit)
-    {
-        unit.Loaded -= OnRewardedLoaded;
-        unit.LoadFailed -= OnRewardedLoadFailed;
-        unit.DisplayFailed -= OnRewardedDisplayFailed;
-        unit.Displayed -= OnRewardedDisplayed;
-        unit.Clicked -= OnRewardedClicked;
-        unit.Hidden -= OnRewardedHidden;
-        unit.RewardReceived -= OnRewardReceived;
-        unit.RevenuePaid -= OnAdRevenuePaid;
-    }
-
-    private void OnRewardedLoaded(AdInfo info) => currentRetryRewardedVideo = 0;
-
-    private void OnRewardedLoadFailed(string adUnitId, AdError error)
-    {
-        Log.Info("Rewarded ad failed to load with error code: " + error.Code);
-        if (currentRetryRewardedVideo >= maxRetryCount) return;
-        currentRetryRewardedVideo++;
-        mediation?.Rewarded.Load(curIdSetting.REWARD_ID);
     }
 
     /// <summary>An advert that cannot be shown pays nothing: the caller hears so one frame later, as after an early close.</summary>
@@ -108,11 +69,9 @@ public sealed partial class AdManager
 
     private void OnRewardedDisplayed(AdInfo info) => Log.Info("ShowReward");
 
-    private void OnRewardedClicked(AdInfo info) => numClickReward++;
-
     private void OnRewardedHidden(AdInfo info)
     {
-        LoadNextRewarded();
+        RewardedEvents.LoadNext();
         if (!triggerCompleteMethod) return;
         triggerCompleteMethod = false;
         StartRoutine(CompleteRewardNextFrame(false));
@@ -121,7 +80,7 @@ public sealed partial class AdManager
     private void OnRewardReceived(AdInfo info)
     {
         triggerCompleteMethod = false;
-        LoadNextRewarded();
+        RewardedEvents.LoadNext();
         StartRoutine(CompleteRewardNextFrame(true));
         if (numRewardShowed >= CountedShows) return;
         numRewardShowed++;

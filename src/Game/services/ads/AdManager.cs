@@ -174,8 +174,8 @@ public sealed partial class AdManager : Behaviour
 
     private void OnMediationInitialized()
     {
-        RequestRewardedAd();
-        if (isAutoLoadFull) RequestInterstitial();
+        RewardedEvents.RequestAtStart(Rules.MaxClickVideo);
+        if (isAutoLoadFull) InterstitialEvents.RequestAtStart(Rules.MaxClickFull);
         RequestBanner();
         if (Rules.IsBannerInStart && !IsHideBanner)
         {
@@ -256,8 +256,8 @@ public sealed partial class AdManager : Behaviour
         if (appOpenAds is not null) appOpenAds.AppStateChanged += OnAppStateChanged;
         if (mediation is null) return;
         mediation.Initialized += OnMediationInitialized;
-        SubscribeInterstitial(mediation.Interstitial);
-        SubscribeRewarded(mediation.Rewarded);
+        InterstitialEvents.Subscribe(mediation.Interstitial);
+        RewardedEvents.Subscribe(mediation.Rewarded);
         SubscribeBanner(mediation.Banner);
     }
 
@@ -266,8 +266,8 @@ public sealed partial class AdManager : Behaviour
         if (appOpenAds is not null) appOpenAds.AppStateChanged -= OnAppStateChanged;
         if (mediation is null) return;
         mediation.Initialized -= OnMediationInitialized;
-        UnsubscribeInterstitial(mediation.Interstitial);
-        UnsubscribeRewarded(mediation.Rewarded);
+        InterstitialEvents.Unsubscribe(mediation.Interstitial);
+        RewardedEvents.Unsubscribe(mediation.Rewarded);
         UnsubscribeBanner(mediation.Banner);
     }
 
