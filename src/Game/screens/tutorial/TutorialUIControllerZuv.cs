@@ -19,6 +19,9 @@ public sealed class TutorialUIControllerZuv : BaseUIMenu
 
     public List<GameObject> tutorialGroup = new();
 
+    /// <summary>The hints point at the match's own controls, so the in-match keys stay live beneath them.</summary>
+    public override bool CoversScreensBeneath => false;
+
     /// <summary>[int32 tutorial id]: shows that panel only.</summary>
     public override void Init(object?[]? initParams)
     {

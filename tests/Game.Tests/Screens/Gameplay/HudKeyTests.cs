@@ -193,7 +193,7 @@ public sealed class HudKeyTests
             closeNode.AddComponent<Image>();
             var close = closeNode.AddComponent<Button>();
             close.Clicked += () => { closes++; popup.TryClose(); };
-            popup.AddComponent<PopupKeysControllerZuv>().closeButton = close;
+            popup.AddComponent<PopupKeysControllerZuv>().close.Add(close);
             return popup;
         });
 

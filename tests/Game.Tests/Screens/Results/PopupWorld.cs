@@ -84,6 +84,16 @@ internal sealed class PopupWorld : IDisposable
         World.Step(Frames.Step);
     }
 
+    /// <summary>Presses and lets go of <paramref name="button"/> on pad 0 over the next two frames.</summary>
+    public void Press(GamepadButton button)
+    {
+        int frame = Input.Frame + 1;
+        Input.Gamepad(frame, 0, new GamepadReading(true, System.Numerics.Vector2.Zero, System.Numerics.Vector2.Zero, 0f, 0f, GamepadReading.Bit(button)))
+            .Gamepad(frame + 1, 0, new GamepadReading(true, System.Numerics.Vector2.Zero, System.Numerics.Vector2.Zero, 0f, 0f, 0u));
+        World.Step(Frames.Step);
+        World.Step(Frames.Step);
+    }
+
     public void Dispose()
     {
         PopupAdverts.Manager = null;
