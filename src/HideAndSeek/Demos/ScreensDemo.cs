@@ -76,6 +76,8 @@ public static class ScreensDemo
 
         public void ShowRewardedVideo(string placement, Action<bool> callback) => callback(true);
 
+        public void ShowFull(string placement, Action callback) => callback();
+
         protected override void Update()
         {
             var canvas = CanvasManager.Ins;

@@ -5,6 +5,7 @@ using Engine.UI;
 using Game.Characters;
 using Game.Data;
 using Game.Match;
+using Game.Screens.Calls;
 using Game.Services.Platform;
 
 namespace Game.Screens.Gameplay;
@@ -110,7 +111,7 @@ public sealed partial class GameplayPanelControllerZuv
     {
         ButtonSound();
         LogEventManager.Ins?.LogAnalyticsEvent("Speed", PlayerHides ? HiderRole : SeekerRole);
-        MatchAdverts.ShowRewardedVideo(SpeedPlacement, speedAdvertDone);
+        ScreenPartners.For(World).ShowRewardedVideo(SpeedPlacement, speedAdvertDone);
     }
 
     /// <summary>The booster that shows every bot through walls, paid for by a rewarded advert.</summary>
@@ -118,7 +119,7 @@ public sealed partial class GameplayPanelControllerZuv
     {
         ButtonSound();
         LogEventManager.Ins?.LogAnalyticsEvent("Show_Hider");
-        MatchAdverts.ShowRewardedVideo(ShowHiderPlacement, showHiderAdvertDone);
+        ScreenPartners.For(World).ShowRewardedVideo(ShowHiderPlacement, showHiderAdvertDone);
     }
 
     private void UseSpeedBooster()

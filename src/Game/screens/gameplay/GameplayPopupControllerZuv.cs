@@ -1,6 +1,7 @@
 using API.UI;
 using Engine.UI;
 using Game.Match;
+using Game.Screens.Calls;
 
 namespace Game.Screens.Gameplay;
 
@@ -82,6 +83,6 @@ public sealed class GameplayPopupControllerZuv : BasePopupMenu
     {
         if (waitingForAdvert || !TryBeginClose()) return;
         waitingForAdvert = true;
-        MatchAdverts.ShowFull(InterstitialPlacement, advertDone);
+        ScreenPartners.For(World).ShowFull(InterstitialPlacement, advertDone);
     }
 }

@@ -4,6 +4,7 @@ using API.UI;
 using Engine.Core;
 using Engine.UI;
 using Game.Match;
+using Game.Screens.Calls;
 using Game.Services.Platform;
 
 namespace Game.Screens.Results;
@@ -76,7 +77,7 @@ public sealed class LosePopupControllerZuv : BasePopupMenu
         if (isAnimRuning) return;
         ScreenServices.PlayButtonSound?.Invoke();
         LogEventManager.Ins?.LogAnalyticsEvent(eventName);
-        PopupAdverts.ShowRewardedVideo(placement, done);
+        ScreenPartners.For(World).ShowRewardedVideo(placement, done);
     }
 
     private void ContinueMatch(bool isComplete, Action<GameManagerZuv> goOn)

@@ -6,6 +6,7 @@ using Engine.Imaging;
 using Engine.UI;
 using Game.Data;
 using Game.Match;
+using Game.Screens.Calls;
 using Game.Screens.Results;
 using Game.Services.Platform;
 
@@ -117,7 +118,7 @@ public sealed class SettingPopupControllerZuv : BasePopupMenu
         ScreenServices.PlayButtonSound?.Invoke();
         var team = GameManagerZuv.Ins?.CurPlayerTeam;
         LogEventManager.Ins?.LogAnalyticsEvent("Level", [new Parameter("state", "quit"), new Parameter("role", team == TeamZuv.Seeker ? "seeker" : "hider")]);
-        PopupAdverts.ShowFull("pause_home", homeAdvertDone);
+        ScreenPartners.For(World).ShowFull("pause_home", homeAdvertDone);
     }
 
     /// <summary>Keeps the typed name (cleaned; an empty one keeps the old name) and shows what was kept.</summary>

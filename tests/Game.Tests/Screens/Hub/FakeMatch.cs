@@ -32,6 +32,9 @@ internal sealed class FakeAdverts : IScreenAdverts
         waiting.Add(callback);
     }
 
+    /// <summary>Interstitials go straight on; the home, loading and role screens show none.</summary>
+    public void ShowFull(string placement, Action callback) => callback();
+
     /// <summary>Ends the oldest advert still on screen, watched to the end or not.</summary>
     public void Answer(bool watched)
     {

@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Input;
 using Game.Content.Sprites;
 using Game.Data;
+using Game.Screens.Calls;
 using Game.Screens.Kit;
 using Game.Screens.Results;
 using Game.Screens.Settings;
@@ -36,7 +37,7 @@ internal sealed class PopupWorld : IDisposable
         Input = new ScriptedInput(InputState.For(World));
         World.Input = Input;
         ScreenServices.PlayButtonSound = () => ButtonSounds++;
-        PopupAdverts.Manager = withAdverts ? Adverts : null;
+        if (withAdverts) ScreenPartners.For(World).Adverts = () => Adverts;
     }
 
     public World World => screens.World;
@@ -96,7 +97,6 @@ internal sealed class PopupWorld : IDisposable
 
     public void Dispose()
     {
-        PopupAdverts.Manager = null;
         ScreenServices.PlayButtonSound = null;
         screens.Dispose();
     }
