@@ -62,6 +62,8 @@ public static class ScreensDemo
     {
         private long loadDoneFrame = long.MaxValue;
 
+        public GameManagerZuv? Manager => null;
+
         public bool IsLoadDone => World.Clock.FrameCount >= loadDoneFrame;
 
         public bool ShowFirstOpen { get; set; }

@@ -56,7 +56,7 @@ public sealed partial class GameplayPanelControllerZuv
     public void OnCameraButtonClick()
     {
         ButtonSound();
-        GameManagerZuv.Ins?.ChangeCamView();
+        RunningMatch?.ChangeCamView();
         ShowCameraIcon();
     }
 
@@ -64,7 +64,7 @@ public sealed partial class GameplayPanelControllerZuv
     public void ZoomCamera(int step)
     {
         if (cameraControlButton is not { IsActiveAndEnabled: true, Interactable: true }) return;
-        GameManagerZuv.Ins?.ChangeCamViewBy(step);
+        RunningMatch?.ChangeCamViewBy(step);
         ShowCameraIcon();
     }
 
@@ -90,19 +90,19 @@ public sealed partial class GameplayPanelControllerZuv
 
     public void OnOpenHideButtonClick()
     {
-        GameManagerZuv.Ins?.OnPlayerOpenDoor();
+        RunningMatch?.OnPlayerOpenDoor();
         OnHidePlaceUIInteract(HidePlaceUIStateQel.OnOpen);
     }
 
     public void OnHideHideButtonClick()
     {
-        GameManagerZuv.Ins?.OnPlayerHide();
+        RunningMatch?.OnPlayerHide();
         OnHidePlaceUIInteract(HidePlaceUIStateQel.OnHide);
     }
 
     public void OnCloseHideButtonClick()
     {
-        GameManagerZuv.Ins?.OnPlayerCloseDoor();
+        RunningMatch?.OnPlayerCloseDoor();
         OnHidePlaceUIInteract(HidePlaceUIStateQel.OnClose);
     }
 
@@ -131,7 +131,7 @@ public sealed partial class GameplayPanelControllerZuv
     private void UseShowHiderBooster()
     {
         SpendBooster(showHiderButton);
-        GameManagerZuv.Ins?.UseSeeThroughWallBooster();
+        RunningMatch?.UseSeeThroughWallBooster();
     }
 
     private void ResetBooster(Button? button) => SetBooster(button, available: true);
@@ -151,7 +151,7 @@ public sealed partial class GameplayPanelControllerZuv
         button.Interactable = available;
     }
 
-    private static bool PlayerHides => GameManagerZuv.Ins?.curPlayerTeam == TeamZuv.Hider;
+    private bool PlayerHides => RunningMatch?.curPlayerTeam == TeamZuv.Hider;
 
     private static void ButtonSound() => SoundManager.Ins?.PlayButtonSFX();
 

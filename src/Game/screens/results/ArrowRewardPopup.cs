@@ -32,7 +32,7 @@ public abstract class ArrowRewardPopup : BasePopupMenu
     public int baseRewardCoin;
 
     /// <summary>How the popup leaves the match; the match manager's way out unless replaced.</summary>
-    public Action leaveGame = HomeExit.LeaveMatch;
+    public Action? leaveGame;
 
     private ArrowSwing? swing;
     private readonly Action<bool> rewardDone;

@@ -16,6 +16,9 @@ namespace Game.Screens.Results;
 /// </summary>
 public sealed class LosePopupControllerZuv : BasePopupMenu
 {
+    /// <summary>The running match, as the screens reach it.</summary>
+    private GameManagerZuv? RunningMatch => ScreenPartners.For(World).Match.Manager;
+
     public const int LoseSoundId = 6;
 
     /// <summary>Seconds a watched video adds to a match lost by time-out.</summary>
@@ -66,7 +69,7 @@ public sealed class LosePopupControllerZuv : BasePopupMenu
     {
         if (isAnimRuning) return;
         ScreenServices.PlayButtonSound?.Invoke();
-        var team = GameManagerZuv.Ins?.CurPlayerTeam;
+        var team = RunningMatch?.CurPlayerTeam;
         LogEventManager.Ins?.LogAnalyticsEvent("Level", [new Parameter("state", "lose"), new Parameter("role", team == TeamZuv.Seeker ? "seeker" : "hider")]);
         TryCloseQuietly();
         CanvasManager.Ins?.OpenUI(UIConfigZuv.LoseCoin, [coinNum]);
@@ -83,7 +86,7 @@ public sealed class LosePopupControllerZuv : BasePopupMenu
     private void ContinueMatch(bool isComplete, Action<GameManagerZuv> goOn)
     {
         if (!isComplete) return;
-        if (GameManagerZuv.Ins is { } match) goOn(match);
+        if (RunningMatch is { } match) goOn(match);
         TryCloseQuietly();
     }
 }

@@ -19,6 +19,9 @@ namespace Game.Screens.Settings;
 /// </summary>
 public sealed class SettingPopupControllerZuv : BasePopupMenu
 {
+    /// <summary>The running match, as the screens reach it.</summary>
+    private GameManagerZuv? RunningMatch => ScreenPartners.For(World).Match.Manager;
+
     public Button? closeButton;
     public Button? sfxButton;
     public Button? musicButton;
@@ -32,7 +35,7 @@ public sealed class SettingPopupControllerZuv : BasePopupMenu
     public List<Sprite> buttonBg = new();
 
     /// <summary>How the popup leaves the match; the match manager's way out unless replaced.</summary>
-    public Action leaveGame = HomeExit.LeaveMatch;
+    public Action? leaveGame;
 
     private readonly NameField nameField = new("setting");
     private readonly Action<string> nameChanged;
@@ -66,7 +69,7 @@ public sealed class SettingPopupControllerZuv : BasePopupMenu
         pauseGroup?.SetActive(pause);
         if (pause)
         {
-            GameManagerZuv.Ins?.OnPauseGame(true);
+            RunningMatch?.OnPauseGame(true);
             World.Clock.TimeScale = 0f;
         }
         nameField.Fill(nameInput, DynamicDataManagerZuv.Ins?.UserName ?? "");
@@ -116,7 +119,7 @@ public sealed class SettingPopupControllerZuv : BasePopupMenu
         if (isAnimRuning || isLeaving) return;
         isLeaving = true;
         ScreenServices.PlayButtonSound?.Invoke();
-        var team = GameManagerZuv.Ins?.CurPlayerTeam;
+        var team = RunningMatch?.CurPlayerTeam;
         LogEventManager.Ins?.LogAnalyticsEvent("Level", [new Parameter("state", "quit"), new Parameter("role", team == TeamZuv.Seeker ? "seeker" : "hider")]);
         ScreenPartners.For(World).ShowFull("pause_home", homeAdvertDone);
     }
@@ -133,7 +136,7 @@ public sealed class SettingPopupControllerZuv : BasePopupMenu
     {
         if (!IsPauseMenu) return;
         World.Clock.TimeScale = 1f;
-        GameManagerZuv.Ins?.OnPauseGame(false);
+        RunningMatch?.OnPauseGame(false);
     }
 
     private void GoHome()

@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Diagnostics;
 using Game.Data;
 using Game.Match;
+using Game.Screens.Calls;
 
 namespace Game.Screens.Tutorial;
 
@@ -14,6 +15,9 @@ namespace Game.Screens.Tutorial;
 /// </summary>
 public sealed class TutorialUIControllerZuv : BaseUIMenu
 {
+    /// <summary>The running match, as the screens reach it.</summary>
+    private GameManagerZuv? RunningMatch => ScreenPartners.For(World).Match.Manager;
+
     /// <summary>The hint that freezes the match until the player's first move.</summary>
     public const int MoveTutorialId = 0;
 
@@ -46,6 +50,6 @@ public sealed class TutorialUIControllerZuv : BaseUIMenu
 
     protected override void Start()
     {
-        if (GameManagerZuv.Ins is { } match) match.TurnOffTutorial = TurnOffTutorial;
+        if (RunningMatch is { } match) match.TurnOffTutorial = TurnOffTutorial;
     }
 }

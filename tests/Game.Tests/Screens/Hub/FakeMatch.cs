@@ -12,6 +12,8 @@ internal sealed class FakeMatch : IMatchEntry
 
     public List<(TeamZuv Team, int SkinId)> Roles { get; } = new();
 
+    public GameManagerZuv? Manager => null;
+
     public void OnPlayButtonClick(int mapId) => Plays.Add(mapId);
 
     public void SetupPlayerRole(TeamZuv team, int skinId) => Roles.Add((team, skinId));
