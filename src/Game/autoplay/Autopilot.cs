@@ -124,23 +124,9 @@ public sealed class Autopilot : Behaviour
     /// <summary>Presses a popup's main button (its offer) or, declining, its close button.</summary>
     private static void PressOffer(BaseUIMenu screen, bool take)
     {
-        if (screen.GameObject.GetComponentInChildren<PopupKeys>() is { } keys)
-        {
-            if (!(take && PressFirst(keys.main))) PressFirst(keys.close);
-            return;
-        }
-        if (screen.GameObject.GetComponentInChildren<PopupKeysControllerZuv>() is { } shared
-            && !(take && ScreenKeys.Press(shared.mainButton)))
-            ScreenKeys.Press(shared.closeButton);
-    }
-
-    private static bool PressFirst(List<(Button Button, Action Press)> buttons)
-    {
-        for (int i = 0; i < buttons.Count; i++)
-        {
-            if (ScreenKeys.Press(buttons[i].Button)) return true;
-        }
-        return false;
+        if (screen.GameObject.GetComponentInChildren<PopupKeysControllerZuv>() is { } keys
+            && !(take && PopupKeysControllerZuv.PressFirst(keys.main)))
+            PopupKeysControllerZuv.PressFirst(keys.close);
     }
 
     /// <summary>The screen drawn on top, the banner strip aside: the last opened of the highest layer that has one open.</summary>

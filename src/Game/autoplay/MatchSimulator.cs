@@ -157,7 +157,7 @@ public sealed class MatchSimulator : Behaviour
     /// <summary>Taps the main button of <paramref name="screen"/>, as a player reading it would.</summary>
     private static void PressMainButton(string screen)
     {
-        if (CanvasManager.Ins!.LoadedUI[screen].GameObject.GetComponentInChildren<PopupKeysControllerZuv>() is { mainButton: { } button }) ScreenKeys.Press(button);
+        if (CanvasManager.Ins!.LoadedUI[screen].GameObject.GetComponentInChildren<PopupKeysControllerZuv>() is { } keys) PopupKeysControllerZuv.PressFirst(keys.main);
     }
 
     private static void CloseIfOpen(string screen)

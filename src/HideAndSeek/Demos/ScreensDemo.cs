@@ -62,6 +62,8 @@ public static class ScreensDemo
     {
         private long loadDoneFrame = long.MaxValue;
 
+        public GameManagerZuv? Manager => null;
+
         public bool IsLoadDone => World.Clock.FrameCount >= loadDoneFrame;
 
         public bool ShowFirstOpen { get; set; }
@@ -75,6 +77,8 @@ public static class ScreensDemo
         public void SetupPlayerRole(TeamZuv team, int skinId) => CanvasManager.Ins?.OpenUI(UIConfigZuv.Home, null);
 
         public void ShowRewardedVideo(string placement, Action<bool> callback) => callback(true);
+
+        public void ShowFull(string placement, Action callback) => callback();
 
         protected override void Update()
         {

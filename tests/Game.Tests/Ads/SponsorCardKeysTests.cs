@@ -118,7 +118,7 @@ public sealed class SponsorCardKeysTests : LocalAdsTest
             node.AddComponent<Image>();
             var close = node.AddComponent<Button>();
             close.Clicked += () => popupClosed++;
-            root.AddComponent<PopupKeysControllerZuv>().closeButton = close;
+            root.AddComponent<PopupKeysControllerZuv>().close.Add(close);
             return popup;
         });
         var ads = StartLocalAds();

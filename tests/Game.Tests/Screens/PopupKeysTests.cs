@@ -29,8 +29,8 @@ public sealed class PopupKeysTests : IDisposable
         var popup = root.AddComponent<TestPopup>();
         presses[name] = (0, 0);
         var helper = root.AddComponent<PopupKeysControllerZuv>();
-        helper.mainButton = PopupButton(root, new Vector2(-200f, 0f), () => presses[name] = (presses[name].Main + 1, presses[name].Close));
-        helper.closeButton = PopupButton(root, new Vector2(200f, 0f), () => presses[name] = (presses[name].Main, presses[name].Close + 1));
+        helper.main.Add(PopupButton(root, new Vector2(-200f, 0f), () => presses[name] = (presses[name].Main + 1, presses[name].Close)));
+        helper.close.Add(PopupButton(root, new Vector2(200f, 0f), () => presses[name] = (presses[name].Main, presses[name].Close + 1)));
         return popup;
     });
 

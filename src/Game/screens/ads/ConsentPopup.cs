@@ -15,6 +15,9 @@ public sealed class ConsentPopup : BasePopupMenu
 
     private ConsentFormRequest? request;
 
+    /// <summary>Shown in the top layer, over every popup, and it waits for an answer.</summary>
+    public override bool CoversScreensBeneath => true;
+
     public override void Init(object?[]? initParams)
     {
         request = new ScreenParams(UIConfigZuv.ConsentPopup, initParams).Get<ConsentFormRequest>(0);

@@ -1,10 +1,9 @@
 using API.Ads;
-using Game.Screens.Results;
 
 namespace Game.Screens.Calls;
 
 /// <summary>The world's advert manager as the screens and popups ask for adverts.</summary>
-public sealed class AdManagerAdverts(AdManager manager) : IScreenAdverts, IPopupAdverts
+public sealed class AdManagerAdverts(AdManager manager) : IScreenAdverts
 {
     public bool ShowFirstOpen
     {

@@ -11,6 +11,8 @@ public sealed class GameMatchEntry : IMatchEntry
     {
     }
 
+    public GameManagerZuv? Manager => GameManagerZuv.Ins;
+
     public bool IsLoadDone => GameManagerZuv.Ins is { IsLoadDone: true };
 
     public void OnPlayButtonClick(int mapId) => GameManagerZuv.Ins?.OnPlayButtonClick(mapId);

@@ -2,9 +2,12 @@ using Game.Match;
 
 namespace Game.Screens.Calls;
 
-/// <summary>The match manager's entry points as the home, loading and role screens call them.</summary>
+/// <summary>The match manager's entry points as the screens and popups call them.</summary>
 public interface IMatchEntry
 {
+    /// <summary>The running match manager, which the in-match screens and popups hear and act on; null when there is none.</summary>
+    GameManagerZuv? Manager { get; }
+
     /// <summary>True once the map of the coming match is ready and the in-match screen is open.</summary>
     bool IsLoadDone { get; }
 

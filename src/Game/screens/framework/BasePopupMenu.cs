@@ -24,8 +24,6 @@ public abstract class BasePopupMenu : BaseUIMenu
         closeDone = FinishClose;
     }
 
-    public override bool CoversScreensBeneath => true;
-
     /// <summary>True while the popup is scaling in or out.</summary>
     public bool isAnimRuning { get; private set; }
 

@@ -10,8 +10,11 @@ public abstract class BaseUIMenu : BaseUIComp
     /// <summary>The layer the screen lives in; its template decides it.</summary>
     public UILayer UILayer { get; internal set; } = UILayer.Menu;
 
-    /// <summary>While shown, the screens beneath it leave their keys alone (popups, full-screen cards).</summary>
-    public virtual bool CoversScreensBeneath => false;
+    /// <summary>
+    /// While shown, the screens beneath it leave their keys alone: every screen of the popup layer,
+    /// and the full-screen cards of the top layer that say so.
+    /// </summary>
+    public virtual bool CoversScreensBeneath => UILayer == UILayer.Popup;
 
     /// <summary>The name the screen was first opened under; null while its first <see cref="Init"/> runs.</summary>
     public string? UIID { get; internal set; }

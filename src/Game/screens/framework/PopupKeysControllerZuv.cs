@@ -5,33 +5,55 @@ using Engine.UI;
 namespace API.UI;
 
 /// <summary>
-/// Lets a popup be answered from the keyboard or a gamepad: Enter (or the pad's A) presses
-/// <see cref="mainButton"/>, Esc (or the pad's B) presses <see cref="closeButton"/>, each through the
-/// button's own click. Put it on the popup's object (or anywhere inside the popup) and set the two
-/// buttons (either may stay unset). It acts only while no other popup is shown above its popup,
-/// not in the frame the popup appears, and leaves Enter to a text field that is being typed in.
+/// Lets a popup be answered from the keyboard or a gamepad: Enter (or the pad's A) presses the first
+/// button of <see cref="main"/> that is shown and can be pressed, Esc (or the pad's B) the first of
+/// <see cref="close"/> (a popup whose faces have different buttons lists one per face), each through
+/// the button's own click. Put it on the popup's object (or anywhere inside the popup). It acts only
+/// while no other popup is shown above its popup, not in the frame the popup appears, and leaves an
+/// Enter to a text field that is being typed in or that this Enter finishes.
 /// </summary>
 public sealed class PopupKeysControllerZuv : Behaviour
 {
-    public Button? mainButton;
-    public Button? closeButton;
+    public readonly List<Button> main = new();
+    public readonly List<Button> close = new();
 
     private BaseUIMenu? screen;
     private long shownFrame = -1;
+    private bool wasTyping;
 
-    protected override void OnEnable() => shownFrame = World.Clock.FrameCount;
+    protected override void OnEnable()
+    {
+        shownFrame = World.Clock.FrameCount;
+        wasTyping = false;
+    }
 
     protected override void Update()
     {
         if (World.Clock.FrameCount == shownFrame) return;
         screen ??= GameObject.GetComponentInParent<BaseUIMenu>();
         if (screen is not null && ScreenKeys.IsCovered(screen)) return;
-        if (UiSystem.For(World).FocusedField is null
+        if (!wasTyping && UiSystem.For(World).FocusedField is null
             && (ScreenKeys.TakePress(World, Key.Enter) | ScreenKeys.TakePress(World, Key.KeypadEnter) | ScreenKeys.TakePress(World, GamepadButton.A)))
         {
-            ScreenKeys.Press(mainButton);
+            PressFirst(main);
             return;
         }
-        if (ScreenKeys.TakePress(World, Key.Escape) | ScreenKeys.TakePress(World, GamepadButton.B)) ScreenKeys.Press(closeButton);
+        if (ScreenKeys.TakePress(World, Key.Escape) | ScreenKeys.TakePress(World, GamepadButton.B)) PressFirst(close);
+    }
+
+    protected override void LateUpdate() => wasTyping = UiSystem.For(World).FocusedField is not null;
+
+    /// <summary>True when <paramref name="button"/> is on screen and would take a press.</summary>
+    public static bool CanPress(Button button) =>
+        button is { IsActiveAndEnabled: true, Interactable: true } && button.Transform.LocalScale.X > 0f;
+
+    /// <summary>Presses the first button of <paramref name="buttons"/> that is shown and takes the press; false when none did.</summary>
+    public static bool PressFirst(List<Button> buttons)
+    {
+        for (int i = 0; i < buttons.Count; i++)
+        {
+            if (CanPress(buttons[i]) && ScreenKeys.Press(buttons[i])) return true;
+        }
+        return false;
     }
 }

@@ -5,6 +5,7 @@ using Engine.UI;
 using Game.Characters;
 using Game.Data;
 using Game.Match;
+using Game.Screens.Calls;
 using Game.Services.Platform;
 
 namespace Game.Screens.Gameplay;
@@ -55,7 +56,7 @@ public sealed partial class GameplayPanelControllerZuv
     public void OnCameraButtonClick()
     {
         ButtonSound();
-        GameManagerZuv.Ins?.ChangeCamView();
+        RunningMatch?.ChangeCamView();
         ShowCameraIcon();
     }
 
@@ -63,7 +64,7 @@ public sealed partial class GameplayPanelControllerZuv
     public void ZoomCamera(int step)
     {
         if (cameraControlButton is not { IsActiveAndEnabled: true, Interactable: true }) return;
-        GameManagerZuv.Ins?.ChangeCamViewBy(step);
+        RunningMatch?.ChangeCamViewBy(step);
         ShowCameraIcon();
     }
 
@@ -89,19 +90,19 @@ public sealed partial class GameplayPanelControllerZuv
 
     public void OnOpenHideButtonClick()
     {
-        GameManagerZuv.Ins?.OnPlayerOpenDoor();
+        RunningMatch?.OnPlayerOpenDoor();
         OnHidePlaceUIInteract(HidePlaceUIStateQel.OnOpen);
     }
 
     public void OnHideHideButtonClick()
     {
-        GameManagerZuv.Ins?.OnPlayerHide();
+        RunningMatch?.OnPlayerHide();
         OnHidePlaceUIInteract(HidePlaceUIStateQel.OnHide);
     }
 
     public void OnCloseHideButtonClick()
     {
-        GameManagerZuv.Ins?.OnPlayerCloseDoor();
+        RunningMatch?.OnPlayerCloseDoor();
         OnHidePlaceUIInteract(HidePlaceUIStateQel.OnClose);
     }
 
@@ -110,7 +111,7 @@ public sealed partial class GameplayPanelControllerZuv
     {
         ButtonSound();
         LogEventManager.Ins?.LogAnalyticsEvent("Speed", PlayerHides ? HiderRole : SeekerRole);
-        MatchAdverts.ShowRewardedVideo(SpeedPlacement, speedAdvertDone);
+        ScreenPartners.For(World).ShowRewardedVideo(SpeedPlacement, speedAdvertDone);
     }
 
     /// <summary>The booster that shows every bot through walls, paid for by a rewarded advert.</summary>
@@ -118,7 +119,7 @@ public sealed partial class GameplayPanelControllerZuv
     {
         ButtonSound();
         LogEventManager.Ins?.LogAnalyticsEvent("Show_Hider");
-        MatchAdverts.ShowRewardedVideo(ShowHiderPlacement, showHiderAdvertDone);
+        ScreenPartners.For(World).ShowRewardedVideo(ShowHiderPlacement, showHiderAdvertDone);
     }
 
     private void UseSpeedBooster()
@@ -130,7 +131,7 @@ public sealed partial class GameplayPanelControllerZuv
     private void UseShowHiderBooster()
     {
         SpendBooster(showHiderButton);
-        GameManagerZuv.Ins?.UseSeeThroughWallBooster();
+        RunningMatch?.UseSeeThroughWallBooster();
     }
 
     private void ResetBooster(Button? button) => SetBooster(button, available: true);
@@ -150,7 +151,7 @@ public sealed partial class GameplayPanelControllerZuv
         button.Interactable = available;
     }
 
-    private static bool PlayerHides => GameManagerZuv.Ins?.curPlayerTeam == TeamZuv.Hider;
+    private bool PlayerHides => RunningMatch?.curPlayerTeam == TeamZuv.Hider;
 
     private static void ButtonSound() => SoundManager.Ins?.PlayButtonSFX();
 

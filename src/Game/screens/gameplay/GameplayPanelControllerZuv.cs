@@ -4,6 +4,7 @@ using Engine.Imaging;
 using Engine.UI;
 using Game.Data;
 using Game.Match;
+using Game.Screens.Calls;
 
 namespace Game.Screens.Gameplay;
 
@@ -16,6 +17,9 @@ namespace Game.Screens.Gameplay;
 /// </summary>
 public sealed partial class GameplayPanelControllerZuv : BaseUIMenu
 {
+    /// <summary>The running match, as the screens reach it.</summary>
+    private GameManagerZuv? RunningMatch => ScreenPartners.For(World).Match.Manager;
+
     /// <summary>Tutorial progress below this means the tutorial matches are still being played.</summary>
     public const int TutorialDone = 6;
 
@@ -89,7 +93,7 @@ public sealed partial class GameplayPanelControllerZuv : BaseUIMenu
         var lines = GameplayConstantZuv.GameplayText;
         for (int i = 0; i < commentText.Count && i < lines.Count; i++) commentText[i].Value = lines[i];
 
-        if (GameManagerZuv.Ins is not { } match) return;
+        if (RunningMatch is not { } match) return;
         match.StartGame += OnStartGame;
         match.UIHidePlaceInteract += OnHidePlaceUIInteract;
         match.GameplayCountDown += OnGameplayCountDown;
@@ -138,7 +142,7 @@ public sealed partial class GameplayPanelControllerZuv : BaseUIMenu
         }
         if (!big.ActiveSelf)
         {
-            GameManagerZuv.Ins?.PlayWarringTimeSFX();
+            RunningMatch?.PlayWarringTimeSFX();
             big.SetActive(true);
         }
         extraCountDownText.Value = HudTexts.Number(time);
@@ -161,7 +165,7 @@ public sealed partial class GameplayPanelControllerZuv : BaseUIMenu
 
     private void ShowHidePlaceButtons(HidePlaceUIStateQel state)
     {
-        bool hider = GameManagerZuv.Ins?.curPlayerTeam == TeamZuv.Hider;
+        bool hider = RunningMatch?.curPlayerTeam == TeamZuv.Hider;
         switch (state)
         {
             case HidePlaceUIStateQel.OnOpen:

@@ -38,8 +38,8 @@ public static class GameplayPopupBuilder
         popup.effect = effect;
 
         var keys = root.AddComponent<PopupKeysControllerZuv>();
-        keys.mainButton = ok;
-        keys.closeButton = ok;
+        keys.main.Add(ok);
+        keys.close.Add(ok);
         return popup;
     }
 }

@@ -1,6 +1,7 @@
 using API.UI;
 using Engine.UI;
 using Game.Match;
+using Game.Screens.Calls;
 
 namespace Game.Screens.Gameplay;
 
@@ -13,6 +14,9 @@ namespace Game.Screens.Gameplay;
 /// </summary>
 public sealed class GameplayPopupControllerZuv : BasePopupMenu
 {
+    /// <summary>The running match, as the screens reach it.</summary>
+    private GameManagerZuv? RunningMatch => ScreenPartners.For(World).Match.Manager;
+
     public const string InterstitialPlacement = "gameplay";
 
     public Text? infoText;
@@ -63,7 +67,7 @@ public sealed class GameplayPopupControllerZuv : BasePopupMenu
     /// <summary>Hears the match's end from the first time the reminder opens, even in the frame it was built.</summary>
     private void ListenForMatchEnd()
     {
-        if (match is not null || GameManagerZuv.Ins is not { } manager) return;
+        if (match is not null || RunningMatch is not { } manager) return;
         match = manager;
         match.EndGame += matchEnded;
     }
@@ -82,6 +86,6 @@ public sealed class GameplayPopupControllerZuv : BasePopupMenu
     {
         if (waitingForAdvert || !TryBeginClose()) return;
         waitingForAdvert = true;
-        MatchAdverts.ShowFull(InterstitialPlacement, advertDone);
+        ScreenPartners.For(World).ShowFull(InterstitialPlacement, advertDone);
     }
 }

@@ -6,9 +6,10 @@ using Engine.Routines;
 using Engine.Tweens;
 using Engine.UI;
 using Game.Data;
+using Game.Screens.Calls;
 using Game.Screens.Home;
-using Game.Services.Platform;
 using Game.Screens.Kit;
+using Game.Services.Platform;
 
 namespace Game.Screens.Results;
 
@@ -31,7 +32,7 @@ public abstract class ArrowRewardPopup : BasePopupMenu
     public int baseRewardCoin;
 
     /// <summary>How the popup leaves the match; the match manager's way out unless replaced.</summary>
-    public Action leaveGame = HomeExit.LeaveMatch;
+    public Action? leaveGame;
 
     private ArrowSwing? swing;
     private readonly Action<bool> rewardDone;
@@ -97,7 +98,7 @@ public abstract class ArrowRewardPopup : BasePopupMenu
         if (isAnimRuning || isLeaving) return;
         LogEventManager.Ins?.LogAnalyticsEvent("Reward_Level", new Parameter("ui", AnalyticsUi));
         ScreenServices.PlayButtonSound?.Invoke();
-        PopupAdverts.ShowRewardedVideo(VideoPlacement, rewardDone);
+        ScreenPartners.For(World).ShowRewardedVideo(VideoPlacement, rewardDone);
     }
 
     /// <summary>Declines the offer: an interstitial, then home.</summary>
@@ -107,7 +108,7 @@ public abstract class ArrowRewardPopup : BasePopupMenu
         isLeaving = true;
         LogEventManager.Ins?.LogAnalyticsEvent("NoThank_Level", new Parameter("ui", AnalyticsUi));
         ScreenServices.PlayButtonSound?.Invoke();
-        PopupAdverts.ShowFull(NoThanksPlacement, noThanksDone);
+        ScreenPartners.For(World).ShowFull(NoThanksPlacement, noThanksDone);
     }
 
     private void OnRewardDone(bool isComplete)

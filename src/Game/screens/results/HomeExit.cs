@@ -1,7 +1,7 @@
 using API.Sound;
 using API.UI;
 using Engine.Core;
-using Game.Match;
+using Game.Screens.Calls;
 
 namespace Game.Screens.Results;
 
@@ -11,13 +11,14 @@ public static class HomeExit
     /// <summary>The home screen plays one of the first two tracks, picked at random.</summary>
     public const int HomeMusicCount = 2;
 
-    /// <summary>The match manager's way out of a match.</summary>
-    public static readonly Action LeaveMatch = static () => GameManagerZuv.Ins?.OnLeaveGame();
-
-    /// <summary>Leaves the match through <paramref name="leaveMatch"/>, opens the home screen with its music and closes the in-match screen.</summary>
-    public static void Go(World world, Action leaveMatch)
+    /// <summary>
+    /// Leaves the match through <paramref name="leaveMatch"/> (or, when null, through the world's match
+    /// manager), opens the home screen with its music and closes the in-match screen.
+    /// </summary>
+    public static void Go(World world, Action? leaveMatch)
     {
-        leaveMatch();
+        if (leaveMatch is not null) leaveMatch();
+        else ScreenPartners.For(world).Match.Manager?.OnLeaveGame();
         CanvasManager.Ins?.OpenUI(UIConfigZuv.Home, null);
         SoundManager.Ins?.ChangeBGM(world.Random.Range(0, HomeMusicCount));
         CanvasManager.Ins?.CloseUI(UIConfigZuv.Gameplay);

@@ -25,8 +25,8 @@ public static class LoseCoinPopupLayout
         show.delayTime = NoThanksDelay;
         show.runTime = 0.5f;
         var keys = frame.Keys();
-        keys.main.Add((popup.videoButton!, popup.OnVideoButtonClick));
-        keys.close.Add((noThanks, popup.OnNoThanksButtonClick));
+        keys.main.Add(popup.videoButton!);
+        keys.close.Add(noThanks);
         return popup;
     }
 }

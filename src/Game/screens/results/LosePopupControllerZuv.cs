@@ -4,6 +4,7 @@ using API.UI;
 using Engine.Core;
 using Engine.UI;
 using Game.Match;
+using Game.Screens.Calls;
 using Game.Services.Platform;
 
 namespace Game.Screens.Results;
@@ -15,6 +16,9 @@ namespace Game.Screens.Results;
 /// </summary>
 public sealed class LosePopupControllerZuv : BasePopupMenu
 {
+    /// <summary>The running match, as the screens reach it.</summary>
+    private GameManagerZuv? RunningMatch => ScreenPartners.For(World).Match.Manager;
+
     public const int LoseSoundId = 6;
 
     /// <summary>Seconds a watched video adds to a match lost by time-out.</summary>
@@ -65,7 +69,7 @@ public sealed class LosePopupControllerZuv : BasePopupMenu
     {
         if (isAnimRuning) return;
         ScreenServices.PlayButtonSound?.Invoke();
-        var team = GameManagerZuv.Ins?.CurPlayerTeam;
+        var team = RunningMatch?.CurPlayerTeam;
         LogEventManager.Ins?.LogAnalyticsEvent("Level", [new Parameter("state", "lose"), new Parameter("role", team == TeamZuv.Seeker ? "seeker" : "hider")]);
         TryCloseQuietly();
         CanvasManager.Ins?.OpenUI(UIConfigZuv.LoseCoin, [coinNum]);
@@ -76,13 +80,13 @@ public sealed class LosePopupControllerZuv : BasePopupMenu
         if (isAnimRuning) return;
         ScreenServices.PlayButtonSound?.Invoke();
         LogEventManager.Ins?.LogAnalyticsEvent(eventName);
-        PopupAdverts.ShowRewardedVideo(placement, done);
+        ScreenPartners.For(World).ShowRewardedVideo(placement, done);
     }
 
     private void ContinueMatch(bool isComplete, Action<GameManagerZuv> goOn)
     {
         if (!isComplete) return;
-        if (GameManagerZuv.Ins is { } match) goOn(match);
+        if (RunningMatch is { } match) goOn(match);
         TryCloseQuietly();
     }
 }

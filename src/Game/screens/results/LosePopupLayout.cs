@@ -24,9 +24,9 @@ public static class LosePopupLayout
         popup.dieGroup = die.GameObject;
         popup.timeupGroup = timeUp.GameObject;
         var keys = frame.Keys();
-        keys.main.Add((revival, popup.OnRevivalButtonClick));
-        keys.main.Add((addTime, popup.OnAddTimeButtonClick));
-        keys.close.Add((noThanks, popup.OnNoThanksButtonClick));
+        keys.main.Add(revival);
+        keys.main.Add(addTime);
+        keys.close.Add(noThanks);
         return popup;
     }
 

@@ -23,8 +23,8 @@ public static class NoRewardPopupLayout
         popup.okButton = ok;
         popup.closeButton = close;
         var keys = frame.Keys();
-        keys.main.Add((ok, popup.OnCloseButtonClick));
-        keys.close.Add((close, popup.OnCloseButtonClick));
+        keys.main.Add(ok);
+        keys.close.Add(close);
         return popup;
     }
 }

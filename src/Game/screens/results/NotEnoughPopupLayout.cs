@@ -28,16 +28,16 @@ public static class NotEnoughPopupLayout
         var ads = kit.Button(gems, "AdsButton", "orange", "+5", PopupCard.Bottom, new Vector2(540f, 130f), ButtonAt, "icon_ad");
         kit.Icon(ads.GetComponent<RectNode>()!, "Gem", "icon_gem", new Vector2(1f, 0.5f), new Vector2(84f), new Vector2(-40f, 4f)).RaycastTarget = false;
         popup.adsButton = ads;
-        keys.main.Add((ads, popup.OnAdsButtonClick));
+        keys.main.Add(ads);
         foreach (var face in new[] { soon, coins })
         {
             var ok = kit.Button(face, "OkButton", "green", "OK", PopupCard.Bottom, ButtonSize, ButtonAt, "icon_tick");
             popup.okButton.Add(ok);
-            keys.main.Add((ok, popup.OnCloseButtonClick));
+            keys.main.Add(ok);
         }
         var close = frame.CloseButton(kit);
         popup.closeButton = close;
-        keys.close.Add((close, popup.OnCloseButtonClick));
+        keys.close.Add(close);
         return popup;
     }
 

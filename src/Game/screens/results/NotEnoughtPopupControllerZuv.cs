@@ -2,6 +2,7 @@ using API.UI;
 using Engine.Core;
 using Engine.UI;
 using Game.Data;
+using Game.Screens.Calls;
 
 namespace Game.Screens.Results;
 
@@ -62,7 +63,7 @@ public sealed class NotEnoughtPopupControllerZuv : BasePopupMenu
     {
         if (isAnimRuning) return;
         ScreenServices.PlayButtonSound?.Invoke();
-        PopupAdverts.ShowRewardedVideo("not_enought_gem", videoDone);
+        ScreenPartners.For(World).ShowRewardedVideo("not_enought_gem", videoDone);
     }
 
     private void OnVideoDone(bool isComplete)

@@ -59,5 +59,5 @@ public readonly record struct PopupCard(RectNode Root, RectNode Card)
     }
 
     /// <summary>Enter and Esc for the popup: fill the returned lists with its main and close buttons.</summary>
-    public PopupKeys Keys() => Root.AddComponent<PopupKeys>();
+    public PopupKeysControllerZuv Keys() => Root.AddComponent<PopupKeysControllerZuv>();
 }

@@ -6,6 +6,7 @@ using Engine.Routines;
 using Engine.Tweens;
 using Engine.UI;
 using Game.Match;
+using Game.Screens.Calls;
 
 namespace Game.Screens.Results;
 
@@ -16,6 +17,9 @@ namespace Game.Screens.Results;
 /// </summary>
 public sealed class WinPopupControllerZuv : ArrowRewardPopup
 {
+    /// <summary>The running match, as the screens reach it.</summary>
+    private GameManagerZuv? RunningMatch => ScreenPartners.For(World).Match.Manager;
+
     public const int WinSoundId = 1;
     public const int OpenedSoundId = 7;
     public const int NoThanksSoundId = 8;
@@ -68,7 +72,7 @@ public sealed class WinPopupControllerZuv : ArrowRewardPopup
     private string Title(TeamZuv team)
     {
         if (team == TeamZuv.Hider) return titleSprites[0];
-        return GameManagerZuv.Ins is { PlayerFoundEveryHider: false } ? teamFoundTitle : titleSprites[1];
+        return RunningMatch is { PlayerFoundEveryHider: false } ? teamFoundTitle : titleSprites[1];
     }
 
     private IEnumerator AfterOpen()

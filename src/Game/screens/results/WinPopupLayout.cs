@@ -33,8 +33,8 @@ public static class WinPopupLayout
             popup.winEffect.Add(burst);
         }
         var keys = frame.Keys();
-        keys.main.Add((popup.videoButton!, popup.OnVideoButtonClick));
-        keys.close.Add((popup.noThanksButton!, popup.OnNoThanksButtonClick));
+        keys.main.Add(popup.videoButton!);
+        keys.close.Add(popup.noThanksButton!);
         return popup;
     }
 }

@@ -57,9 +57,7 @@ public sealed class RoleButtonControllerZuv : BaseUIComp
     public void OnClick()
     {
         SoundManager.Ins?.PlayButtonSFX();
-        var adverts = ScreenPartners.For(World).Adverts();
-        if (adverts is null) Grant();
-        else adverts.ShowRewardedVideo(AdvertPlacement, advertDone);
+        ScreenPartners.For(World).ShowRewardedVideo(AdvertPlacement, advertDone);
     }
 
     protected override void Start() => Connect();

@@ -23,8 +23,8 @@ public static class ProfileSetupPopupLayout
         popup.changeNameButton = save;
         popup.closeButton = close;
         var keys = frame.Keys();
-        keys.main.Add((save, popup.OnChangeNameButtonClick));
-        keys.close.Add((close, popup.OnCloseButtonClick));
+        keys.main.Add(save);
+        keys.close.Add(close);
         return popup;
     }
 }

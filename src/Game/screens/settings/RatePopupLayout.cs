@@ -28,8 +28,8 @@ public static class RatePopupLayout
         popup.rateButton = rate;
         popup.closeButton = close;
         var keys = frame.Keys();
-        keys.main.Add((rate, popup.OnRateButtonClick));
-        keys.close.Add((close, popup.OnCloseButtonClick));
+        keys.main.Add(rate);
+        keys.close.Add(close);
         return popup;
     }
 }

@@ -6,6 +6,7 @@ using Engine.Imaging;
 using Engine.UI;
 using Game.Data;
 using Game.Match;
+using Game.Screens.Calls;
 using Game.Screens.Results;
 using Game.Services.Platform;
 
@@ -18,6 +19,9 @@ namespace Game.Screens.Settings;
 /// </summary>
 public sealed class SettingPopupControllerZuv : BasePopupMenu
 {
+    /// <summary>The running match, as the screens reach it.</summary>
+    private GameManagerZuv? RunningMatch => ScreenPartners.For(World).Match.Manager;
+
     public Button? closeButton;
     public Button? sfxButton;
     public Button? musicButton;
@@ -31,7 +35,7 @@ public sealed class SettingPopupControllerZuv : BasePopupMenu
     public List<Sprite> buttonBg = new();
 
     /// <summary>How the popup leaves the match; the match manager's way out unless replaced.</summary>
-    public Action leaveGame = HomeExit.LeaveMatch;
+    public Action? leaveGame;
 
     private readonly NameField nameField = new("setting");
     private readonly Action<string> nameChanged;
@@ -65,7 +69,7 @@ public sealed class SettingPopupControllerZuv : BasePopupMenu
         pauseGroup?.SetActive(pause);
         if (pause)
         {
-            GameManagerZuv.Ins?.OnPauseGame(true);
+            RunningMatch?.OnPauseGame(true);
             World.Clock.TimeScale = 0f;
         }
         nameField.Fill(nameInput, DynamicDataManagerZuv.Ins?.UserName ?? "");
@@ -115,9 +119,9 @@ public sealed class SettingPopupControllerZuv : BasePopupMenu
         if (isAnimRuning || isLeaving) return;
         isLeaving = true;
         ScreenServices.PlayButtonSound?.Invoke();
-        var team = GameManagerZuv.Ins?.CurPlayerTeam;
+        var team = RunningMatch?.CurPlayerTeam;
         LogEventManager.Ins?.LogAnalyticsEvent("Level", [new Parameter("state", "quit"), new Parameter("role", team == TeamZuv.Seeker ? "seeker" : "hider")]);
-        PopupAdverts.ShowFull("pause_home", homeAdvertDone);
+        ScreenPartners.For(World).ShowFull("pause_home", homeAdvertDone);
     }
 
     /// <summary>Keeps the typed name (cleaned; an empty one keeps the old name) and shows what was kept.</summary>
@@ -132,7 +136,7 @@ public sealed class SettingPopupControllerZuv : BasePopupMenu
     {
         if (!IsPauseMenu) return;
         World.Clock.TimeScale = 1f;
-        GameManagerZuv.Ins?.OnPauseGame(false);
+        RunningMatch?.OnPauseGame(false);
     }
 
     private void GoHome()

@@ -38,17 +38,17 @@ public static class SettingPopupLayout
         popup.nameInput = kit.Field(setting, "NameInput", "Type your name", PopupCard.Top, new Vector2(560f, 112f), new Vector2(-150f, -430f), PlayerName.MaxLength, PlayerName.RefusedNote);
         var save = kit.Button(setting, "ChangeNameButton", "green", "SAVE", PopupCard.Top, new Vector2(250f, 112f), new Vector2(290f, -430f), "icon_tick");
         popup.changeNameButton = save;
-        keys.main.Add((save, popup.OnChangeNameButtonClick));
+        keys.main.Add(save);
 
         var home = kit.Button(pause, "HomeButton", "red", "HOME", PopupCard.Bottom, new Vector2(420f, 140f), new Vector2(-230f, 64f), "icon_home");
         var resume = kit.Button(pause, "ResumeButton", "green", "RESUME", PopupCard.Bottom, new Vector2(420f, 140f), new Vector2(230f, 64f), "icon_play");
         popup.homeButton = home;
         resume.Clicked += popup.OnCloseButtonClick;
-        keys.main.Add((resume, popup.OnCloseButtonClick));
+        keys.main.Add(resume);
 
         var close = frame.CloseButton(kit);
         popup.closeButton = close;
-        keys.close.Add((close, popup.OnCloseButtonClick));
+        keys.close.Add(close);
         return popup;
     }
 

@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Diagnostics;
 using Game.Data;
 using Game.Match;
+using Game.Screens.Calls;
 
 namespace Game.Screens.Tutorial;
 
@@ -14,10 +15,16 @@ namespace Game.Screens.Tutorial;
 /// </summary>
 public sealed class TutorialUIControllerZuv : BaseUIMenu
 {
+    /// <summary>The running match, as the screens reach it.</summary>
+    private GameManagerZuv? RunningMatch => ScreenPartners.For(World).Match.Manager;
+
     /// <summary>The hint that freezes the match until the player's first move.</summary>
     public const int MoveTutorialId = 0;
 
     public List<GameObject> tutorialGroup = new();
+
+    /// <summary>The hints point at the match's own controls, so the in-match keys stay live beneath them.</summary>
+    public override bool CoversScreensBeneath => false;
 
     /// <summary>[int32 tutorial id]: shows that panel only.</summary>
     public override void Init(object?[]? initParams)
@@ -43,6 +50,6 @@ public sealed class TutorialUIControllerZuv : BaseUIMenu
 
     protected override void Start()
     {
-        if (GameManagerZuv.Ins is { } match) match.TurnOffTutorial = TurnOffTutorial;
+        if (RunningMatch is { } match) match.TurnOffTutorial = TurnOffTutorial;
     }
 }

@@ -140,7 +140,7 @@ public sealed class MainSceneMatchTests : AdsTest
 
         Until(() =>
         {
-            if (IsShown(UIConfigZuv.GameplayPopup)) ScreenKeys.Press(Popup(UIConfigZuv.GameplayPopup).GameObject.GetComponentInChildren<PopupKeysControllerZuv>()!.mainButton);
+            if (IsShown(UIConfigZuv.GameplayPopup)) ScreenKeys.Press(Popup(UIConfigZuv.GameplayPopup).GameObject.GetComponentInChildren<PopupKeysControllerZuv>()!.main[0]);
             return match.CurState == GameStateZuv.End;
         }, "the match to end", FramesPerMatch);
         Assert.Equal(1, ends);

@@ -20,7 +20,7 @@ public sealed class BoosterTests
     {
         using var h = new HudMatch(TeamZuv.Seeker);
         var asked = new List<string>();
-        MatchAdverts.RewardedVideo = (where, done) => { asked.Add(where); done(false); };
+        h.Adverts.RewardedVideo = (where, done) => { asked.Add(where); done(false); };
         var hider = h.Screens.Match.AddFakeHider();
         var button = Booster(h, speed);
 
@@ -40,7 +40,7 @@ public sealed class BoosterTests
     {
         using var h = new HudMatch(TeamZuv.Seeker);
         int adverts = 0;
-        MatchAdverts.RewardedVideo = (_, done) => { adverts++; done(true); };
+        h.Adverts.RewardedVideo = (_, done) => { adverts++; done(true); };
         var hider = h.Screens.Match.AddFakeHider();
         var button = Booster(h, speed);
 

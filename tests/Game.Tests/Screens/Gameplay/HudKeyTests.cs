@@ -193,7 +193,7 @@ public sealed class HudKeyTests
             closeNode.AddComponent<Image>();
             var close = closeNode.AddComponent<Button>();
             close.Clicked += () => { closes++; popup.TryClose(); };
-            popup.AddComponent<PopupKeysControllerZuv>().closeButton = close;
+            popup.AddComponent<PopupKeysControllerZuv>().close.Add(close);
             return popup;
         });
 
@@ -214,7 +214,7 @@ public sealed class HudKeyTests
     {
         using var h = new HudMatch();
         int adverts = 0;
-        MatchAdverts.RewardedVideo = (_, done) => { adverts++; done(true); };
+        h.Adverts.RewardedVideo = (_, done) => { adverts++; done(true); };
 
         h.Tap(Key.Q);
         h.Tap(Key.Q);

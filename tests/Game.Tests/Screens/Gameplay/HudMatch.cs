@@ -28,6 +28,7 @@ internal sealed class HudMatch : IDisposable
         GameplayScreens.Register(World, SharedKit.Value);
         Keys = new ScriptedInput(InputState.For(World));
         World.Input = Keys;
+        Game.Screens.Calls.ScreenPartners.For(World).Adverts = () => Adverts;
         Screens.Canvas.OpenUI(UIConfigZuv.Gameplay, []);
         Frame();
         Manager.PlayerChooseRole?.Invoke(team);
@@ -40,6 +41,9 @@ internal sealed class HudMatch : IDisposable
     public GameManagerZuv Manager => Screens.Manager;
 
     public ScriptedInput Keys { get; }
+
+    /// <summary>The advert manager the screens of this match see.</summary>
+    public StandInAdverts Adverts { get; } = new();
 
     public GameplayPanelControllerZuv Hud => (GameplayPanelControllerZuv)Screens.Canvas.LoadedUI[UIConfigZuv.Gameplay];
 
@@ -94,8 +98,6 @@ internal sealed class HudMatch : IDisposable
     public void Dispose()
     {
         World.Clock.TimeScale = 1f;
-        MatchAdverts.RewardedVideo = null;
-        MatchAdverts.Interstitial = null;
         Screens.Dispose();
     }
 }

@@ -27,7 +27,7 @@ public sealed class ReminderPopupTests
         using var h = new HudMatch(TeamZuv.Seeker);
         var placements = new List<string>();
         Action? advertGone = null;
-        MatchAdverts.Interstitial = (placement, done) => { placements.Add(placement); advertGone = done; };
+        h.Adverts.Interstitial = (placement, done) => { placements.Add(placement); advertGone = done; };
         h.Screens.Canvas.OpenUI(UIConfigZuv.GameplayPopup, [TeamZuv.Seeker, 2]);
 
         ScreenKeys.Press(h.Popup.closeButton);
@@ -56,7 +56,7 @@ public sealed class ReminderPopupTests
         ScreenServices.PlayButtonSound = () => sounds++;
         bool busyWhenAsked = false;
         Action? advertGone = null;
-        MatchAdverts.Interstitial = (_, done) => { busyWhenAsked = h.Popup.isAnimRuning; advertGone = done; };
+        h.Adverts.Interstitial = (_, done) => { busyWhenAsked = h.Popup.isAnimRuning; advertGone = done; };
         try
         {
             h.Screens.Canvas.OpenUI(UIConfigZuv.GameplayPopup, [TeamZuv.Seeker, 2]);

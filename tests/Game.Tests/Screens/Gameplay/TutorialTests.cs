@@ -96,6 +96,20 @@ public sealed class TutorialTests
         Assert.Equal(0, jump());
     }
 
+    [Fact]
+    public void The_transform_key_reaches_the_button_the_hint_points_at()
+    {
+        using var h = new HudMatch(TeamZuv.Hider, 4);
+        h.Screens.Canvas.OpenUI(UIConfigZuv.Tutorial, [1], 0);
+        h.Frame();
+        var transform = HudMatch.CountClicks(h.Hud.transformButton);
+
+        Assert.False(ScreenKeys.IsCovered(h.Hud));
+        h.Tap(Engine.Input.Key.E);
+
+        Assert.Equal(1, transform());
+    }
+
     [Theory]
     [InlineData(0, 0)]
     [InlineData(1, 1)]

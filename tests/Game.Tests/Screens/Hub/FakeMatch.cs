@@ -12,6 +12,8 @@ internal sealed class FakeMatch : IMatchEntry
 
     public List<(TeamZuv Team, int SkinId)> Roles { get; } = new();
 
+    public GameManagerZuv? Manager => null;
+
     public void OnPlayButtonClick(int mapId) => Plays.Add(mapId);
 
     public void SetupPlayerRole(TeamZuv team, int skinId) => Roles.Add((team, skinId));
@@ -31,6 +33,9 @@ internal sealed class FakeAdverts : IScreenAdverts
         Placements.Add(placement);
         waiting.Add(callback);
     }
+
+    /// <summary>Interstitials go straight on; the home, loading and role screens show none.</summary>
+    public void ShowFull(string placement, Action callback) => callback();
 
     /// <summary>Ends the oldest advert still on screen, watched to the end or not.</summary>
     public void Answer(bool watched)

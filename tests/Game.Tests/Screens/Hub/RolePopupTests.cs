@@ -32,6 +32,19 @@ public sealed class RolePopupTests : IDisposable
     }
 
     [Fact]
+    public void While_the_role_popup_is_up_the_screen_beneath_leaves_its_keys_alone()
+    {
+        hub.Canvas.OpenUI(UIConfigZuv.Home, null);
+        var home = hub.Screen<Game.Screens.Home.HomePanelControllerZuv>(UIConfigZuv.Home);
+        Open();
+        Assert.True(ScreenKeys.IsCovered(home));
+
+        hub.Canvas.CloseUI(UIConfigZuv.SelectRole);
+        hub.Seconds(OpenTime);
+        Assert.False(ScreenKeys.IsCovered(home));
+    }
+
+    [Fact]
     public void Three_seeker_skins_and_one_laid_out_card_give_four_cards_in_table_order()
     {
         var popup = Open(seekerSkins: 3);

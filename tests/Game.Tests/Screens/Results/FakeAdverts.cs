@@ -1,12 +1,14 @@
-using Game.Screens.Results;
+using Game.Screens.Calls;
 
 namespace Game.Tests.Screens.Results;
 
 /// <summary>An advert manager that remembers what was asked for and answers only when the test says so.</summary>
-internal sealed class FakeAdverts : IPopupAdverts
+internal sealed class FakeAdverts : IScreenAdverts
 {
     private Action<bool>? pendingReward;
     private Action? pendingFull;
+
+    public bool ShowFirstOpen { get; set; }
 
     public List<string> Rewarded { get; } = new();
 

@@ -36,10 +36,10 @@ public sealed class LoseCoinPopupTests : IDisposable
         var popup = w.Open<LoseCoinPopupControllerZuv>(UIConfigZuv.LoseCoin, [10]);
         var noThanks = popup.noThanksButton!;
         w.Run(2.4f);
-        Assert.False(PopupKeys.CanPress(noThanks));
+        Assert.False(PopupKeysControllerZuv.CanPress(noThanks));
 
         w.Run(0.7f);
-        Assert.True(PopupKeys.CanPress(noThanks));
+        Assert.True(PopupKeysControllerZuv.CanPress(noThanks));
         popup.OnNoThanksButtonClick();
         Assert.Equal(["lose_no_thanks"], w.Adverts.Interstitials);
         w.Adverts.FinishFull();

@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Input;
 using Game.Content.Sprites;
 using Game.Data;
+using Game.Screens.Calls;
 using Game.Screens.Kit;
 using Game.Screens.Results;
 using Game.Screens.Settings;
@@ -36,7 +37,7 @@ internal sealed class PopupWorld : IDisposable
         Input = new ScriptedInput(InputState.For(World));
         World.Input = Input;
         ScreenServices.PlayButtonSound = () => ButtonSounds++;
-        PopupAdverts.Manager = withAdverts ? Adverts : null;
+        if (withAdverts) ScreenPartners.For(World).Adverts = () => Adverts;
     }
 
     public World World => screens.World;
@@ -84,9 +85,18 @@ internal sealed class PopupWorld : IDisposable
         World.Step(Frames.Step);
     }
 
+    /// <summary>Presses and lets go of <paramref name="button"/> on pad 0 over the next two frames.</summary>
+    public void Press(GamepadButton button)
+    {
+        int frame = Input.Frame + 1;
+        Input.Gamepad(frame, 0, new GamepadReading(true, System.Numerics.Vector2.Zero, System.Numerics.Vector2.Zero, 0f, 0f, GamepadReading.Bit(button)))
+            .Gamepad(frame + 1, 0, new GamepadReading(true, System.Numerics.Vector2.Zero, System.Numerics.Vector2.Zero, 0f, 0f, 0u));
+        World.Step(Frames.Step);
+        World.Step(Frames.Step);
+    }
+
     public void Dispose()
     {
-        PopupAdverts.Manager = null;
         ScreenServices.PlayButtonSound = null;
         screens.Dispose();
     }

@@ -131,7 +131,7 @@ public sealed class WinPopupTests : IDisposable
         w.Run(OpenTime + 1.9f);
 
         Assert.Equal(0f, noThanks.Transform.LocalScale.X);
-        Assert.False(PopupKeys.CanPress(noThanks));
+        Assert.False(PopupKeysControllerZuv.CanPress(noThanks));
         w.Press(Key.Escape);
         Assert.Empty(w.Adverts.Interstitials);
 
