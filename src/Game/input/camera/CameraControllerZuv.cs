@@ -36,6 +36,12 @@ public sealed class CameraControllerZuv : Behaviour, IMatchCameraRig
     /// <summary>The rig that keeps the camera behind <see cref="camFollowTarget"/>.</summary>
     public FollowCameraRig? followRig;
 
+    /// <summary>The side the camera stands back for; its body size sets the distance.</summary>
+    private TeamZuv followedSide = TeamZuv.Hider;
+
+    /// <summary>The body height the rig's distance and height were last set for.</summary>
+    private float followedBody = -1f;
+
     /// <summary>Makes <paramref name="pivot"/> the point the camera follows and turns, e.g. the player's <c>camFollowTarget</c>.</summary>
     public void Follow(Transform pivot)
     {
@@ -56,11 +62,32 @@ public sealed class CameraControllerZuv : Behaviour, IMatchCameraRig
     /// </summary>
     public void FollowSide(TeamZuv team)
     {
+        followedSide = team;
         if (followRig is null) return;
-        var view = FollowView.For(team);
-        followRig.Distance = view.Distance;
-        followRig.Height = view.Height;
+        TakeBody(FollowView.BodyHeight(team));
         followRig.SnapNow();
+    }
+
+    /// <summary>
+    /// While the player's hider is a prop, the camera stands back for the prop's size, so a tall
+    /// fridge or a long sofa does not fill the view; it comes back to the hider's distance when
+    /// the hider turns back. The rig glides to the new distance.
+    /// </summary>
+    private void FollowPlayerForm()
+    {
+        if (followRig is null) return;
+        float body = FollowView.BodyHeight(followedSide);
+        if (PlayerControllerZuv.Ins is { form: HiderFormZuv.Object, objectModelController: StaticModelControllerZuv { meshFilter.Mesh: { } mesh } prop })
+            body = FollowView.PropBody(mesh.Bounds.Size * prop.meshFilter!.Transform.LossyScale, body);
+        if (body != followedBody) TakeBody(body);
+    }
+
+    private void TakeBody(float body)
+    {
+        followedBody = body;
+        var view = FollowView.ForBody(body);
+        followRig!.Distance = view.Distance;
+        followRig.Height = view.Height;
     }
 
     /// <summary>Takes the swipes of the touch input.</summary>
@@ -90,5 +117,9 @@ public sealed class CameraControllerZuv : Behaviour, IMatchCameraRig
         RegisterControlEvent();
     }
 
-    protected override void Update() => RotateCamera();
+    protected override void Update()
+    {
+        RotateCamera();
+        FollowPlayerForm();
+    }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Game.Characters;
 using Game.Match;
 
@@ -19,6 +20,15 @@ public readonly record struct FollowView(float Distance, float Height)
 
     public static FollowView ForBody(float bodyHeight) => new(DistancePerBodyHeight * bodyHeight, HeightPerBodyHeight * bodyHeight);
 
-    public static FollowView For(TeamZuv team) =>
-        ForBody(team == TeamZuv.Seeker ? MoverTuning.SeekerPlayer.Height : MoverTuning.HiderPlayer.Height);
+    public static FollowView For(TeamZuv team) => ForBody(BodyHeight(team));
+
+    public static float BodyHeight(TeamZuv team) => team == TeamZuv.Seeker ? MoverTuning.SeekerPlayer.Height : MoverTuning.HiderPlayer.Height;
+
+    /// <summary>
+    /// The body a prop of <paramref name="size"/> counts as: its height, or half its widest side
+    /// for a long low one (a sofa from behind spans the view as a tall block would), never less
+    /// than the hider's own <paramref name="bodyHeight"/>, so a small prop keeps the hider's view.
+    /// </summary>
+    public static float PropBody(Vector3 size, float bodyHeight) =>
+        MathF.Max(bodyHeight, MathF.Max(size.Y, 0.5f * MathF.Max(size.X, size.Z)));
 }
