@@ -26,6 +26,7 @@ public sealed class PropCameraDistanceTests
     [InlineData("PropFridge")]
     [InlineData("PropWasher")]
     [InlineData("PropSofa")]
+    [InlineData("PropArmchair")]
     [InlineData("PropDuck")]
     public void As_a_prop_the_camera_frames_the_prop_and_returns_to_the_hider_s_distance_after(string propName)
     {
@@ -66,8 +67,8 @@ public sealed class PropCameraDistanceTests
 
     /// <summary>
     /// The share of the screen's height between the highest and lowest corner of a box;
-    /// <paramref name="whole"/>: its top corners and the middle of its base must be on screen (as
-    /// the hider's are: its feet stand just above the bottom edge).
+    /// <paramref name="whole"/>: its top corners and the middle of its base's edge nearest the
+    /// camera must be on screen (as the hider's feet stand just above the bottom edge).
     /// </summary>
     private static float ScreenShare(Camera lens, Bounds bounds, Transform prop, bool whole)
     {
@@ -80,8 +81,8 @@ public sealed class PropCameraDistanceTests
             top = MathF.Min(top, point.Y);
             bottom = MathF.Max(bottom, point.Y);
         }
-        var foot = lens.WorldToScreenPoint(prop.TransformPoint(new Vector3((bounds.Min.X + bounds.Max.X) * 0.5f, bounds.Min.Y, (bounds.Min.Z + bounds.Max.Z) * 0.5f)), Screen);
-        if (whole) Assert.True(foot.Z > 0f && foot.Y <= Screen.Y, $"{prop.Name}: the middle of its base is off the view at {foot}");
+        var foot = lens.WorldToScreenPoint(prop.TransformPoint(new Vector3((bounds.Min.X + bounds.Max.X) * 0.5f, bounds.Min.Y, bounds.Min.Z)), Screen);
+        if (whole) Assert.True(foot.Z > 0f && foot.Y <= Screen.Y, $"{prop.Name}: the middle of its base's near edge is off the view at {foot}");
         return (bottom - top) / Screen.Y;
     }
 }

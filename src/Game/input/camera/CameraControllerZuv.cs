@@ -39,8 +39,8 @@ public sealed class CameraControllerZuv : Behaviour, IMatchCameraRig
     /// <summary>The side the camera stands back for; its body size sets the distance.</summary>
     private TeamZuv followedSide = TeamZuv.Hider;
 
-    /// <summary>The body height the rig's distance and height were last set for.</summary>
-    private float followedBody = -1f;
+    /// <summary>The view the rig's distance and height were last set to.</summary>
+    private FollowView followed;
 
     /// <summary>Makes <paramref name="pivot"/> the point the camera follows and turns, e.g. the player's <c>camFollowTarget</c>.</summary>
     public void Follow(Transform pivot)
@@ -64,7 +64,7 @@ public sealed class CameraControllerZuv : Behaviour, IMatchCameraRig
     {
         followedSide = team;
         if (followRig is null) return;
-        TakeBody(FollowView.BodyHeight(team));
+        Take(FollowView.For(team));
         followRig.SnapNow();
     }
 
@@ -76,16 +76,15 @@ public sealed class CameraControllerZuv : Behaviour, IMatchCameraRig
     private void FollowPlayerForm()
     {
         if (followRig is null) return;
-        float body = FollowView.BodyHeight(followedSide);
-        if (PlayerControllerZuv.Ins is { form: HiderFormZuv.Object, objectModelController: StaticModelControllerZuv { meshFilter.Mesh: { } mesh } prop })
-            body = FollowView.PropBody(mesh.Bounds.Size * prop.meshFilter!.Transform.LossyScale, body);
-        if (body != followedBody) TakeBody(body);
+        var view = PlayerControllerZuv.Ins is { form: HiderFormZuv.Object, objectModelController: StaticModelControllerZuv { meshFilter.Mesh: { } mesh } prop }
+            ? FollowView.ForProp(mesh.Bounds.Size * prop.meshFilter!.Transform.LossyScale, followedSide)
+            : FollowView.For(followedSide);
+        if (view != followed) Take(view);
     }
 
-    private void TakeBody(float body)
+    private void Take(FollowView view)
     {
-        followedBody = body;
-        var view = FollowView.ForBody(body);
+        followed = view;
         followRig!.Distance = view.Distance;
         followRig.Height = view.Height;
     }

@@ -22,13 +22,21 @@ public readonly record struct FollowView(float Distance, float Height)
 
     public static FollowView For(TeamZuv team) => ForBody(BodyHeight(team));
 
-    public static float BodyHeight(TeamZuv team) => team == TeamZuv.Seeker ? MoverTuning.SeekerPlayer.Height : MoverTuning.HiderPlayer.Height;
+    private static float BodyHeight(TeamZuv team) => team == TeamZuv.Seeker ? MoverTuning.SeekerPlayer.Height : MoverTuning.HiderPlayer.Height;
 
     /// <summary>
-    /// The body a prop of <paramref name="size"/> counts as: its height, or half its widest side
-    /// for a long low one (a sofa from behind spans the view as a tall block would), never less
-    /// than the hider's own <paramref name="bodyHeight"/>, so a small prop keeps the hider's view.
+    /// The view for the player's hider turned into a prop of <paramref name="size"/>: framed for
+    /// the prop's height (never less than the hider's own <paramref name="team"/> body, so a small
+    /// prop keeps the hider's view), and further back by as much again per unit the prop reaches
+    /// out beyond the hider's body as per unit of height, so a deep or wide prop's near edge
+    /// stays above the bottom of the view too.
     /// </summary>
-    public static float PropBody(Vector3 size, float bodyHeight) =>
-        MathF.Max(bodyHeight, MathF.Max(size.Y, 0.5f * MathF.Max(size.X, size.Z)));
+    public static FollowView ForProp(Vector3 size, TeamZuv team)
+    {
+        var view = ForBody(MathF.Max(BodyHeight(team), size.Y));
+        float deeper = MathF.Max(0f, 0.5f * MathF.Max(size.X, size.Z) - BodyRadius(team));
+        return view with { Distance = view.Distance + deeper * DistancePerBodyHeight };
+    }
+
+    private static float BodyRadius(TeamZuv team) => team == TeamZuv.Seeker ? MoverTuning.SeekerPlayer.Radius : MoverTuning.HiderPlayer.Radius;
 }
