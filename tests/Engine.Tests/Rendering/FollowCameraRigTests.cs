@@ -187,4 +187,31 @@ public class MapWallObstructionTests
         walls.Ignore = wall.Transform;
         Assert.False(walls.Cast(Vector3.Zero, new Vector3(0, 0, -6), 0.5f, out _));
     }
+
+    /// <summary>
+    /// The way back from a pivot whose sphere already touches a panel (a door leaf swinging through
+    /// the character, a tabletop just under a tall one's camera point): free past the panel up to
+    /// the next wall, and blocked at once only while the panel lies all along the way.
+    /// </summary>
+    [Theory]
+    [InlineData("a panel at the start, a wall 8 back", 0.4f, true, 7.5f)]
+    [InlineData("a panel at the start, nothing behind", 0.4f, false, 0f)]
+    [InlineData("a slab all along the way", 30f, true, 0f)]
+    public void What_the_sphere_touches_at_the_start_holds_the_camera_only_while_it_lies_along_the_way(string _, float panelDepth, bool hits, float distance)
+    {
+        var world = new World(seed: 1);
+        Box("panel", new Vector3(0, 1, -panelDepth * 0.5f + 0.2f), new Vector3(4, 4, panelDepth));
+        if (panelDepth < 1f && hits) Box("wall", new Vector3(0, 1, -8.5f), new Vector3(10, 10, 1));
+        var walls = new MapWallObstruction(world.Physics);
+
+        Assert.Equal(hits, walls.Cast(new Vector3(0, 1, 0), new Vector3(0, 1, -12), 0.5f, out float at));
+        Assert.Equal(distance, at, 2);
+    }
+
+    private static void Box(string name, Vector3 position, Vector3 size)
+    {
+        var box = new GameObject(name) { Layer = Engine.Physics.PhysicsLayers.MapCollider };
+        box.Transform.Position = position;
+        box.AddComponent<Engine.Physics.BoxCollider>().Size = size;
+    }
 }

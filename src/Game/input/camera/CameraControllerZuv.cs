@@ -36,6 +36,12 @@ public sealed class CameraControllerZuv : Behaviour, IMatchCameraRig
     /// <summary>The rig that keeps the camera behind <see cref="camFollowTarget"/>.</summary>
     public FollowCameraRig? followRig;
 
+    /// <summary>The side the camera stands back for; its body size sets the distance.</summary>
+    private TeamZuv followedSide = TeamZuv.Hider;
+
+    /// <summary>The view the rig's distance and height were last set to.</summary>
+    private FollowView followed;
+
     /// <summary>Makes <paramref name="pivot"/> the point the camera follows and turns, e.g. the player's <c>camFollowTarget</c>.</summary>
     public void Follow(Transform pivot)
     {
@@ -56,11 +62,31 @@ public sealed class CameraControllerZuv : Behaviour, IMatchCameraRig
     /// </summary>
     public void FollowSide(TeamZuv team)
     {
+        followedSide = team;
         if (followRig is null) return;
-        var view = FollowView.For(team);
-        followRig.Distance = view.Distance;
-        followRig.Height = view.Height;
+        Take(FollowView.For(team));
         followRig.SnapNow();
+    }
+
+    /// <summary>
+    /// While the player's hider is a prop, the camera stands back for the prop's size, so a tall
+    /// fridge or a long sofa does not fill the view; it comes back to the hider's distance when
+    /// the hider turns back. The rig glides to the new distance.
+    /// </summary>
+    private void FollowPlayerForm()
+    {
+        if (followRig is null) return;
+        var view = PlayerControllerZuv.Ins is { form: HiderFormZuv.Object, objectModelController: StaticModelControllerZuv { meshFilter.Mesh: { } mesh } prop }
+            ? FollowView.ForProp(mesh.Bounds.Size * prop.meshFilter!.Transform.LossyScale, followedSide)
+            : FollowView.For(followedSide);
+        if (view != followed) Take(view);
+    }
+
+    private void Take(FollowView view)
+    {
+        followed = view;
+        followRig!.Distance = view.Distance;
+        followRig.Height = view.Height;
     }
 
     /// <summary>Takes the swipes of the touch input.</summary>
@@ -90,5 +116,9 @@ public sealed class CameraControllerZuv : Behaviour, IMatchCameraRig
         RegisterControlEvent();
     }
 
-    protected override void Update() => RotateCamera();
+    protected override void Update()
+    {
+        RotateCamera();
+        FollowPlayerForm();
+    }
 }

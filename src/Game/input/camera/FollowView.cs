@@ -1,3 +1,4 @@
+using System.Numerics;
 using Game.Characters;
 using Game.Match;
 
@@ -19,6 +20,23 @@ public readonly record struct FollowView(float Distance, float Height)
 
     public static FollowView ForBody(float bodyHeight) => new(DistancePerBodyHeight * bodyHeight, HeightPerBodyHeight * bodyHeight);
 
-    public static FollowView For(TeamZuv team) =>
-        ForBody(team == TeamZuv.Seeker ? MoverTuning.SeekerPlayer.Height : MoverTuning.HiderPlayer.Height);
+    public static FollowView For(TeamZuv team) => ForBody(BodyHeight(team));
+
+    private static float BodyHeight(TeamZuv team) => team == TeamZuv.Seeker ? MoverTuning.SeekerPlayer.Height : MoverTuning.HiderPlayer.Height;
+
+    /// <summary>
+    /// The view for the player's hider turned into a prop of <paramref name="size"/>: framed for
+    /// the prop's height (never less than the hider's own <paramref name="team"/> body, so a small
+    /// prop keeps the hider's view), and further back by as much again per unit the prop reaches
+    /// out beyond the hider's body as per unit of height, so a deep or wide prop's near edge
+    /// stays above the bottom of the view too.
+    /// </summary>
+    public static FollowView ForProp(Vector3 size, TeamZuv team)
+    {
+        var view = ForBody(MathF.Max(BodyHeight(team), size.Y));
+        float deeper = MathF.Max(0f, 0.5f * MathF.Max(size.X, size.Z) - BodyRadius(team));
+        return view with { Distance = view.Distance + deeper * DistancePerBodyHeight };
+    }
+
+    private static float BodyRadius(TeamZuv team) => team == TeamZuv.Seeker ? MoverTuning.SeekerPlayer.Radius : MoverTuning.HiderPlayer.Radius;
 }

@@ -57,9 +57,6 @@ public static class MatchCameraTemplate
         camera.FieldOfView = FieldOfView;
         camera.NearClip = NearClip;
         var rig = cameraObject.AddComponent<FollowCameraRig>();
-        var view = FollowView.For(TeamZuv.Hider);
-        rig.Distance = view.Distance;
-        rig.Height = view.Height;
         rig.Obstruction = new MapWallObstruction(world.Physics);
         rig.CrampedRaise = CrampedRaise;
         rig.Ceiling = Ceiling;
@@ -70,6 +67,7 @@ public static class MatchCameraTemplate
         controller.maxXAngle = MaxPitch;
         controller.thresold = Threshold;
         controller.followRig = rig;
+        controller.FollowSide(TeamZuv.Hider);
         cameraObject.AddComponent<CloseCameraFade>().rig = rig;
         if (pivot is not null) controller.Follow(pivot);
         return new MatchCamera(controller, camera, rig);
