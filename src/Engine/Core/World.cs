@@ -80,6 +80,9 @@ public sealed class World
 
     public AssetStore Assets { get; }
 
+    /// <summary>The outside services this world's components use (analytics, adverts, links, ...); see <see cref="ServiceRegistry"/>.</summary>
+    public ServiceRegistry Services { get; } = new();
+
     /// <summary>Local date and time for calendar features; the machine's clock unless a test sets another.</summary>
     public ICalendar Calendar { get; set; } = SystemCalendar.Instance;
 
