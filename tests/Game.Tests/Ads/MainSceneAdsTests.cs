@@ -9,11 +9,15 @@ public sealed class MainSceneAdsTests : AdsTest
 {
     private readonly string folder = Directory.CreateTempSubdirectory("main-ads-").FullName;
 
+    public MainSceneAdsTests()
+        : base(connectFakes: false)
+    {
+    }
+
     protected override void Dispose(bool disposing)
     {
         CanvasManager.Ins?.GameObject.Destroy();
         base.Dispose(disposing);
-        ScreenServices.PlayButtonSound = null;
         Directory.Delete(folder, recursive: true);
     }
 

@@ -26,6 +26,11 @@ public sealed class FirstMatchesEndToEndTests : AdsTest
     private readonly List<Played> played = new();
     private SettingsStore? store;
 
+    public FirstMatchesEndToEndTests()
+        : base(connectFakes: false)
+    {
+    }
+
     private sealed class Played
     {
         public TeamZuv Team;
@@ -40,7 +45,6 @@ public sealed class FirstMatchesEndToEndTests : AdsTest
         CanvasManager.Ins?.GameObject.Destroy();
         base.Dispose(disposing);
         store?.Dispose();
-        ScreenServices.PlayButtonSound = null;
         Directory.Delete(folder, recursive: true);
     }
 

@@ -26,6 +26,7 @@ public sealed class MainSceneScreensTests : AdsTest
     private readonly ScriptedInput keys;
 
     public MainSceneScreensTests()
+        : base(connectFakes: false)
     {
         keys = new ScriptedInput(InputState.For(World));
         World.Input = keys;
@@ -39,7 +40,6 @@ public sealed class MainSceneScreensTests : AdsTest
     {
         CanvasManager.Ins?.GameObject.Destroy();
         base.Dispose(disposing);
-        ScreenServices.PlayButtonSound = null;
         Directory.Delete(folder, recursive: true);
     }
 

@@ -31,6 +31,11 @@ public sealed class MainSceneMatchTests : AdsTest
     private readonly string folder = Directory.CreateTempSubdirectory("main-match-").FullName;
     private readonly LogLines log = new();
 
+    public MainSceneMatchTests()
+        : base(connectFakes: false)
+    {
+    }
+
     public static TheoryData<int, TeamZuv> RegularMaps()
     {
         var data = new TheoryData<int, TeamZuv>();
@@ -79,7 +84,6 @@ public sealed class MainSceneMatchTests : AdsTest
     {
         CanvasManager.Ins?.GameObject.Destroy();
         base.Dispose(disposing);
-        ScreenServices.PlayButtonSound = null;
         log.Dispose();
         Directory.Delete(folder, recursive: true);
     }

@@ -35,7 +35,7 @@ internal sealed class PopupWorld : IDisposable
 
         Input = new ScriptedInput(InputState.For(World));
         World.Input = Input;
-        ScreenServices.PlayButtonSound = () => ButtonSounds++;
+        World.Services.Set(new ButtonSound(() => ButtonSounds++));
         PopupAdverts.Manager = withAdverts ? Adverts : null;
     }
 
@@ -87,7 +87,6 @@ internal sealed class PopupWorld : IDisposable
     public void Dispose()
     {
         PopupAdverts.Manager = null;
-        ScreenServices.PlayButtonSound = null;
         screens.Dispose();
     }
 }

@@ -2,9 +2,10 @@ using API.LogEvent;
 using API.UI;
 using Engine.UI;
 using Game.Screens.Settings;
+using Game.Services.Platform;
 using Game.Tests.Screens.Results;
-using Game.Tests.Services;
 using Game.Tests.Services.Fakes;
+using Game.Tests.Services;
 
 namespace Game.Tests.Screens.Settings;
 
@@ -16,7 +17,7 @@ public sealed class PopupServicesTests : ServicesTest
 
     public PopupServicesTests()
     {
-        StaticClass.Review = review;
+        World.Services.Set<IInAppReview>(review);
         canvas = CanvasManager.Create("Canvas", dontDestroyOnLoad: false, isTablet: false);
         SettingPopups.Register(World, PopupWorld.Kit.Value);
     }
