@@ -2,9 +2,11 @@ using API.Ads;
 using API.UI;
 using Engine.UI;
 using Game.Content;
+using Game.Tests.Screens;
 
 namespace Game.Tests.Ads;
 
+[Collection(ScreenManagerCollection.Name)]
 public sealed class MainSceneAdsTests : AdsTest
 {
     private readonly string folder = Directory.CreateTempSubdirectory("main-ads-").FullName;

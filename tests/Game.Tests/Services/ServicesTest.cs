@@ -9,7 +9,6 @@ using Game.Tests.Services.Fakes;
 namespace Game.Tests.Services;
 
 /// <summary>A world with fake services and a log recorder; the managers made are destroyed after each test.</summary>
-[Collection(ServicesCollection.Name)]
 public abstract class ServicesTest : IDisposable
 {
     protected const float Frame = 1f / 60f;
