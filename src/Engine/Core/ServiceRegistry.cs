@@ -7,10 +7,15 @@ namespace Engine.Core;
 /// an entry, so worlds running side by side (tests, the simulator) never see each other's services.
 /// Entries are keyed by the type named when setting, so connect a service under its interface:
 /// <c>world.Services.Set&lt;IAnalyticsService&gt;(analytics)</c>.
+/// The world's own parts that are made on first use (its input state, interface, audio, ...) are
+/// entries too, through <see cref="GetOrAdd{T}"/>.
 /// </summary>
 public sealed class ServiceRegistry
 {
+    private readonly World world;
     private readonly Dictionary<Type, object> entries = new();
+
+    internal ServiceRegistry(World world) => this.world = world;
 
     /// <summary>
     /// Connects <paramref name="service"/> as this world's <typeparamref name="T"/>. A second one of
@@ -35,4 +40,16 @@ public sealed class ServiceRegistry
 
     /// <summary>This world's <typeparamref name="T"/>, or null when none is connected.</summary>
     public T? Get<T>() where T : class => entries.TryGetValue(typeof(T), out var service) ? (T)service : null;
+
+    /// <summary>
+    /// This world's <typeparamref name="T"/>, made by <paramref name="create"/> (given the world) on
+    /// first use and kept while the world lives. Pass a static lambda, so asking again allocates nothing.
+    /// </summary>
+    public T GetOrAdd<T>(Func<World, T> create) where T : class
+    {
+        if (entries.TryGetValue(typeof(T), out var found)) return (T)found;
+        var made = create(world);
+        entries.Add(typeof(T), made);
+        return made;
+    }
 }

@@ -79,4 +79,27 @@ public class ServiceRegistryTests
         Assert.Equal("from b", readerB.Heard);
         Assert.Null(readerC.Heard);
     }
+
+    private sealed class Part(World world)
+    {
+        public World Owner { get; } = world;
+    }
+
+    [Fact]
+    public void A_part_is_made_once_per_world_on_first_use_with_its_world()
+    {
+        var a = new World();
+        var b = new World();
+        int made = 0;
+
+        var partA = a.Services.GetOrAdd(w => { made++; return new Part(w); });
+        Assert.Same(partA, a.Services.GetOrAdd(w => { made++; return new Part(w); }));
+        var partB = b.Services.GetOrAdd(static w => new Part(w));
+
+        Assert.Equal(1, made);
+        Assert.Same(a, partA.Owner);
+        Assert.Same(b, partB.Owner);
+        Assert.NotSame(partA, partB);
+        Assert.Same(partA, a.Services.Get<Part>());
+    }
 }

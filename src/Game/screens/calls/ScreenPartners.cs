@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Engine.Core;
 
 namespace Game.Screens.Calls;
@@ -11,13 +10,11 @@ namespace Game.Screens.Calls;
 /// </summary>
 public sealed class ScreenPartners
 {
-    private static readonly ConditionalWeakTable<World, ScreenPartners> All = new();
-
     /// <summary>The match entry points; the world's match manager unless replaced.</summary>
     public IMatchEntry Match { get; set; } = GameMatchEntry.Instance;
 
     /// <summary>The advert manager as the screens see it, or null when there is none.</summary>
     public Func<IScreenAdverts?> Adverts { get; set; } = static () => AdManagerAdverts.Current;
 
-    public static ScreenPartners For(World world) => All.GetValue(world, static _ => new ScreenPartners());
+    public static ScreenPartners For(World world) => world.Services.GetOrAdd(static _ => new ScreenPartners());
 }
