@@ -5,7 +5,6 @@ using Game.Data;
 
 namespace HideAndSeek.Tests;
 
-[Collection(GameServicesCollection.Name)]
 public sealed class FirstStartTests : IDisposable
 {
     private readonly string dataDir = Directory.CreateTempSubdirectory("first-start-").FullName;

@@ -2,7 +2,6 @@ using Engine.Diagnostics;
 
 namespace HideAndSeek.Tests;
 
-[Collection(GameServicesCollection.Name)]
 public sealed class SimulationErrorTests
 {
     public SimulationErrorTests() => Log.WriteToStandardError = false;

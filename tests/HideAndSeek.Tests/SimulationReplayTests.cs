@@ -5,7 +5,6 @@ using Game.Match;
 namespace HideAndSeek.Tests;
 
 /// <summary>A simulated match is played again, to the same result, from the seed printed on its line.</summary>
-[Collection(GameServicesCollection.Name)]
 public sealed partial class SimulationReplayTests
 {
     public SimulationReplayTests() => Log.WriteToStandardError = false;

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Engine.Core;
 
 namespace Engine.Animation;
@@ -10,23 +9,18 @@ namespace Engine.Animation;
 /// </summary>
 internal sealed class AnimationSystem : ISimulationSystem
 {
-    private static readonly ConditionalWeakTable<World, AnimationSystem> Systems = new();
-
     private readonly World world;
     private readonly List<Animator?> animators = new();
     private readonly Dictionary<Animator, int> slots = new(ReferenceEqualityComparer.Instance);
     private bool hasGaps;
 
-    private AnimationSystem(World world) => this.world = world;
-
-    public static AnimationSystem For(World world)
+    private AnimationSystem(World world)
     {
-        if (Systems.TryGetValue(world, out var system)) return system;
-        system = new AnimationSystem(world);
-        Systems.Add(world, system);
-        world.AddSimulationSystem(system);
-        return system;
+        this.world = world;
+        world.AddSimulationSystem(this);
     }
+
+    public static AnimationSystem For(World world) => world.Services.GetOrAdd(static w => new AnimationSystem(w));
 
     public void Add(Animator animator)
     {

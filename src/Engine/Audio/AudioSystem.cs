@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Engine.Core;
 
 namespace Engine.Audio;
@@ -11,8 +10,6 @@ namespace Engine.Audio;
 /// </summary>
 public sealed class AudioSystem : ISimulationSystem
 {
-    private static readonly ConditionalWeakTable<World, AudioSystem> Systems = new();
-
     private readonly World world;
     private readonly List<AudioSource> sources = new();
     private readonly List<AudioListener> listeners = new();
@@ -24,7 +21,7 @@ public sealed class AudioSystem : ISimulationSystem
     }
 
     /// <summary>The audio system of <paramref name="world"/>, made and hooked into its frame on first use.</summary>
-    public static AudioSystem For(World world) => Systems.GetValue(world, static w => new AudioSystem(w));
+    public static AudioSystem For(World world) => world.Services.GetOrAdd(static w => new AudioSystem(w));
 
     /// <summary>Master, with "Music" and "SFX" under it; volumes exposed as "MasterVol", "MusicVol", "SFXVol".</summary>
     public AudioMixer Mixer { get; } = AudioMixer.CreateDefault();

@@ -52,6 +52,7 @@ public sealed class World
     public World(int seed = 0)
     {
         current = this;
+        Services = new ServiceRegistry(this);
         Clock = new Clock();
         Random = new GameRandom(seed);
         Routines = new RoutineScheduler(Clock, CallbackErrors);
@@ -84,6 +85,9 @@ public sealed class World
     public SceneManager Scenes { get; }
 
     public AssetStore Assets { get; }
+
+    /// <summary>The outside services this world's components use (analytics, adverts, links, ...); see <see cref="ServiceRegistry"/>.</summary>
+    public ServiceRegistry Services { get; }
 
     /// <summary>Local date and time for calendar features; the machine's clock unless a test sets another.</summary>
     public ICalendar Calendar { get; set; } = SystemCalendar.Instance;

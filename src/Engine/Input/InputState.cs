@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using System.Text;
 using Engine.Core;
@@ -22,7 +21,6 @@ public sealed class InputState
     /// <summary>The finger the left mouse button stands for.</summary>
     public const int MouseFingerId = 0;
 
-    private static readonly ConditionalWeakTable<World, InputState> States = new();
     private static readonly int KeyCount = Enum.GetValues<Key>().Length;
 
     private readonly bool[] keys = new bool[KeyCount];
@@ -38,7 +36,7 @@ public sealed class InputState
     private bool mouseSeen;
 
     /// <summary>The input of <paramref name="world"/>, made on first use; a device fills it through the world's input pump.</summary>
-    public static InputState For(World world) => States.GetValue(world, static _ => new InputState());
+    public static InputState For(World world) => world.Services.GetOrAdd(static _ => new InputState());
 
     /// <summary>Stick travel (0 to 0.95) that counts as resting; 0.2 unless set.</summary>
     public float GamepadDeadZone

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Engine.Core;
 
 namespace Engine.Rendering;
@@ -10,9 +9,7 @@ namespace Engine.Rendering;
 /// </summary>
 public sealed class RenderScene
 {
-    private static readonly ConditionalWeakTable<World, RenderScene> Scenes = new();
-
-    public static RenderScene For(World world) => Scenes.GetValue(world, static _ => new RenderScene());
+    public static RenderScene For(World world) => world.Services.GetOrAdd(static _ => new RenderScene());
 
     public RenderSettings Settings { get; } = new();
 

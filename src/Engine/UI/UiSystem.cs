@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Engine.Core;
 using Engine.Input;
 
@@ -14,7 +13,6 @@ namespace Engine.UI;
 /// </summary>
 public sealed class UiSystem
 {
-    private static readonly ConditionalWeakTable<World, UiSystem> Systems = new();
 
     private readonly List<Canvas> canvases = new();
     private readonly PointerRouter router;
@@ -58,7 +56,7 @@ public sealed class UiSystem
     public InputField? FocusedField { get; internal set; }
 
     /// <summary>The interface of <paramref name="world"/>, made on first use.</summary>
-    public static UiSystem For(World world) => Systems.GetValue(world, static w => new UiSystem(w));
+    public static UiSystem For(World world) => world.Services.GetOrAdd(static w => new UiSystem(w));
 
     /// <summary>Sets the window size; the safe area becomes the whole window.</summary>
     public void SetScreen(int width, int height) => SetScreen(width, height, new UiRect(0f, 0f, width, height));

@@ -24,6 +24,7 @@ using Game.Screens.Settings;
 using Game.Screens.Ads;
 using Game.Services;
 using Game.Services.Ads.Desktop;
+using Game.Services.Platform;
 using Game.Services.Platform.Desktop;
 
 namespace Game.Content;
@@ -60,7 +61,7 @@ public static class MainScene
 
     private static void Build(World world, string dataFolder, AdsMode adsMode, MainSceneContent content)
     {
-        ConnectServices(dataFolder);
+        ConnectServices(world, dataFolder);
         LocalAdServices.Connect(world, adsMode, world.Random.Range(0, int.MaxValue));
 
         var ui = UiSystem.For(world);
@@ -107,16 +108,17 @@ public static class MainScene
         Log.Info("Main scene built.");
     }
 
-    private static void ConnectServices(string dataFolder)
+    private static void ConnectServices(World world, string dataFolder)
     {
-        LogEventManager.Analytics = new JsonLinesAnalytics(dataFolder);
-        LogEventManager.Attribution = new JsonLinesAttribution(dataFolder);
-        LogEventManager.SocialPlatform = new LocalSocialPlatform();
-        RemoteConfigManager.Service = new JsonFileRemoteConfig(dataFolder);
-        StaticClass.Opener = new SystemLinkOpener();
-        StaticClass.Review = new LoggedInAppReview();
-        StaticClass.Share = new LoggedShareSheet();
-        ScreenServices.PlayButtonSound = static () => SoundManager.Ins?.PlayButtonSFX();
+        var services = world.Services;
+        services.Set<IAnalyticsService>(new JsonLinesAnalytics(dataFolder));
+        services.Set<IAttributionService>(new JsonLinesAttribution(dataFolder));
+        services.Set<ISocialPlatform>(new LocalSocialPlatform());
+        services.Set<IRemoteConfigService>(new JsonFileRemoteConfig(dataFolder));
+        services.Set<ILinkOpener>(new SystemLinkOpener());
+        services.Set<IInAppReview>(new LoggedInAppReview());
+        services.Set<IShareSheet>(new LoggedShareSheet());
+        services.Set(new ButtonSound(static () => SoundManager.Ins?.PlayButtonSFX()));
     }
 
     /// <summary>

@@ -1,6 +1,7 @@
 using API.Ads;
 using Engine.Core;
 using Engine.Timing;
+using Game.Services.Platform;
 using Game.Tests.Ads.Fakes;
 using Game.Tests.Services;
 
@@ -17,12 +18,14 @@ public abstract class AdsTest : ServicesTest
     protected const string Banner = "banner-unit";
     protected const string AppOpenUnit = "open-unit";
 
-    protected AdsTest()
+    /// <param name="connectFakes">False for tests that build the main scene, which connects the game's own services.</param>
+    protected AdsTest(bool connectFakes = true)
+        : base(connectFakes)
     {
-        ResetAdServices();
-        AdManager.Mediation = Mediation;
-        AdManager.AppOpenAds = AppOpen;
         World.Calendar = Calendar;
+        if (!connectFakes) return;
+        World.Services.Set<IAdMediationService>(Mediation);
+        World.Services.Set<IAppOpenAdService>(AppOpen);
     }
 
     protected FakeMediation Mediation { get; } = new();
@@ -62,13 +65,5 @@ public abstract class AdsTest : ServicesTest
     {
         UMPManager.Ins?.GameObject.Destroy();
         base.Dispose(disposing);
-        ResetAdServices();
-    }
-
-    private static void ResetAdServices()
-    {
-        AdManager.Mediation = null;
-        AdManager.AppOpenAds = null;
-        UMPManager.Consent = null;
     }
 }

@@ -9,13 +9,13 @@ public sealed class ConsentTests : AdsTest
 {
     private readonly FakeConsent consent = new();
 
-    public ConsentTests() => UMPManager.Consent = consent;
+    public ConsentTests() => World.Services.Set<IConsentService>(consent);
 
     [Fact]
     public void The_advert_services_wait_for_the_consent_question_to_be_settled()
     {
         var holdingConsent = new HoldingConsent();
-        UMPManager.Consent = holdingConsent;
+        World.Services.Replace<IConsentService>(holdingConsent);
         StartAds();
 
         Assert.False(UMPManager.IsHaveConsent);

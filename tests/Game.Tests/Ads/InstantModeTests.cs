@@ -1,6 +1,7 @@
 using API.Ads;
 using API.UI;
 using Game.Services.Ads.Desktop;
+using Game.Services.Platform;
 
 namespace Game.Tests.Ads;
 
@@ -13,7 +14,7 @@ public sealed class InstantModeTests : LocalAdsTest
     [Fact]
     public void Every_card_completes_at_once_without_drawing_a_screen()
     {
-        UMPManager.Consent = new LocalConsentService(Network);
+        World.Services.Set<IConsentService>(new LocalConsentService(Network));
         var ads = StartLocalAds(new AdsRemoteSetting { TimeBetweenShowFull = 0, IsUseAppOpenAd = true });
         Assert.True(UMPManager.IsHaveConsent);
         Assert.True(ads.ShowFirstOpen);
@@ -33,7 +34,7 @@ public sealed class InstantModeTests : LocalAdsTest
     [Fact]
     public void The_consent_form_answers_itself_for_this_run_only()
     {
-        UMPManager.Consent = new LocalConsentService(Network);
+        World.Services.Set<IConsentService>(new LocalConsentService(Network));
         StartAds();
         Step(3);
 

@@ -6,6 +6,7 @@ using Game.Content.Sprites;
 using Game.Screens.Ads;
 using Game.Screens.Kit;
 using Game.Services.Ads.Desktop;
+using Game.Services.Platform;
 
 namespace Game.Tests.Ads;
 
@@ -37,8 +38,8 @@ public abstract class LocalAdsTest : AdsTest
     /// <summary>The local services behind a real advert manager, started and with every unit loaded.</summary>
     protected AdManager StartLocalAds(AdsRemoteSetting? setting = null)
     {
-        AdManager.Mediation = LocalMediation;
-        AdManager.AppOpenAds = new LocalAppOpenService(Network);
+        World.Services.Replace<IAdMediationService>(LocalMediation);
+        World.Services.Replace<IAppOpenAdService>(new LocalAppOpenService(Network));
         var ads = StartAds(setting);
         StepSeconds(Network.StartSeconds + Network.LoadSeconds + 0.1f);
         return ads;

@@ -3,6 +3,7 @@ using API.UI;
 using Engine.Core;
 using Game.Screens.Ads;
 using Game.Services.Ads.Desktop;
+using Game.Services.Platform;
 
 namespace Game.Tests.Ads;
 
@@ -13,7 +14,7 @@ public sealed class LocalConsentTests : LocalAdsTest
     [InlineData(false, LocalConsentService.AnswerGeneral)]
     public void The_first_start_asks_until_answered_and_the_next_start_remembers_the_answer(bool yes, int stored)
     {
-        UMPManager.Consent = new LocalConsentService(Network);
+        World.Services.Set<IConsentService>(new LocalConsentService(Network));
         var ads = StartAds();
         Step(2);
         Assert.True(IsOpen(UIConfigZuv.ConsentPopup));
@@ -34,7 +35,7 @@ public sealed class LocalConsentTests : LocalAdsTest
         UMPManager.Ins!.GameObject.Destroy();
         ads.GameObject.Destroy();
         Step();
-        UMPManager.Consent = new LocalConsentService(Network);
+        World.Services.Replace<IConsentService>(new LocalConsentService(Network));
         new GameObject("Consent again").AddComponent<UMPManager>();
         Step(3);
         Assert.True(UMPManager.IsHaveConsent);
@@ -45,7 +46,7 @@ public sealed class LocalConsentTests : LocalAdsTest
     [Fact]
     public void An_answer_is_taken_only_once_the_popup_has_scaled_in()
     {
-        UMPManager.Consent = new LocalConsentService(Network);
+        World.Services.Set<IConsentService>(new LocalConsentService(Network));
         StartAds();
         Step();
         var popup = (ConsentPopup)Canvas.LoadedUI[UIConfigZuv.ConsentPopup];
@@ -64,7 +65,7 @@ public sealed class LocalConsentTests : LocalAdsTest
     {
         Canvas.GameObject.Destroy();
         Step();
-        UMPManager.Consent = new LocalConsentService(Network);
+        World.Services.Set<IConsentService>(new LocalConsentService(Network));
         StartAds();
         Step(2);
 

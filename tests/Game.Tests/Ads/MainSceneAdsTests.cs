@@ -2,18 +2,24 @@ using API.Ads;
 using API.UI;
 using Engine.UI;
 using Game.Content;
+using Game.Tests.Screens;
 
 namespace Game.Tests.Ads;
 
+[Collection(ScreenManagerCollection.Name)]
 public sealed class MainSceneAdsTests : AdsTest
 {
     private readonly string folder = Directory.CreateTempSubdirectory("main-ads-").FullName;
+
+    public MainSceneAdsTests()
+        : base(connectFakes: false)
+    {
+    }
 
     protected override void Dispose(bool disposing)
     {
         CanvasManager.Ins?.GameObject.Destroy();
         base.Dispose(disposing);
-        ScreenServices.PlayButtonSound = null;
         Directory.Delete(folder, recursive: true);
     }
 

@@ -9,6 +9,7 @@ using Game.Data;
 using Game.Match;
 using Game.Screens.Settings;
 using Game.Tests.Ads;
+using Game.Tests.Screens;
 
 namespace Game.Tests.Autoplay;
 
@@ -18,6 +19,7 @@ namespace Game.Tests.Autoplay;
 /// regular match through the role popup, and one left early through the pause menu. What was
 /// earned and learnt is still there when the game starts again.
 /// </summary>
+[Collection(ScreenManagerCollection.Name)]
 public sealed class FirstMatchesEndToEndTests : AdsTest
 {
     private const int FrameLimit = 60 * 60 * 20;
@@ -25,6 +27,11 @@ public sealed class FirstMatchesEndToEndTests : AdsTest
     private readonly string folder = Directory.CreateTempSubdirectory("first-matches-").FullName;
     private readonly List<Played> played = new();
     private SettingsStore? store;
+
+    public FirstMatchesEndToEndTests()
+        : base(connectFakes: false)
+    {
+    }
 
     private sealed class Played
     {
@@ -40,7 +47,6 @@ public sealed class FirstMatchesEndToEndTests : AdsTest
         CanvasManager.Ins?.GameObject.Destroy();
         base.Dispose(disposing);
         store?.Dispose();
-        ScreenServices.PlayButtonSound = null;
         Directory.Delete(folder, recursive: true);
     }
 

@@ -6,7 +6,6 @@ using Game.Input;
 
 namespace Game.Tests.Input;
 
-[Collection(InputCollection.Name)]
 public sealed class CameraControllerTests : IDisposable
 {
     private readonly World world = new(seed: 2);

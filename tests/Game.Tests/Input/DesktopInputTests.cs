@@ -6,7 +6,6 @@ using Game.Input;
 
 namespace Game.Tests.Input;
 
-[Collection(InputCollection.Name)]
 public sealed class DesktopInputTests : IDisposable
 {
     private static readonly float Diagonal = MathF.Sqrt(0.5f);

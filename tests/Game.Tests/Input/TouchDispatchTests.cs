@@ -4,7 +4,6 @@ using Game.Match;
 
 namespace Game.Tests.Input;
 
-[Collection(InputCollection.Name)]
 public sealed class TouchDispatchTests : IDisposable
 {
     private static readonly Vector2 LeftPoint = new(300f, 450f);

@@ -20,12 +20,14 @@ namespace Game.Tests.Screens;
 /// start-up through the home screen, the map load and the role popup into a match, and out of it
 /// again through the pause menu. Nothing on the way may write an error.
 /// </summary>
+[Collection(ScreenManagerCollection.Name)]
 public sealed class MainSceneScreensTests : AdsTest
 {
     private readonly string folder = Directory.CreateTempSubdirectory("main-screens-").FullName;
     private readonly ScriptedInput keys;
 
     public MainSceneScreensTests()
+        : base(connectFakes: false)
     {
         keys = new ScriptedInput(InputState.For(World));
         World.Input = keys;
@@ -39,7 +41,6 @@ public sealed class MainSceneScreensTests : AdsTest
     {
         CanvasManager.Ins?.GameObject.Destroy();
         base.Dispose(disposing);
-        ScreenServices.PlayButtonSound = null;
         Directory.Delete(folder, recursive: true);
     }
 

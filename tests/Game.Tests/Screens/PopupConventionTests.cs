@@ -19,7 +19,7 @@ public sealed class PopupConventionTests : IDisposable
 
     public PopupConventionTests()
     {
-        ScreenServices.PlayButtonSound = () => sounds++;
+        s.World.Services.Set(new ButtonSound(() => sounds++));
         ScreenTemplates.Register(s.World, UIConfigZuv.DailyGift, UILayer.Popup, parent =>
         {
             var popup = RectNode.Create("DailyGift", parent).GameObject.AddComponent<TestPopup>();
@@ -29,11 +29,7 @@ public sealed class PopupConventionTests : IDisposable
         ScreenTemplates.Register(s.World, UIConfigZuv.NoReward, UILayer.Popup, parent => RectNode.Create("NoReward", parent).GameObject.AddComponent<TestPopup>());
     }
 
-    public void Dispose()
-    {
-        ScreenServices.PlayButtonSound = null;
-        s.Dispose();
-    }
+    public void Dispose() => s.Dispose();
 
     [Fact]
     public void A_close_request_is_ignored_while_the_popup_scales_in()

@@ -1,6 +1,9 @@
 namespace Game.Tests.Screens;
 
-/// <summary>Tests that use the one screen manager (<c>CanvasManager.Ins</c>) or the screen services run one at a time.</summary>
+/// <summary>
+/// Tests that run the in-match, result or settings screens run one at a time: those screens still
+/// reach the adverts through process-wide stand-ins (<c>MatchAdverts</c>, <c>PopupAdverts</c>).
+/// </summary>
 [CollectionDefinition(Name, DisableParallelization = true)]
 public sealed class ScreenManagerCollection
 {

@@ -93,7 +93,7 @@ public sealed class AnalyticsQueueTests : ServicesTest
     [Fact]
     public void Without_an_analytics_service_events_are_dropped_quietly()
     {
-        LogEventManager.Analytics = null;
+        World.Services.Replace<IAnalyticsService>(null);
         var log = CreateLogEventManager();
         StartAndComplete();
 

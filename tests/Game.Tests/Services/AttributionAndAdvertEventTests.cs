@@ -2,6 +2,7 @@ using API.LogEvent;
 using Engine.Core;
 using Engine.Settings;
 using Game.Services.Platform.Desktop;
+using Game.Services.Platform;
 
 namespace Game.Tests.Services;
 
@@ -36,6 +37,7 @@ public sealed class AttributionAndAdvertEventTests : ServicesTest
             {
                 using var settings = SettingsStore.Open(folder);
                 var world = new World(seed: run) { Settings = settings };
+                world.Services.Set<IAttributionService>(Attribution);
                 var manager = new GameObject("LogEvent").AddComponent<LogEventManager>();
                 manager.IsUseDebug = false;
                 manager.FirstOpenEventToken = "tok";
@@ -58,7 +60,7 @@ public sealed class AttributionAndAdvertEventTests : ServicesTest
     public void Starting_the_manager_starts_the_social_platform_once()
     {
         var social = new LocalSocialPlatform();
-        LogEventManager.SocialPlatform = social;
+        World.Services.Set<ISocialPlatform>(social);
         var log = CreateLogEventManager();
         log.GameObject.SetActive(false);
         log.GameObject.SetActive(true);

@@ -20,9 +20,9 @@ public sealed class DesktopServicesTests : ServicesTest
     public void With_the_local_services_a_run_records_the_first_open_and_the_held_events_and_reads_the_file()
     {
         File.WriteAllText(Path.Combine(folder, JsonFileRemoteConfig.FileName), "{ \"max_bots\": 12 }");
-        LogEventManager.Analytics = new JsonLinesAnalytics(folder);
-        LogEventManager.Attribution = new JsonLinesAttribution(folder);
-        RemoteConfigManager.Service = new JsonFileRemoteConfig(folder);
+        World.Services.Replace<IAnalyticsService>(new JsonLinesAnalytics(folder));
+        World.Services.Replace<IAttributionService>(new JsonLinesAttribution(folder));
+        World.Services.Replace<IRemoteConfigService>(new JsonFileRemoteConfig(folder));
 
         var log = CreateLogEventManager(token: "first");
         log.LogAnalyticsEvent("Select_Role", [new Parameter("role", "seeker"), new Parameter("character_name", "big_bob")]);

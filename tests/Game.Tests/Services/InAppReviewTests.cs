@@ -1,4 +1,5 @@
 using API.LogEvent;
+using Game.Services.Platform;
 using Game.Tests.Services.Fakes;
 
 namespace Game.Tests.Services;
@@ -7,7 +8,7 @@ public sealed class InAppReviewTests : ServicesTest
 {
     private readonly FakeReview review = new() { HoldAnswers = true };
 
-    public InAppReviewTests() => StaticClass.Review = review;
+    public InAppReviewTests() => World.Services.Set<IInAppReview>(review);
 
     private int Rated => World.Settings.GetInt(StaticClass.RATE);
 

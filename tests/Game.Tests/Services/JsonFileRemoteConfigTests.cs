@@ -5,15 +5,15 @@ using Game.Tests.Services.Fakes;
 
 namespace Game.Tests.Services;
 
-[Collection(ServicesCollection.Name)]
 public sealed class JsonFileRemoteConfigTests : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("remote-file-").FullName;
-    private readonly LogRecorder log = new();
+    private readonly LogRecorder log;
     private readonly JsonFileRemoteConfig service;
 
     public JsonFileRemoteConfigTests()
     {
+        log = new LogRecorder(alsoMentioning: folder);
         Log.WriteToStandardError = false;
         Log.AddSink(log);
         service = new JsonFileRemoteConfig(folder);

@@ -1,5 +1,6 @@
 using API.LogEvent;
 using Game.Services.Platform.Desktop;
+using Game.Services.Platform;
 using Game.Tests.Services.Fakes;
 
 namespace Game.Tests.Services;
@@ -11,8 +12,8 @@ public sealed class LinkAndRatingTests : ServicesTest
 
     public LinkAndRatingTests()
     {
-        StaticClass.Opener = opener;
-        StaticClass.Review = review;
+        World.Services.Set<ILinkOpener>(opener);
+        World.Services.Set<IInAppReview>(review);
     }
 
     [Theory]
@@ -96,8 +97,8 @@ public sealed class LinkAndRatingTests : ServicesTest
     [Fact]
     public void Sharing_hands_the_store_link_to_the_share_sheet()
     {
-        StaticClass.Share = new LoggedShareSheet();
-        StaticClass.StoreLink = "https://store.test/hide";
+        World.Services.Set<IShareSheet>(new LoggedShareSheet());
+        World.Services.Set(new StorePage("https://store.test/hide"));
 
         StaticClass.ShareApp();
 

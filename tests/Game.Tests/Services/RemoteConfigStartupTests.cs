@@ -121,7 +121,7 @@ public sealed class RemoteConfigStartupTests : ServicesTest
     public void On_the_first_run_without_a_configuration_file_the_advert_key_reads_O_and_the_fetch_completes()
     {
         var service = new JsonFileRemoteConfig(folder);
-        RemoteConfigManager.Service = service;
+        World.Services.Replace<IRemoteConfigService>(service);
         int raised = 0;
         var remote = StartAndComplete();
         remote.OnFetchComplete += () => raised++;
@@ -142,7 +142,7 @@ public sealed class RemoteConfigStartupTests : ServicesTest
     {
         File.WriteAllText(Path.Combine(folder, JsonFileRemoteConfig.FileName), "{ \"desk\": { \"isAutoLoadFull\": false }, \"desk_more_game_link\": \"https://more.test/\" }");
         var service = new JsonFileRemoteConfig(folder);
-        RemoteConfigManager.Service = service;
+        World.Services.Replace<IRemoteConfigService>(service);
         var remote = StartAndComplete();
 
         Assert.True(remote.IsFetchComplete);

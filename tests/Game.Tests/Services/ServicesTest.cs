@@ -3,24 +3,25 @@ using API.LogEvent;
 using API.RemoteConfig;
 using Engine.Core;
 using Engine.Diagnostics;
+using Game.Services.Platform;
 using Game.Tests.Services.Fakes;
 
 namespace Game.Tests.Services;
 
-/// <summary>A world with fake services, a log recorder, and clean static state before and after each test.</summary>
-[Collection(ServicesCollection.Name)]
+/// <summary>A world with fake services and a log recorder; the managers made are destroyed after each test.</summary>
 public abstract class ServicesTest : IDisposable
 {
     protected const float Frame = 1f / 60f;
 
-    protected ServicesTest()
+    /// <param name="connectFakes">False for tests that build the main scene, which connects the game's own services.</param>
+    protected ServicesTest(bool connectFakes = true)
     {
         Log.WriteToStandardError = false;
         Log.AddSink(LogLines);
-        ResetServices();
-        LogEventManager.Analytics = Analytics;
-        LogEventManager.Attribution = Attribution;
-        RemoteConfigManager.Service = RemoteConfig;
+        if (!connectFakes) return;
+        World.Services.Set<IAnalyticsService>(Analytics);
+        World.Services.Set<IAttributionService>(Attribution);
+        World.Services.Set<IRemoteConfigService>(RemoteConfig);
     }
 
     protected World World { get; } = new(seed: 1);
@@ -45,7 +46,6 @@ public abstract class ServicesTest : IDisposable
         LogEventManager.Ins?.GameObject.Destroy();
         RemoteConfigManager.Ins?.GameObject.Destroy();
         World.Step(Frame);
-        ResetServices();
         Log.RemoveSink(LogLines);
     }
 
@@ -87,17 +87,5 @@ public abstract class ServicesTest : IDisposable
         var manager = CreateRemoteConfigManager(entries);
         StepSeconds(RemoteConfigManager.StartDelaySeconds + 0.2f);
         return manager;
-    }
-
-    private static void ResetServices()
-    {
-        LogEventManager.Analytics = null;
-        LogEventManager.Attribution = null;
-        LogEventManager.SocialPlatform = null;
-        RemoteConfigManager.Service = null;
-        StaticClass.Opener = null;
-        StaticClass.Review = null;
-        StaticClass.Share = null;
-        StaticClass.StoreLink = "";
     }
 }

@@ -37,9 +37,7 @@ public sealed partial class UserInputZuv : Behaviour
         set { if (Callbacks() is { } c) c.Rotate = value; }
     }
 
-    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<World, InputCallbacks> PerWorld = new();
-
-    private static InputCallbacks? Callbacks() => World.Current is { } world ? PerWorld.GetValue(world, static _ => new InputCallbacks()) : null;
+    private static InputCallbacks? Callbacks() => World.Current?.Services.GetOrAdd(static _ => new InputCallbacks());
 
     private sealed class InputCallbacks
     {

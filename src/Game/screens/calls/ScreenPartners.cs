@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Engine.Core;
 
 namespace Game.Screens.Calls;
@@ -12,8 +11,6 @@ namespace Game.Screens.Calls;
 /// </summary>
 public sealed class ScreenPartners
 {
-    private static readonly ConditionalWeakTable<World, ScreenPartners> All = new();
-
     /// <summary>The match entry points; the world's match manager unless replaced.</summary>
     public IMatchEntry Match { get; set; } = GameMatchEntry.Instance;
 
@@ -34,5 +31,5 @@ public sealed class ScreenPartners
         else callback();
     }
 
-    public static ScreenPartners For(World world) => All.GetValue(world, static _ => new ScreenPartners());
+    public static ScreenPartners For(World world) => world.Services.GetOrAdd(static _ => new ScreenPartners());
 }

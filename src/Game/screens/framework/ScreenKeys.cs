@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Engine.Core;
 using Engine.Input;
 using Engine.UI;
@@ -16,7 +15,6 @@ namespace API.UI;
 /// </summary>
 public static class ScreenKeys
 {
-    private static readonly ConditionalWeakTable<World, Taken> TakenByWorld = new();
     private static readonly int KeyCount = Enum.GetValues<Key>().Length;
     private static readonly int PadButtonCount = Enum.GetValues<GamepadButton>().Length;
 
@@ -79,7 +77,7 @@ public static class ScreenKeys
 
     private static bool IsShownPopup(Transform t) => t.GameObject.ActiveSelf && t.GameObject.GetComponent<BaseUIMenu>() is { CoversScreensBeneath: true };
 
-    private static Taken TakenOf(World world) => TakenByWorld.GetValue(world, static _ => new Taken(KeyCount + PadButtonCount));
+    private static Taken TakenOf(World world) => world.Services.GetOrAdd(static _ => new Taken(KeyCount + PadButtonCount));
 
     /// <summary>The frame in which each key and pad button was last taken.</summary>
     private sealed class Taken(int count)

@@ -35,18 +35,14 @@ public sealed partial class AdManager : Behaviour
 
     private readonly WaitForRealSeconds servicesDelay = new(ServicesDelaySeconds);
     private readonly AdsRemoteSetting fallbackSetting = new();
+    // The world's advertising mediation service (banners, interstitials, rewarded adverts) and
+    // app-open advert service, taken when the services start; without one, its adverts are not shown.
     private IAdMediationService? mediation;
     private IAppOpenAdService? appOpenAds;
     private RemoteConfigManager? remoteConfig;
     private DateTime lastTimeRefocusShow;
 
     public static AdManager? Ins => WorldSingleton<AdManager>.Current;
-
-    /// <summary>The advertising mediation service (banners, interstitials, rewarded adverts); without one none is shown.</summary>
-    public static IAdMediationService? Mediation { get; set; }
-
-    /// <summary>The app-open advert service; without one no app-open advert is shown.</summary>
-    public static IAppOpenAdService? AppOpenAds { get; set; }
 
     /// <summary>The built-in settings of Android builds.</summary>
     public AdsRemoteSetting? androidSetting;
@@ -200,7 +196,7 @@ public sealed partial class AdManager : Behaviour
     private void OnRemoteConfigComplete()
     {
         string key = androidRemoteKey;
-        string value = (RemoteConfigManager.Service?.GetValue(key).StringValue).CheckCorrect();
+        string value = (World.Services.Get<IRemoteConfigService>()?.GetValue(key).StringValue).CheckCorrect();
         Log.Info("Key " + key + ": " + value);
 
         if (value == AdsSettingText.None)
@@ -251,8 +247,8 @@ public sealed partial class AdManager : Behaviour
 
     private void SubscribeServices()
     {
-        appOpenAds = AppOpenAds;
-        mediation = Mediation;
+        appOpenAds = World.Services.Get<IAppOpenAdService>();
+        mediation = World.Services.Get<IAdMediationService>();
         if (appOpenAds is not null) appOpenAds.AppStateChanged += OnAppStateChanged;
         if (mediation is null) return;
         mediation.Initialized += OnMediationInitialized;

@@ -13,12 +13,10 @@ namespace API.Ads;
 public sealed class UMPManager : Behaviour
 {
     private bool isHaveConsent;
+    // The world's consent service, taken on the first frame; without one the question is settled at once.
     private IConsentService? consent;
 
     public static UMPManager? Ins => WorldSingleton<UMPManager>.Current;
-
-    /// <summary>The consent service; without one the question is settled at once.</summary>
-    public static IConsentService? Consent { get; set; }
 
     /// <summary>True once the consent question of this world's run is settled, whatever the answer.</summary>
     public static bool IsHaveConsent => Ins is { isHaveConsent: true };
@@ -34,7 +32,7 @@ public sealed class UMPManager : Behaviour
     protected override void Start()
     {
         if (Ins != this) return;
-        consent = Consent;
+        consent = World.Services.Get<IConsentService>();
         if (consent is null)
         {
             Log.Info("No consent service is set; adverts start without asking.");

@@ -31,11 +31,11 @@ public sealed partial class LogEventManager : Behaviour
 
     public static LogEventManager? Ins => WorldSingleton<LogEventManager>.Current;
 
-    public static IAnalyticsService? Analytics { get; set; }
+    private IAnalyticsService? Analytics => World.Services.Get<IAnalyticsService>();
 
-    public static IAttributionService? Attribution { get; set; }
+    private IAttributionService? Attribution => World.Services.Get<IAttributionService>();
 
-    public static ISocialPlatform? SocialPlatform { get; set; }
+    private ISocialPlatform? SocialPlatform => World.Services.Get<ISocialPlatform>();
 
     /// <summary>Whether log lines also go to standard error; applied on the manager's first frame.</summary>
     public bool IsUseDebug = true;

@@ -26,17 +26,17 @@ public static class StaticClass
     /// <summary>Integer; 1 once the first-open event has been sent.</summary>
     public const string FIRST_OPEN_EVENT = "FirstOpenEvent";
 
-    /// <summary>The system browser; without one, links are not opened.</summary>
-    public static ILinkOpener? Opener { get; set; }
+    /// <summary>The running world's system browser; without one, links are not opened.</summary>
+    public static ILinkOpener? Opener => World.Current?.Services.Get<ILinkOpener>();
 
-    /// <summary>The in-app review flow; without one, no review dialog is shown.</summary>
-    public static IInAppReview? Review { get; set; }
+    /// <summary>The running world's in-app review flow; without one, no review dialog is shown.</summary>
+    public static IInAppReview? Review => World.Current?.Services.Get<IInAppReview>();
 
-    /// <summary>The share sheet; without one, sharing does nothing.</summary>
-    public static IShareSheet? Share { get; set; }
+    /// <summary>The running world's share sheet; without one, sharing does nothing.</summary>
+    public static IShareSheet? Share => World.Current?.Services.Get<IShareSheet>();
 
-    /// <summary>The game's store page, shared by <see cref="ShareApp"/>; set with the account values.</summary>
-    public static string StoreLink { get; set; } = "";
+    /// <summary>The game's store page, shared by <see cref="ShareApp"/>: the running world's <see cref="StorePage"/>, empty without one.</summary>
+    public static string StoreLink => World.Current?.Services.Get<StorePage>()?.Link ?? "";
 
     /// <summary>The more-games link, kept in the settings store of the running world.</summary>
     public static string MoreGameLink

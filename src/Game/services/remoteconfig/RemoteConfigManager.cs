@@ -31,7 +31,7 @@ public sealed class RemoteConfigManager : Behaviour
     public static RemoteConfigManager? Ins => WorldSingleton<RemoteConfigManager>.Current;
 
     /// <summary>The service platform's remote configuration; without one the values are never fetched.</summary>
-    public static IRemoteConfigService? Service { get; set; }
+    private IRemoteConfigService? Service => World.Services.Get<IRemoteConfigService>();
 
     /// <summary>Extra typed entries to register and read back.</summary>
     public List<RemoteConfigData> RemoteData = new();
@@ -83,7 +83,7 @@ public sealed class RemoteConfigManager : Behaviour
             yield break;
         }
 
-        if (LogEventManager.Analytics is { } analytics)
+        if (World.Services.Get<IAnalyticsService>() is { } analytics)
         {
             analytics.SetAnalyticsCollectionEnabled(true);
             analytics.SetUserProperty("sign_up_method", "Google");

@@ -23,6 +23,7 @@ namespace Game.Tests.Match.Manager;
 /// through the joystick and buttons; the test taps the screens' buttons as a player would, from the
 /// home screen's Play to the result popups' way home.
 /// </summary>
+[Collection(ScreenManagerCollection.Name)]
 public sealed class MainSceneMatchTests : AdsTest
 {
     /// <summary>The longest clock plus the screens around it.</summary>
@@ -30,6 +31,11 @@ public sealed class MainSceneMatchTests : AdsTest
 
     private readonly string folder = Directory.CreateTempSubdirectory("main-match-").FullName;
     private readonly LogLines log = new();
+
+    public MainSceneMatchTests()
+        : base(connectFakes: false)
+    {
+    }
 
     public static TheoryData<int, TeamZuv> RegularMaps()
     {
@@ -79,7 +85,6 @@ public sealed class MainSceneMatchTests : AdsTest
     {
         CanvasManager.Ins?.GameObject.Destroy();
         base.Dispose(disposing);
-        ScreenServices.PlayButtonSound = null;
         log.Dispose();
         Directory.Delete(folder, recursive: true);
     }

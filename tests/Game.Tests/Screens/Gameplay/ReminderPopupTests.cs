@@ -53,34 +53,27 @@ public sealed class ReminderPopupTests
     {
         using var h = new HudMatch(TeamZuv.Seeker);
         int sounds = 0;
-        ScreenServices.PlayButtonSound = () => sounds++;
+        h.World.Services.Set(new ButtonSound(() => sounds++));
         bool busyWhenAsked = false;
         Action? advertGone = null;
         h.Adverts.Interstitial = (_, done) => { busyWhenAsked = h.Popup.isAnimRuning; advertGone = done; };
-        try
-        {
-            h.Screens.Canvas.OpenUI(UIConfigZuv.GameplayPopup, [TeamZuv.Seeker, 2]);
-            h.Seconds(0.6f);
+        h.Screens.Canvas.OpenUI(UIConfigZuv.GameplayPopup, [TeamZuv.Seeker, 2]);
+        h.Seconds(0.6f);
 
-            ScreenKeys.Press(h.Popup.closeButton);
-            Assert.Equal(1, sounds);
-            Assert.True(busyWhenAsked);
-            Assert.True(h.Popup.isAnimRuning);
+        ScreenKeys.Press(h.Popup.closeButton);
+        Assert.Equal(1, sounds);
+        Assert.True(busyWhenAsked);
+        Assert.True(h.Popup.isAnimRuning);
 
-            ScreenKeys.Press(h.Popup.closeButton);
-            h.Seconds(1f);
-            advertGone!();
-            h.Seconds(0.6f);
+        ScreenKeys.Press(h.Popup.closeButton);
+        h.Seconds(1f);
+        advertGone!();
+        h.Seconds(0.6f);
 
-            Assert.Equal(1, sounds);
-            Assert.False(h.Popup.isAnimRuning);
-            Assert.False(h.Popup.GameObject.ActiveSelf);
-            Assert.Equal(1f, h.World.Clock.TimeScale);
-        }
-        finally
-        {
-            ScreenServices.PlayButtonSound = null;
-        }
+        Assert.Equal(1, sounds);
+        Assert.False(h.Popup.isAnimRuning);
+        Assert.False(h.Popup.GameObject.ActiveSelf);
+        Assert.Equal(1f, h.World.Clock.TimeScale);
     }
 
     [Fact]

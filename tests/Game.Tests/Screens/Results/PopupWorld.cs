@@ -36,7 +36,7 @@ internal sealed class PopupWorld : IDisposable
 
         Input = new ScriptedInput(InputState.For(World));
         World.Input = Input;
-        ScreenServices.PlayButtonSound = () => ButtonSounds++;
+        World.Services.Set(new ButtonSound(() => ButtonSounds++));
         if (withAdverts) ScreenPartners.For(World).Adverts = () => Adverts;
     }
 
@@ -97,7 +97,6 @@ internal sealed class PopupWorld : IDisposable
 
     public void Dispose()
     {
-        ScreenServices.PlayButtonSound = null;
         screens.Dispose();
     }
 }

@@ -2,13 +2,16 @@ using API.LogEvent;
 using API.UI;
 using Engine.UI;
 using Game.Screens.Settings;
+using Game.Services.Platform;
 using Game.Tests.Screens.Results;
-using Game.Tests.Services;
+using Game.Tests.Screens;
 using Game.Tests.Services.Fakes;
+using Game.Tests.Services;
 
 namespace Game.Tests.Screens.Settings;
 
 /// <summary>What the settings, profile and rating popups send to the outside services; these share the services' static set-up.</summary>
+[Collection(ScreenManagerCollection.Name)]
 public sealed class PopupServicesTests : ServicesTest
 {
     private readonly CanvasManager canvas;
@@ -16,7 +19,7 @@ public sealed class PopupServicesTests : ServicesTest
 
     public PopupServicesTests()
     {
-        StaticClass.Review = review;
+        World.Services.Set<IInAppReview>(review);
         canvas = CanvasManager.Create("Canvas", dontDestroyOnLoad: false, isTablet: false);
         SettingPopups.Register(World, PopupWorld.Kit.Value);
     }

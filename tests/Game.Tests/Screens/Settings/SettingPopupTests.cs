@@ -115,7 +115,7 @@ public sealed class SettingPopupTests : IDisposable
         var sound = new GameObject("Sound").AddComponent<SoundManager>();
         w.World.Step(Frames.Step);
         var sfxOnAtClicks = new List<bool>();
-        ScreenServices.PlayButtonSound = () => sfxOnAtClicks.Add(sound.IsSFXOn);
+        w.World.Services.Replace(new ButtonSound(() => sfxOnAtClicks.Add(sound.IsSFXOn)));
         var popup = Open(FromHome);
         w.Run(AnimTime);
         var sfxImage = (Image)popup.sfxButton!.TargetGraphic!;

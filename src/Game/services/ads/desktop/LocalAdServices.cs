@@ -1,5 +1,6 @@
 using API.Ads;
 using Engine.Core;
+using Game.Services.Platform;
 
 namespace Game.Services.Ads.Desktop;
 
@@ -13,8 +14,8 @@ public static class LocalAdServices
     {
         var network = new LocalAdNetwork(world, instant: mode == AdsMode.Instant, seed);
         network.Start();
-        AdManager.Mediation = new LocalMediationService(network);
-        AdManager.AppOpenAds = new LocalAppOpenService(network);
-        UMPManager.Consent = mode == AdsMode.None ? null : new LocalConsentService(network);
+        world.Services.Set<IAdMediationService>(new LocalMediationService(network));
+        world.Services.Set<IAppOpenAdService>(new LocalAppOpenService(network));
+        if (mode != AdsMode.None) world.Services.Set<IConsentService>(new LocalConsentService(network));
     }
 }
