@@ -13,7 +13,7 @@ namespace Game.Tests.Input;
 /// The player's hider turned into a prop: the camera stands back for the prop's size, so a big
 /// prop stands whole on screen (in a 16:9 window) and fills no more of its height than the hider's
 /// own body does, a small one keeps the hider's view, and turned back the camera returns to the
-/// hider's distance.
+/// hider's distance. Shut in a hide place, the camera stands back for the hide place the same way.
 /// </summary>
 public sealed class PropCameraDistanceTests
 {
@@ -63,6 +63,33 @@ public sealed class PropCameraDistanceTests
         steps.Seconds(3f);
         Assert.Equal(hider.Distance, camera.Rig.Distance, 3);
         Assert.Equal(camera.Rig.PathLength, camera.Rig.CurrentDistance, 2);
+    }
+
+    [Fact]
+    public void Shut_in_a_hide_place_the_camera_stands_back_for_it_and_returns_when_the_player_steps_out()
+    {
+        var steps = new BotWorld();
+        var player = PlayerTemplate.Build();
+        player.SetupRole(TeamZuv.Hider);
+        player.isPlaying = true;
+        var camera = MatchCameraTemplate.Build(steps.World, player.camFollowTarget);
+        camera.Controller.FollowSide(TeamZuv.Hider);
+        var wardrobe = new GameObject("Wardrobe").AddComponent<HidePlaceControllerZuv>();
+        wardrobe.size = new Vector3(6.5f, 9.5f, 4.5f);
+        steps.Seconds(1f);
+        var hider = FollowView.For(TeamZuv.Hider);
+
+        player.hidePlace = wardrobe;
+        player.isInHidePlace = true;
+        steps.Seconds(1f);
+        var shut = FollowView.ForProp(wardrobe.size, TeamZuv.Hider);
+        Assert.True(shut.Distance > hider.Distance * 2f, $"{shut.Distance} against {hider.Distance}");
+        Assert.Equal(shut.Distance, camera.Rig.Distance, 3);
+        Assert.Equal(shut.Height, camera.Rig.Height, 3);
+
+        player.isInHidePlace = false;
+        steps.Seconds(1f);
+        Assert.Equal(hider.Distance, camera.Rig.Distance, 3);
     }
 
     /// <summary>

@@ -41,6 +41,7 @@ internal static class HidePlaceRecipes
         var s = Sizes[data.Kind];
         var place = root.GameObject.AddComponent<MapHidePlace>();
         place.Kind = data.Kind;
+        place.Size = s;
         Body(pieces, root, s, data.Color, open: data.Kind == "chest");
         switch (data.Kind)
         {

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine.Core;
 using Engine.Physics;
 
@@ -20,6 +21,9 @@ public sealed class MapHidePlace : Behaviour
 
     /// <summary>The furniture kind it was built as: "wardrobe", "cupboard", "chest" or "locker".</summary>
     public string Kind { get; internal set; } = "";
+
+    /// <summary>Its outer width, height and depth.</summary>
+    public Vector3 Size { get; internal set; }
 
     public BoxCollider Trigger { get; internal set; } = null!;
 

@@ -70,15 +70,21 @@ public sealed class CameraControllerZuv : Behaviour, IMatchCameraRig
 
     /// <summary>
     /// While the player's hider is a prop, the camera stands back for the prop's size, so a tall
-    /// fridge or a long sofa does not fill the view; it comes back to the hider's distance when
-    /// the hider turns back. The rig glides to the new distance.
+    /// fridge or a long sofa does not fill the view; shut in a hide place, it stands back for the
+    /// hide place's size in the same way, so the player sees the wardrobe and the room before it
+    /// rather than its doors alone. It comes back to the hider's distance when the hider turns back
+    /// or steps out. The rig glides to the new distance.
     /// </summary>
     private void FollowPlayerForm()
     {
         if (followRig is null) return;
-        var view = PlayerControllerZuv.Ins is { form: HiderFormZuv.Object, objectModelController: StaticModelControllerZuv { meshFilter.Mesh: { } mesh } prop }
-            ? FollowView.ForProp(mesh.Bounds.Size * prop.meshFilter!.Transform.LossyScale, followedSide)
-            : FollowView.For(followedSide);
+        var view = PlayerControllerZuv.Ins switch
+        {
+            { isInHidePlace: true, hidePlace: { } place } => FollowView.ForProp(place.size, followedSide),
+            { form: HiderFormZuv.Object, objectModelController: StaticModelControllerZuv { meshFilter.Mesh: { } mesh } prop }
+                => FollowView.ForProp(mesh.Bounds.Size * prop.meshFilter!.Transform.LossyScale, followedSide),
+            _ => FollowView.For(followedSide),
+        };
         if (view != followed) Take(view);
     }
 

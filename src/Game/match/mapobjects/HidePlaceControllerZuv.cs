@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine.Core;
 using Engine.Timing;
 using Engine.Tweens;
@@ -28,6 +29,9 @@ public sealed class HidePlaceControllerZuv : Behaviour
 
     /// <summary>The point outside where a hider is put when the door opens.</summary>
     public Transform outPos = null!;
+
+    /// <summary>Its outer width, height and depth: the follow camera stands back for it while the player hides inside.</summary>
+    public Vector3 size;
 
     public List<DoorOpenDataZuv> doorOpen = new();
 

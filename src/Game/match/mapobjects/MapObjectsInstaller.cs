@@ -52,6 +52,7 @@ public static class MapObjectsInstaller
         var controller = place.AddComponent<HidePlaceControllerZuv>();
         controller.hidePos = place.HidePos;
         controller.outPos = place.OutPos;
+        controller.size = place.Size;
         foreach (var part in place.Parts) controller.doorOpen.Add(DoorOpenDataZuv.From(part));
         controller.openEffect = EffectLibrary.Build(EffectLibrary.HidePlaceOpen, place.OutPos);
         controller.openSFX = place.OpenSfx;
