@@ -86,6 +86,19 @@ public sealed partial class PlayerControllerZuv
 
     private Transform ModelNode => modelParent ?? Transform;
 
+    /// <summary>
+    /// A new match starts with the character facing where the camera starts to look (the match
+    /// turns the camera to its start heading before placing the character), so the opening view
+    /// shows its back and the room ahead, not its face from the last match's last turn.
+    /// </summary>
+    private void FaceCameraStart()
+    {
+        var model = ModelNode;
+        var euler = model.LocalEulerAngles;
+        model.LocalEulerAngles = new Vector3(euler.X, 0f, euler.Z);
+        targetPlayerAngle = 0f;
+    }
+
     private PlayerMoveControllerZuv PlayerMover =>
         moveController as PlayerMoveControllerZuv ?? throw new InvalidOperationException($"{this}: the player needs a player mover.");
 

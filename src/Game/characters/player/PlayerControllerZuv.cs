@@ -170,6 +170,7 @@ public sealed partial class PlayerControllerZuv : BaseCharacterControllerZuv, IB
         form = HiderFormZuv.Human;
         tutorialStepDone = NoTutorialStep;
         base.Setup(modelId, spawnPos, extraParm);
+        FaceCameraStart();
         attackObject.Clear();
         isAttack = false;
         OnStartPlay();

@@ -48,6 +48,8 @@ public sealed class PlayerSetupTests
         player.winCam = new GameObject("WinCam", player.Transform).Transform;
         player.OnUseSpeedBooster();
         player.isAttack = true;
+        player.modelParent!.LocalEulerAngles = new Vector3(0f, 180f, 0f);
+        player.targetPlayerAngle = 180f;
 
         player.Setup(0, new Vector3(3f, 0f, 4f), CharacterSetupParams.ForPlayer("Me", 2));
 
@@ -61,6 +63,8 @@ public sealed class PlayerSetupTests
         Assert.True(player.canBeAttack);
         Assert.False(player.isAttack);
         Assert.Equal(1f, player.moveSpeedBoost);
+        Assert.Equal(0f, player.modelParent.LocalEulerAngles.Y, 3);
+        Assert.Equal(0f, player.targetPlayerAngle);
         Assert.Equal(HiderFormZuv.Human, ((IBaseHiderControllerZuv)player).Form);
         if (team == TeamZuv.Seeker) Assert.Equal(tables.GetSeekerSkinData(0).HitLocalPos, player.hitHiderLocalPos);
     }
