@@ -1,58 +1,75 @@
-using System.Globalization;
 using Engine.Core;
 using HideAndSeek.Demos;
 
 namespace HideAndSeek;
 
-/// <summary>Showcase scenes reachable with --demo NAME [ARG], for checking the engine's pieces by eye.</summary>
+/// <summary>
+/// Showcase scenes reachable with --demo NAME [ARG], for checking the engine's pieces by eye, and
+/// the exports that write files instead. Each demo is one entry below: its name, what may follow
+/// the name, and what builds or runs it.
+/// </summary>
 public static class DemoCatalog
 {
-    private static readonly Dictionary<string, Action<World>> Demos = new(StringComparer.Ordinal)
+    /// <summary>One demo. A demo either builds a scene (<see cref="Scene"/>) or runs on its own without a window (<see cref="Alone"/>).</summary>
+    private sealed class Demo
     {
-        ["render"] = RenderDemo.Build,
-        ["ui"] = UiGalleryDemo.Build,
-        ["characters"] = CharactersDemo.Build,
-        ["controls"] = ControlsDemo.Build,
-        ["screens"] = ScreensDemo.Build,
-        ["popups"] = PopupsDemo.Build,
-        ["ads"] = AdsDemo.Build,
-        ["map1"] = w => MapDemo.Build(w, 1),
-        ["map2"] = w => MapDemo.Build(w, 2),
-        ["map3"] = w => MapDemo.Build(w, 3),
-        ["map4"] = w => MapDemo.Build(w, 4),
-        ["map5"] = w => MapDemo.Build(w, 5),
-    };
+        public required string Name { get; init; }
 
-    /// <summary>Demos whose argument may be left out, with the values it can take.</summary>
-    private static readonly Dictionary<string, IReadOnlyList<string>> Optional = new(StringComparer.Ordinal)
-    {
-        ["player"] = PlayerDemo.Moments,
-    };
+        /// <summary>What must follow the name, said in the errors; null when the argument is one of <see cref="Values"/> or nothing may follow.</summary>
+        public string? Wants { get; init; }
 
-    /// <summary>Demos that need an argument, and what it is.</summary>
-    private static readonly Dictionary<string, string> Arguments = new(StringComparer.Ordinal)
-    {
-        ["map"] = "a map number from 1 to 5",
-        ["sounds"] = "a folder to write the sound files into",
-        ["hud"] = "hider, seeker, tutorial or popup",
-    };
+        /// <summary>The values the argument can take, when it is one of a list; with no <see cref="Wants"/> it may be left out.</summary>
+        public IReadOnlyList<string>? Values { get; init; }
 
-    public static IEnumerable<string> Names => Demos.Keys.Concat(Optional.Keys.Select(k => $"{k} [{string.Join('|', Optional[k])}]"))
-        .Concat(Arguments.Keys.Where(k => !Demos.ContainsKey(k)).Select(k => $"{k} ARG")).Where(n => !IsNumberedMap(n));
+        /// <summary>Hidden from the list of names: another name for a demo with its argument given.</summary>
+        public bool IsAlias { get; init; }
 
-    public static bool Exists(string name) => Demos.ContainsKey(name) || Arguments.ContainsKey(name) || Optional.ContainsKey(name);
+        public Action<World, string?>? Scene { get; init; }
+
+        /// <summary>Runs the demo with its argument and gives the exit code.</summary>
+        public Func<string, int>? Alone { get; init; }
+
+        public bool TakesArgument => Wants is not null || Values is not null;
+    }
+
+    private static readonly string[] MapNumbers = ["1", "2", "3", "4", "5"];
+
+    private static readonly Demo[] Demos =
+    [
+        new() { Name = "render", Scene = (w, _) => RenderDemo.Build(w) },
+        new() { Name = "ui", Scene = (w, _) => UiGalleryDemo.Build(w) },
+        new() { Name = "characters", Scene = (w, _) => CharactersDemo.Build(w) },
+        new() { Name = "controls", Scene = (w, _) => ControlsDemo.Build(w) },
+        new() { Name = "screens", Scene = (w, _) => ScreensDemo.Build(w) },
+        new() { Name = "popups", Scene = (w, _) => PopupsDemo.Build(w) },
+        new() { Name = "ads", Scene = (w, _) => AdsDemo.Build(w) },
+        new() { Name = "map1", IsAlias = true, Scene = (w, _) => MapDemo.Build(w, 1) },
+        new() { Name = "map2", IsAlias = true, Scene = (w, _) => MapDemo.Build(w, 2) },
+        new() { Name = "map3", IsAlias = true, Scene = (w, _) => MapDemo.Build(w, 3) },
+        new() { Name = "map4", IsAlias = true, Scene = (w, _) => MapDemo.Build(w, 4) },
+        new() { Name = "map5", IsAlias = true, Scene = (w, _) => MapDemo.Build(w, 5) },
+        new() { Name = "player", Values = PlayerDemo.Moments, Scene = PlayerDemo.Build },
+        new() { Name = "map", Wants = "a map number from 1 to 5", Values = MapNumbers, Scene = (w, n) => MapDemo.Build(w, Array.IndexOf(MapNumbers, n) + 1) },
+        new() { Name = "sounds", Wants = "a folder to write the sound files into", Alone = SoundsExport.Run },
+        new() { Name = "hud", Wants = "hider, seeker, tutorial or popup", Values = HudDemo.Modes, Scene = (w, mode) => HudDemo.Build(w, mode!) },
+    ];
+
+    /// <summary>The names as the usage lists them: a list-valued optional argument in brackets, a required one as ARG.</summary>
+    public static IEnumerable<string> Names => Demos.Where(d => !d.IsAlias).Select(d =>
+        !d.TakesArgument ? d.Name : d.Wants is null ? $"{d.Name} [{string.Join('|', d.Values!)}]" : $"{d.Name} ARG");
+
+    public static bool Exists(string name) => Find(name) is not null;
 
     /// <summary>Checks what follows the demo's name.</summary>
     public static bool CheckArgument(string name, string? argument, out string error)
     {
         error = "";
-        if (Optional.TryGetValue(name, out var values))
+        if (Find(name) is not { } demo)
         {
-            if (argument is null || values.Contains(argument)) return true;
-            error = $"'{argument}' is not one of {string.Join(", ", values)}";
+            error = $"unknown demo '{name}'";
             return false;
         }
-        if (!Arguments.TryGetValue(name, out string? wanted))
+        if (!demo.TakesArgument)
         {
             if (argument is null) return true;
             error = $"takes no argument, but '{argument}' was given";
@@ -60,44 +77,54 @@ public static class DemoCatalog
         }
         if (argument is null)
         {
-            error = $"needs {wanted}";
+            if (demo.Wants is null) return true;
+            error = $"needs {demo.Wants}";
             return false;
         }
-        if (name == "map" && !(int.TryParse(argument, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && Demos.ContainsKey($"map{n}")))
-        {
-            error = $"'{argument}' is not {wanted}";
-            return false;
-        }
-        if (name == "hud" && !HudDemo.Modes.Contains(argument))
-        {
-            error = $"'{argument}' is not {wanted}";
-            return false;
-        }
-        return true;
+        if (demo.Values is null || demo.Values.Contains(argument)) return true;
+        error = demo.Wants is null ? $"'{argument}' is not one of {string.Join(", ", demo.Values)}" : $"'{argument}' is not {demo.Wants}";
+        return false;
     }
 
     /// <summary>Builds the demo's objects into the world's current scene.</summary>
     public static void Build(string name, string? argument, World world)
     {
-        if (name == "player") PlayerDemo.Build(world, argument);
-        else if (name == "hud") HudDemo.Build(world, argument!);
-        else Demos[name == "map" ? $"map{argument}" : name](world);
+        var build = Find(name)?.Scene ?? throw new ArgumentException($"'{name}' is no demo with a scene.", nameof(name));
+        build(world, argument);
+    }
+
+    /// <summary>Runs a demo that opens no window (the sound export) and gives its exit code; false for a demo with a scene.</summary>
+    public static bool TryRunAlone(string name, string? argument, out int exitCode)
+    {
+        exitCode = 0;
+        if (Find(name)?.Alone is not { } run) return false;
+        exitCode = run(argument!);
+        return true;
     }
 
     /// <summary>
-    /// Every way a demo that opens a scene can be started: each plain demo, each map, each player
-    /// moment and each HUD mode (the sound export writes files and opens no scene, so it is not here).
+    /// Every way a demo that opens a scene can be started: each plain demo, and a demo whose argument
+    /// is one of a list once with each value (the sound export opens no scene, so it is not here).
     /// </summary>
     public static IEnumerable<(string Name, string? Argument)> EveryScene()
     {
-        foreach (string name in Demos.Keys)
+        foreach (var demo in Demos)
         {
-            if (IsNumberedMap(name)) yield return ("map", name[3..]);
-            else yield return (name, null);
+            if (demo.Scene is null || demo.IsAlias) continue;
+            if (demo.Values is null) yield return (demo.Name, null);
+            else foreach (string value in demo.Values) yield return (demo.Name, value);
         }
-        foreach (string moment in PlayerDemo.Moments) yield return ("player", moment);
-        foreach (string mode in HudDemo.Modes) yield return ("hud", mode);
     }
 
-    private static bool IsNumberedMap(string name) => name.StartsWith("map", StringComparison.Ordinal) && name.Length == 4 && char.IsDigit(name[3]);
+    /// <summary>Every demo that runs on its own without a window.</summary>
+    public static IEnumerable<string> EveryAlone() => Demos.Where(d => d.Alone is not null).Select(d => d.Name);
+
+    private static Demo? Find(string name)
+    {
+        foreach (var demo in Demos)
+        {
+            if (demo.Name == name) return demo;
+        }
+        return null;
+    }
 }

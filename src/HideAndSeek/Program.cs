@@ -10,7 +10,7 @@ if (!CommandLine.TryParse(args, out var options, out string error))
     return 2;
 }
 
-if (options.Demo == "sounds") return HideAndSeek.Demos.SoundsExport.Run(options.DemoArgument!);
+if (options.Demo is not null && DemoCatalog.TryRunAlone(options.Demo, options.DemoArgument, out int demoExit)) return demoExit;
 
 if (StartupChecks.Refuse(options, Path.Combine(AppContext.BaseDirectory, "assets"), Console.Error) is { } refused) return refused;
 

@@ -61,7 +61,9 @@ public sealed class DemoRunTests : IDisposable
         using var errors = new ErrorLines();
         string folder = Path.Combine(dataDir, "sounds");
 
-        Assert.Equal(0, SoundsExport.Run(folder));
+        Assert.Contains("sounds", DemoCatalog.EveryAlone());
+        Assert.True(DemoCatalog.TryRunAlone("sounds", folder, out int exitCode));
+        Assert.Equal(0, exitCode);
 
         Assert.NotEmpty(Directory.GetFiles(folder, "effect-*.wav"));
         Assert.NotEmpty(Directory.GetFiles(folder, "music-*.wav"));

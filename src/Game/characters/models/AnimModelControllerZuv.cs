@@ -79,6 +79,38 @@ public class AnimModelControllerZuv : BaseModelControllerZuv, IAnimationEventRec
 
     public virtual void OnAnimationEvent(string eventName) => OnEvent?.Invoke(eventName);
 
+    /// <summary>
+    /// Goes from <paramref name="current"/> to the state numbered <paramref name="state"/> past the
+    /// look's guards: a number that names no state is logged and ignored, the state the look is in
+    /// already is ignored, and so is any change <see cref="StaysIn"/> holds back.
+    /// </summary>
+    protected void ChangeState(ref AnimGenericStateZuv current, int state)
+    {
+        if (AnimStates.FromNumber(state, GetType().Name) is not { } next) return;
+        if (next == current || StaysIn(current, next)) return;
+        EnterState(ref current, next);
+    }
+
+    /// <summary>Enters <paramref name="next"/> at once, whatever the look is in, and fires its trigger.</summary>
+    protected void EnterState(ref AnimGenericStateZuv current, AnimGenericStateZuv next)
+    {
+        current = next;
+        AnimStates.Fire(Anim, next);
+    }
+
+    /// <summary>Whether a look in <paramref name="current"/> holds on to it rather than go to <paramref name="next"/>; no look holds on here.</summary>
+    protected virtual bool StaysIn(AnimGenericStateZuv current, AnimGenericStateZuv next) => false;
+
+    /// <summary>
+    /// The commands every look's <see cref="ExtraSetting"/> shares: command 1 enters the state in
+    /// entry 1 at once, past the guards; any other number is logged as unknown to <paramref name="owner"/>.
+    /// </summary>
+    protected void SharedCommand(ref AnimGenericStateZuv current, int command, object?[] param, string owner)
+    {
+        if (command == 1) EnterState(ref current, ModelParams.State(param, 1, owner));
+        else Engine.Diagnostics.Log.Error($"{owner}: there is no command {param[0]}.");
+    }
+
     private void ShowSkins(bool isOn)
     {
         for (int i = 0; i < skinExtraObject.Count; i++) skinExtraObject[i].Enabled = isOn;

@@ -53,30 +53,24 @@ public sealed class HiderAnimModelControllerZuv : AnimModelControllerZuv
     public override void ExtraSetting(object?[] param)
     {
         const string owner = nameof(HiderAnimModelControllerZuv) + "." + nameof(ExtraSetting);
-        switch (ModelParams.Int(param, 0, owner))
+        int command = ModelParams.Int(param, 0, owner);
+        switch (command)
         {
             case 0:
                 onComplete = ModelParams.Optional<Action>(param, 1, owner);
                 break;
-            case 1:
-                curState = ModelParams.State(param, 1, owner);
-                AnimStates.Fire(Anim, curState);
-                break;
             default:
-                Engine.Diagnostics.Log.Error($"{owner}: there is no command {param[0]}.");
+                SharedCommand(ref curState, command, param, owner);
                 break;
         }
     }
 
-    public override void SetAnimation(int state)
-    {
-        if (AnimStates.FromNumber(state, nameof(HiderAnimModelControllerZuv)) is not { } next) return;
-        if (curState is AnimGenericStateZuv.Die or AnimGenericStateZuv.Win) return;
-        if (curState == AnimGenericStateZuv.Hit && next != AnimGenericStateZuv.Die) return;
-        if (next == curState) return;
-        curState = next;
-        AnimStates.Fire(Anim, next);
-    }
+    public override void SetAnimation(int state) => ChangeState(ref curState, state);
+
+    /// <summary>Fallen or cheering, the hider stays so; once hit it only falls down.</summary>
+    protected override bool StaysIn(AnimGenericStateZuv current, AnimGenericStateZuv next) =>
+        current is AnimGenericStateZuv.Die or AnimGenericStateZuv.Win
+        || (current == AnimGenericStateZuv.Hit && next != AnimGenericStateZuv.Die);
 
     public override void OnAnimationEvent(string eventName)
     {

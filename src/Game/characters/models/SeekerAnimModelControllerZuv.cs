@@ -45,7 +45,8 @@ public sealed class SeekerAnimModelControllerZuv : AnimModelControllerZuv
     public override void ExtraSetting(object?[] param)
     {
         const string owner = nameof(SeekerAnimModelControllerZuv) + "." + nameof(ExtraSetting);
-        switch (ModelParams.Int(param, 0, owner))
+        int command = ModelParams.Int(param, 0, owner);
+        switch (command)
         {
             case 0 when ModelParams.Int(param, 1, owner) == 1:
                 StopSwingFade();
@@ -55,23 +56,17 @@ public sealed class SeekerAnimModelControllerZuv : AnimModelControllerZuv
             case 0:
                 Anim.SetLayerWeight(ClipNames.SwingLayer, 0f);
                 break;
-            case 1:
-                curState = ModelParams.State(param, 1, owner);
-                AnimStates.Fire(Anim, curState);
-                break;
             default:
-                Engine.Diagnostics.Log.Error($"{owner}: there is no command {param[0]}.");
+                SharedCommand(ref curState, command, param, owner);
                 break;
         }
     }
 
-    public override void SetAnimation(int state)
-    {
-        if (AnimStates.FromNumber(state, nameof(SeekerAnimModelControllerZuv)) is not { } next) return;
-        if (curState == AnimGenericStateZuv.Win || next == curState) return;
-        curState = next;
-        AnimStates.Fire(Anim, next);
-    }
+    public override void SetAnimation(int state) => ChangeState(ref curState, state);
+
+    /// <summary>Cheering, the seeker stays so.</summary>
+    protected override bool StaysIn(AnimGenericStateZuv current, AnimGenericStateZuv next) =>
+        current == AnimGenericStateZuv.Win;
 
     public override void OnAnimationEvent(string eventName)
     {
