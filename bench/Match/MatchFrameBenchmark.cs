@@ -1,3 +1,4 @@
+using Game.App;
 using BenchmarkDotNet.Attributes;
 using Engine.Core;
 using Engine.Diagnostics;

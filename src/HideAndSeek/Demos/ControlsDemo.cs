@@ -1,3 +1,4 @@
+using Game.App;
 using System.Numerics;
 using API.UI;
 using Engine.Core;
@@ -21,7 +22,7 @@ public static class ControlsDemo
 
     public static void Build(World world)
     {
-        MapScenes.Register(world.Scenes, world.Assets);
+        MapSceneRegistry.Register(world.Scenes, world.Assets);
         world.Scenes.LoadAsync(MapScene);
         var manager = new GameObject("GameManager").AddComponent<GameManagerZuv>();
         manager.skipStartUp = true;

@@ -1,3 +1,4 @@
+using Game.App;
 using System.Numerics;
 using API.UI;
 using Engine.Core;
@@ -25,7 +26,7 @@ public static class HudDemo
 
     public static void Build(World world, string mode)
     {
-        MapScenes.Register(world.Scenes, world.Assets);
+        MapSceneRegistry.Register(world.Scenes, world.Assets);
         world.Scenes.LoadAsync(DemoMap);
         var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
         camera.AddComponent<Camera>().FieldOfView = 55f;

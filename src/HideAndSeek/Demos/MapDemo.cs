@@ -1,3 +1,4 @@
+using Game.App;
 using System.Numerics;
 using Engine.Core;
 using Engine.Diagnostics;
@@ -23,7 +24,7 @@ public static class MapDemo
 
     public static void Build(World world, int scene)
     {
-        MapScenes.Register(world.Scenes, world.Assets);
+        MapSceneRegistry.Register(world.Scenes, world.Assets);
         world.Scenes.LoadAsync(scene);
         var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
         camera.AddComponent<Camera>().FieldOfView = 50f;

@@ -1,3 +1,4 @@
+using Game.App;
 using System.Numerics;
 using API.Sound;
 using Engine.Core;
@@ -29,10 +30,10 @@ public static class PlayerDemo
 
     public static void Build(World world, string? moment)
     {
-        MapScenes.Register(world.Scenes, world.Assets);
+        MapSceneRegistry.Register(world.Scenes, world.Assets);
         new GameObject("StaticDataManager").AddComponent<StaticDataManagerZuv>();
         new GameObject("DynamicDataManager").AddComponent<DynamicDataManagerZuv>();
-        new GameObject("PoolManager").AddComponent<PoolManagerZuv>().poolObjectSettings = MainScene.PoolSettings(world);
+        new GameObject("PoolManager").AddComponent<PoolManagerZuv>().poolObjectSettings = GamePoolSettings.FromAssets(world);
         var library = SoundLibrary.Build();
         var sound = new GameObject("SoundManager").AddComponent<SoundManager>();
         sound.sfxClips = SoundClips.Effects(library);

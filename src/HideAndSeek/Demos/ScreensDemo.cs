@@ -1,3 +1,4 @@
+using Game.App;
 using System.Numerics;
 using API.UI;
 using Engine.Core;
@@ -36,7 +37,7 @@ public static class ScreensDemo
 
     public static void Build(World world)
     {
-        MapScenes.Register(world.Scenes, world.Assets);
+        MapSceneRegistry.Register(world.Scenes, world.Assets);
         world.Scenes.LoadAsync(MapScene);
         var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
         camera.AddComponent<Camera>().FieldOfView = 50f;

@@ -20,6 +20,7 @@ public abstract class LocalAdsTest : AdsTest
         UiSystem.For(World).SetScreen(1920, 1080);
         Canvas = CanvasManager.Create("Canvas", dontDestroyOnLoad: false, isTablet: false);
         AdScreens.Register(World, Kit);
+        World.Services.Set<ISponsorScreens>(new SponsorScreens());
         Network = new LocalAdNetwork(World, instant, seed: 3) { FailChance = 0f, LoadSeconds = 1f, StartSeconds = 0.5f };
         Network.Start();
         LocalMediation = new LocalMediationService(Network);

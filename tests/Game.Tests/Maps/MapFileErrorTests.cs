@@ -1,3 +1,4 @@
+using Game.App;
 using Engine.Assets;
 using Engine.Core;
 using Game.Content.Maps;
@@ -88,7 +89,7 @@ public class MapFileErrorTests
         var assets = new AssetStore { RootFolder = Path.Combine(Path.GetTempPath(), "no-maps-here") };
         var error = Assert.Throws<MapFileException>(() => MapScenes.Build(assets, 3));
         Assert.StartsWith("Maps/Views.json", error.Message);
-        MapScenes.Register(world.Scenes, assets);
+        MapSceneRegistry.Register(world.Scenes, assets);
         var load = world.Scenes.LoadAsync(3);
         world.Step(1f / 60f);
         Assert.True(load.IsDone);

@@ -1,3 +1,4 @@
+using Game.App;
 using Engine.Core;
 using Game.Content.Maps;
 
@@ -11,7 +12,7 @@ public class MapSceneTests
     public void A_map_scene_loads_on_a_later_frame_with_its_mesh_and_takes_the_mesh_away_when_unloaded(int scene)
     {
         var world = new World(seed: 3);
-        MapScenes.Register(world.Scenes, world.Assets);
+        MapSceneRegistry.Register(world.Scenes, world.Assets);
         var load = world.Scenes.LoadAsync(scene);
         Assert.Null(world.Navigation.Mesh);
         world.Step(1f / 60f);

@@ -1,3 +1,4 @@
+using Game.App;
 using API.Ads;
 using API.UI;
 using Engine.Input;

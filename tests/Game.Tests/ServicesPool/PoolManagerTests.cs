@@ -1,3 +1,4 @@
+using Game.App;
 using System.Numerics;
 using Engine.Core;
 using Game.Services;
@@ -117,7 +118,7 @@ public class PoolManagerTests
     public void The_main_scene_pools_cover_every_id_the_tables_name()
     {
         Assert.True(Game.Data.GameTables.TryLoadFolder(Path.Combine(AppContext.BaseDirectory, "assets", "Data"), out var tables, out string error), error);
-        var settings = GamePools.Create(tables);
+        var settings = GamePoolSettings.Create(tables);
         Assert.Equal("ItemPickup", settings[GamePools.ItemPickup].Name);
         Assert.All(tables.HiderSkins.Data, s => Assert.Equal(s.Name, settings[s.PoolId].Name));
         Assert.All(tables.Objects.Data, p => Assert.Equal(p.Name, settings[p.PoolId].Name));

@@ -1,16 +1,13 @@
 using Engine.Assets;
 using Engine.Core;
 using Engine.Diagnostics;
-using Engine.Scenes;
-using Game.Match;
 
 namespace Game.Content.Maps;
 
 /// <summary>
 /// The map scenes 1 to 5 (1 the tutorial house, 2 to 5 the regular maps), each built from
 /// "Maps/MapN" in the assets with the shared "Maps/Views". A file that cannot be built is logged
-/// with its name and the place of the fault, and the scene stays empty. A built scene gets its
-/// doors, hide places, safe zones and map controller before its first frame.
+/// with its name and the place of the fault.
 /// </summary>
 public static class MapScenes
 {
@@ -20,18 +17,6 @@ public static class MapScenes
     public const string ViewsPath = "Maps/Views";
 
     public static string PathOf(int scene) => $"Maps/Map{scene}";
-
-    public static void Register(SceneManager scenes, AssetStore assets)
-    {
-        for (int scene = FirstScene; scene <= LastScene; scene++)
-        {
-            int number = scene;
-            scenes.Register(number, $"Map {number}", _ =>
-            {
-                if (TryBuild(assets, number) is { } layout) MapObjectsInstaller.Install(layout, dropsHearts: number != TutorialScene);
-            });
-        }
-    }
 
     /// <summary>Builds map scene <paramref name="scene"/> into the world's current scene; null (with a logged reason) when it cannot.</summary>
     public static MapLayout? TryBuild(AssetStore assets, int scene)

@@ -1,3 +1,4 @@
+using Game.App;
 using Engine.Core;
 using Game.Characters;
 using Game.Content;
@@ -102,7 +103,7 @@ public class ModelPoolTests
     public void The_game_pools_give_each_kind_of_skin_and_prop_its_model_controller()
     {
         Assert.True(GameTables.TryLoadFolder(Path.Combine(AppContext.BaseDirectory, "assets", "Data"), out var tables, out string error), error);
-        var settings = GamePools.Create(tables);
+        var settings = GamePoolSettings.Create(tables);
         var parent = new GameObject("Made").Transform;
 
         Assert.IsType<HiderAnimModelControllerZuv>(settings[tables.HiderSkins.Data[0].PoolId].Template(parent));

@@ -1,8 +1,8 @@
+using Game.App;
 using System.Numerics;
 using API.UI;
 using Engine.Core;
 using Engine.UI;
-using Game.Content.Match;
 using Game.Match;
 using Game.Tests.Screens;
 using Xunit;

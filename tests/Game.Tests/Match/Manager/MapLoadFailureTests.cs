@@ -1,3 +1,4 @@
+using Game.App;
 using API.UI;
 using Game.Content.Maps;
 using Game.Match;
@@ -47,7 +48,7 @@ public sealed class MapLoadFailureTests
         Assert.Equal([true, false], scene.ScreenNeverSleep);
         Assert.DoesNotContain(1, scene.LoadedMaps);
 
-        MapScenes.Register(scene.World.Scenes, scene.World.Assets);
+        MapSceneRegistry.Register(scene.World.Scenes, scene.World.Assets);
         scene.Canvas.CloseUI(UIConfigZuv.Home);
         scene.Play(0);
         Assert.NotNull(scene.Manager.curMap);

@@ -1,10 +1,10 @@
+using Game.App;
 using API.UI;
 using Engine.Core;
 using Engine.Rendering;
 using Engine.UI;
 using Game.Characters;
 using Game.Content.Maps;
-using Game.Content.Match;
 using Game.Data;
 using Game.Match;
 using Game.Services;
@@ -39,7 +39,7 @@ internal sealed class MatchScene : IDisposable
         UiSystem.For(World).SetScreen(1920, 1080);
         Canvas = CanvasManager.Create("Canvas", dontDestroyOnLoad: false, isTablet: false);
         foreach (var name in Screens) TestTemplates.Register<RecordingScreen>(World, name, UILayer.Popup);
-        MapScenes.Register(World.Scenes, World.Assets);
+        MapSceneRegistry.Register(World.Scenes, World.Assets);
         Manager = GameManagerContent.Build(World.Assets);
         Manager.camController = Camera;
         Manager.virtualCam = Camera;
@@ -48,7 +48,7 @@ internal sealed class MatchScene : IDisposable
         Progress = new GameObject("DynamicDataManager").AddComponent<DynamicDataManagerZuv>();
         Pool = new GameObject("PoolManager").AddComponent<PoolManagerZuv>();
         Assert.True(GameTables.TryLoadFolder(Path.Combine(World.Assets.RootFolder, "Data"), out var tables, out _));
-        Pool.poolObjectSettings = GamePools.Create(tables);
+        Pool.poolObjectSettings = GamePoolSettings.Create(tables);
         if (withPlayer) Player = PlayerTemplate.Build();
     }
 

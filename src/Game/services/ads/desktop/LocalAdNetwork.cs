@@ -57,6 +57,9 @@ public sealed class LocalAdNetwork
 
     internal World World => world;
 
+    /// <summary>Where the cards are drawn: the screens connected to the world, or none.</summary>
+    internal ISponsorScreens Screens => world.Services.Get<ISponsorScreens>() ?? NoScreens.Instance;
+
     /// <summary>Makes the host that drives the services in this world now, so it hears focus changes from the start.</summary>
     public void Start()
     {
@@ -108,4 +111,28 @@ public sealed class LocalAdNetwork
 
     internal static AdInfo Info(string adUnitId, string format, string placement, double revenue) =>
         new(NetworkName, adUnitId, format, placement, revenue, CountryCode);
+
+    /// <summary>A world without advert screens: nothing is drawn and every show says why.</summary>
+    private sealed class NoScreens : ISponsorScreens
+    {
+        public static readonly NoScreens Instance = new();
+
+        private const string Reason = "there is no screen manager to draw it";
+
+        public bool TryShowCard(SponsorCardRequest request, out string error) => Refuse(out error);
+
+        public bool TryShowBanner(SponsorBannerRequest request, out string error) => Refuse(out error);
+
+        public void HideBanner()
+        {
+        }
+
+        public bool TryAskConsent(ConsentFormRequest request, out string error) => Refuse(out error);
+
+        private static bool Refuse(out string error)
+        {
+            error = Reason;
+            return false;
+        }
+    }
 }

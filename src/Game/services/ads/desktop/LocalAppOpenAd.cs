@@ -1,5 +1,4 @@
 using API.LogEvent;
-using API.UI;
 using Game.Screens.Ads;
 using Game.Services.Platform;
 
@@ -49,7 +48,7 @@ public sealed class LocalAppOpenAd(LocalAdNetwork network) : IAppOpenAd
                 Closed?.Invoke();
             },
         };
-        if (!AdScreens.TryOpen(UIConfigZuv.SponsorCard, [request], out string error))
+        if (!network.Screens.TryShowCard(request, out string error))
         {
             FailedToShow?.Invoke(new AdError(LocalFullScreenUnit.CannotDrawCode, error));
             return;

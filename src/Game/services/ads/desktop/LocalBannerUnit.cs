@@ -1,6 +1,5 @@
 using System.Numerics;
 using API.LogEvent;
-using API.UI;
 using Engine.Diagnostics;
 using Game.Screens.Ads;
 using Game.Services.Platform;
@@ -58,7 +57,7 @@ public sealed class LocalBannerUnit : IBannerAdUnit
         slot.Visible = false;
         if (ShownUnit != adUnitId) return;
         ShownUnit = null;
-        AdScreens.Close(UIConfigZuv.SponsorBanner);
+        network.Screens.HideBanner();
     }
 
     private void Load(string adUnitId) => network.After(network.LoadSeconds, () => FinishLoad(adUnitId));
@@ -83,7 +82,7 @@ public sealed class LocalBannerUnit : IBannerAdUnit
         var info = LocalAdNetwork.Info(adUnitId, "BANNER", "", network.Revenue(RevenueUsd));
         var request = new SponsorBannerRequest(network.NextSponsor(), slot.Background) { Clicked = () => Clicked?.Invoke(info) };
         // Beneath any sponsor card already up.
-        if (!AdScreens.TryOpen(UIConfigZuv.SponsorBanner, [request], out string error, childIndex: 0))
+        if (!network.Screens.TryShowBanner(request, out string error))
         {
             Log.Info($"Sponsor banner: not drawn, {error}.");
             return;

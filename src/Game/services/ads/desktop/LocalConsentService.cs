@@ -1,4 +1,3 @@
-using API.UI;
 using Engine.Diagnostics;
 using Game.Screens.Ads;
 using Game.Services.Platform;
@@ -58,7 +57,7 @@ public sealed class LocalConsentService(LocalAdNetwork network) : IConsentServic
             Log.Info(personalised ? "Consent: sponsor cards may be picked for the player." : "Consent: sponsor cards stay general.");
             closed(null);
         });
-        if (!AdScreens.TryOpen(UIConfigZuv.ConsentPopup, [request], out string error)) closed(new AdError(LocalFullScreenUnit.CannotDrawCode, error));
+        if (!network.Screens.TryAskConsent(request, out string error)) closed(new AdError(LocalFullScreenUnit.CannotDrawCode, error));
     }
 
     private sealed class Form(LocalConsentService service) : IConsentForm

@@ -1,5 +1,4 @@
 using API.LogEvent;
-using API.UI;
 using Game.Screens.Ads;
 using Game.Services.Platform;
 
@@ -81,7 +80,7 @@ public sealed class LocalFullScreenUnit : IFullScreenAdUnit
                 Hidden?.Invoke(info);
             },
         };
-        if (!AdScreens.TryOpen(UIConfigZuv.SponsorCard, [request], out string error))
+        if (!network.Screens.TryShowCard(request, out string error))
         {
             DisplayFailed?.Invoke(new AdError(CannotDrawCode, error), info);
             return;

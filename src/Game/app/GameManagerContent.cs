@@ -4,7 +4,7 @@ using Engine.Diagnostics;
 using Game.Content.Maps;
 using Game.Match;
 
-namespace Game.Content.Match;
+namespace Game.App;
 
 /// <summary>
 /// The match manager of the main scene with its scene values: the skies and the view sizes of

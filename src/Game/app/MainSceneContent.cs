@@ -1,7 +1,7 @@
 using Game.Content.Sounds;
 using Game.Content.Sprites;
 
-namespace Game.Content;
+namespace Game.App;
 
 /// <summary>
 /// What the main scene is built from that takes long to make and never changes: the interface

@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Rendering;
 
-namespace Game.Content.Match;
+namespace Game.App;
 
 /// <summary>
 /// The view behind the home screen: a camera over the garden side of the house looking down

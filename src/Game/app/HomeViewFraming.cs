@@ -3,7 +3,7 @@ using Engine.Core;
 using Game.Content.Maps;
 using Game.Match;
 
-namespace Game.Content.Match;
+namespace Game.App;
 
 /// <summary>
 /// Keeps the home view on the map behind the home screen: whenever another map has registered,

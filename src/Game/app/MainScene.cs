@@ -9,7 +9,6 @@ using Engine.Rendering;
 using Engine.UI;
 using Game.Characters;
 using Game.Content.Maps;
-using Game.Content.Match;
 using Game.Content.Sounds;
 using Game.Content.Sprites;
 using Game.Data;
@@ -27,7 +26,7 @@ using Game.Services.Ads.Desktop;
 using Game.Services.Platform;
 using Game.Services.Platform.Desktop;
 
-namespace Game.Content;
+namespace Game.App;
 
 /// <summary>
 /// Builds scene 0, the main scene: the outside services, then the managers in the order the game
@@ -56,7 +55,7 @@ public static class MainScene
     public static void Register(World world, string dataFolder, AdsMode ads = AdsMode.Local, MainSceneContent? content = null)
     {
         world.Scenes.Register(SceneIndex, "Main", _ => Build(world, dataFolder, ads, content ?? MainSceneContent.Build()));
-        MapScenes.Register(world.Scenes, world.Assets);
+        MapSceneRegistry.Register(world.Scenes, world.Assets);
     }
 
     private static void Build(World world, string dataFolder, AdsMode adsMode, MainSceneContent content)
@@ -84,7 +83,7 @@ public static class MainScene
         new GameObject("DynamicDataManager").AddComponent<DynamicDataManagerZuv>();
 
         var pool = new GameObject("PoolManager").AddComponent<PoolManagerZuv>();
-        pool.poolObjectSettings = PoolSettings(world);
+        pool.poolObjectSettings = GamePoolSettings.FromAssets(world);
         var player = PlayerTemplate.Build();
         var camera = MatchCameraTemplate.Build(world, player.camFollowTarget);
         camera.Rig.Obstruction = new PlayerCameraObstruction(new MapWallObstruction(world.Physics), player);
@@ -119,25 +118,5 @@ public static class MainScene
         services.Set<IInAppReview>(new LoggedInAppReview());
         services.Set<IShareSheet>(new LoggedShareSheet());
         services.Set(new ButtonSound(static () => SoundManager.Ins?.PlayButtonSFX()));
-    }
-
-    /// <summary>
-    /// The pool settings follow the tables' pool ids, so the tables are read here once more, as the
-    /// scene's own configuration. When they cannot be read, the table loader reports why; the pool
-    /// then holds nothing.
-    /// </summary>
-    public static List<PoolObjectSettingDorv> PoolSettings(World world)
-    {
-        string folder = Path.Combine(world.Assets.RootFolder, "Data");
-        if (!GameTables.TryLoadFolder(folder, out var tables, out _)) return [];
-        try
-        {
-            return GamePools.Create(tables);
-        }
-        catch (InvalidOperationException e)
-        {
-            Log.Error($"The object pools cannot be set up: {e.Message}");
-            return [];
-        }
     }
 }
