@@ -2,7 +2,7 @@ using Engine.Core;
 using Engine.Debugging;
 using Engine.Diagnostics;
 using Engine.Raylib.Text;
-using Engine.Raylib.Ui;
+using Engine.Raylib.UI;
 using Engine.Rendering;
 using Engine.UI;
 using Raylib_cs;

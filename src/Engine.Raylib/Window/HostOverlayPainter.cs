@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine.Debugging;
 using Engine.Imaging;
-using Engine.Raylib.Ui;
+using Engine.Raylib.UI;
 using Engine.UI;
 using Rlgl = Raylib_cs.Rlgl;
 using Font = Engine.UI.Font;

@@ -7,7 +7,7 @@ using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 using RaylibFont = Raylib_cs.Font;
 
-namespace Engine.Raylib.Ui;
+namespace Engine.Raylib.UI;
 
 /// <summary>
 /// Paints the interface's draw list with raylib over the 3D view: image quads (plain, nine-slice
