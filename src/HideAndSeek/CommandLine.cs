@@ -1,3 +1,4 @@
+using HideAndSeek.Demos;
 using System.Globalization;
 using API.Ads;
 

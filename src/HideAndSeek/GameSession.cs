@@ -1,3 +1,4 @@
+using HideAndSeek.Demos;
 using Game.App;
 using API.Ads;
 using Engine.Core;

@@ -1,3 +1,4 @@
+using HideAndSeek.Demos;
 using Engine.Diagnostics;
 using Engine.Hosting;
 using Engine.Raylib;

@@ -1,7 +1,6 @@
 using Engine.Core;
-using HideAndSeek.Demos;
 
-namespace HideAndSeek;
+namespace HideAndSeek.Demos;
 
 /// <summary>
 /// Showcase scenes reachable with --demo NAME [ARG], for checking the engine's pieces by eye, and
