@@ -1,11 +1,12 @@
-using Game.App;
 using BenchmarkDotNet.Attributes;
 using Engine.Core;
 using Engine.Diagnostics;
 using Engine.Hosting;
+using Game.App;
 using Game.Autoplay;
 using Game.Content;
 using Game.Match;
+using Game.Match.Manager;
 using Perfolizer.Mathematics.OutlierDetection;
 
 namespace Bench.Match;

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Engine.Imaging;
 using Engine.Raylib.Tests.Support;
-using Engine.UI;
+using Engine.UI.Drawing;
+using Engine.UI.Fonts;
+using Engine.UI.Layout;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 

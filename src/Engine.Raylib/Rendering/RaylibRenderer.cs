@@ -5,6 +5,7 @@ using Engine.Raylib.Text;
 using Engine.Raylib.UI;
 using Engine.Rendering;
 using Engine.UI;
+using Engine.UI.Fonts;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 

@@ -11,7 +11,7 @@ namespace Engine.Raylib.Text;
 internal sealed class GlyphAtlases : IDisposable
 {
     private static readonly int[] Sizes = [16, 24, 32, 48, 64, 96, 128];
-    private static readonly int[] Codepoints = [.. Engine.UI.FontCharacters.All];
+    private static readonly int[] Codepoints = [.. Engine.UI.Fonts.FontCharacters.All];
     private readonly Dictionary<(string Path, int Size), Font> atlases = new();
 
     /// <summary>The atlas of <paramref name="path"/> for text whose ascent-to-descent height is <paramref name="pixelHeight"/>.</summary>

@@ -2,9 +2,11 @@ using System.Numerics;
 using Engine.Debugging;
 using Engine.Imaging;
 using Engine.Raylib.UI;
-using Engine.UI;
+using Engine.UI.Drawing;
+using Engine.UI.Fonts;
+using Engine.UI.Layout;
+using Font = Engine.UI.Fonts.Font;
 using Rlgl = Raylib_cs.Rlgl;
-using Font = Engine.UI.Font;
 
 namespace Engine.Raylib.Window;
 

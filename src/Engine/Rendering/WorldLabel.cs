@@ -1,7 +1,8 @@
 using System.Globalization;
 using System.Numerics;
 using Engine.Core;
-using Engine.UI;
+using Engine.UI.Fonts;
+using Engine.UI.Graphics;
 
 namespace Engine.Rendering;
 

@@ -1,5 +1,7 @@
 using Engine.Core;
 using Engine.Input;
+using Engine.UI.Pointers;
+using Engine.UI.Widgets;
 
 namespace Engine.UI;
 

@@ -1,6 +1,11 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Input;
+using Engine.UI.Drawing;
+using Engine.UI.Graphics;
+using Engine.UI.Layout;
+using Engine.UI.Pointers;
+using Engine.UI.Widgets;
 
 namespace Engine.UI;
 

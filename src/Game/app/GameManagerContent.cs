@@ -2,7 +2,7 @@ using Engine.Assets;
 using Engine.Core;
 using Engine.Diagnostics;
 using Game.Content.Maps;
-using Game.Match;
+using Game.Match.Manager;
 
 namespace Game.App;
 

@@ -1,12 +1,13 @@
 using Engine.Core;
 using Engine.Diagnostics;
-using Game.Characters;
+using Game.Characters.Bots;
+using Game.Characters.Models;
 using Game.Content.Characters;
 using Game.Content.Effects;
 using Game.Content.Props;
 using Game.Data;
-using Game.Match;
-using Game.Services;
+using Game.Match.MapObjects;
+using Game.Services.Pool;
 
 namespace Game.App;
 

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Engine.Core;
 using Game.Content.Maps;
-using Game.Match;
+using Game.Match.Manager;
+using Game.Match.MapObjects;
 
 namespace Game.App;
 

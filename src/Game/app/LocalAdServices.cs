@@ -2,7 +2,7 @@ using API.Ads;
 using Engine.Core;
 using Game.Screens.Ads;
 using Game.Services.Ads.Desktop;
-using Game.Services.Platform;
+using Game.Services.Ads.Platform;
 
 namespace Game.App;
 

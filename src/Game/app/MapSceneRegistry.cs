@@ -1,7 +1,7 @@
 using Engine.Assets;
 using Engine.Scenes;
 using Game.Content.Maps;
-using Game.Match;
+using Game.Match.MapObjects;
 
 namespace Game.App;
 

@@ -1,9 +1,9 @@
 using API.UI;
 using Engine.Core;
-using Engine.UI;
-using Game.Characters;
+using Game.Characters.Player;
 using Game.Data;
 using Game.Match;
+using Game.Match.Manager;
 using Game.Screens.Ads;
 using Game.Screens.Home;
 using Game.Screens.Results;

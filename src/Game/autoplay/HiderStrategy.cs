@@ -1,7 +1,10 @@
 using System.Numerics;
-using Game.Characters;
+using Game.Characters.Base;
+using Game.Characters.Player;
 using Game.Match;
-using Game.Services;
+using Game.Match.Manager;
+using Game.Match.MapObjects;
+using Game.Services.Pool;
 
 namespace Game.Autoplay;
 

@@ -1,7 +1,9 @@
 using System.Numerics;
-using Game.Characters;
-using Game.Input;
+using Game.Characters.Player;
+using Game.Input.Camera;
+using Game.Input.Touch;
 using Game.Match;
+using Game.Match.Manager;
 
 namespace Game.Autoplay;
 

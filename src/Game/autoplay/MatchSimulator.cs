@@ -1,9 +1,10 @@
 using API.UI;
 using Engine.Core;
 using Engine.Diagnostics;
-using Game.Characters;
+using Game.Characters.Player;
 using Game.Data;
 using Game.Match;
+using Game.Match.Manager;
 
 namespace Game.Autoplay;
 

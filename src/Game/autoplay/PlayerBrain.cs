@@ -1,8 +1,10 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Navigation;
-using Game.Characters;
+using Game.Characters.Player;
 using Game.Match;
+using Game.Match.Manager;
+using Game.Match.MapObjects;
 
 namespace Game.Autoplay;
 
@@ -187,7 +189,7 @@ public sealed class PlayerBrain : Behaviour
     /// </summary>
     private static Vector3 ViewHeading(Vector3 current)
     {
-        if (GameManagerZuv.Ins?.camController is not Game.Input.CameraControllerZuv camera) return current;
+        if (GameManagerZuv.Ins?.camController is not Game.Input.Camera.CameraControllerZuv camera) return current;
         return Vector3.Transform(Vector3.UnitZ, Engine.Mathematics.MathEx.FromEuler(0f, camera.targetAngle.Y, 0f));
     }
 

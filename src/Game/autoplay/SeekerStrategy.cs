@@ -1,6 +1,8 @@
 using System.Numerics;
-using Game.Characters;
-using Game.Match;
+using Game.Characters.Base;
+using Game.Characters.Player;
+using Game.Match.Manager;
+using Game.Match.MapObjects;
 
 namespace Game.Autoplay;
 

@@ -1,7 +1,7 @@
 using Engine.Core;
 using Game.Content.Maps;
 using Game.Data;
-using Game.Match;
+using Game.Match.Manager;
 
 namespace Game.Content;
 

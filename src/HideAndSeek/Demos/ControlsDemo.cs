@@ -1,13 +1,14 @@
-using Game.App;
 using System.Numerics;
 using API.UI;
 using Engine.Core;
 using Engine.Rendering;
+using Game.App;
 using Game.Content;
 using Game.Content.Maps;
 using Game.Content.Sprites;
-using Game.Input;
-using Game.Match;
+using Game.Input.Camera;
+using Game.Input.Touch;
+using Game.Match.Manager;
 
 namespace HideAndSeek.Demos;
 

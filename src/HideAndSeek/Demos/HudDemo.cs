@@ -1,11 +1,12 @@
-using Game.App;
 using System.Numerics;
 using API.UI;
 using Engine.Core;
 using Engine.Rendering;
+using Game.App;
 using Game.Content.Maps;
 using Game.Content.Sprites;
 using Game.Match;
+using Game.Match.Manager;
 using Game.Screens.Gameplay;
 using Game.Screens.Kit;
 

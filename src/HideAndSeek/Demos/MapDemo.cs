@@ -7,7 +7,7 @@ using Engine.Rendering;
 using Game.Content;
 using Game.Content.Maps;
 
-namespace HideAndSeek;
+namespace HideAndSeek.Demos;
 
 /// <summary>
 /// Shows map scene N for checking it by eye: loads it the way a match does, marks the spawn

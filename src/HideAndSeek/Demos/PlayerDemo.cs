@@ -1,16 +1,20 @@
-using Game.App;
 using System.Numerics;
 using API.Sound;
 using Engine.Core;
 using Engine.Input;
 using Engine.Rendering;
-using Game.Characters;
+using Game.App;
+using Game.Characters.Base;
+using Game.Characters.Bots;
+using Game.Characters.Player;
 using Game.Content;
 using Game.Content.Maps;
 using Game.Content.Sounds;
 using Game.Data;
 using Game.Match;
-using Game.Services;
+using Game.Match.Manager;
+using Game.Match.MapObjects;
+using Game.Services.Pool;
 
 namespace HideAndSeek.Demos;
 

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Rendering;
-using Engine.UI;
+using Engine.UI.Graphics;
+using Engine.UI.Layout;
 using Game.Content;
 using Game.Content.Sprites;
 using Game.Screens.Kit;

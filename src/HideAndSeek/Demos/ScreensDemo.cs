@@ -1,12 +1,13 @@
-using Game.App;
 using System.Numerics;
 using API.UI;
 using Engine.Core;
 using Engine.Rendering;
+using Game.App;
 using Game.Content.Maps;
 using Game.Content.Sprites;
 using Game.Data;
 using Game.Match;
+using Game.Match.Manager;
 using Game.Screens.Calls;
 using Game.Screens.Home;
 using Game.Screens.Kit;

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Tweens;
-using Engine.UI;
+using Engine.UI.Drawing;
+using Engine.UI.Layout;
+using Engine.UI.Widgets;
 using Game.Content;
 using Game.Content.Sprites;
 using Game.Screens.Kit;

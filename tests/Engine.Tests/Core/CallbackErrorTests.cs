@@ -3,7 +3,7 @@ using Engine.Core;
 using Engine.Diagnostics;
 using Engine.Tests.Support;
 using Engine.Tweens;
-using Engine.UI;
+using Engine.UI.Widgets;
 
 namespace Engine.Tests.Core;
 

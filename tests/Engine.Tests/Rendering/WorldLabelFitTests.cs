@@ -1,6 +1,6 @@
 using Engine.Core;
 using Engine.Rendering;
-using Engine.UI;
+using Engine.UI.Graphics;
 
 namespace Engine.Tests.Rendering;
 

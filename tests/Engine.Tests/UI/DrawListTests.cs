@@ -1,6 +1,8 @@
 using System.Numerics;
 using Engine.Imaging;
-using Engine.UI;
+using Engine.UI.Drawing;
+using Engine.UI.Graphics;
+using Engine.UI.Layout;
 
 namespace Engine.Tests.UI;
 

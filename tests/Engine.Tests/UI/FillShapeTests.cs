@@ -1,5 +1,6 @@
 using System.Numerics;
-using Engine.UI;
+using Engine.UI.Drawing;
+using Engine.UI.Layout;
 
 namespace Engine.Tests.UI;
 

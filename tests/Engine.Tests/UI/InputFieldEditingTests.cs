@@ -1,5 +1,10 @@
 using System.Numerics;
-using Engine.UI;
+using Engine.UI.Drawing;
+using Engine.UI.Fonts;
+using Engine.UI.Graphics;
+using Engine.UI.Layout;
+using Engine.UI.Pointers;
+using Engine.UI.Widgets;
 
 namespace Engine.Tests.UI;
 

@@ -1,4 +1,9 @@
-using Engine.UI;
+using Engine.UI.Drawing;
+using Engine.UI.Graphics;
+using Engine.UI.Layout;
+using Engine.UI.Pointers;
+using Engine.UI.Widgets;
+
 
 namespace Engine.Tests.UI;
 

@@ -1,6 +1,9 @@
 using System.Numerics;
 using Engine.Core;
-using Engine.UI;
+using Engine.UI.Graphics;
+using Engine.UI.Layout;
+using Engine.UI.Pointers;
+using Engine.UI.Widgets;
 
 namespace Engine.Tests.UI;
 

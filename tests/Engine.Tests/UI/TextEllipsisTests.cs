@@ -1,4 +1,6 @@
-using Engine.UI;
+using Engine.UI.Fonts;
+using Engine.UI.Graphics;
+
 
 namespace Engine.Tests.UI;
 

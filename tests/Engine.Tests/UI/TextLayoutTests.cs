@@ -1,6 +1,8 @@
 using System.Numerics;
 using Engine.Tests.Support;
-using Engine.UI;
+using Engine.UI.Fonts;
+using Engine.UI.Graphics;
+using Engine.UI.Layout;
 
 namespace Engine.Tests.UI;
 

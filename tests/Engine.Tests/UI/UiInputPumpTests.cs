@@ -3,6 +3,9 @@ using Engine.Core;
 using Engine.Input;
 using Engine.Tests.Support;
 using Engine.UI;
+using Engine.UI.Graphics;
+using Engine.UI.Layout;
+using Engine.UI.Widgets;
 
 namespace Engine.Tests.UI;
 

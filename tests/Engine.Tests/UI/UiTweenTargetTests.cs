@@ -2,7 +2,8 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Tests.Support;
 using Engine.Tweens;
-using Engine.UI;
+using Engine.UI.Graphics;
+using Engine.UI.Layout;
 
 namespace Engine.Tests.UI;
 

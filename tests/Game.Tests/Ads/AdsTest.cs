@@ -1,7 +1,7 @@
 using API.Ads;
 using Engine.Core;
 using Engine.Timing;
-using Game.Services.Platform;
+using Game.Services.Ads.Platform;
 using Game.Tests.Ads.Fakes;
 using Game.Tests.Services;
 

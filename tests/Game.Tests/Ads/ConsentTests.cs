@@ -1,6 +1,6 @@
 using API.Ads;
 using Engine.Core;
-using Game.Services.Platform;
+using Game.Services.Ads.Platform;
 using Game.Tests.Ads.Fakes;
 
 namespace Game.Tests.Ads;

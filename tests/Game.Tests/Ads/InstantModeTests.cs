@@ -1,7 +1,7 @@
 using API.Ads;
 using API.UI;
 using Game.Services.Ads.Desktop;
-using Game.Services.Platform;
+using Game.Services.Ads.Platform;
 
 namespace Game.Tests.Ads;
 

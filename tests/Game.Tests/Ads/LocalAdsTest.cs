@@ -2,11 +2,12 @@ using API.Ads;
 using API.UI;
 using Engine.Core;
 using Engine.UI;
+using Engine.UI.Layout;
 using Game.Content.Sprites;
 using Game.Screens.Ads;
 using Game.Screens.Kit;
 using Game.Services.Ads.Desktop;
-using Game.Services.Platform;
+using Game.Services.Ads.Platform;
 
 namespace Game.Tests.Ads;
 

@@ -3,7 +3,7 @@ using API.UI;
 using Engine.Core;
 using Game.Screens.Ads;
 using Game.Services.Ads.Desktop;
-using Game.Services.Platform;
+using Game.Services.Ads.Platform;
 
 namespace Game.Tests.Ads;
 

@@ -3,7 +3,7 @@ using API.Ads;
 using API.UI;
 using Game.Screens.Ads;
 using Game.Services.Ads.Desktop;
-using Game.Services.Platform;
+using Game.Services.Ads.Platform;
 
 namespace Game.Tests.Ads;
 
@@ -17,7 +17,7 @@ public sealed class LocalServicesTests : LocalAdsTest
         var ads = StartLocalAds(BannerOn);
         Assert.True(IsOpen(UIConfigZuv.SponsorBanner));
         var banner = (SponsorBannerScreen)Canvas.LoadedUI[UIConfigZuv.SponsorBanner];
-        var bounds = banner.Card.GetComponent<Engine.UI.RectNode>()!.WindowBounds;
+        var bounds = banner.Card.GetComponent<Engine.UI.Layout.RectNode>()!.WindowBounds;
         Assert.Equal(960f, bounds.X + bounds.Width / 2f, 1f);
         Assert.True(bounds.YMax <= 1080f && bounds.Y > 1080f - SponsorBannerBuilder.Height);
         Assert.Equal(new Vector4(0f, 0f, 0f, 1f), banner.Background.Colour);

@@ -2,7 +2,9 @@ using System.Numerics;
 using API.Ads;
 using API.UI;
 using Engine.Input;
-using Engine.UI;
+using Engine.UI.Graphics;
+using Engine.UI.Layout;
+using Engine.UI.Widgets;
 using Game.Screens.Ads;
 using Game.Tests.Screens;
 

@@ -1,13 +1,14 @@
-using Game.App;
 using API.Ads;
 using API.UI;
 using Engine.Core;
 using Engine.Input;
 using Engine.Settings;
+using Game.App;
 using Game.Autoplay;
 using Game.Content;
 using Game.Data;
 using Game.Match;
+using Game.Match.Manager;
 using Game.Screens.Settings;
 using Game.Tests.Ads;
 using Game.Tests.Screens;

@@ -2,7 +2,8 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Mathematics;
 using Engine.Rendering;
-using Game.Input;
+using Game.Input.Camera;
+using Game.Input.Touch;
 
 namespace Game.Tests.Input;
 
@@ -103,7 +104,7 @@ public sealed class CameraControllerTests : IDisposable
     [Fact]
     public void Without_a_pivot_of_its_own_the_controller_follows_the_players_and_the_rig_sits_behind_it()
     {
-        var player = new GameObject("Player").AddComponent<Game.Characters.PlayerControllerZuv>();
+        var player = new GameObject("Player").AddComponent<Game.Characters.Player.PlayerControllerZuv>();
         player.camFollowTarget = new GameObject("CamFollowTarget", player.Transform).Transform;
         player.camFollowTarget.LocalPosition = new Vector3(0f, 2.6f, 0f);
         var camera = MatchCameraTemplate.Build(world);
@@ -149,7 +150,7 @@ public sealed class CameraControllerTests : IDisposable
         camera.Controller.FollowSide(team);
         Frames(1);
 
-        float body = team == Game.Match.TeamZuv.Seeker ? Game.Characters.MoverTuning.SeekerPlayer.Height : Game.Characters.MoverTuning.HiderPlayer.Height;
+        float body = team == Game.Match.TeamZuv.Seeker ? Game.Characters.Movement.MoverTuning.SeekerPlayer.Height : Game.Characters.Movement.MoverTuning.HiderPlayer.Height;
         var place = camera.VirtualCam.Transform.Position;
         Assert.Equal(FollowView.DistancePerBodyHeight * body, -place.Z, 3);
         Assert.Equal(pivotHeight + FollowView.HeightPerBodyHeight * body, place.Y, 3);

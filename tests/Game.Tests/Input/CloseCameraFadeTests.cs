@@ -1,8 +1,9 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Rendering;
-using Game.Characters;
-using Game.Input;
+using Game.Characters.Models;
+using Game.Characters.Player;
+using Game.Input.Camera;
 using Game.Match;
 using Game.Tests.Characters.Base;
 using Game.Tests.Characters.Models;

@@ -1,8 +1,8 @@
 using System.Numerics;
-using Engine.Input;
 using Engine.Core;
-using Engine.UI;
-using Game.Input;
+using Engine.Input;
+using Engine.UI.Widgets;
+using Game.Input.Camera;
 
 namespace Game.Tests.Input;
 

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Input;
-using Game.Input;
+using Game.Input.Camera;
+using Game.Input.Touch;
 using Game.Tests.Support;
 
 namespace Game.Tests.Input;

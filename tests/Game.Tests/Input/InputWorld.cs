@@ -3,9 +3,13 @@ using API.UI;
 using Engine.Core;
 using Engine.Input;
 using Engine.UI;
+using Engine.UI.Graphics;
+using Engine.UI.Layout;
+using Engine.UI.Widgets;
 using Game.Content.Sprites;
-using Game.Input;
+using Game.Input.Touch;
 using Game.Match;
+using Game.Match.Manager;
 
 namespace Game.Tests.Input;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Game.Input;
+using Game.Input.Touch;
 using Game.Match;
 
 namespace Game.Tests.Input;

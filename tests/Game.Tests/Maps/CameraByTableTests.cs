@@ -2,8 +2,8 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Mathematics;
 using Engine.Physics;
-using Game.Characters;
-using Game.Input;
+using Game.Characters.Player;
+using Game.Input.Camera;
 using Game.Match;
 
 namespace Game.Tests.Maps;

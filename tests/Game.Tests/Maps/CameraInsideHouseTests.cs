@@ -2,9 +2,10 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Mathematics;
 using Engine.Physics;
-using Game.Characters;
+using Game.Characters.Movement;
+using Game.Characters.Player;
 using Game.Content.Maps;
-using Game.Input;
+using Game.Input.Camera;
 using Game.Match;
 
 namespace Game.Tests.Maps;

@@ -3,9 +3,11 @@ using Engine.Core;
 using Engine.Mathematics;
 using Engine.Physics;
 using Engine.Rendering;
-using Game.Characters;
-using Game.Input;
+using Game.Characters.Player;
+using Game.Input.Camera;
 using Game.Match;
+using Game.Match.Manager;
+using Game.Match.MapObjects;
 
 namespace Game.Tests.Maps;
 

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Physics;
-using Game.Characters;
-using Game.Input;
+using Game.Characters.Movement;
+using Game.Characters.Player;
+using Game.Input.Camera;
 using Game.Match;
 
 namespace Game.Tests.Maps;

@@ -3,7 +3,7 @@ using Engine.Core;
 using Engine.Mathematics;
 using Engine.Physics;
 using Engine.Rendering;
-using Game.Characters;
+using Game.Characters.Player;
 using Game.Match;
 
 namespace Game.Tests.Maps;

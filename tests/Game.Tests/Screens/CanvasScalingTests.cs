@@ -1,6 +1,7 @@
 using API.UI;
 using Engine.Core;
 using Engine.UI;
+using Engine.UI.Layout;
 
 namespace Game.Tests.Screens;
 

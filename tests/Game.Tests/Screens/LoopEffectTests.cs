@@ -1,6 +1,6 @@
 using System.Numerics;
 using Engine.Core;
-using Engine.UI;
+using Engine.UI.Layout;
 using Game.Screens.Effects;
 
 namespace Game.Tests.Screens;

@@ -1,11 +1,13 @@
-using Game.App;
 using API.Ads;
 using API.UI;
 using Engine.Input;
 using Engine.UI;
+using Engine.UI.Layout;
+using Game.App;
 using Game.Content;
 using Game.Data;
 using Game.Match;
+using Game.Match.Manager;
 using Game.Screens.Gameplay;
 using Game.Screens.Home;
 using Game.Screens.Loading;

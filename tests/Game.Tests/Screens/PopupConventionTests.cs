@@ -1,6 +1,6 @@
 using API.UI;
 using Engine.Core;
-using Engine.UI;
+using Engine.UI.Layout;
 using Game.Screens.Effects;
 
 namespace Game.Tests.Screens;

@@ -1,7 +1,9 @@
 using System.Numerics;
 using API.UI;
 using Engine.Input;
-using Engine.UI;
+using Engine.UI.Graphics;
+using Engine.UI.Layout;
+using Engine.UI.Widgets;
 
 namespace Game.Tests.Screens;
 

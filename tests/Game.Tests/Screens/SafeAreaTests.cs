@@ -2,6 +2,7 @@ using System.Numerics;
 using API.UI;
 using Engine.Core;
 using Engine.UI;
+using Engine.UI.Layout;
 
 namespace Game.Tests.Screens;
 

@@ -1,7 +1,7 @@
-using Game.App;
 using System.Numerics;
 using Engine.Core;
-using Game.Services;
+using Game.App;
+using Game.Services.Pool;
 
 namespace Game.Tests.ServicesPool;
 

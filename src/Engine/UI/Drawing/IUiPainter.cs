@@ -1,4 +1,6 @@
-namespace Engine.UI;
+using Engine.UI.Layout;
+
+namespace Engine.UI.Drawing;
 
 /// <summary>
 /// What a backend implements to paint the interface. <see cref="UiSystem.Paint"/> calls it in

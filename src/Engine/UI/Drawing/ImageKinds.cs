@@ -1,4 +1,6 @@
-namespace Engine.UI;
+using Engine.UI.Layout;
+
+namespace Engine.UI.Drawing;
 
 /// <summary>How an image covers its rectangle.</summary>
 public enum ImageType

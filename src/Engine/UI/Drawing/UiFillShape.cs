@@ -1,6 +1,7 @@
 using System.Numerics;
+using Engine.UI.Layout;
 
-namespace Engine.UI;
+namespace Engine.UI.Drawing;
 
 /// <summary>
 /// The visible part of an image command as a convex-fan polygon in quad coordinates ((0, 0) the

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine.Imaging;
 
-namespace Engine.UI;
+namespace Engine.UI.Drawing;
 
 /// <summary>
 /// One image quad of the frame, in window pixels (y down). The corners already carry the node's

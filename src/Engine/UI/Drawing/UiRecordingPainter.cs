@@ -1,4 +1,7 @@
-namespace Engine.UI;
+using Engine.UI.Graphics;
+using Engine.UI.Layout;
+
+namespace Engine.UI.Drawing;
 
 /// <summary>A painter that keeps the frame's commands in order, for headless checks and tests.</summary>
 public sealed class UiRecordingPainter : IUiPainter

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Engine.UI.Fonts;
+using Engine.UI.Graphics;
 
-namespace Engine.UI;
+namespace Engine.UI.Drawing;
 
 /// <summary>
 /// One laid-out line of text, in window pixels: the characters <see cref="Text"/>[Start, Start +

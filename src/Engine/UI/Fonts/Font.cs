@@ -1,7 +1,7 @@
 using System.Text;
 using Engine.Diagnostics;
 
-namespace Engine.UI;
+namespace Engine.UI.Fonts;
 
 /// <summary>
 /// A TrueType font's measurements, read by the engine itself so text is laid out the same

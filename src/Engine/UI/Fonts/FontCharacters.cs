@@ -1,4 +1,4 @@
-namespace Engine.UI;
+namespace Engine.UI.Fonts;
 
 /// <summary>
 /// The characters the game's text can show: the ones the desktop backend rasterises into its glyph

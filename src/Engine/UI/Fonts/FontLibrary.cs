@@ -1,4 +1,4 @@
-namespace Engine.UI;
+namespace Engine.UI.Fonts;
 
 /// <summary>
 /// Fonts by name ("Quicksand-Bold"), loaded on first use from the fonts folder next to the

@@ -1,4 +1,4 @@
-namespace Engine.UI;
+namespace Engine.UI.Fonts;
 
 /// <summary>The measurements of one font in font units: vertical metrics, advances, character map, kerning.</summary>
 internal sealed class FontMetrics

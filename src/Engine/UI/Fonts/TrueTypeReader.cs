@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
 
-namespace Engine.UI;
+namespace Engine.UI.Fonts;
 
 /// <summary>
 /// Reads the few tables of a TrueType file that text layout needs: units per em (head), ascent,

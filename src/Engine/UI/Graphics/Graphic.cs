@@ -2,8 +2,11 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Diagnostics;
 using Engine.Tweens;
+using Engine.UI.Drawing;
+using Engine.UI.Layout;
+using Engine.UI.Pointers;
 
-namespace Engine.UI;
+namespace Engine.UI.Graphics;
 
 /// <summary>
 /// The base of everything the interface draws on a node (one per node). It has a colour, may be a

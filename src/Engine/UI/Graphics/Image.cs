@@ -1,8 +1,10 @@
 using System.Numerics;
 using Engine.Imaging;
 using Engine.Tweens;
+using Engine.UI.Drawing;
+using Engine.UI.Layout;
 
-namespace Engine.UI;
+namespace Engine.UI.Graphics;
 
 /// <summary>A sprite (or a plain colour when there is none) drawn over the node's rectangle.</summary>
 public sealed class Image : Graphic, IFillAmountTarget

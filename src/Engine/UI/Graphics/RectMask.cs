@@ -1,6 +1,7 @@
 using Engine.Core;
+using Engine.UI.Layout;
 
-namespace Engine.UI;
+namespace Engine.UI.Graphics;
 
 /// <summary>Clips the node's children to its rectangle, for drawing and for touches (a scroll view's viewport).</summary>
 public sealed class RectMask : Behaviour

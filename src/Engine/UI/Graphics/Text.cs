@@ -1,7 +1,10 @@
 using System.Globalization;
 using System.Numerics;
+using Engine.UI.Drawing;
+using Engine.UI.Fonts;
+using Engine.UI.Layout;
 
-namespace Engine.UI;
+namespace Engine.UI.Graphics;
 
 /// <summary>
 /// A text label: the string laid out in the node's rectangle with a font, size, alignment and

@@ -1,7 +1,8 @@
 using System.Globalization;
 using System.Text;
+using Engine.UI.Fonts;
 
-namespace Engine.UI;
+namespace Engine.UI.Graphics;
 
 /// <summary>
 /// One line of laid-out text: a range of the string and its width (trailing spaces left out). A

@@ -1,6 +1,6 @@
 using Engine.Core;
 
-namespace Engine.UI;
+namespace Engine.UI.Layout;
 
 /// <summary>
 /// A drawing layer covering the whole window. Canvases draw in ascending <see cref="SortOrder"/>

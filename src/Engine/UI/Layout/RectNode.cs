@@ -1,8 +1,9 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Tweens;
+using Engine.UI.Graphics;
 
-namespace Engine.UI;
+namespace Engine.UI.Layout;
 
 /// <summary>
 /// The rectangle of an interface object, placed inside its parent's rectangle by anchors, pivot,

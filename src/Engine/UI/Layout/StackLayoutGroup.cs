@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine.UI;
+namespace Engine.UI.Layout;
 
 /// <summary>Children one after another along one axis, with spacing; the base of the row and the column.</summary>
 public abstract class StackLayoutGroup : LayoutGroup

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.UI.Graphics;
 
-namespace Engine.UI;
+namespace Engine.UI.Layout;
 
 /// <summary>
 /// Sizes a label's node to its text: the width of its widest unwrapped line and/or the height of

@@ -1,4 +1,4 @@
-namespace Engine.UI;
+namespace Engine.UI.Layout;
 
 /// <summary>Where content sits inside a rectangle: text in its box, children in a layout group.</summary>
 public enum UiAlignment

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine.UI;
+namespace Engine.UI.Layout;
 
 /// <summary>
 /// An axis-aligned rectangle. Window rectangles are in pixels with y growing downwards from the

@@ -1,4 +1,4 @@
-namespace Engine.UI;
+namespace Engine.UI.Layout;
 
 /// <summary>Children in a column, top to bottom, each at its own height.</summary>
 public sealed class VerticalLayoutGroup : StackLayoutGroup

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine.UI;
+namespace Engine.UI.Pointers;
 
 /// <summary>
 /// A component next to a graphic that decides, point by point, whether a touch hits it; a touch

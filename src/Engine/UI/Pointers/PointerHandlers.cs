@@ -1,4 +1,4 @@
-namespace Engine.UI;
+namespace Engine.UI.Pointers;
 
 // The pointer callbacks an interface component can take. The router looks for them on the touched
 // object and then up its parents; the nearest active and enabled component of each kind gets it.

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.UI.Layout;
 
-namespace Engine.UI;
+namespace Engine.UI.Pointers;
 
 /// <summary>
 /// Turns each finger's down, move and up into the interface's press, drag, release and click

@@ -1,4 +1,4 @@
-namespace Engine.UI;
+namespace Engine.UI.Pointers;
 
 /// <summary>The editing keys a focused input field understands.</summary>
 public enum UiKey

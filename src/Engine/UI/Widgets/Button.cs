@@ -1,7 +1,9 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.UI.Graphics;
+using Engine.UI.Pointers;
 
-namespace Engine.UI;
+namespace Engine.UI.Widgets;
 
 /// <summary>
 /// A pressable control: tints its target graphic (the graphic on its own object unless set) with

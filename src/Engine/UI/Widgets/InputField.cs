@@ -1,8 +1,11 @@
 using System.Globalization;
 using System.Text;
 using Engine.Core;
+using Engine.UI.Fonts;
+using Engine.UI.Graphics;
+using Engine.UI.Pointers;
 
-namespace Engine.UI;
+namespace Engine.UI.Widgets;
 
 /// <summary>
 /// A one-line text entry that behaves like a desktop text field. A press on it focuses it and puts

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.UI.Layout;
+using Engine.UI.Pointers;
 
-namespace Engine.UI;
+namespace Engine.UI.Widgets;
 
 /// <summary>
 /// Scrolls <see cref="Content"/> (a direct child of <see cref="Viewport"/>) by dragging, along the

@@ -1,7 +1,8 @@
 using System.Numerics;
+using Game.Characters.Movement;
 using Game.Match;
 
-namespace Game.Characters;
+namespace Game.Characters.Base;
 
 /// <summary>
 /// What every bot shares: it greets with a random line when it is set up, wanders to a new random

@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Tweens;
 
-namespace Game.Characters;
+namespace Game.Characters.Base;
 
 /// <summary>The speech bubble: grows in, stays a while, shrinks away; a new text starts it again.</summary>
 public abstract partial class BaseCharacterControllerZuv

@@ -4,9 +4,12 @@ using Engine.Core;
 using Engine.Physics;
 using Engine.Rendering;
 using Engine.Tweens;
+using Game.Characters.Models;
+using Game.Characters.Movement;
 using Game.Match;
+using Game.Match.MapObjects;
 
-namespace Game.Characters;
+namespace Game.Characters.Base;
 
 /// <summary>
 /// An animated character of a match: the player's character or a bot. It wears an animated model

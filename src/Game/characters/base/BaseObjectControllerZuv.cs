@@ -1,12 +1,13 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Rendering;
+using Game.Characters.Models;
 using Game.Content.Materials;
 using Game.Content.Props;
 using Game.Data;
-using Game.Services;
+using Game.Services.Pool;
 
-namespace Game.Characters;
+namespace Game.Characters.Base;
 
 /// <summary>
 /// A pooled object that takes part in a match and can wear a household prop model taken from the

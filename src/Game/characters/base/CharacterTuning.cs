@@ -1,4 +1,4 @@
-namespace Game.Characters;
+namespace Game.Characters.Base;
 
 /// <summary>
 /// The seekers' editor values besides the movers' (those are in <see cref="MoverTuning"/>), chosen

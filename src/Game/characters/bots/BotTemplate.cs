@@ -3,8 +3,10 @@ using Engine.Core;
 using Engine.Navigation;
 using Engine.Physics;
 using Engine.Rendering;
+using Game.Characters.Base;
+using Game.Characters.Movement;
 
-namespace Game.Characters;
+namespace Game.Characters.Bots;
 
 /// <summary>
 /// Builds the parts every bot object shares: the navigation agent and obstacle, the bot mover,

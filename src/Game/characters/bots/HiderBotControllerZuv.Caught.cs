@@ -1,8 +1,9 @@
 using System.Collections;
 using Engine.Core;
 using Game.Match;
+using Game.Match.Manager;
 
-namespace Game.Characters;
+namespace Game.Characters.Bots;
 
 public partial class HiderBotControllerZuv
 {

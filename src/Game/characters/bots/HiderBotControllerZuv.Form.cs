@@ -1,8 +1,9 @@
 using System.Numerics;
-using Game.Match;
 using API.Sound;
+using Game.Characters.Models;
+using Game.Match;
 
-namespace Game.Characters;
+namespace Game.Characters.Bots;
 
 public partial class HiderBotControllerZuv
 {

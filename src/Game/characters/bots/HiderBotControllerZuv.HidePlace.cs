@@ -2,8 +2,9 @@ using System.Collections;
 using System.Numerics;
 using Engine.Routines;
 using Game.Match;
+using Game.Match.MapObjects;
 
-namespace Game.Characters;
+namespace Game.Characters.Bots;
 
 public partial class HiderBotControllerZuv
 {

@@ -1,8 +1,9 @@
 using Engine.Core;
 using Engine.Physics;
+using Game.Characters.Movement;
 using Game.Content.Effects;
 
-namespace Game.Characters;
+namespace Game.Characters.Bots;
 
 public partial class HiderBotControllerZuv
 {

@@ -1,9 +1,12 @@
 using System.Numerics;
-using Engine.Core;
-using Game.Match;
 using API.Sound;
+using Engine.Core;
+using Game.Characters.Base;
+using Game.Characters.Models;
+using Game.Match;
+using Game.Match.Manager;
 
-namespace Game.Characters;
+namespace Game.Characters.Bots;
 
 /// <summary>
 /// A hider played by the computer: it wanders, now and then turns into a household prop for a

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Engine.Physics;
+using Game.Characters.Base;
 
-namespace Game.Characters;
+namespace Game.Characters.Bots;
 
 public partial class SeekerBotControllerZuv
 {

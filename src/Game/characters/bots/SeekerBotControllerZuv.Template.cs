@@ -1,7 +1,8 @@
 using System.Numerics;
 using Engine.Core;
+using Game.Characters.Movement;
 
-namespace Game.Characters;
+namespace Game.Characters.Bots;
 
 public partial class SeekerBotControllerZuv
 {

@@ -2,9 +2,13 @@ using System.Numerics;
 using API.Sound;
 using Engine.Core;
 using Engine.Physics;
+using Game.Characters.Base;
+using Game.Characters.Models;
 using Game.Match;
+using Game.Match.Manager;
+using Game.Match.MapObjects;
 
-namespace Game.Characters;
+namespace Game.Characters.Bots;
 
 /// <summary>
 /// A seeker played by the computer: it runs to any hider it can see, wanders otherwise, swings its

@@ -1,7 +1,7 @@
 using Engine.Rendering;
 using Game.Content.Materials;
 
-namespace Game.Characters;
+namespace Game.Characters.Bots;
 
 /// <summary>Turns the material names of a skin record into the materials themselves.</summary>
 public static class SkinMaterials

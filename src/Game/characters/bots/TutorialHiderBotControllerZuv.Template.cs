@@ -1,9 +1,9 @@
 using System.Numerics;
 using Engine.Core;
 using Game.Content;
-using Game.Match;
+using Game.Match.MapObjects;
 
-namespace Game.Characters;
+namespace Game.Characters.Bots;
 
 public partial class TutorialHiderBotControllerZuv
 {

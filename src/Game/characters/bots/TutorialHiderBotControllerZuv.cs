@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Game.Match;
 
-namespace Game.Characters;
+namespace Game.Characters.Bots;
 
 /// <summary>
 /// A scripted hider of the second tutorial match: a <see cref="HiderTutorialTypeZuv.Run"/> bot

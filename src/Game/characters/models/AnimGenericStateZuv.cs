@@ -1,4 +1,4 @@
-namespace Game.Characters;
+namespace Game.Characters.Models;
 
 /// <summary>The animation state of a character model; each name is also the trigger that enters it.</summary>
 public enum AnimGenericStateZuv

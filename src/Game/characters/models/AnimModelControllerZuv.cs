@@ -1,7 +1,7 @@
 using Engine.Animation;
 using Engine.Rendering;
 
-namespace Game.Characters;
+namespace Game.Characters.Models;
 
 /// <summary>
 /// An animated model: a character's human form. Its clip events ("Attack", "EndAttack", "Die")

@@ -1,7 +1,7 @@
 using Engine.Animation;
 using Game.Content.Characters;
 
-namespace Game.Characters;
+namespace Game.Characters.Models;
 
 /// <summary>Fires the trigger of an animation state; the trigger carries the state's name.</summary>
 internal static class AnimStates

@@ -2,9 +2,9 @@ using System.Collections;
 using System.Numerics;
 using Engine.Rendering;
 using Game.Content.Materials;
-using Game.Services;
+using Game.Services.Pool;
 
-namespace Game.Characters;
+namespace Game.Characters.Models;
 
 /// <summary>
 /// The look of a character or prop: a pooled model that its owner sets up, shows or hides, draws

@@ -4,7 +4,7 @@ using Engine.Tweens;
 using Game.Content.Characters;
 using Game.Match;
 
-namespace Game.Characters;
+namespace Game.Characters.Models;
 
 /// <summary>
 /// The hider's look. Once hit it only falls down; once fallen or cheering it stays so until the

@@ -1,6 +1,6 @@
 using Engine.Rendering;
 
-namespace Game.Characters;
+namespace Game.Characters.Models;
 
 /// <summary>
 /// Reads the loosely typed parameter arrays of the model set-up and extra settings. A missing or

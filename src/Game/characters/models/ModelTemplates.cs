@@ -3,7 +3,7 @@ using Engine.Core;
 using Engine.Rendering;
 using Game.Content.Materials;
 
-namespace Game.Characters;
+namespace Game.Characters.Models;
 
 /// <summary>
 /// Puts the model controllers on built models and fills in their references: the first renderer

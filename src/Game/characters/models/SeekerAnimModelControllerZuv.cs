@@ -3,7 +3,7 @@ using Engine.Tweens;
 using Game.Content.Characters;
 using Game.Match;
 
-namespace Game.Characters;
+namespace Game.Characters.Models;
 
 /// <summary>
 /// The seeker's look with its hammer. The swing plays on the upper-body layer, whatever the body

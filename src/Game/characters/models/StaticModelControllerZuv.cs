@@ -1,7 +1,7 @@
 using Engine.Diagnostics;
 using Engine.Rendering;
 
-namespace Game.Characters;
+namespace Game.Characters.Models;
 
 /// <summary>The prop look of a transformed hider: one mesh with its materials.</summary>
 public sealed class StaticModelControllerZuv : BaseModelControllerZuv

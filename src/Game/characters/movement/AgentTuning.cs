@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine.Navigation;
 using Engine.Physics;
 
-namespace Game.Characters;
+namespace Game.Characters.Movement;
 
 /// <summary>
 /// The walking values of one kind of character, as its template gives them to its agent, its

@@ -3,7 +3,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Navigation;
 
-namespace Game.Characters;
+namespace Game.Characters.Movement;
 
 /// <summary>
 /// The mover every character carries next to its character component: it moves the character over

@@ -4,7 +4,7 @@ using Engine.Navigation;
 using Engine.Randomness;
 using Engine.Timing;
 
-namespace Game.Characters;
+namespace Game.Characters.Movement;
 
 /// <summary>
 /// The mover of every bot: walks to destinations over the navigation mesh, wanders to random

@@ -1,6 +1,6 @@
 using Game.Match;
 
-namespace Game.Characters;
+namespace Game.Characters.Movement;
 
 /// <summary>
 /// The movers' editor values, chosen for a hider about 4 units tall, a seeker about 8 and maps of

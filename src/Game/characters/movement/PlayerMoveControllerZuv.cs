@@ -6,7 +6,7 @@ using Engine.Physics;
 using Engine.Routines;
 using Engine.Timing;
 
-namespace Game.Characters;
+namespace Game.Characters.Movement;
 
 /// <summary>
 /// The mover of the player's character. On the ground the player is pushed by a velocity over the

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Engine.Rendering;
-using Game.Match;
+using Game.Match.Manager;
+using Game.Match.MapObjects;
 
-namespace Game.Characters;
+namespace Game.Characters.Player;
 
 /// <summary>
 /// The walls and furniture that pull the follow camera in towards the player's character. While

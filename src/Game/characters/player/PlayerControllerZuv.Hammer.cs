@@ -4,11 +4,13 @@ using Engine.Core;
 using Engine.Diagnostics;
 using Engine.Mathematics;
 using Engine.Physics;
+using Game.Characters.Base;
 using Game.Content.Effects;
-using Game.Services;
 using Game.Match;
+using Game.Match.Manager;
+using Game.Services.Pool;
 
-namespace Game.Characters;
+namespace Game.Characters.Player;
 
 /// <summary>The seeker's automatic hammer: it swings whenever a hider is in reach in front, and hits one hider per swing.</summary>
 public sealed partial class PlayerControllerZuv

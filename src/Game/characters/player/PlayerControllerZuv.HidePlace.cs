@@ -1,7 +1,9 @@
 using System.Numerics;
 using Game.Match;
+using Game.Match.Manager;
+using Game.Match.MapObjects;
 
-namespace Game.Characters;
+namespace Game.Characters.Player;
 
 /// <summary>Standing at a hide place, the buttons that drive it, and being inside it.</summary>
 public sealed partial class PlayerControllerZuv

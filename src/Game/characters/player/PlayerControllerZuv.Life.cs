@@ -1,9 +1,10 @@
 using System.Collections;
 using System.Numerics;
 using Engine.Core;
-using Game.Match;
+using Game.Characters.Models;
+using Game.Match.Manager;
 
-namespace Game.Characters;
+namespace Game.Characters.Player;
 
 /// <summary>Being hit and found, the end of the match, and the revival with its 3 s of protection.</summary>
 public sealed partial class PlayerControllerZuv

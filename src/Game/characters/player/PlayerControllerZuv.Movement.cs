@@ -2,9 +2,11 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Mathematics;
 using Engine.Physics;
-using Game.Match;
+using Game.Characters.Models;
+using Game.Characters.Movement;
+using Game.Match.Manager;
 
-namespace Game.Characters;
+namespace Game.Characters.Player;
 
 /// <summary>Running with the joystick, turning towards the direction of travel, and jumping.</summary>
 public sealed partial class PlayerControllerZuv

@@ -1,9 +1,11 @@
 using System.Collections;
+using API.Sound;
+using Game.Characters.Models;
 using Game.Content.Props;
 using Game.Match;
-using API.Sound;
+using Game.Match.Manager;
 
-namespace Game.Characters;
+namespace Game.Characters.Player;
 
 /// <summary>The hider turning into a random household prop for up to 15 s, and back.</summary>
 public sealed partial class PlayerControllerZuv

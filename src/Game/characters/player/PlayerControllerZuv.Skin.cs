@@ -1,8 +1,10 @@
 using Engine.Rendering;
+using Game.Characters.Bots;
+using Game.Characters.Models;
 using Game.Content.Materials;
 using Game.Data;
 
-namespace Game.Characters;
+namespace Game.Characters.Player;
 
 /// <summary>The player's animated model for a match, taken from the pool its skin record names.</summary>
 public sealed partial class PlayerControllerZuv

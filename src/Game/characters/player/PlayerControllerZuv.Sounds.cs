@@ -1,6 +1,7 @@
 using API.Sound;
+using Game.Characters.Models;
 
-namespace Game.Characters;
+namespace Game.Characters.Player;
 
 /// <summary>Footsteps while running and the baby sounds every few seconds.</summary>
 public sealed partial class PlayerControllerZuv

@@ -1,13 +1,18 @@
 using System.Numerics;
-using Engine.Core;
 using Engine.Audio;
+using Engine.Core;
 using Engine.Physics;
 using Engine.Routines;
+using Game.Characters.Base;
+using Game.Characters.Models;
+using Game.Characters.Movement;
 using Game.Data;
-using Game.Input;
+using Game.Input.Touch;
 using Game.Match;
+using Game.Match.Manager;
+using Game.Match.MapObjects;
 
-namespace Game.Characters;
+namespace Game.Characters.Player;
 
 /// <summary>
 /// The character the person playing controls, as a hider or a seeker. One instance lives in the

@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine.Physics;
 using Game.Match;
 
-namespace Game.Characters;
+namespace Game.Characters.Player;
 
 /// <summary>What the player's character takes from its side: layer, speed, avoidance priority and the heights of its camera point, label and win camera.</summary>
 public readonly record struct PlayerRoleLook(

@@ -3,9 +3,11 @@ using Engine.Core;
 using Engine.Navigation;
 using Engine.Physics;
 using Engine.Rendering;
+using Game.Characters.Bots;
+using Game.Characters.Movement;
 using Game.Content.Effects;
 
-namespace Game.Characters;
+namespace Game.Characters.Player;
 
 /// <summary>
 /// Builds the player's character as the main scene holds it: the player mover over a navigation

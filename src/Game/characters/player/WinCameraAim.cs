@@ -3,7 +3,7 @@ using Engine.Core;
 using Engine.Mathematics;
 using Engine.Rendering;
 
-namespace Game.Characters;
+namespace Game.Characters.Player;
 
 /// <summary>
 /// Frames the whole winning character: when the win view comes on it stands in front of the

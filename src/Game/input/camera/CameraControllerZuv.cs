@@ -2,11 +2,13 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Mathematics;
 using Engine.Rendering;
-using Game.Characters;
-
+using Game.Characters.Models;
+using Game.Characters.Player;
+using Game.Input.Touch;
 using Game.Match;
+using Game.Match.Manager;
 
-namespace Game.Input;
+namespace Game.Input.Camera;
 
 /// <summary>
 /// Turns the match camera by turning the pivot the follow rig sits behind. Swipes change a target

@@ -2,9 +2,10 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Physics;
 using Engine.Rendering;
-using Game.Characters;
+using Game.Characters.Models;
+using Game.Characters.Player;
 
-namespace Game.Input;
+namespace Game.Input.Camera;
 
 /// <summary>
 /// When walls push the follow camera right up against the player's character, the character

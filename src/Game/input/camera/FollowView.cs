@@ -1,8 +1,8 @@
 using System.Numerics;
-using Game.Characters;
+using Game.Characters.Movement;
 using Game.Match;
 
-namespace Game.Input;
+namespace Game.Input.Camera;
 
 /// <summary>
 /// Where the follow camera wants to stand for a side: behind the pivot and a little above it,

@@ -1,6 +1,8 @@
 using Engine.Rendering;
 
-namespace Game.Input;
+namespace Game.Input.Camera;
+
+using Camera = Engine.Rendering.Camera;
 
 /// <summary>
 /// The match camera as the match manager uses it: <see cref="Controller"/> is its

@@ -2,7 +2,9 @@ using Engine.Core;
 using Engine.Rendering;
 using Game.Match;
 
-namespace Game.Input;
+namespace Game.Input.Camera;
+
+using Camera = Engine.Rendering.Camera;
 
 /// <summary>
 /// Builds the match camera: the main camera on a follow rig that stays behind the pivot (at a

@@ -1,7 +1,9 @@
 using Engine.Rendering;
-using Game.Match;
+using Game.Match.Manager;
 
-namespace Game.Input;
+namespace Game.Input.Camera;
+
+using Camera = Engine.Rendering.Camera;
 
 /// <summary>The follow camera's lens as the match manager sets and tweens it per role and view size.</summary>
 public sealed class MatchLens(Camera camera) : IMatchLens

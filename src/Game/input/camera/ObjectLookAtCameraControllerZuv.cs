@@ -1,7 +1,7 @@
 using Engine.Core;
 using Engine.Rendering;
 
-namespace Game.Input;
+namespace Game.Input.Camera;
 
 /// <summary>Keeps a world-space label or marker parallel to the screen, facing the player whichever way the camera turns.</summary>
 public sealed class ObjectLookAtCameraControllerZuv : Behaviour

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Engine.Core;
-using Game.Characters;
+using Game.Characters.Player;
 
-namespace Game.Input;
+namespace Game.Input.Camera;
 
 /// <summary>Keeps an object turned towards the player's character (a pointer at a bot, a marker over a hide place).</summary>
 public sealed class ObjectLookAtPlayerControllerZuv : Behaviour

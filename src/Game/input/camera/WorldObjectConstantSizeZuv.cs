@@ -3,7 +3,9 @@ using Engine.Core;
 using Engine.Mathematics;
 using Engine.Rendering;
 
-namespace Game.Input;
+namespace Game.Input.Camera;
+
+using Camera = Engine.Rendering.Camera;
 
 /// <summary>
 /// Keeps a world-space marker the same size on screen at any distance: its scale grows with its

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Engine.Input;
+using Game.Input.Touch;
 
-namespace Game.Input;
+namespace Game.Input.Desktop;
 
 /// <summary>
 /// Steering without a touch screen: WASD or the arrow keys, else the left stick of the first

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Engine.Input;
 using Engine.UI;
+using Engine.UI.Layout;
 
-namespace Game.Input;
+namespace Game.Input.Desktop;
 
 /// <summary>
 /// Turning the camera without a touch screen: dragging with the right mouse button held, or the

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Diagnostics;
-using Engine.UI;
+using Engine.UI.Layout;
 
-namespace Game.Input;
+namespace Game.Input.Touch;
 
 /// <summary>
 /// One touch area of the match screen: it owns a screen rectangle, is handed the begin, move,

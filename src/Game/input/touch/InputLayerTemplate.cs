@@ -1,11 +1,12 @@
 using System.Numerics;
 using API.UI;
 using Engine.Imaging;
-using Engine.UI;
+using Engine.UI.Graphics;
+using Engine.UI.Layout;
 using Game.Content;
 using Game.Content.Sprites;
 
-namespace Game.Input;
+namespace Game.Input.Touch;
 
 /// <summary>
 /// Builds the match's touch controls on the screen canvas, beneath every screen so the in-match

@@ -1,7 +1,8 @@
 using Engine.Core;
 using Game.Match;
+using Game.Match.Manager;
 
-namespace Game.Input;
+namespace Game.Input.Touch;
 
 /// <summary>
 /// Shows the match's touch areas only while a match is being played: from the player's role

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Game.Input;
+namespace Game.Input.Touch;
 
 /// <summary>The camera swipe area: reports how far the finger moved, in the rectangle's units, since its last report.</summary>
 public sealed class RotateInputZuv : BaseInputZuv

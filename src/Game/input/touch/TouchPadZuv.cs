@@ -1,7 +1,7 @@
 using System.Numerics;
-using Engine.UI;
+using Engine.UI.Layout;
 
-namespace Game.Input;
+namespace Game.Input.Touch;
 
 /// <summary>
 /// The floating joystick: the ring and knob appear where the finger lands, the knob follows the

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Engine.Input;
 using Engine.UI;
+using Game.Input.Desktop;
 
-namespace Game.Input;
+namespace Game.Input.Touch;
 
 /// <summary>
 /// The desktop's keyboard, mouse and gamepads, fed through the same callbacks as the touch areas.

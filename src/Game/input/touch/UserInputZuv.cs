@@ -2,9 +2,11 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Input;
 using Engine.UI;
-using Game.Match;
+using Game.Match.Manager;
 
-namespace Game.Input;
+namespace Game.Input.Touch;
+
+using Touch = Engine.Input.Touch;
 
 /// <summary>
 /// The match's input dispatcher. Every frame it hands each touch to at most one area: the swipe

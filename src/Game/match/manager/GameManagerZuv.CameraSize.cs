@@ -1,7 +1,7 @@
 using Engine.Tweens;
 using Game.Data;
 
-namespace Game.Match;
+namespace Game.Match.Manager;
 
 /// <summary>The in-match screen's view-size button and the mouse wheel: three fields of view per role, changed smoothly.</summary>
 public sealed partial class GameManagerZuv

@@ -3,7 +3,7 @@ using API.UI;
 using Engine.Routines;
 using Game.Data;
 
-namespace Game.Match;
+namespace Game.Match.Manager;
 
 /// <summary>The match clock, and going on with a lost match after a revival or extra time.</summary>
 public sealed partial class GameManagerZuv

@@ -1,4 +1,4 @@
-namespace Game.Match;
+namespace Game.Match.Manager;
 
 /// <summary>
 /// What the match tells the screens. Subscribers append (<c>+=</c>); the tutorial overlay

@@ -1,6 +1,7 @@
-using Game.Services;
+using Game.Services.Pool;
 
-namespace Game.Match;
+
+namespace Game.Match.Manager;
 
 /// <summary>Leaving a match for the home screen, and playing the same map record again.</summary>
 public sealed partial class GameManagerZuv

@@ -1,4 +1,6 @@
-namespace Game.Match;
+using Game.Match.MapObjects;
+
+namespace Game.Match.Manager;
 
 /// <summary>The map of the match: the loaded map scene registers its controller here.</summary>
 public sealed partial class GameManagerZuv

@@ -6,8 +6,9 @@ using Engine.Rendering;
 using Engine.Routines;
 using Engine.Scenes;
 using Game.Data;
+using Game.Match.MapObjects;
 
-namespace Game.Match;
+namespace Game.Match.Manager;
 
 /// <summary>
 /// Choosing and loading the map of a match. A map scene is loaded on top of the main scene, stays

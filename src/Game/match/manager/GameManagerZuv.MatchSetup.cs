@@ -5,10 +5,10 @@ using API.UI;
 using Engine.Diagnostics;
 using Engine.Routines;
 using Game.Data;
-using Game.Services;
 using Game.Services.Platform;
+using Game.Services.Pool;
 
-namespace Game.Match;
+namespace Game.Match.Manager;
 
 /// <summary>Preparing a match on the loaded map, the role choice, and the start of play.</summary>
 public sealed partial class GameManagerZuv

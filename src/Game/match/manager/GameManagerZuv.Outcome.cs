@@ -1,9 +1,9 @@
 using API.LogEvent;
 using API.UI;
-using Game.Characters;
+using Game.Characters.Base;
 using Game.Services.Platform;
 
-namespace Game.Match;
+namespace Game.Match.Manager;
 
 /// <summary>Hiders being found, and the end of a match by a win or a loss.</summary>
 public sealed partial class GameManagerZuv

@@ -1,11 +1,11 @@
 using System.Collections;
-using Engine.Routines;
-using Game.Characters;
-using Game.Data;
 using API.LogEvent;
 using API.UI;
+using Engine.Routines;
+using Game.Characters.Player;
+using Game.Data;
 
-namespace Game.Match;
+namespace Game.Match.Manager;
 
 /// <summary>
 /// Calls from the characters and the map objects that the match passes on to the screens, so the

@@ -1,4 +1,4 @@
-namespace Game.Match;
+namespace Game.Match.Manager;
 
 /// <summary>The screen's sleep setting while a match runs.</summary>
 public sealed partial class GameManagerZuv

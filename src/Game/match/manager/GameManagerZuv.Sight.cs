@@ -1,7 +1,7 @@
 using System.Numerics;
-using Game.Characters;
+using Game.Characters.Base;
 
-namespace Game.Match;
+namespace Game.Match.Manager;
 
 /// <summary>The seekers' line of sight to the hiders.</summary>
 public sealed partial class GameManagerZuv

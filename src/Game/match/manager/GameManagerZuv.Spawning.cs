@@ -1,11 +1,13 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Diagnostics;
-using Game.Characters;
+using Game.Characters.Base;
+using Game.Characters.Bots;
+using Game.Characters.Player;
 using Game.Data;
-using Game.Services;
+using Game.Services.Pool;
 
-namespace Game.Match;
+namespace Game.Match.Manager;
 
 /// <summary>
 /// Spawning the characters of a match. Bots come from the pool with a random skin, an unused bot

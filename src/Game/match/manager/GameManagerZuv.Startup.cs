@@ -4,7 +4,7 @@ using Engine.Diagnostics;
 using Engine.Routines;
 using Game.Data;
 
-namespace Game.Match;
+namespace Game.Match.Manager;
 
 /// <summary>The start of the program: the loading and home screens, then a map behind the home screen.</summary>
 public sealed partial class GameManagerZuv

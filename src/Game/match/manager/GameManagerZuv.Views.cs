@@ -1,7 +1,7 @@
 using Engine.Core;
 using Engine.Rendering;
 
-namespace Game.Match;
+namespace Game.Match.Manager;
 
 /// <summary>What the match shows: the skies, the home view, the follow camera and its view sizes, and the fog.</summary>
 public sealed partial class GameManagerZuv

@@ -1,7 +1,7 @@
 using API.Sound;
 using Engine.Audio;
 
-namespace Game.Match;
+namespace Game.Match.Manager;
 
 /// <summary>The warning sound of a match's last seconds: paused by a loss, resumed by a revival, stopped at the end.</summary>
 public sealed partial class GameManagerZuv

@@ -1,10 +1,10 @@
 using Engine.Core;
 using Engine.Physics;
 using Engine.Routines;
-using Game.Characters;
+using Game.Characters.Base;
 using Game.Data;
 
-namespace Game.Match;
+namespace Game.Match.Manager;
 
 /// <summary>
 /// The match manager: owns a match from the play button to the result. This part holds its state,

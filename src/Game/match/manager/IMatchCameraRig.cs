@@ -1,4 +1,4 @@
-namespace Game.Match;
+namespace Game.Match.Manager;
 
 /// <summary>The player's follow camera as the match sees it: each new match starts it from its default angle, at the distance of the player's side.</summary>
 public interface IMatchCameraRig

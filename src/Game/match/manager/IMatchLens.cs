@@ -1,4 +1,4 @@
-namespace Game.Match;
+namespace Game.Match.Manager;
 
 /// <summary>The lens of the follow camera: the match sets its vertical field of view (degrees) per role and view size.</summary>
 public interface IMatchLens

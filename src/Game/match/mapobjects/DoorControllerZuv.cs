@@ -2,9 +2,9 @@ using API.Sound;
 using Engine.Core;
 using Engine.Physics;
 using Engine.Tweens;
-using Game.Characters;
+using Game.Characters.Base;
 
-namespace Game.Match;
+namespace Game.Match.MapObjects;
 
 /// <summary>
 /// A door between rooms. It swings or slides open by itself the first time a character walks

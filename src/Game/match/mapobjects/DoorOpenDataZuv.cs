@@ -4,7 +4,7 @@ using Engine.Mathematics;
 using Engine.Tweens;
 using Game.Content.Maps;
 
-namespace Game.Match;
+namespace Game.Match.MapObjects;
 
 /// <summary>
 /// One moving part of a door or hide place: the node that moves, whether it slides (local

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Engine.Core;
-using Game.Services;
+using Game.Match.Manager;
+using Game.Services.Pool;
 
-namespace Game.Match;
+namespace Game.Match.MapObjects;
 
 /// <summary>
 /// Drops heart items on a regular map during a match: the first <see cref="FirstDrop"/> seconds

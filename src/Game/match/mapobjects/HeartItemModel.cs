@@ -7,7 +7,7 @@ using Game.Content.Effects;
 using Game.Content.Materials;
 using Game.Content.Modeling;
 
-namespace Game.Match;
+namespace Game.Match.MapObjects;
 
 /// <summary>
 /// Builds the heart item: a puffy heart lying on its back under the tipping node (the landing

@@ -6,7 +6,7 @@ using Game.Content.Effects;
 using Game.Data;
 using API.Sound;
 
-namespace Game.Match;
+namespace Game.Match.MapObjects;
 
 /// <summary>
 /// A wardrobe-like spot one hider at a time can shut itself into. Opening its door puts the hider

@@ -6,9 +6,10 @@ using Engine.Rendering;
 using Engine.Tweens;
 using Game.Content.Effects;
 using Game.Data;
-using Game.Services;
+using Game.Match.Manager;
+using Game.Services.Pool;
 
-namespace Game.Match;
+namespace Game.Match.MapObjects;
 
 /// <summary>
 /// The heart item: it drops to the floor when it appears and is taken by the first hider that

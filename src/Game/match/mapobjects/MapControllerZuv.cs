@@ -1,6 +1,7 @@
 using Engine.Core;
+using Game.Match.Manager;
 
-namespace Game.Match;
+namespace Game.Match.MapObjects;
 
 /// <summary>
 /// The interactive side of a loaded map: its spawn points, doors, hide places, safe zones and

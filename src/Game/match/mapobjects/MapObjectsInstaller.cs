@@ -5,7 +5,7 @@ using Game.Content;
 using Game.Content.Effects;
 using Game.Content.Maps;
 
-namespace Game.Match;
+namespace Game.Match.MapObjects;
 
 /// <summary>
 /// Turns a built map scene into a playable one: puts the map controller on the scene root and

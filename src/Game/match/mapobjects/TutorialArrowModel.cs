@@ -3,7 +3,7 @@ using Engine.Core;
 using Engine.Rendering;
 using Game.Content.Materials;
 
-namespace Game.Match;
+namespace Game.Match.MapObjects;
 
 /// <summary>A plain arrow pointing straight down, hung over whatever a tutorial hint points at.</summary>
 internal static class TutorialArrowModel

@@ -1,5 +1,6 @@
 using System.Numerics;
-using Engine.UI;
+using Engine.UI.Layout;
+using Engine.UI.Widgets;
 using Game.Content;
 using Game.Screens.Effects;
 using Game.Screens.Kit;

@@ -1,6 +1,8 @@
 using API.UI;
 using Engine.Input;
-using Engine.UI;
+using Engine.UI.Graphics;
+using Engine.UI.Layout;
+using Engine.UI.Widgets;
 using Game.Screens.Kit;
 
 namespace Game.Screens.Ads;

@@ -1,4 +1,5 @@
 using Game.Match;
+using Game.Match.Manager;
 
 namespace Game.Screens.Calls;
 

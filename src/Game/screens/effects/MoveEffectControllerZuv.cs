@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Tweens;
-using Engine.UI;
+using Engine.UI.Layout;
 
 namespace Game.Screens.Effects;
 

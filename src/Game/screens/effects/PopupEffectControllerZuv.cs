@@ -2,7 +2,7 @@ using System.Numerics;
 using API.UI;
 using Engine.Core;
 using Engine.Tweens;
-using Engine.UI;
+using Engine.UI.Layout;
 
 namespace Game.Screens.Effects;
 

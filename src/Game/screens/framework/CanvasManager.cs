@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Diagnostics;
 using Engine.UI;
+using Engine.UI.Layout;
 
 namespace API.UI;
 

@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.Input;
 using Engine.UI;
+using Engine.UI.Widgets;
 
 namespace API.UI;
 

@@ -2,6 +2,9 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Input;
 using Engine.UI;
+using Engine.UI.Layout;
+using Engine.UI.Pointers;
+using Engine.UI.Widgets;
 
 namespace API.UI;
 

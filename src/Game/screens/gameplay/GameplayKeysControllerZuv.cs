@@ -1,7 +1,7 @@
 using API.UI;
 using Engine.Core;
 using Engine.Input;
-using Engine.UI;
+using Engine.UI.Widgets;
 
 namespace Game.Screens.Gameplay;
 

@@ -1,8 +1,9 @@
 using API.LogEvent;
 using API.Sound;
 using API.UI;
-using Engine.UI;
-using Game.Characters;
+using Engine.UI.Graphics;
+using Engine.UI.Widgets;
+using Game.Characters.Player;
 using Game.Data;
 using Game.Match;
 using Game.Screens.Calls;

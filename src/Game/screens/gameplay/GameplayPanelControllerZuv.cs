@@ -1,9 +1,11 @@
 using API.UI;
 using Engine.Core;
 using Engine.Imaging;
-using Engine.UI;
+using Engine.UI.Graphics;
+using Engine.UI.Widgets;
 using Game.Data;
 using Game.Match;
+using Game.Match.Manager;
 using Game.Screens.Calls;
 
 namespace Game.Screens.Gameplay;

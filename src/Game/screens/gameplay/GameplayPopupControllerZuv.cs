@@ -1,6 +1,8 @@
 using API.UI;
-using Engine.UI;
+using Engine.UI.Graphics;
+using Engine.UI.Widgets;
 using Game.Match;
+using Game.Match.Manager;
 using Game.Screens.Calls;
 
 namespace Game.Screens.Gameplay;

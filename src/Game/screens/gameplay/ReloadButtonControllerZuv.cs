@@ -1,6 +1,6 @@
 using Engine.Core;
 using Engine.Tweens;
-using Engine.UI;
+using Engine.UI.Graphics;
 
 namespace Game.Screens.Gameplay;
 

@@ -1,7 +1,7 @@
 using System.Collections;
 using API.UI;
 using Engine.Routines;
-using Engine.UI;
+using Engine.UI.Graphics;
 using Game.Data;
 using Game.Screens.Kit;
 

@@ -1,4 +1,4 @@
-using Engine.UI;
+using Engine.UI.Graphics;
 using Game.Data;
 
 namespace Game.Screens.Home;

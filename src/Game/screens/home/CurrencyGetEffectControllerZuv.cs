@@ -2,7 +2,7 @@ using System.Numerics;
 using API.Sound;
 using API.UI;
 using Engine.Tweens;
-using Engine.UI;
+using Engine.UI.Layout;
 using Game.Data;
 
 namespace Game.Screens.Home;

@@ -2,7 +2,8 @@ using API.UI;
 using Engine.Core;
 using Engine.Diagnostics;
 using Engine.Settings;
-using Engine.UI;
+using Engine.UI.Graphics;
+using Engine.UI.Widgets;
 using Game.Screens.Loading;
 
 namespace Game.Screens.Home;

@@ -1,6 +1,9 @@
 using System.Numerics;
 using Engine.Imaging;
-using Engine.UI;
+using Engine.UI.Drawing;
+using Engine.UI.Graphics;
+using Engine.UI.Layout;
+using Engine.UI.Widgets;
 using Game.Content;
 using Game.Content.Sprites;
 

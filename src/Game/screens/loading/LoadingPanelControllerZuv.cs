@@ -5,7 +5,7 @@ using Engine.Audio;
 using Engine.Core;
 using Engine.Routines;
 using Engine.Tweens;
-using Engine.UI;
+using Engine.UI.Graphics;
 using Game.Screens.Calls;
 
 namespace Game.Screens.Loading;

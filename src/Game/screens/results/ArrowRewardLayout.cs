@@ -1,5 +1,7 @@
 using System.Numerics;
-using Engine.UI;
+using Engine.UI.Graphics;
+using Engine.UI.Layout;
+using Engine.UI.Widgets;
 using Game.Content;
 using Game.Screens.Home;
 using Game.Screens.Kit;

@@ -1,5 +1,6 @@
 using Engine.Tweens;
-using Engine.UI;
+using Engine.UI.Graphics;
+using Engine.UI.Layout;
 using Game.Data;
 using Game.Screens.Kit;
 

@@ -1,5 +1,5 @@
 using API.UI;
-using Engine.UI;
+using Engine.UI.Graphics;
 using Game.Data;
 using Game.Screens.Kit;
 

@@ -2,8 +2,9 @@ using API.LogEvent;
 using API.Sound;
 using API.UI;
 using Engine.Core;
-using Engine.UI;
+using Engine.UI.Widgets;
 using Game.Match;
+using Game.Match.Manager;
 using Game.Screens.Calls;
 using Game.Services.Platform;
 

@@ -1,5 +1,6 @@
 using API.UI;
-using Engine.UI;
+using Engine.UI.Graphics;
+using Engine.UI.Widgets;
 
 namespace Game.Screens.Results;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using API.UI;
-using Engine.UI;
+using Engine.UI.Layout;
+using Engine.UI.Widgets;
 using Game.Screens.Kit;
 
 namespace Game.Screens.Results;

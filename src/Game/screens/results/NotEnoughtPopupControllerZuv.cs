@@ -1,6 +1,6 @@
 using API.UI;
 using Engine.Core;
-using Engine.UI;
+using Engine.UI.Widgets;
 using Game.Data;
 using Game.Screens.Calls;
 

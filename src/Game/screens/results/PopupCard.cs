@@ -1,6 +1,8 @@
 using System.Numerics;
 using API.UI;
-using Engine.UI;
+using Engine.UI.Graphics;
+using Engine.UI.Layout;
+using Engine.UI.Widgets;
 using Game.Content;
 using Game.Screens.Effects;
 using Game.Screens.Kit;

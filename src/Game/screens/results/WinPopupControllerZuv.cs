@@ -4,8 +4,9 @@ using API.Sound;
 using API.UI;
 using Engine.Routines;
 using Engine.Tweens;
-using Engine.UI;
+using Engine.UI.Graphics;
 using Game.Match;
+using Game.Match.Manager;
 using Game.Screens.Calls;
 
 namespace Game.Screens.Results;

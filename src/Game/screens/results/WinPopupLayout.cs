@@ -1,6 +1,6 @@
 using System.Numerics;
 using API.UI;
-using Engine.UI;
+using Engine.UI.Layout;
 using Game.Content;
 using Game.Screens.Kit;
 

@@ -1,7 +1,8 @@
 using API.Sound;
 using API.UI;
 using Engine.Imaging;
-using Engine.UI;
+using Engine.UI.Graphics;
+using Engine.UI.Widgets;
 using Game.Match;
 using Game.Screens.Calls;
 

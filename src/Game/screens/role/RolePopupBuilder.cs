@@ -1,7 +1,8 @@
 using System.Numerics;
 using API.UI;
 using Engine.Core;
-using Engine.UI;
+using Engine.UI.Layout;
+using Engine.UI.Widgets;
 using Game.Content;
 using Game.Content.Icons;
 using Game.Screens.Effects;

@@ -1,6 +1,6 @@
 using API.LogEvent;
+using Engine.UI.Widgets;
 using Game.Data;
-using Engine.UI;
 using Game.Services.Platform;
 
 namespace Game.Screens.Settings;

@@ -1,5 +1,5 @@
 using API.UI;
-using Engine.UI;
+using Engine.UI.Widgets;
 using Game.Data;
 
 namespace Game.Screens.Settings;

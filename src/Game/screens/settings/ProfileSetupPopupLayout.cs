@@ -1,6 +1,7 @@
 using System.Numerics;
 using API.UI;
-using Engine.UI;
+using Engine.UI.Layout;
+using Engine.UI.Widgets;
 using Game.Data;
 using Game.Screens.Kit;
 using Game.Screens.Results;

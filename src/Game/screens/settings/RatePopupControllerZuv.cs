@@ -1,6 +1,6 @@
 using API.LogEvent;
 using API.UI;
-using Engine.UI;
+using Engine.UI.Widgets;
 
 namespace Game.Screens.Settings;
 

@@ -1,8 +1,9 @@
 using System.Numerics;
 using API.UI;
-using Engine.UI;
-using Game.Data;
+using Engine.UI.Layout;
+using Engine.UI.Widgets;
 using Game.Content;
+using Game.Data;
 using Game.Screens.Kit;
 using Game.Screens.Results;
 

@@ -1,5 +1,8 @@
 using System.Numerics;
-using Engine.UI;
+using Engine.UI.Drawing;
+using Engine.UI.Graphics;
+using Engine.UI.Layout;
+using Engine.UI.Pointers;
 
 namespace Game.Screens.Tutorial;
 

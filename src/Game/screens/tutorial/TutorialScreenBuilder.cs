@@ -1,7 +1,7 @@
 using System.Numerics;
 using API.UI;
 using Engine.Core;
-using Engine.UI;
+using Engine.UI.Layout;
 using Game.Content;
 using Game.Screens.Effects;
 using Game.Screens.Gameplay;

@@ -2,7 +2,7 @@ using API.UI;
 using Engine.Core;
 using Engine.Diagnostics;
 using Game.Data;
-using Game.Match;
+using Game.Match.Manager;
 using Game.Screens.Calls;
 
 namespace Game.Screens.Tutorial;

@@ -2,7 +2,7 @@ using System.Collections;
 using System.Globalization;
 using API.LogEvent;
 using Engine.Diagnostics;
-using Game.Services.Platform;
+using Game.Services.Ads.Platform;
 
 namespace API.Ads;
 

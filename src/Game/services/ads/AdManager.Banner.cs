@@ -1,7 +1,7 @@
 using System.Numerics;
 using API.LogEvent;
 using Engine.Diagnostics;
-using Game.Services.Platform;
+using Game.Services.Ads.Platform;
 
 namespace API.Ads;
 

@@ -2,7 +2,7 @@ using System.Collections;
 using API.LogEvent;
 using Engine.Diagnostics;
 using Engine.Routines;
-using Game.Services.Platform;
+using Game.Services.Ads.Platform;
 
 namespace API.Ads;
 

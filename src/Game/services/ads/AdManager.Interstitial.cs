@@ -1,7 +1,7 @@
 using System.Collections;
 using API.LogEvent;
 using Engine.Diagnostics;
-using Game.Services.Platform;
+using Game.Services.Ads.Platform;
 
 namespace API.Ads;
 

@@ -5,6 +5,7 @@ using Engine.Core;
 using Engine.Diagnostics;
 using Engine.Routines;
 using Engine.Settings;
+using Game.Services.Ads.Platform;
 using Game.Services.Platform;
 
 namespace API.Ads;

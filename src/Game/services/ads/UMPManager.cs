@@ -1,6 +1,6 @@
 using Engine.Core;
 using Engine.Diagnostics;
-using Game.Services.Platform;
+using Game.Services.Ads.Platform;
 
 namespace API.Ads;
 

@@ -1,4 +1,4 @@
-namespace Game.Services;
+namespace Game.Services.Pool;
 
 /// <summary>A pooled object that goes back to the pool by itself <see cref="recycleTime"/> seconds after it comes out.</summary>
 public class AutoRecycleObjectControllerZuv : PoolableObjectControllerZuv

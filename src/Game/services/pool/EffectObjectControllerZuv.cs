@@ -1,6 +1,6 @@
 using Game.Content.Effects;
 
-namespace Game.Services;
+namespace Game.Services.Pool;
 
 /// <summary>A pooled particle effect: it bursts each time it comes out of the pool and goes back once it has played.</summary>
 public sealed class EffectObjectControllerZuv : AutoRecycleObjectControllerZuv

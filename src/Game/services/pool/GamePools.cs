@@ -1,6 +1,6 @@
 using Game.Data;
 
-namespace Game.Services;
+namespace Game.Services.Pool;
 
 /// <summary>
 /// The pool ids of the main scene. The first ids are fixed numbers the game asks for; the

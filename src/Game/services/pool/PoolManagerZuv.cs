@@ -2,7 +2,7 @@ using System.Collections;
 using Engine.Core;
 using Engine.Diagnostics;
 
-namespace Game.Services;
+namespace Game.Services.Pool;
 
 /// <summary>
 /// The one object pool. Its settings list is ordered: a setting's position is its pool id.

@@ -1,6 +1,6 @@
 using Engine.Core;
 
-namespace Game.Services;
+namespace Game.Services.Pool;
 
 /// <summary>
 /// One pool: the template that copies are made from (a builder that puts a new copy under the

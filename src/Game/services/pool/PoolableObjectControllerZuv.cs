@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 
-namespace Game.Services;
+namespace Game.Services.Pool;
 
 /// <summary>
 /// The base of everything the object pool hands out: characters, models, props, items, effects.

@@ -1,6 +1,6 @@
 using System.Numerics;
 using API.LogEvent;
-using Game.Services.Platform;
+using Game.Services.Ads.Platform;
 
 namespace Game.Tests.Ads.Fakes;
 

@@ -1,5 +1,5 @@
 using API.LogEvent;
-using Game.Services.Platform;
+using Game.Services.Ads.Platform;
 
 namespace Game.Tests.Ads.Fakes;
 

@@ -1,4 +1,5 @@
-using Game.Services.Platform;
+using Game.Services.Ads.Platform;
+
 
 namespace Game.Tests.Ads.Fakes;
 

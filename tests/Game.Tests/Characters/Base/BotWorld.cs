@@ -2,8 +2,10 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Navigation;
 using Engine.Rendering;
-using Game.Characters;
+using Game.Characters.Base;
+using Game.Characters.Movement;
 using Game.Match;
+using Game.Match.MapObjects;
 using Game.Tests.Characters.Models;
 
 namespace Game.Tests.Characters.Base;

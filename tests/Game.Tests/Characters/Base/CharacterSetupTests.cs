@@ -1,5 +1,5 @@
 using System.Numerics;
-using Game.Characters;
+using Game.Characters.Models;
 using Game.Match;
 using Xunit;
 

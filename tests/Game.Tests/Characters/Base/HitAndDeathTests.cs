@@ -1,6 +1,6 @@
 using System.Numerics;
 using Engine.Core;
-using Game.Characters;
+using Game.Characters.Models;
 using Xunit;
 
 namespace Game.Tests.Characters.Base;

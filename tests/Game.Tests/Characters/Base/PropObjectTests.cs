@@ -1,9 +1,10 @@
 using System.Numerics;
 using Engine.Core;
-using Game.Characters;
+using Game.Characters.Base;
+using Game.Characters.Models;
 using Game.Content.Props;
 using Game.Data;
-using Game.Services;
+using Game.Services.Pool;
 using Xunit;
 
 namespace Game.Tests.Characters.Base;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Game.Characters;
+using Game.Characters.Movement;
 using Game.Tests.Characters.Movement;
 using Xunit;
 

@@ -1,7 +1,9 @@
 using Engine.Core;
 using Engine.Navigation;
 using Engine.Physics;
-using Game.Characters;
+using Game.Characters.Base;
+using Game.Characters.Bots;
+using Game.Characters.Movement;
 using Xunit;
 
 namespace Game.Tests.Characters.Bots;

@@ -1,11 +1,13 @@
 using System.Numerics;
 using Engine.Core;
-using Game.Characters;
+using Game.Characters.Base;
+using Game.Characters.Bots;
+using Game.Characters.Models;
 using Game.Content.Characters;
 using Game.Content.Props;
 using Game.Data;
 using Game.Match;
-using Game.Services;
+using Game.Services.Pool;
 using Xunit;
 
 namespace Game.Tests.Characters.Bots;

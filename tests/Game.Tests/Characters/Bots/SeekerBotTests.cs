@@ -1,8 +1,10 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Physics;
-using Game.Characters;
-using Game.Match;
+using Game.Characters.Base;
+using Game.Characters.Bots;
+using Game.Match.Manager;
+using Game.Match.MapObjects;
 using Xunit;
 
 namespace Game.Tests.Characters.Bots;

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Engine.Core;
-using Game.Characters;
+using Game.Characters.Bots;
+using Game.Characters.Movement;
 using Game.Match;
+using Game.Match.MapObjects;
 using Game.Tests.Match.MapObjects;
 using Xunit;
 

@@ -1,7 +1,8 @@
 using System.Text.Json.Nodes;
 using Engine.Core;
 using Engine.Rendering;
-using Game.Characters;
+using Game.Characters.Bots;
+using Game.Characters.Player;
 using Game.Data;
 using Game.Tests.Characters.Base;
 

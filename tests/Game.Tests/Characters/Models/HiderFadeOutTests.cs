@@ -1,7 +1,7 @@
 using Engine.Rendering;
-using Game.Characters;
+using Game.Characters.Models;
 using Game.Content.Characters;
-using S = Game.Characters.AnimGenericStateZuv;
+using S = Game.Characters.Models.AnimGenericStateZuv;
 
 namespace Game.Tests.Characters.Models;
 

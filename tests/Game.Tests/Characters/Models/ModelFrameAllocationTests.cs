@@ -1,4 +1,4 @@
-using Game.Characters;
+using Game.Characters.Models;
 using Game.Content.Characters;
 using Game.Content.Materials;
 using Game.Tests.Support;

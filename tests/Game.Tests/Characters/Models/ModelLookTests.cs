@@ -1,6 +1,6 @@
 using System.Numerics;
 using Engine.Rendering;
-using Game.Characters;
+using Game.Characters.Models;
 using Game.Content;
 using Game.Content.Materials;
 

@@ -1,11 +1,11 @@
-using Game.App;
 using Engine.Core;
-using Game.Characters;
+using Game.App;
+using Game.Characters.Models;
 using Game.Content;
 using Game.Content.Characters;
 using Game.Content.Props;
 using Game.Data;
-using Game.Services;
+using Game.Services.Pool;
 
 namespace Game.Tests.Characters.Models;
 

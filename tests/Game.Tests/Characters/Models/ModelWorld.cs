@@ -1,6 +1,6 @@
 using Engine.Core;
 using Engine.Rendering;
-using Game.Characters;
+using Game.Characters.Models;
 using Game.Content.Characters;
 using Game.Content.Props;
 

@@ -1,6 +1,6 @@
 using Engine.Core;
 using Engine.Rendering;
-using Game.Characters;
+using Game.Characters.Models;
 using Game.Content.Characters;
 
 namespace Game.Tests.Characters.Models;

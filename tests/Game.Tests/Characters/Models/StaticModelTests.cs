@@ -1,5 +1,5 @@
 using Engine.Rendering;
-using Game.Characters;
+using Game.Characters.Models;
 using Game.Content.Materials;
 using Game.Content.Props;
 using Game.Tests.Content.Models;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Navigation;
-using Game.Characters;
+using Game.Characters.Movement;
 
 namespace Game.Tests.Characters.Movement;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Engine.Navigation;
-using Game.Characters;
+using Game.Characters.Movement;
 
 namespace Game.Tests.Characters.Movement;
 

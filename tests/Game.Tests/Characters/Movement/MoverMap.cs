@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Navigation;
 using Engine.Physics;
-using Game.Characters;
+using Game.Characters.Movement;
 
 namespace Game.Tests.Characters.Movement;
 

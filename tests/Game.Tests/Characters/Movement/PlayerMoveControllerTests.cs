@@ -1,5 +1,5 @@
 using System.Numerics;
-using Game.Characters;
+using Game.Characters.Movement;
 using Game.Match;
 
 namespace Game.Tests.Characters.Movement;

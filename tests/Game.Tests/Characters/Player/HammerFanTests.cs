@@ -1,4 +1,4 @@
-using Game.Characters;
+using Game.Characters.Player;
 using Game.Match;
 using Xunit;
 

@@ -2,10 +2,11 @@ using System.Numerics;
 using API.Sound;
 using Engine.Audio;
 using Engine.Core;
-using Game.Characters;
+using Game.Characters.Player;
 using Game.Content.Effects;
-using Game.Services;
 using Game.Match;
+using Game.Match.Manager;
+using Game.Services.Pool;
 using Xunit;
 
 namespace Game.Tests.Characters.Player;

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Engine.Core;
 using Game.Match;
+using Game.Match.Manager;
+using Game.Match.MapObjects;
 using Xunit;
 
 namespace Game.Tests.Characters.Player;

@@ -1,5 +1,6 @@
 using System.Numerics;
-using Game.Characters;
+using Game.Characters.Movement;
+using Game.Characters.Player;
 using Game.Match;
 using Xunit;
 

@@ -1,10 +1,11 @@
 using System.Numerics;
 using Engine.Core;
-using Game.Characters;
+using Game.Characters.Models;
+using Game.Characters.Player;
 using Game.Content.Props;
 using Game.Data;
 using Game.Match;
-using Game.Services;
+using Game.Services.Pool;
 using Xunit;
 
 namespace Game.Tests.Characters.Player;

@@ -1,4 +1,5 @@
 using Game.Match;
+using Game.Match.Manager;
 using Xunit;
 
 namespace Game.Tests.Characters.Player;
@@ -64,7 +65,7 @@ public sealed class PlayerRevivalTests
     {
         var player = world.Player(TeamZuv.Hider);
         player.Jump();
-        var mover = (Game.Characters.PlayerMoveControllerZuv)player.moveController!;
+        var mover = (Game.Characters.Movement.PlayerMoveControllerZuv)player.moveController!;
         float rise = mover.gravity;
         world.Steps.Frames(3);
 

@@ -2,8 +2,10 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Physics;
 using Engine.Rendering;
-using Game.Characters;
+using Game.Characters.Base;
+using Game.Characters.Player;
 using Game.Match;
+using Game.Match.MapObjects;
 using Game.Tests.Characters.Base;
 using Xunit;
 
@@ -44,7 +46,7 @@ public sealed class PlayerTemplateTests
         var player = PlayerTemplate.Build();
         steps.Frames(1);
 
-        Game.Input.UserInputZuv.UpdateMove!(new Vector2(1f, 0f));
+        Game.Input.Touch.UserInputZuv.UpdateMove!(new Vector2(1f, 0f));
 
         Assert.Equal(new Vector2(1f, 0f), player.moveVect);
     }

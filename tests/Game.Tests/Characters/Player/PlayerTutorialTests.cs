@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Game.Data;
 using Game.Match;
+using Game.Match.Manager;
 using Xunit;
 
 namespace Game.Tests.Characters.Player;

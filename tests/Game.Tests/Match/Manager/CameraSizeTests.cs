@@ -1,5 +1,6 @@
 using Game.Data;
 using Game.Match;
+using Game.Match.Manager;
 using Game.Tests.Screens;
 using Xunit;
 

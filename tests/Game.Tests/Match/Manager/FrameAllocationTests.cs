@@ -1,12 +1,13 @@
-using Game.App;
 using System.Numerics;
 using API.UI;
 using Engine.Core;
 using Engine.UI;
-using Game.Match;
+using Game.App;
+using Game.Match.Manager;
+using Game.Match.MapObjects;
 using Game.Tests.Screens;
-using Xunit;
 using Game.Tests.Support;
+using Xunit;
 
 namespace Game.Tests.Match.Manager;
 

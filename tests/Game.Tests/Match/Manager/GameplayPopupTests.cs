@@ -1,4 +1,5 @@
 using Game.Match;
+using Game.Match.Manager;
 using Xunit;
 
 namespace Game.Tests.Match.Manager;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Game.Match;
+using Game.Match.Manager;
 using Xunit;
 
 namespace Game.Tests.Match.Manager;

@@ -1,5 +1,6 @@
 using API.UI;
 using Game.Match;
+using Game.Match.Manager;
 using Game.Tests.Screens;
 using Xunit;
 

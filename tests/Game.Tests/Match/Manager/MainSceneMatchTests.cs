@@ -1,18 +1,19 @@
-using Game.App;
 using API.Ads;
 using API.UI;
 using Engine.Core;
 using Engine.Randomness;
 using Engine.UI;
+using Engine.UI.Widgets;
+using Game.App;
 using Game.Autoplay;
-using Game.Characters;
 using Game.Content;
 using Game.Data;
 using Game.Match;
+using Game.Match.Manager;
 using Game.Screens.Home;
 using Game.Screens.Results;
 using Game.Screens.Role;
-using Game.Services;
+using Game.Services.Pool;
 using Game.Tests.Ads;
 using Game.Tests.Screens;
 

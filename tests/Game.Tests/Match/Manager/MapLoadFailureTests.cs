@@ -1,7 +1,7 @@
-using Game.App;
 using API.UI;
+using Game.App;
 using Game.Content.Maps;
-using Game.Match;
+using Game.Match.Manager;
 using Game.Tests.Screens;
 using Xunit;
 

@@ -2,7 +2,7 @@ using API.UI;
 using Engine.Randomness;
 using Engine.Rendering;
 using Game.Data;
-using Game.Match;
+using Game.Match.Manager;
 using Game.Tests.Screens;
 using Xunit;
 

@@ -1,5 +1,6 @@
 using Engine.Core;
 using Game.Match;
+using Game.Match.Manager;
 using Game.Tests.Services;
 using Xunit;
 

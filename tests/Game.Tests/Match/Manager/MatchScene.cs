@@ -1,13 +1,16 @@
-using Game.App;
 using API.UI;
 using Engine.Core;
 using Engine.Rendering;
 using Engine.UI;
-using Game.Characters;
+using Engine.UI.Layout;
+using Game.App;
+using Game.Characters.Base;
+using Game.Characters.Player;
 using Game.Content.Maps;
 using Game.Data;
 using Game.Match;
-using Game.Services;
+using Game.Match.Manager;
+using Game.Services.Pool;
 using Game.Tests.Screens;
 using Xunit;
 

@@ -1,9 +1,10 @@
 using System.Numerics;
 using API.UI;
-using Game.Characters;
+using Game.Characters.Base;
+using Game.Characters.Bots;
 using Game.Data;
 using Game.Match;
-using Game.Services;
+using Game.Match.Manager;
 using Game.Tests.Screens;
 using Xunit;
 

@@ -1,8 +1,10 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Physics;
-using Game.Characters;
+using Game.Characters.Base;
 using Game.Match;
+using Game.Match.Manager;
+using Game.Match.MapObjects;
 using Game.Tests.Characters.Base;
 
 namespace Game.Tests.Match.Manager;

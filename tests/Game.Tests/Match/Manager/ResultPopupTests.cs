@@ -2,6 +2,7 @@ using API.UI;
 using Engine.UI;
 using Game.Data;
 using Game.Match;
+using Game.Match.Manager;
 using Game.Tests.Screens;
 using Xunit;
 

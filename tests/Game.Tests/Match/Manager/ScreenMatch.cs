@@ -2,8 +2,10 @@ using API.UI;
 using Engine.Core;
 using Engine.Settings;
 using Engine.UI;
+using Engine.UI.Layout;
 using Game.Data;
 using Game.Match;
+using Game.Match.Manager;
 using Game.Tests.Screens;
 using Xunit;
 

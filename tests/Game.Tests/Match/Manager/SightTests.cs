@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine.Physics;
-using Game.Match;
 using Xunit;
 
 namespace Game.Tests.Match.Manager;

@@ -1,7 +1,9 @@
 using System.Numerics;
-using Game.Characters;
+using Game.Characters.Base;
+using Game.Characters.Bots;
 using Game.Data;
 using Game.Match;
+using Game.Match.Manager;
 using Game.Tests.Screens;
 using Xunit;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using API.UI;
 using Engine.Rendering;
 using Game.Content.Maps;
-using Game.Match;
+using Game.Match.Manager;
 using Game.Tests.Screens;
 using Xunit;
 

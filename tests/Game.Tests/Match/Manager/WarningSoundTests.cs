@@ -2,6 +2,7 @@ using API.Sound;
 using Engine.Audio;
 using Engine.Core;
 using Game.Match;
+using Game.Match.Manager;
 using Xunit;
 
 namespace Game.Tests.Match.Manager;

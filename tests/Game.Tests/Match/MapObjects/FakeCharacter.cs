@@ -1,8 +1,9 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Physics;
-using Game.Characters;
+using Game.Characters.Base;
 using Game.Match;
+using Game.Match.MapObjects;
 
 namespace Game.Tests.Match.MapObjects;
 

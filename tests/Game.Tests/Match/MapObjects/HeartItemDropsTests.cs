@@ -1,7 +1,9 @@
 using System.Numerics;
 using Engine.Core;
 using Game.Match;
-using Game.Services;
+using Game.Match.Manager;
+using Game.Match.MapObjects;
+using Game.Services.Pool;
 
 namespace Game.Tests.Match.MapObjects;
 

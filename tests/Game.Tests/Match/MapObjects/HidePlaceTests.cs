@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Game.Data;
 using Game.Match;
+using Game.Match.MapObjects;
 
 namespace Game.Tests.Match.MapObjects;
 

@@ -1,8 +1,11 @@
 using System.Numerics;
-using Game.Characters;
+using Game.Characters.Base;
+using Game.Characters.Bots;
 using Game.Content.Maps;
 using Game.Data;
 using Game.Match;
+using Game.Match.Manager;
+using Game.Match.MapObjects;
 using Game.Tests.Match.Manager;
 using Game.Tests.Screens;
 using Xunit;

@@ -3,7 +3,9 @@ using Engine.Core;
 using Game.Content.Effects;
 using Game.Data;
 using Game.Match;
-using Game.Services;
+using Game.Match.Manager;
+using Game.Match.MapObjects;
+using Game.Services.Pool;
 
 namespace Game.Tests.Match.MapObjects;
 

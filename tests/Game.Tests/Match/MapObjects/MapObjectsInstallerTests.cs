@@ -2,6 +2,8 @@ using System.Numerics;
 using Engine.Core;
 using Game.Content.Maps;
 using Game.Match;
+using Game.Match.Manager;
+using Game.Match.MapObjects;
 
 namespace Game.Tests.Match.MapObjects;
 

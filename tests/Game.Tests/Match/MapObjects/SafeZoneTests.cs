@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Physics;
 using Engine.Rendering;
-using Game.Match;
+using Game.Match.MapObjects;
 
 namespace Game.Tests.Match.MapObjects;
 

@@ -1,6 +1,8 @@
 using API.UI;
 using Engine.Imaging;
-using Engine.UI;
+using Engine.UI.Graphics;
+using Engine.UI.Layout;
+using Engine.UI.Widgets;
 using Game.Match;
 using Game.Screens.Gameplay;
 

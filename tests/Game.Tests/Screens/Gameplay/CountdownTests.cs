@@ -2,6 +2,7 @@ using API.Sound;
 using Engine.Audio;
 using Engine.Core;
 using Game.Match;
+using Game.Match.Manager;
 
 namespace Game.Tests.Screens.Gameplay;
 

@@ -1,7 +1,10 @@
 using API.UI;
 using Engine.Input;
-using Engine.UI;
+using Engine.UI.Graphics;
+using Engine.UI.Layout;
+using Engine.UI.Widgets;
 using Game.Match;
+using Game.Match.Manager;
 using Game.Screens.Gameplay;
 
 namespace Game.Tests.Screens.Gameplay;

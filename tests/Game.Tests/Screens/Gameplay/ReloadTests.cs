@@ -1,4 +1,4 @@
-using Engine.UI;
+using Engine.UI.Layout;
 using Game.Content.Sprites;
 using Game.Match;
 

@@ -1,5 +1,6 @@
 using API.UI;
 using Engine.UI;
+using Engine.UI.Layout;
 using Game.Match;
 
 namespace Game.Tests.Screens.Gameplay;

@@ -1,4 +1,5 @@
 using Game.Match;
+using Game.Match.Manager;
 using Game.Screens.Calls;
 
 namespace Game.Tests.Screens.Hub;

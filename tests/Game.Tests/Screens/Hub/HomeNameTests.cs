@@ -1,5 +1,9 @@
 using API.UI;
 using Engine.UI;
+using Engine.UI.Drawing;
+using Engine.UI.Fonts;
+using Engine.UI.Graphics;
+using Engine.UI.Layout;
 using Game.Data;
 using Game.Screens.Home;
 using Game.Screens.Settings;

@@ -1,6 +1,7 @@
 using API.UI;
 using Engine.Core;
-using Engine.UI;
+using Engine.UI.Graphics;
+using Engine.UI.Layout;
 using Game.Data;
 using Game.Screens.Home;
 using Game.Screens.Loading;

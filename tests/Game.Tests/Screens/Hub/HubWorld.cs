@@ -5,6 +5,7 @@ using Engine.Assets;
 using Engine.Core;
 using Engine.Settings;
 using Engine.UI;
+using Engine.UI.Layout;
 using Game.Content.Sprites;
 using Game.Data;
 using Game.Screens.Calls;

@@ -1,5 +1,5 @@
 using API.UI;
-using Engine.UI;
+using Engine.UI.Layout;
 using Game.Data;
 using Game.Match;
 using Game.Screens.Role;

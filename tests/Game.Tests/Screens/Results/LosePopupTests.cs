@@ -2,6 +2,7 @@ using API.UI;
 using Engine.Core;
 using Engine.Input;
 using Game.Match;
+using Game.Match.Manager;
 using Game.Screens.Results;
 
 namespace Game.Tests.Screens.Results;

@@ -1,6 +1,7 @@
 using API.UI;
 using Engine.Input;
 using Game.Match;
+using Game.Match.Manager;
 using Game.Screens.Gameplay;
 using Game.Screens.Results;
 

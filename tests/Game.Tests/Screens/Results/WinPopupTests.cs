@@ -2,7 +2,9 @@ using System.Numerics;
 using API.UI;
 using Engine.Input;
 using Engine.UI;
+using Engine.UI.Layout;
 using Game.Match;
+using Game.Match.Manager;
 using Game.Screens.Results;
 
 namespace Game.Tests.Screens.Results;

@@ -1,5 +1,11 @@
 using API.UI;
 using Engine.UI;
+using Engine.UI.Drawing;
+using Engine.UI.Fonts;
+using Engine.UI.Graphics;
+using Engine.UI.Layout;
+using Engine.UI.Pointers;
+using Engine.UI.Widgets;
 using Game.Data;
 using Game.Screens.Settings;
 using Game.Tests.Screens.Results;

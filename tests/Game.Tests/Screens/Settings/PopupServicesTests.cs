@@ -1,12 +1,12 @@
 using API.LogEvent;
 using API.UI;
-using Engine.UI;
+using Engine.UI.Widgets;
 using Game.Screens.Settings;
 using Game.Services.Platform;
-using Game.Tests.Screens.Results;
 using Game.Tests.Screens;
-using Game.Tests.Services.Fakes;
+using Game.Tests.Screens.Results;
 using Game.Tests.Services;
+using Game.Tests.Services.Fakes;
 
 namespace Game.Tests.Screens.Settings;
 

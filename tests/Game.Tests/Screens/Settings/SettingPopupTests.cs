@@ -3,8 +3,8 @@ using API.UI;
 using Engine.Audio;
 using Engine.Core;
 using Engine.Input;
-using Engine.UI;
-using Game.Match;
+using Engine.UI.Graphics;
+using Game.Match.Manager;
 using Game.Screens.Settings;
 using Game.Tests.Screens.Results;
 

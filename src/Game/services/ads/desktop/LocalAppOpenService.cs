@@ -1,5 +1,5 @@
 using Engine.Diagnostics;
-using Game.Services.Platform;
+using Game.Services.Ads.Platform;
 
 namespace Game.Services.Ads.Desktop;
 

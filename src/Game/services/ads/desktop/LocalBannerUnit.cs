@@ -2,7 +2,7 @@ using System.Numerics;
 using API.LogEvent;
 using Engine.Diagnostics;
 using Game.Screens.Ads;
-using Game.Services.Platform;
+using Game.Services.Ads.Platform;
 
 namespace Game.Services.Ads.Desktop;
 

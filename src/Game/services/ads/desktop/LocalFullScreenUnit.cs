@@ -1,6 +1,6 @@
 using API.LogEvent;
 using Game.Screens.Ads;
-using Game.Services.Platform;
+using Game.Services.Ads.Platform;
 
 namespace Game.Services.Ads.Desktop;
 

@@ -1,4 +1,4 @@
-namespace Game.Services.Platform;
+namespace Game.Services.Ads.Platform;
 
 /// <summary>The screen orientation an app-open advert is loaded for.</summary>
 public enum AppOpenOrientation

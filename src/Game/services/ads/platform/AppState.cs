@@ -1,4 +1,4 @@
-namespace Game.Services.Platform;
+namespace Game.Services.Ads.Platform;
 
 /// <summary>Whether the game is in front of the player or behind another window.</summary>
 public enum AppState

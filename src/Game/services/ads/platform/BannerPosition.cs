@@ -1,4 +1,4 @@
-namespace Game.Services.Platform;
+namespace Game.Services.Ads.Platform;
 
 /// <summary>Where the mediation service puts a banner on the screen.</summary>
 public enum BannerPosition

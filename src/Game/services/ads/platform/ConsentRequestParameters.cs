@@ -1,4 +1,4 @@
-namespace Game.Services.Platform;
+namespace Game.Services.Ads.Platform;
 
 /// <summary>How the consent information is asked for.</summary>
 /// <param name="TagForUnderAgeOfConsent">The player is marked as under the age of consent.</param>

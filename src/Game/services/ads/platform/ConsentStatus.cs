@@ -1,4 +1,4 @@
-namespace Game.Services.Platform;
+namespace Game.Services.Ads.Platform;
 
 /// <summary>Where the player's consent stands.</summary>
 public enum ConsentStatus

@@ -1,4 +1,4 @@
-namespace Game.Services.Platform;
+namespace Game.Services.Ads.Platform;
 
 /// <summary>
 /// The advertising mediation service: started once with the account's SDK key, then serving

@@ -1,6 +1,6 @@
 using API.LogEvent;
 
-namespace Game.Services.Platform;
+namespace Game.Services.Ads.Platform;
 
 /// <summary>One loaded app-open advert. Notifications arrive on the main thread.</summary>
 public interface IAppOpenAd

@@ -1,4 +1,4 @@
-namespace Game.Services.Platform;
+namespace Game.Services.Ads.Platform;
 
 /// <summary>
 /// The app-open advert service: adverts shown when the game starts or comes back to the front,

@@ -1,7 +1,7 @@
 using System.Numerics;
 using API.LogEvent;
 
-namespace Game.Services.Platform;
+namespace Game.Services.Ads.Platform;
 
 /// <summary>The mediation service's banners: a strip created per ad unit that loads, refreshes and reports on its own.</summary>
 public interface IBannerAdUnit

@@ -1,4 +1,4 @@
-namespace Game.Services.Platform;
+namespace Game.Services.Ads.Platform;
 
 /// <summary>
 /// The consent-form service: finds out whether the player must be asked about personalised

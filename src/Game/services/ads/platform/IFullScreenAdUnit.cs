@@ -1,6 +1,6 @@
 using API.LogEvent;
 
-namespace Game.Services.Platform;
+namespace Game.Services.Ads.Platform;
 
 /// <summary>
 /// One full-screen advert format of the mediation service (interstitial or rewarded): loads and
