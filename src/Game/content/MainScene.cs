@@ -15,12 +15,14 @@ using Game.Content.Sprites;
 using Game.Data;
 using Game.Input;
 using Game.Screens.Gameplay;
+using Game.Screens.Gift;
 using Game.Screens.Home;
 using Game.Screens.Kit;
 using Game.Screens.Loading;
 using Game.Screens.Results;
 using Game.Screens.Role;
 using Game.Screens.Settings;
+using Game.Screens.Spin;
 using Game.Screens.Ads;
 using Game.Services;
 using Game.Services.Ads.Desktop;
@@ -78,6 +80,8 @@ public static class MainScene
         ResultPopups.Register(world, kit);
         SettingPopups.Register(world, kit);
         GameplayScreens.Register(world, kit);
+        LuckySpinPopupLayout.Register(world, kit);
+        DailyGiftPopupLayout.Register(world, kit);
         var match = GameManagerContent.Build(world.Assets);
 
         new GameObject("StaticDataManager").AddComponent<StaticDataManagerZuv>();
