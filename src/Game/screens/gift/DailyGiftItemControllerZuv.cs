@@ -39,7 +39,12 @@ public sealed class DailyGiftItemControllerZuv : BaseUIComp
     public Func<string, Sprite?>? iconOf;
 
     /// <summary>The prize slots of the tile (one per prize the longest day has); the unused ones are hidden.</summary>
-    public readonly List<GameObject> prizeSlot = new();
+    public readonly List<RectNode> prizeSlot = new();
+
+    /// <summary>From one prize slot to the next; the slots in use are centred on the tile.</summary>
+    public Vector2 slotStep;
+
+    public Vector2 slotCentre;
 
     private static readonly Parameter[] DailyReward = [new("ui", "daily")];
 
@@ -62,7 +67,11 @@ public sealed class DailyGiftItemControllerZuv : BaseUIComp
         }
         isPrimaryPrize.Clear();
         for (int k = 0; k < prize.Count; k++) isPrimaryPrize.Add(false);
-        for (int k = 0; k < prizeSlot.Count; k++) prizeSlot[k].SetActive(k < prize.Count);
+        for (int k = 0; k < prizeSlot.Count; k++)
+        {
+            prizeSlot[k].GameObject.SetActive(k < prize.Count);
+            prizeSlot[k].AnchoredPosition = slotCentre + slotStep * (k - (prize.Count - 1) / 2f);
+        }
         this.onDayClaim = onDayClaim;
         UpdateData();
         UpdateStage(state);

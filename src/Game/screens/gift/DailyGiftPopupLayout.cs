@@ -96,21 +96,20 @@ public static class DailyGiftPopupLayout
         day.Wrap = false;
         item.dayText = day;
 
-        float iconSize = big ? 170f : Math.Min(130f, (size.X - 40f) / slots);
+        float iconSize = big ? 170f : Math.Min(110f, (size.X - 60f) / slots);
+        // Several prizes of one day stand side by side on a small tile and one above the other on the big one.
+        item.slotStep = big ? new Vector2(0f, -(iconSize + 40f)) : new Vector2(iconSize + 10f, 0f);
+        item.slotCentre = new Vector2(0f, big ? -10f : 24f);
         for (int k = 0; k < slots; k++)
         {
-            // Several prizes of one day stand side by side on a small tile and one above the other on the big one.
-            var at = big
-                ? new Vector2(0f, (slots - 1) * (iconSize + 40f) / 2f - k * (iconSize + 40f) - 10f)
-                : new Vector2(-(slots - 1) * (iconSize + 10f) / 2f + k * (iconSize + 10f), 10f);
-            var slot = UiKit.Place(node, "Prize" + k, PopupCard.Centre, new Vector2(iconSize, iconSize + 40f), at);
+            var slot = UiKit.Place(node, "Prize" + k, PopupCard.Centre, new Vector2(iconSize, iconSize + 40f), item.slotCentre + item.slotStep * (k - (slots - 1) / 2f));
             var icon = kit.Icon(slot, "Icon", "icon_coin", PopupCard.Centre, new Vector2(iconSize), new Vector2(0f, 18f));
             icon.RaycastTarget = false;
             var amount = kit.Label(slot, "Amount", "", big ? 46f : 40f, PopupCard.Bottom, new Vector2(iconSize + 60f, 50f), new Vector2(0f, -6f));
             amount.Wrap = false;
             item.itemIcon.Add(icon);
             item.itemNum.Add(amount);
-            item.prizeSlot.Add(slot.GameObject);
+            item.prizeSlot.Add(slot);
         }
 
         var current = kit.Panel(node, "CurGroup", PopupCard.Bottom, new Vector2(size.X - 40f, 72f), new Vector2(0f, 16f), "button_green");
@@ -123,7 +122,8 @@ public static class DailyGiftPopupLayout
         var shade = kit.Panel(pass, "Shade", PopupCard.Centre, size, Vector2.Zero, "panel_dark");
         shade.Colour = Palette.White with { W = 0.55f };
         shade.RaycastTarget = false;
-        kit.Icon(pass, "Tick", "icon_tick", PopupCard.Centre, new Vector2(big ? 180f : 130f), new Vector2(0f, 0f)).RaycastTarget = false;
+        // The tick stands where the claim band was, so the claimed prizes stay readable.
+        kit.Icon(pass, "Tick", "icon_tick", PopupCard.Bottom, new Vector2(big ? 120f : 90f), new Vector2(0f, 8f)).RaycastTarget = false;
         item.passGroup = pass.GameObject;
 
         var watch = kit.Button(node, "WatchButton", "orange", "GET", PopupCard.Bottom, new Vector2(size.X - 40f, 80f), new Vector2(0f, 14f), "icon_ad");

@@ -103,6 +103,8 @@ public sealed class ButtonFocusControllerZuv : Behaviour
         ring.AnchoredPosition = node.AnchoredPosition + RingMargin * (2f * node.Pivot - Vector2.One);
         ring.SizeDelta = node.SizeDelta + new Vector2(RingMargin * 2f);
         ring.Transform.LocalScale = Vector3.One;
-        ring.Transform.SetSiblingIndex(node.Transform.GetSiblingIndex());
+        // Just before the button, so the button draws over the frame.
+        int at = node.Transform.GetSiblingIndex();
+        ring.Transform.SetSiblingIndex(ring.Transform.GetSiblingIndex() < at ? at - 1 : at);
     }
 }

@@ -53,7 +53,7 @@ public static class LuckySpinPopupLayout
 
         var video = kit.Button(frame.Card, "VideoSpinButton", "orange", "SPIN", PopupCard.Centre, new Vector2(540f, 150f), new Vector2(400f, -10f), "icon_ad");
         popup.videoSpinButton = video;
-        PopupCard.Message(kit, frame.Card, "VideoNote", "Watch a sponsor card for one more spin", 30f, new Vector2(560f, 50f), new Vector2(400f, -115f), PopupCard.Centre);
+        PopupCard.Message(kit, frame.Card, "VideoNote", "One more spin for a sponsor card", 32f, new Vector2(600f, 50f), new Vector2(400f, -115f), PopupCard.Centre);
 
         BuildMilestoneBar(kit, frame.Card, popup, iconOf, focus);
 
@@ -71,8 +71,9 @@ public static class LuckySpinPopupLayout
     {
         var ring = kit.Panel(parent, "FocusRing", PopupCard.Centre, new Vector2(100f), Vector2.Zero, "button_yellow");
         ring.RaycastTarget = false;
-        var hint = kit.KeyHint(ring.Node, "Enter", new Vector2(0f, 1f));
-        hint.AnchoredPosition = new Vector2(-10f, 6f);
+        // The badge stands just left of the framed button, clear of its label and of the lines under it.
+        var hint = kit.KeyHint(ring.Node, "Enter", new Vector2(0f, 0.5f));
+        hint.AnchoredPosition = new Vector2(-54f, 0f);
         ring.GameObject.SetActive(false);
         return ring.Node;
     }
@@ -92,6 +93,8 @@ public static class LuckySpinPopupLayout
         rim.RaycastTarget = false;
 
         var roulette = UiKit.Place(card, "Roulette", PopupCard.Centre, new Vector2(WheelSize), centre);
+        var upright = roulette.AddComponent<UprightLabelsControllerZuv>();
+        upright.wheel = roulette;
         int slots = 8;
         for (int k = 0; k < slots; k++)
         {
@@ -117,7 +120,9 @@ public static class LuckySpinPopupLayout
             var icon = kit.Icon(slot, "Icon", "icon_coin", PopupCard.Centre, new Vector2(112f), new Vector2(0f, SlotIconRadius));
             icon.RaycastTarget = false;
             item.itemIcon = icon;
-            var amount = kit.Label(slot, "Amount", "", 44f, PopupCard.Centre, new Vector2(150f, 56f), new Vector2(0f, SlotIconRadius - 88f));
+            var amount = kit.Label(slot, "Amount", "", 42f, PopupCard.Centre, new Vector2(150f, 56f), new Vector2(0f, SlotIconRadius - 92f));
+            upright.labels.Add(amount.Node);
+            upright.slotAngles.Add(slot.Rotation);
             amount.Wrap = false;
             item.itemNum = amount;
             popup.spinItem.Add(item);
