@@ -26,6 +26,7 @@ using Game.Screens.Spin;
 using Game.Screens.Ads;
 using Game.Services;
 using Game.Services.Ads.Desktop;
+using Game.Services.Notifications;
 using Game.Services.Platform;
 using Game.Services.Platform.Desktop;
 
@@ -109,6 +110,7 @@ public static class MainScene
         ads.isAutoLoadFull = true;
         new GameObject("LogEventManager").AddComponent<LogEventManager>().FirstOpenEventToken = FirstOpenToken;
         new GameObject("RemoteConfigManager").AddComponent<RemoteConfigManager>();
+        new GameObject("AlarmManager").AddComponent<AlarmManager>().NotificationSettings = ReminderTexts.Load(world);
         Log.Info("Main scene built.");
     }
 
@@ -123,6 +125,11 @@ public static class MainScene
         services.Set<IInAppReview>(new LoggedInAppReview());
         services.Set<IShareSheet>(new LoggedShareSheet());
         services.Set(new ButtonSound(static () => SoundManager.Ins?.PlayButtonSFX()));
+        var notifications = new StoredLocalNotifications(world.Settings, world.Calendar, new DesktopNotificationBus(DesktopNotificationBus.SessionAddress));
+        services.Set<ILocalNotifications>(notifications);
+        var reminders = new GameObject("DesktopNotifications").AddComponent<DesktopNotificationsControllerZuv>();
+        reminders.service = notifications;
+        reminders.GameObject.DontDestroyOnLoad();
     }
 
     /// <summary>
