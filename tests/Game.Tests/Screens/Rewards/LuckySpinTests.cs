@@ -280,6 +280,35 @@ public sealed class LuckySpinTests
     }
 
     [Fact]
+    public void The_arrow_keys_move_the_frame_over_the_buttons_that_can_be_pressed_and_Enter_presses_the_framed_one()
+    {
+        using var w = new RewardWorld(Morning);
+        w.Progress.CurNumSpin = 3;
+        var popup = w.OpenSpin();
+        var focus = popup.GetComponent<Game.Screens.Kit.ButtonFocusControllerZuv>()!;
+        Assert.Same(popup.freeSpinButton, focus.Focused);
+
+        w.Press(Key.Right);
+        Assert.Same(popup.videoSpinButton, focus.Focused);
+        w.Press(Key.Right);
+        Assert.Same(popup.spinExtraItem[0].button, focus.Focused);
+        // The milestones not reached yet are passed over.
+        w.Press(Key.Right);
+        Assert.Same(popup.freeSpinButton, focus.Focused);
+        w.Press(Key.Left);
+        Assert.Same(popup.spinExtraItem[0].button, focus.Focused);
+
+        w.Press(Key.Enter);
+        Assert.Equal(1, w.Progress.LuckySpinExtraPrizeData[0]);
+        Assert.Single(w.PrizeOpens);
+        // The claimed milestone cannot be pressed again; once the prize popup has gone the frame is back on a button that can.
+        w.Manager.CloseUI(UIConfigZuv.Prize);
+        w.Run(0.1f);
+        Assert.Same(popup.freeSpinButton, focus.Focused);
+        Assert.True(focus.ring!.GameObject.ActiveSelf);
+    }
+
+    [Fact]
     public void A_damaged_free_spin_time_counts_as_never_spun_and_is_logged()
     {
         using var w = new RewardWorld(Morning, beforeLoad: s => s.SetString(DynamicDataManagerZuv.NextSpinTimePrefString, "tomorrow-ish"));
