@@ -58,7 +58,10 @@ public sealed class FeatureBadgesControllerZuv : Behaviour
     {
         if (button is null) return null;
         var node = RectNode.Require(button.GameObject);
-        var badge = kit.Icon(node, "Badge", "round_red", new Vector2(1f, 1f), new Vector2(64f), new Vector2(-8f, -8f));
+        // Centred on the button's corner, half outside it, so it never hides the label.
+        var badge = kit.Icon(node, "Badge", "round_red", new Vector2(1f, 1f), new Vector2(60f), Vector2.Zero);
+        badge.Node.Pivot = new Vector2(0.5f, 0.5f);
+        badge.Node.AnchoredPosition = new Vector2(-4f, -4f);
         badge.RaycastTarget = false;
         var mark = kit.Label(badge.Node, "Mark", "!", 44f, new Vector2(0.5f, 0.5f), new Vector2(60f), new Vector2(0f, 3f), colour: Palette.White);
         mark.Wrap = false;
