@@ -99,7 +99,7 @@ public static class DailyGiftPopupLayout
         float iconSize = big ? 170f : Math.Min(110f, (size.X - 60f) / slots);
         // Several prizes of one day stand side by side on a small tile and one above the other on the big one.
         item.slotStep = big ? new Vector2(0f, -(iconSize + 40f)) : new Vector2(iconSize + 10f, 0f);
-        item.slotCentre = new Vector2(0f, big ? -10f : 24f);
+        item.slotCentre = new Vector2(0f, big ? 30f : 24f);
         for (int k = 0; k < slots; k++)
         {
             var slot = UiKit.Place(node, "Prize" + k, PopupCard.Centre, new Vector2(iconSize, iconSize + 40f), item.slotCentre + item.slotStep * (k - (slots - 1) / 2f));
