@@ -180,7 +180,8 @@ public static class LuckySpinPopupLayout
         var stepText = kit.Label(step.Node, "Number", "", 32f, PopupCard.Centre, new Vector2(80f, 46f), new Vector2(0f, 3f));
         stepText.Wrap = false;
         item.stepNum = stepText;
-        var tick = kit.Icon(node, "Claimed", "icon_tick", new Vector2(1f, 0f), new Vector2(64f), new Vector2(-6f, 6f));
+        // On the tile's top-right corner, clear of the amount.
+        var tick = kit.Icon(node, "Claimed", "icon_tick", new Vector2(1f, 1f), new Vector2(64f), new Vector2(22f, 18f));
         tick.RaycastTarget = false;
         tick.GameObject.SetActive(false);
         item.claimedMark = tick.GameObject;
