@@ -77,6 +77,8 @@ public sealed class DemoRunTests : IDisposable
         "ads" => AdsDemo.Screens * AdsDemo.FramesPerScreen + 30,
         "screens" => ScreensDemo.RandomPickFrame + 120,
         "characters" => CharactersCloseViewFrame + 120,
+        "spin" => SpinDemo.EndFrame,
+        "gift" => GiftDemo.EndFrame,
         _ => DefaultFrames,
     };
 }

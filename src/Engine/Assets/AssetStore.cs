@@ -26,6 +26,9 @@ public sealed class AssetStore
         cache.Remove(path);
     }
 
+    /// <summary>True when <paramref name="path"/> is served from code (see <see cref="Register"/>).</summary>
+    public bool IsRegistered(string path) => builders.ContainsKey(path);
+
     public T? Load<T>(string path) where T : class
     {
         var asset = LoadObject(path);

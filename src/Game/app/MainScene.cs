@@ -16,13 +16,16 @@ using Game.Input.Camera;
 using Game.Input.Touch;
 using Game.Screens.Ads;
 using Game.Screens.Gameplay;
+using Game.Screens.Gift;
 using Game.Screens.Home;
 using Game.Screens.Kit;
 using Game.Screens.Loading;
 using Game.Screens.Results;
 using Game.Screens.Role;
 using Game.Screens.Settings;
+using Game.Screens.Spin;
 using Game.Services.Ads.Desktop;
+using Game.Services.Notifications;
 using Game.Services.Platform;
 using Game.Services.Platform.Desktop;
 using Game.Services.Pool;
@@ -78,6 +81,8 @@ public static class MainScene
         ResultPopups.Register(world, kit);
         SettingPopups.Register(world, kit);
         GameplayScreens.Register(world, kit);
+        LuckySpinPopupLayout.Register(world, kit);
+        DailyGiftPopupLayout.Register(world, kit);
         var match = GameManagerContent.Build(world.Assets);
 
         new GameObject("StaticDataManager").AddComponent<StaticDataManagerZuv>();
@@ -105,6 +110,7 @@ public static class MainScene
         ads.isAutoLoadFull = true;
         new GameObject("LogEventManager").AddComponent<LogEventManager>().FirstOpenEventToken = FirstOpenToken;
         new GameObject("RemoteConfigManager").AddComponent<RemoteConfigManager>();
+        new GameObject("AlarmManager").AddComponent<AlarmManager>().NotificationSettings = ReminderTexts.Load(world);
         Log.Info("Main scene built.");
     }
 
@@ -119,5 +125,10 @@ public static class MainScene
         services.Set<IInAppReview>(new LoggedInAppReview());
         services.Set<IShareSheet>(new LoggedShareSheet());
         services.Set(new ButtonSound(static () => SoundManager.Ins?.PlayButtonSFX()));
+        var notifications = new StoredLocalNotifications(world.Settings, world.Calendar, new DesktopNotificationBus(DesktopNotificationBus.SessionAddress));
+        services.Set<ILocalNotifications>(notifications);
+        var reminders = new GameObject("DesktopNotifications").AddComponent<DesktopNotificationsControllerZuv>();
+        reminders.service = notifications;
+        reminders.GameObject.DontDestroyOnLoad();
     }
 }

@@ -5,9 +5,11 @@ using Game.Data;
 using Game.Match;
 using Game.Match.Manager;
 using Game.Screens.Ads;
+using Game.Screens.Gift;
 using Game.Screens.Home;
 using Game.Screens.Results;
 using Game.Screens.Role;
+using Game.Screens.Spin;
 
 namespace Game.Autoplay;
 
@@ -70,7 +72,13 @@ public sealed class Autopilot : Behaviour
                 card.TryClose();
                 break;
             case HomePanelControllerZuv home:
-                PressPlay(home);
+                if (!FreeGiftTaken(home)) PressPlay(home);
+                break;
+            case LuckySpinPopupControllerZuv spin:
+                AutopilotGifts.Spin(spin);
+                break;
+            case DailyGiftPopupControllerZuv gift:
+                AutopilotGifts.ClaimDay(gift);
                 break;
             case SelectRolePopupControllerZuv role:
                 PickRole(role);
@@ -88,6 +96,10 @@ public sealed class Autopilot : Behaviour
                 break;
         }
     }
+
+    /// <summary>Once the tutorial is over, a waiting free spin or free day is taken before the next match.</summary>
+    private bool FreeGiftTaken(HomePanelControllerZuv home) =>
+        DynamicDataManagerZuv.Ins is { IsDataLoaded: true, TutorialStep: >= GameManagerZuv.TutorialDoneStep } && home.CheckReady() && AutopilotGifts.OpenWaiting(home, World.Calendar.Now);
 
     private void PressPlay(HomePanelControllerZuv home)
     {

@@ -9,10 +9,12 @@ using Game.Data;
 using Game.Match;
 using Game.Match.Manager;
 using Game.Screens.Calls;
+using Game.Screens.Gift;
 using Game.Screens.Home;
 using Game.Screens.Kit;
 using Game.Screens.Loading;
 using Game.Screens.Role;
+using Game.Screens.Spin;
 
 namespace HideAndSeek.Demos;
 
@@ -52,6 +54,8 @@ public static class ScreensDemo
         LoadingScreenBuilder.Register(world, kit);
         HomeScreenBuilder.Register(world, kit);
         RolePopupBuilder.Register(world, kit);
+        LuckySpinPopupLayout.Register(world, kit);
+        DailyGiftPopupLayout.Register(world, kit);
 
         var director = new GameObject("Director").AddComponent<Director>();
         var partners = ScreenPartners.For(world);

@@ -15,4 +15,7 @@ public static class ScreenTemplates
         var template = new ScreenTemplate(layer, build);
         world.Assets.Register(uiPath + name, () => template);
     }
+
+    /// <summary>True when the screen <paramref name="name"/> has a template in this world.</summary>
+    public static bool IsRegistered(World world, string name, string uiPath = CanvasManager.DefaultUIPath) => world.Assets.IsRegistered(uiPath + name);
 }

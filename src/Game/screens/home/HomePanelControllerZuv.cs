@@ -96,8 +96,23 @@ public sealed class HomePanelControllerZuv : BaseUIMenu
         CanvasManager.Ins?.OpenUI(UIConfigZuv.ProfileSetup, null);
     }
 
-    /// <summary>The shop, the lucky spin and the daily gift answer with the click until their popups are in the game.</summary>
+    /// <summary>The shop answers with the click until its popup is in the game.</summary>
     public void OnFeatureButtonClick() => SoundManager.Ins?.PlayButtonSFX();
+
+    /// <summary>The lucky spin takes the home screen's place; it opens the home screen again when it closes.</summary>
+    public void OnSpinButtonClick()
+    {
+        SoundManager.Ins?.PlayButtonSFX();
+        CanvasManager.Ins?.CloseUI(UIConfigZuv.Home);
+        CanvasManager.Ins?.OpenUI(UIConfigZuv.LuckySpin, null);
+    }
+
+    /// <summary>The daily gift opens over the home screen.</summary>
+    public void OnDailyGiftButtonClick()
+    {
+        SoundManager.Ins?.PlayButtonSFX();
+        CanvasManager.Ins?.OpenUI(UIConfigZuv.DailyGift, null);
+    }
 
     /// <summary>A rewarded advert for five gems, which fly into the gem bar; no advert, no gems.</summary>
     public void OnAddGemButtonClick()
@@ -119,8 +134,8 @@ public sealed class HomePanelControllerZuv : BaseUIMenu
         Connect(settingButton, OnSettingButtonClick);
         Connect(profileButton, OnProfileButtonClick);
         Connect(skinButton, OnFeatureButtonClick);
-        Connect(spinButton, OnFeatureButtonClick);
-        Connect(dailyGiftButton, OnFeatureButtonClick);
+        Connect(spinButton, OnSpinButtonClick);
+        Connect(dailyGiftButton, OnDailyGiftButtonClick);
         Connect(addGemButton, OnAddGemButtonClick);
         Connect(playButton, OnPlayButtonClick);
     }

@@ -111,6 +111,7 @@ public static class HomeScreenBuilder
         screen.skinButton = kit.Button(root, "Shop", "orange", "SHOP", TopLeft, size, new Vector2(30f, -190f), "icon_star");
         screen.spinButton = kit.Button(root, "Spin", "yellow", "SPIN", TopLeft, size, new Vector2(30f, -330f), "icon_timer");
         screen.dailyGiftButton = kit.Button(root, "DailyGift", "red", "GIFT", TopLeft, size, new Vector2(30f, -470f), "icon_gift");
+        FeatureBadgesControllerZuv.Build(kit, root, screen.spinButton, screen.dailyGiftButton);
     }
 
     private static void BuildMapCards(RectNode root, UiKit kit)

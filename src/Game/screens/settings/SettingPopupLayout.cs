@@ -40,6 +40,7 @@ public static class SettingPopupLayout
         var save = kit.Button(setting, "ChangeNameButton", "green", "SAVE", PopupCard.Top, new Vector2(250f, 112f), new Vector2(290f, -430f), "icon_tick");
         popup.changeNameButton = save;
         keys.main.Add(save);
+        ReminderSwitchControllerZuv.Build(kit, setting, -556f);
 
         var home = kit.Button(pause, "HomeButton", "red", "HOME", PopupCard.Bottom, new Vector2(420f, 140f), new Vector2(-230f, 64f), "icon_home");
         var resume = kit.Button(pause, "ResumeButton", "green", "RESUME", PopupCard.Bottom, new Vector2(420f, 140f), new Vector2(230f, 64f), "icon_play");
