@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Animation;
 using Engine.Core;
 using Engine.Tests.Support;
+using Engine.Hosting;
 
 namespace Engine.Tests.Animation;
 
@@ -27,7 +28,7 @@ public class PartBindingTests
         model.Animator.SetTrigger("Sit");
         model.Step(30);
 
-        var line = Assert.Single(log.Lines);
+        var line = Assert.Single(log.Texts);
         Assert.Contains("Body/Tail", line);
         Assert.StartsWith("Error", line);
         Assert.True(model.Animator.IsInState("Sit"));

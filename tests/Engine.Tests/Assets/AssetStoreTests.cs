@@ -1,6 +1,7 @@
 using Engine.Assets;
 using Engine.Core;
 using Engine.Tests.Support;
+using Engine.Hosting;
 
 namespace Engine.Tests.Assets;
 
@@ -48,7 +49,7 @@ public sealed class AssetStoreTests : IDisposable
     {
         using var log = new LogRecorder();
         Assert.Null(world.Assets.Load<TextAsset>(path));
-        Assert.Contains(log.Lines, l => l.Contains($"Asset not found: '{path}'"));
+        Assert.Contains(log.Texts, l => l.Contains($"Asset not found: '{path}'"));
     }
 
     [Fact]
@@ -56,6 +57,6 @@ public sealed class AssetStoreTests : IDisposable
     {
         using var log = new LogRecorder();
         Assert.Null(world.Assets.Load<string>("Data/MapDatabase"));
-        Assert.Contains(log.Lines, l => l.Contains("is a TextAsset, not a String"));
+        Assert.Contains(log.Texts, l => l.Contains("is a TextAsset, not a String"));
     }
 }

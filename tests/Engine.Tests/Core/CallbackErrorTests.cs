@@ -4,6 +4,7 @@ using Engine.Diagnostics;
 using Engine.Tests.Support;
 using Engine.Tweens;
 using Engine.UI;
+using Engine.Hosting;
 
 namespace Engine.Tests.Core;
 
@@ -41,7 +42,7 @@ public class CallbackErrorTests
         Assert.Equal(callback, error.Callback);
         Assert.Equal("boom", error.Exception.Message);
         Assert.Contains("boom", error.LogLine);
-        Assert.DoesNotContain(log.Lines, l => l.StartsWith("Error:"));
+        Assert.DoesNotContain(log.Texts, l => l.StartsWith("Error:"));
         Assert.Contains("after:Update", after.Journal);
     }
 
@@ -54,7 +55,7 @@ public class CallbackErrorTests
 
         Frames.Run(world, 2);
 
-        Assert.Single(log.Lines, l => l.StartsWith("Error:") && l.Contains("boom"));
+        Assert.Single(log.Texts, l => l.StartsWith("Error:") && l.Contains("boom"));
         Assert.Contains("after:Update", after.Journal);
     }
 

@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.Tests.Support;
+using Engine.Hosting;
 
 namespace Engine.Tests.Core;
 
@@ -166,6 +167,6 @@ public class LifecycleTests
         world.Step(Frames.Dt);
 
         Assert.Contains("good:Update", journal);
-        Assert.Contains(log.Lines, l => l.StartsWith("Error: bad (Recorder): Update failed") && l.Contains("boom"));
+        Assert.Contains(log.Texts, l => l.StartsWith("Error: bad (Recorder): Update failed") && l.Contains("boom"));
     }
 }

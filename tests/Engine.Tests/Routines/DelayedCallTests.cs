@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.Tests.Support;
+using Engine.Hosting;
 
 namespace Engine.Tests.Routines;
 
@@ -69,7 +70,7 @@ public class DelayedCallTests
     {
         using var log = new LogRecorder();
         target.Invoke("NoSuchMethod", 0f);
-        Assert.Contains(log.Lines, l => l.Contains("no parameterless method 'NoSuchMethod'"));
+        Assert.Contains(log.Texts, l => l.Contains("no parameterless method 'NoSuchMethod'"));
 
         target.Invoke("Ping", 0.1f);
         target.GameObject.Destroy();

@@ -2,6 +2,7 @@ using System.Collections;
 using Engine.Core;
 using Engine.Routines;
 using Engine.Tests.Support;
+using Engine.Hosting;
 
 namespace Engine.Tests.Routines;
 
@@ -127,6 +128,6 @@ public class RoutineTests
         var r = host.StartRoutine(host.Forever());
         Assert.False(r.IsRunning);
         Assert.Empty(host.Log);
-        Assert.Contains(log.Lines, l => l.Contains("routine cannot start while the object is inactive"));
+        Assert.Contains(log.Texts, l => l.Contains("routine cannot start while the object is inactive"));
     }
 }

@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.Scenes;
 using Engine.Tests.Support;
+using Engine.Hosting;
 
 namespace Engine.Tests.Scenes;
 
@@ -88,7 +89,7 @@ public class SceneTests
 
         Assert.True(load.IsDone && unload.IsDone);
         Assert.Null(load.Scene);
-        Assert.Contains(log.Lines, l => l.Contains("Scene 42 is not registered"));
-        Assert.Contains(log.Lines, l => l.Contains("Scene 3 is not loaded"));
+        Assert.Contains(log.Texts, l => l.Contains("Scene 42 is not registered"));
+        Assert.Contains(log.Texts, l => l.Contains("Scene 3 is not loaded"));
     }
 }

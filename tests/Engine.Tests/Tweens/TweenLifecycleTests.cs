@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Tests.Support;
 using Engine.Tweens;
+using Engine.Hosting;
 
 namespace Engine.Tests.Tweens;
 
@@ -86,7 +87,7 @@ public class TweenLifecycleTests
         Assert.False(tween.IsActive);
         Assert.False(childTween.IsActive);
         Assert.Equal(["kill"], journal);
-        Assert.Empty(log.Lines);
+        Assert.Empty(log.Texts);
     }
 
     [Fact]
@@ -171,7 +172,7 @@ public class TweenLifecycleTests
         Frames.Run(world, 60);
 
         Assert.Equal(10f, Box.LocalPosition.X);
-        Assert.Contains(log.Lines, line => line.Contains("boom", StringComparison.Ordinal));
+        Assert.Contains(log.Texts, line => line.Contains("boom", StringComparison.Ordinal));
         Assert.Equal(0, world.Tweens.ActiveCount);
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Tests.Support;
 using Engine.UI;
+using Engine.Hosting;
 
 namespace Engine.Tests.UI;
 
@@ -144,7 +145,7 @@ public class TextLayoutTests
         var font = Font.Load(Path.Combine(AppContext.BaseDirectory, "assets", "Fonts", "Nowhere.ttf"));
 
         Assert.True(font.IsFallback);
-        Assert.Contains(log.Lines, l => l.Contains("Nowhere.ttf"));
+        Assert.Contains(log.Texts, l => l.Contains("Nowhere.ttf"));
         Assert.True(font.Measure("Hello", 20) > 0f);
         Assert.True(font.LineHeight > 0f);
     }
@@ -158,7 +159,7 @@ public class TextLayoutTests
         try
         {
             Assert.True(Font.Load(path).IsFallback);
-            Assert.Single(log.Lines);
+            Assert.Single(log.Texts);
         }
         finally
         {

@@ -2,6 +2,7 @@ using API.UI;
 using Engine.Core;
 using Engine.UI;
 using Game.Screens.Effects;
+using Engine.Hosting;
 
 namespace Game.Tests.Screens;
 
@@ -73,7 +74,7 @@ public sealed class CanvasManagerOpeningTests : IDisposable
         Assert.Equal([UIConfigZuv.Tutorial, "B", "A"], ChildNames(UILayer.Menu));
 
         s.Manager.OpenUI(UIConfigZuv.Tutorial, [1], 0);
-        Assert.Equal(["Info: OverrideIndex 0", "Info: OverrideIndex"], s.Log.Lines);
+        Assert.Equal(["Info: OverrideIndex 0", "Info: OverrideIndex"], s.Log.Texts);
     }
 
     [Fact]
@@ -93,7 +94,7 @@ public sealed class CanvasManagerOpeningTests : IDisposable
     {
         s.Manager.OpenUI("NoSuchPopup", null);
 
-        Assert.Equal("Error: Asset not found: 'UI/NoSuchPopup'.", Assert.Single(s.Log.Lines));
+        Assert.Equal("Error: Asset not found: 'UI/NoSuchPopup'.", Assert.Single(s.Log.Texts));
         Assert.Empty(s.Manager.LoadedUI);
         Assert.All(s.Manager.OpenedUI, Assert.Empty);
         Assert.All(s.Manager.UILayerParents, p => Assert.Equal(0, p.Transform.ChildCount));
@@ -110,7 +111,7 @@ public sealed class CanvasManagerOpeningTests : IDisposable
 
         Assert.Equal(
             ["Error: Building the screen Broken failed: no art", "Error: The template of Astray must build its screen right under the node it is given."],
-            s.Log.Lines);
+            s.Log.Texts);
         Assert.Empty(s.Manager.LoadedUI);
         Assert.All(s.Manager.OpenedUI, Assert.Empty);
     }
@@ -122,7 +123,7 @@ public sealed class CanvasManagerOpeningTests : IDisposable
 
         s.Manager.OpenUI(UIConfigZuv.Win, ["lots"]);
 
-        Assert.Equal("Error: Opening WinPopup: WinPopup: parameter 0 should be an int32 but is String.", Assert.Single(s.Log.Lines));
+        Assert.Equal("Error: Opening WinPopup: WinPopup: parameter 0 should be an int32 but is String.", Assert.Single(s.Log.Texts));
         var screen = s.Screen<CoinScreen>(UIConfigZuv.Win);
         Assert.True(screen.GameObject.ActiveSelf);
         s.Manager.CloseUI(UIConfigZuv.Win);
@@ -201,7 +202,7 @@ public sealed class CanvasManagerClosingTests : IDisposable
 
         s.Manager.CloseUI(UIConfigZuv.Shop);
 
-        Assert.Equal("Error: No Opened UI Name ShopPopup", Assert.Single(s.Log.Lines));
+        Assert.Equal("Error: No Opened UI Name ShopPopup", Assert.Single(s.Log.Texts));
         var home = s.Screen<RecordingScreen>(UIConfigZuv.Home);
         Assert.Equal([home], s.Opened(UILayer.Menu));
         Assert.True(home.GameObject.ActiveSelf);
@@ -217,7 +218,7 @@ public sealed class CanvasManagerClosingTests : IDisposable
 
         s.Manager.CloseUI(home);
 
-        Assert.Equal("Error: No Opened UI Name Home", Assert.Single(s.Log.Lines));
+        Assert.Equal("Error: No Opened UI Name Home", Assert.Single(s.Log.Texts));
         Assert.True(home.GameObject.ActiveSelf);
     }
 
@@ -232,7 +233,7 @@ public sealed class CanvasManagerClosingTests : IDisposable
 
         Assert.Empty(s.Opened(UILayer.Popup));
         Assert.False(popup.GameObject.ActiveSelf);
-        Assert.Empty(s.Log.Lines);
+        Assert.Empty(s.Log.Texts);
     }
 }
 
@@ -242,7 +243,7 @@ public sealed class CanvasManagerInstanceTests
     [Fact]
     public void With_dontDestroyOnLoad_a_second_manager_destroys_itself_and_the_first_stays()
     {
-        using var log = new LogLines();
+        using var log = new LogRecorder();
         var world = new World(seed: 2);
         var first = CanvasManager.Create("Canvas", dontDestroyOnLoad: true, isTablet: false);
 
@@ -262,7 +263,7 @@ public sealed class CanvasManagerInstanceTests
     [Fact]
     public void Without_dontDestroyOnLoad_the_latest_manager_takes_over()
     {
-        using var log = new LogLines();
+        using var log = new LogRecorder();
         var world = new World(seed: 2);
         var first = CanvasManager.Create("Canvas", dontDestroyOnLoad: false, isTablet: false);
         var second = CanvasManager.Create("Canvas", dontDestroyOnLoad: false, isTablet: false);

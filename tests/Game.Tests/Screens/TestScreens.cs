@@ -1,6 +1,7 @@
 using API.UI;
 using Engine.Core;
 using Engine.UI;
+using Engine.Hosting;
 
 namespace Game.Tests.Screens;
 
@@ -45,7 +46,7 @@ internal sealed class ScreenWorld : IDisposable
 
     public World World { get; }
 
-    public LogLines Log { get; } = new();
+    public LogRecorder Log { get; } = new();
 
     public CanvasManager Manager { get; }
 

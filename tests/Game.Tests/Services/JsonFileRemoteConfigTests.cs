@@ -2,6 +2,7 @@ using Engine.Diagnostics;
 using Game.Services.Platform;
 using Game.Services.Platform.Desktop;
 using Game.Tests.Services.Fakes;
+using Engine.Hosting;
 
 namespace Game.Tests.Services;
 
@@ -14,15 +15,13 @@ public sealed class JsonFileRemoteConfigTests : IDisposable
     public JsonFileRemoteConfigTests()
     {
         log = new LogRecorder(alsoMentioning: folder);
-        Log.WriteToStandardError = false;
-        Log.AddSink(log);
         service = new JsonFileRemoteConfig(folder);
         service.SetDefaults(new Dictionary<string, object> { ["key"] = "O", ["count"] = 5, ["on"] = true });
     }
 
     public void Dispose()
     {
-        Log.RemoveSink(log);
+        log.Dispose();
         Directory.Delete(folder, recursive: true);
     }
 

@@ -5,6 +5,7 @@ using Engine.Core;
 using Engine.Diagnostics;
 using Game.Services.Platform;
 using Game.Tests.Services.Fakes;
+using Engine.Hosting;
 
 namespace Game.Tests.Services;
 
@@ -16,8 +17,6 @@ public abstract class ServicesTest : IDisposable
     /// <param name="connectFakes">False for tests that build the main scene, which connects the game's own services.</param>
     protected ServicesTest(bool connectFakes = true)
     {
-        Log.WriteToStandardError = false;
-        Log.AddSink(LogLines);
         if (!connectFakes) return;
         World.Services.Set<IAnalyticsService>(Analytics);
         World.Services.Set<IAttributionService>(Attribution);
@@ -46,7 +45,7 @@ public abstract class ServicesTest : IDisposable
         LogEventManager.Ins?.GameObject.Destroy();
         RemoteConfigManager.Ins?.GameObject.Destroy();
         World.Step(Frame);
-        Log.RemoveSink(LogLines);
+        LogLines.Dispose();
     }
 
     protected void Step(int frames = 1)

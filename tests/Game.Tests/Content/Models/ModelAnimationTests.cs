@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Animation;
 using Engine.Core;
 using Game.Content.Characters;
+using Engine.Hosting;
 
 namespace Game.Tests.Content.Models;
 
@@ -58,7 +59,7 @@ public class ModelAnimationTests
     [MemberData(nameof(CatalogNames.Seekers), MemberType = typeof(CatalogNames))]
     public void Every_part_every_clip_moves_is_found_on_every_model(string name)
     {
-        using var errors = new ErrorLog();
+        using var errors = new LogRecorder();
         var world = new World();
         var model = Build(name);
         var animator = model.GetComponent<Animator>()!;
@@ -73,7 +74,7 @@ public class ModelAnimationTests
             animator.SetTrigger(ClipNames.Attack);
             world.Step(Frame);
         }
-        Assert.Empty(errors.Lines);
+        Assert.Empty(errors.Errors);
         foreach (var path in CharacterParts.All) Assert.NotNull(model.Transform.Find(path));
     }
 

@@ -14,6 +14,7 @@ using Game.Screens.Role;
 using Game.Services;
 using Game.Tests.Ads;
 using Game.Tests.Screens;
+using Engine.Hosting;
 
 namespace Game.Tests.Match.Manager;
 
@@ -30,7 +31,7 @@ public sealed class MainSceneMatchTests : AdsTest
     private const int FramesPerMatch = (GameplayConstantZuv.SeekerPlayTime + 30) * 60;
 
     private readonly string folder = Directory.CreateTempSubdirectory("main-match-").FullName;
-    private readonly LogLines log = new();
+    private readonly LogRecorder log = new();
 
     public MainSceneMatchTests()
         : base(connectFakes: false)
@@ -168,7 +169,7 @@ public sealed class MainSceneMatchTests : AdsTest
         Assert.False(IsShown(UIConfigZuv.Gameplay));
         Assert.All(PoolManagerZuv.Ins!.Pool(0).Concat(PoolManagerZuv.Ins.Pool(1)).Concat(PoolManagerZuv.Ins.Pool(2)),
             bot => Assert.False(bot.GameObject.ActiveSelf));
-        Assert.DoesNotContain(log.Lines, line => line.StartsWith("Error", StringComparison.Ordinal));
+        Assert.DoesNotContain(log.Texts, line => line.StartsWith("Error", StringComparison.Ordinal));
     }
 
     private static Button? NoThanks(BaseUIMenu popup) => popup switch

@@ -19,7 +19,7 @@ public sealed class MapLoadingTests
 
         scene.Manager.OnPlayButtonClick(2);
 
-        Assert.Contains("Info: PlayButtonClick", scene.Log.Lines);
+        Assert.Contains("Info: PlayButtonClick", scene.Log.Texts);
         Assert.Equal([GameManagerZuv.LoadingForMatch], scene.Opens(UIConfigZuv.Loading)[^1]);
         Assert.Contains(RenderScene.For(scene.World).Settings.Sky!, scene.Manager.skyboxMat);
         Assert.False(scene.FogOn);

@@ -10,6 +10,7 @@ using Game.Match;
 using Game.Services;
 using Game.Tests.Screens;
 using Xunit;
+using Engine.Hosting;
 
 namespace Game.Tests.Match.Manager;
 
@@ -54,7 +55,7 @@ internal sealed class MatchScene : IDisposable
 
     public World World { get; }
 
-    public LogLines Log { get; } = new();
+    public LogRecorder Log { get; } = new();
 
     public CanvasManager Canvas { get; }
 
@@ -73,7 +74,7 @@ internal sealed class MatchScene : IDisposable
     /// <summary>What the match asked of the screen's sleep setting, in order.</summary>
     public List<bool> ScreenNeverSleep { get; } = new();
 
-    public IEnumerable<string> Errors => Log.Lines.Where(line => line.StartsWith("Error", StringComparison.Ordinal));
+    public IEnumerable<string> Errors => Log.Texts.Where(line => line.StartsWith("Error", StringComparison.Ordinal));
 
     /// <summary>The map scenes loaded now, by number.</summary>
     public int[] LoadedMaps => World.Scenes.Loaded.Select(scene => scene.BuildIndex).Where(n => n >= MapScenes.FirstScene).ToArray();

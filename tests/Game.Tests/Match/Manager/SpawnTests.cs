@@ -99,7 +99,7 @@ public sealed class SpawnTests
 
         var report = Spawn(scene, new MapDataZuv { NumHider = 2, NumSeeker = 1 }, TeamZuv.Hider);
 
-        Assert.Contains(scene.Log.Lines, line => line.StartsWith("Info: No player's character", StringComparison.Ordinal));
+        Assert.Contains(scene.Log.Texts, line => line.StartsWith("Info: No player's character", StringComparison.Ordinal));
         Assert.Equal((2, 1, GameManagerZuv.SpawnCode), report.LastHiderFound);
         Assert.Equal(GameplayConstantZuv.HiderPlayTime, scene.Manager.gameplayTime);
         Assert.Empty(scene.Errors);

@@ -2,6 +2,7 @@ using API.UI;
 using Engine.Input;
 using Game.Match;
 using Game.Screens.Gameplay;
+using Engine.Hosting;
 
 namespace Game.Tests.Screens.Gameplay;
 
@@ -108,11 +109,11 @@ public sealed class ReminderPopupTests
     public void A_reminder_with_the_wrong_parameters_is_reported_and_the_match_is_not_stopped()
     {
         using var h = new HudMatch(TeamZuv.Seeker);
-        using var log = new LogLines();
+        using var log = new LogRecorder();
 
         h.Screens.Canvas.OpenUI(UIConfigZuv.GameplayPopup, [2]);
 
         Assert.Equal(1f, h.World.Clock.TimeScale);
-        Assert.Contains(log.Lines, line => line.StartsWith("Error: Opening GameplayPopup: GameplayPopup: parameter 0", StringComparison.Ordinal));
+        Assert.Contains(log.Texts, line => line.StartsWith("Error: Opening GameplayPopup: GameplayPopup: parameter 0", StringComparison.Ordinal));
     }
 }

@@ -154,8 +154,8 @@ public sealed class HomeScreenTests : IDisposable
         }
         else
         {
-            Assert.Contains(hub.Log.Lines, l => l.Contains("UI/" + UIConfigZuv.Setting));
-            Assert.Contains(hub.Log.Lines, l => l.Contains("UI/" + UIConfigZuv.ProfileSetup));
+            Assert.Contains(hub.Log.Texts, l => l.Contains("UI/" + UIConfigZuv.Setting));
+            Assert.Contains(hub.Log.Texts, l => l.Contains("UI/" + UIConfigZuv.ProfileSetup));
         }
     }
 

@@ -12,6 +12,7 @@ using Game.Screens.Home;
 using Game.Screens.Kit;
 using Game.Screens.Loading;
 using Game.Screens.Role;
+using Engine.Hosting;
 
 namespace Game.Tests.Screens.Hub;
 
@@ -48,7 +49,7 @@ internal sealed class HubWorld : IDisposable
 
     public FakeMatch Match { get; } = new();
 
-    public LogLines Log { get; } = new();
+    public LogRecorder Log { get; } = new();
 
     public DynamicDataManagerZuv Progress { get; private set; } = null!;
 

@@ -7,6 +7,7 @@ using Game.Screens.Calls;
 using Game.Screens.Kit;
 using Game.Screens.Results;
 using Game.Screens.Settings;
+using Engine.Hosting;
 
 namespace Game.Tests.Screens.Results;
 
@@ -54,7 +55,7 @@ internal sealed class PopupWorld : IDisposable
 
     public int Leaves { get; private set; }
 
-    public LogLines Log => screens.Log;
+    public LogRecorder Log => screens.Log;
 
     /// <summary>Opens <paramref name="name"/> and returns its popup; its way out of the match only counts.</summary>
     public T Open<T>(string name, object?[]? initParams) where T : BaseUIMenu
