@@ -9,30 +9,26 @@ namespace Engine.Hosting;
 /// caught there (a component's callback, a routine, a tween, a button, a screen's opening) is thrown
 /// on at once as a <see cref="CallbackFailedException"/> carrying it, and is thrown again from
 /// <see cref="Dispose()"/> should the check have swallowed it, so it fails the check that caused it.
-/// A check that provokes callback errors on purpose says so with <c>expectCallbackErrors</c>; they
-/// are then logged as the game logs them.
+/// A check that provokes callback errors on purpose says so with <see cref="ExpectCallbackErrors"/>;
+/// they are then logged as the game logs them, for the check to read.
 /// </summary>
 public class HeadlessWorld : IDisposable
 {
     private readonly List<CallbackError> failures = new();
 
-    public HeadlessWorld(int seed = 0, bool expectCallbackErrors = false)
-        : this(new World(seed), expectCallbackErrors)
+    public HeadlessWorld(int seed = 0)
     {
-    }
-
-    /// <summary>Runs <paramref name="world"/>, made by the caller (with its own settings or calendar).</summary>
-    public HeadlessWorld(World world, bool expectCallbackErrors = false)
-    {
-        World = world;
-        ExpectsCallbackErrors = expectCallbackErrors;
-        if (!expectCallbackErrors) world.CallbackErrors.Handler = Fail;
+        World = new World(seed);
+        World.CallbackErrors.Handler = Fail;
     }
 
     public World World { get; }
 
-    /// <summary>True when this check provokes callback errors on purpose and reads them from the log.</summary>
-    public bool ExpectsCallbackErrors { get; }
+    /// <summary>
+    /// Says that this check provokes callback errors on purpose: from now on they are logged, as in
+    /// the game, instead of failing the check.
+    /// </summary>
+    public void ExpectCallbackErrors() => World.CallbackErrors.Handler = null;
 
     public void Frames(int count) => HeadlessDriver.Frames(World, count);
 
