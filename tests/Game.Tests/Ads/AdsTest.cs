@@ -49,7 +49,7 @@ public abstract class AdsTest : ServicesTest
         ads.iosSetting = setting ?? new AdsRemoteSetting();
         ads.iosIdSetting = Account(sdkKey);
         ads.isAutoLoadFull = autoLoadFull;
-        Step(2);
+        Frames(2);
         return ads;
     }
 

@@ -22,7 +22,7 @@ public sealed class ClickCapTests : AdsTest
             if (rewarded) unit.Reward(id);
             int loadsBefore = unit.Loads.Count;
             unit.Close(id);
-            Step();
+            Frames(1);
             Assert.True(unit.Loads.Count > loadsBefore, $"no load after the advert closed at click {click + 1}");
         }
 
@@ -31,7 +31,7 @@ public sealed class ClickCapTests : AdsTest
         Show(ads, rewarded, answers);
         if (rewarded) unit.Reward(id);
         unit.Close(id);
-        Step();
+        Frames(1);
 
         Assert.Equal(4, unit.Shows.Count);
         if (rewarded) Assert.Equal([true], answers);
@@ -52,7 +52,7 @@ public sealed class ClickCapTests : AdsTest
         Rewarded.CompleteLoad(Reward);
         ads.ShowRewardedVideo("use_speed", answers.Add);
         Rewarded.Reward(Reward);
-        Step();
+        Frames(1);
         Assert.Equal([false, true], answers);
         Assert.Equal([Reward, Reward], Rewarded.Loads);
     }

@@ -21,7 +21,7 @@ public sealed class ConsentTests : AdsTest
         Assert.False(UMPManager.IsHaveConsent);
         Assert.Null(Mediation.SdkKey);
         holdingConsent.Answer();
-        Step(2);
+        Frames(2);
         Assert.True(UMPManager.IsHaveConsent);
         Assert.Equal("key", Mediation.SdkKey);
     }
@@ -72,7 +72,7 @@ public sealed class ConsentTests : AdsTest
     {
         var first = new GameObject("First").AddComponent<UMPManager>();
         var second = new GameObject("Second").AddComponent<UMPManager>();
-        Step();
+        Frames(1);
 
         Assert.Same(first, UMPManager.Ins);
         Assert.True(second.IsDestroyed);

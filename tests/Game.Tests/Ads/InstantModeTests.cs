@@ -23,7 +23,7 @@ public sealed class InstantModeTests : LocalAdsTest
         int fullCalls = 0;
         ads.ShowRewardedVideo("use_speed", answers.Add);
         ads.ShowFull("gameplay", () => fullCalls++);
-        Step(3);
+        Frames(3);
 
         Assert.Equal([true], answers);
         Assert.Equal(1, fullCalls);
@@ -36,7 +36,7 @@ public sealed class InstantModeTests : LocalAdsTest
     {
         World.Services.Set<IConsentService>(new LocalConsentService(Network));
         StartAds();
-        Step(3);
+        Frames(3);
 
         Assert.True(UMPManager.IsHaveConsent);
         Assert.False(World.Settings.HasKey(LocalConsentService.AnswerKey));

@@ -1,5 +1,6 @@
 using API.Ads;
 using API.LogEvent;
+using Engine.Hosting;
 
 namespace Game.Tests.Ads;
 
@@ -17,18 +18,18 @@ public sealed class InterstitialTests : AdsTest
         ads.ShowFull("win_no_thanks", () => first++);
         Interstitials.Close(Full);
         Assert.Equal(0, first);
-        Step();
+        Frames(1);
         Assert.Equal(1, first);
 
-        StepSeconds(gap);
+        Seconds(gap + HeadlessDriver.FrameTime);
         Interstitials.CompleteLoad(Full);
         int second = 0;
         ads.ShowFull("lose_no_thanks", () => second++);
 
         Assert.Equal(secondShown ? 2 : 1, Interstitials.Shows.Count);
-        Step();
+        Frames(1);
         Assert.Equal(secondShown ? 0 : 1, second);
-        Step(5);
+        Frames(5);
         Assert.Equal(secondShown ? 0 : 1, second);
     }
 
@@ -42,7 +43,7 @@ public sealed class InterstitialTests : AdsTest
         Interstitials.CompleteLoad(Full);
 
         World.Clock.TimeScale = 0f;
-        StepSeconds(30f);
+        Seconds(30f + HeadlessDriver.FrameTime);
         ads.ShowFull("pause_home", null);
 
         Assert.Single(Interstitials.Shows);
@@ -55,7 +56,7 @@ public sealed class InterstitialTests : AdsTest
         var calls = new List<string>();
         ads.ShowFull("spin_back", () => calls.Add("first"));
         ads.ShowFull("shop_back", () => calls.Add("second"));
-        Step(3);
+        Frames(3);
 
         Assert.Equal(["second"], calls);
     }
@@ -76,9 +77,9 @@ public sealed class InterstitialTests : AdsTest
             Interstitials.CompleteLoad(Full);
             ads.ShowFull("gameplay", null);
             Interstitials.Close(Full);
-            Step();
+            Frames(1);
         }
-        StepSeconds(AdManager.ServicesDelaySeconds + API.RemoteConfig.RemoteConfigManager.StartDelaySeconds + 0.5f);
+        Seconds(AdManager.ServicesDelaySeconds + API.RemoteConfig.RemoteConfigManager.StartDelaySeconds + 0.5f + HeadlessDriver.FrameTime);
 
         Assert.Equal(storedAfter, World.Settings.GetInt(AdManager.NumInterShowedKey));
         Assert.Equal(reports, Analytics.Names.Count(n => n == "impdau_inter_passed"));
@@ -99,16 +100,16 @@ public sealed class InterstitialTests : AdsTest
             int frames = 0;
             while (Interstitials.Loads.Count == loadsBefore && frames < 70 * 60)
             {
-                Step();
+                Frames(1);
                 frames++;
             }
-            waits.Add((int)MathF.Round(frames * Frame));
+            waits.Add((int)MathF.Round(frames * HeadlessDriver.FrameTime));
         }
         Assert.Equal([2, 4, 8, 16, 32, 64, 64], waits);
 
         Interstitials.CompleteLoad(Full);
         Interstitials.FailLoad(Full);
-        StepSeconds(2f);
+        Seconds(2f + HeadlessDriver.FrameTime);
         Assert.Equal(9, Interstitials.Loads.Count);
     }
 
@@ -120,7 +121,7 @@ public sealed class InterstitialTests : AdsTest
         int called = 0;
         ads.ShowFull("gameplay", () => called++);
         Interstitials.FailDisplay(Full);
-        Step();
+        Frames(1);
 
         Assert.Equal(1, called);
         Assert.Equal(2, Interstitials.Loads.Count);

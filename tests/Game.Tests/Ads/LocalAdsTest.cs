@@ -7,6 +7,7 @@ using Game.Screens.Ads;
 using Game.Screens.Kit;
 using Game.Services.Ads.Desktop;
 using Game.Services.Platform;
+using Engine.Hosting;
 
 namespace Game.Tests.Ads;
 
@@ -41,7 +42,7 @@ public abstract class LocalAdsTest : AdsTest
         World.Services.Replace<IAdMediationService>(LocalMediation);
         World.Services.Replace<IAppOpenAdService>(new LocalAppOpenService(Network));
         var ads = StartAds(setting);
-        StepSeconds(Network.StartSeconds + Network.LoadSeconds + 0.1f);
+        Seconds(Network.StartSeconds + Network.LoadSeconds + 0.1f + HeadlessDriver.FrameTime);
         return ads;
     }
 

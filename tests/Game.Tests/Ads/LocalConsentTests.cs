@@ -4,6 +4,7 @@ using Engine.Core;
 using Game.Screens.Ads;
 using Game.Services.Ads.Desktop;
 using Game.Services.Platform;
+using Engine.Hosting;
 
 namespace Game.Tests.Ads;
 
@@ -16,15 +17,15 @@ public sealed class LocalConsentTests : LocalAdsTest
     {
         World.Services.Set<IConsentService>(new LocalConsentService(Network));
         var ads = StartAds();
-        Step(2);
+        Frames(2);
         Assert.True(IsOpen(UIConfigZuv.ConsentPopup));
-        StepSeconds(10f);
+        Seconds(10f + HeadlessDriver.FrameTime);
         Assert.False(UMPManager.IsHaveConsent);
         Assert.Null(Mediation.SdkKey);
 
         var popup = (ConsentPopup)Canvas.LoadedUI[UIConfigZuv.ConsentPopup];
         (yes ? popup.YesButton : popup.NoButton).OnPointerClick(default);
-        StepSeconds(1f);
+        Seconds(1f + HeadlessDriver.FrameTime);
         Assert.False(IsOpen(UIConfigZuv.ConsentPopup));
         Assert.True(UMPManager.IsHaveConsent);
         Assert.Equal("key", Mediation.SdkKey);
@@ -34,10 +35,10 @@ public sealed class LocalConsentTests : LocalAdsTest
         // The next start: a fresh consent question over the same settings store.
         UMPManager.Ins!.GameObject.Destroy();
         ads.GameObject.Destroy();
-        Step();
+        Frames(1);
         World.Services.Replace<IConsentService>(new LocalConsentService(Network));
         new GameObject("Consent again").AddComponent<UMPManager>();
-        Step(3);
+        Frames(3);
         Assert.True(UMPManager.IsHaveConsent);
         Assert.False(IsOpen(UIConfigZuv.ConsentPopup));
         Assert.Equal(1, Canvas.OpenedUI[(int)UILayer.Top].Count(s => s.UIID == UIConfigZuv.ConsentPopup));
@@ -48,15 +49,15 @@ public sealed class LocalConsentTests : LocalAdsTest
     {
         World.Services.Set<IConsentService>(new LocalConsentService(Network));
         StartAds();
-        Step();
+        Frames(1);
         var popup = (ConsentPopup)Canvas.LoadedUI[UIConfigZuv.ConsentPopup];
 
         popup.Answer(true);
-        StepSeconds(1f);
+        Seconds(1f + HeadlessDriver.FrameTime);
         Assert.True(IsOpen(UIConfigZuv.ConsentPopup));
         Assert.False(UMPManager.IsHaveConsent);
         popup.Answer(false);
-        StepSeconds(1f);
+        Seconds(1f + HeadlessDriver.FrameTime);
         Assert.Equal(LocalConsentService.AnswerGeneral, World.Settings.GetInt(LocalConsentService.AnswerKey));
     }
 
@@ -64,10 +65,10 @@ public sealed class LocalConsentTests : LocalAdsTest
     public void Without_a_screen_manager_the_form_fails_with_an_error_and_adverts_start_all_the_same()
     {
         Canvas.GameObject.Destroy();
-        Step();
+        Frames(1);
         World.Services.Set<IConsentService>(new LocalConsentService(Network));
         StartAds();
-        Step(2);
+        Frames(2);
 
         Assert.True(UMPManager.IsHaveConsent);
         Assert.Equal("key", Mediation.SdkKey);

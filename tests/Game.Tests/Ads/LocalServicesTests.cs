@@ -4,6 +4,7 @@ using API.UI;
 using Game.Screens.Ads;
 using Game.Services.Ads.Desktop;
 using Game.Services.Platform;
+using Engine.Hosting;
 
 namespace Game.Tests.Ads;
 
@@ -40,7 +41,7 @@ public sealed class LocalServicesTests : LocalAdsTest
         Assert.Equal(SponsorCardKind.AppOpen, Card.Request!.Kind);
         Assert.True(Card.CanClose);
         Card.ContinueButton.OnPointerClick(default);
-        Step();
+        Frames(1);
         Assert.False(IsOpen(UIConfigZuv.SponsorCard));
     }
 
@@ -54,7 +55,7 @@ public sealed class LocalServicesTests : LocalAdsTest
         Assert.Equal([false], answers);
 
         Network.FailChance = 0f;
-        StepSeconds(2f + Network.LoadSeconds + 0.2f);
+        Seconds(2f + Network.LoadSeconds + 0.2f + HeadlessDriver.FrameTime);
         Assert.True(LocalMediation.Interstitial.IsReady(Full));
         Assert.True(LocalMediation.Rewarded.IsReady(Reward));
     }
@@ -78,7 +79,7 @@ public sealed class LocalServicesTests : LocalAdsTest
         var failures = new List<string>();
         LocalMediation.Rewarded.LoadFailed += (unit, error) => failures.Add($"{unit}:{error.Code}");
         LocalMediation.Rewarded.Load("");
-        StepSeconds(Network.LoadSeconds + 0.1f);
+        Seconds(Network.LoadSeconds + 0.1f + HeadlessDriver.FrameTime);
 
         Assert.Equal([":" + LocalFullScreenUnit.UnknownUnitCode], failures);
     }

@@ -3,6 +3,7 @@ using API.UI;
 using Engine.UI;
 using Game.Content;
 using Game.Tests.Screens;
+using Engine.Hosting;
 
 namespace Game.Tests.Ads;
 
@@ -33,7 +34,7 @@ public sealed class MainSceneAdsTests : AdsTest
 
         var answers = new List<bool>();
         ads.ShowRewardedVideo("revival_lose", answers.Add);
-        Step();
+        Frames(1);
         Assert.Equal([true], answers);
     }
 
@@ -68,7 +69,7 @@ public sealed class MainSceneAdsTests : AdsTest
         World.Assets.RootFolder = Path.Combine(AppContext.BaseDirectory, "assets");
         MainScene.Register(World, folder, mode);
         World.Scenes.LoadNow(MainScene.SceneIndex);
-        StepSeconds(3f);
+        Seconds(3f + HeadlessDriver.FrameTime);
         return AdManager.Ins!;
     }
 }

@@ -24,9 +24,9 @@ public sealed class RewardedTests : AdsTest
             else Rewarded.FailDisplay(Reward);
         }
         Assert.Empty(answers);
-        Step();
+        Frames(1);
         Assert.Equal([paid], answers);
-        Step(10);
+        Frames(10);
         Assert.Equal([paid], answers);
     }
 
@@ -66,12 +66,12 @@ public sealed class RewardedTests : AdsTest
             ads.ShowRewardedVideo("daily_video", null);
             Rewarded.Reward(Reward);
             Rewarded.Close(Reward);
-            Step();
+            Frames(1);
         }
         Rewarded.CompleteLoad(Reward);
         ads.ShowRewardedVideo("lucky_spin", null);
         Rewarded.Close(Reward);
-        Step();
+        Frames(1);
 
         Assert.Equal(3, World.Settings.GetInt(AdManager.NumRewardShowedKey));
     }

@@ -5,6 +5,7 @@ using Engine.Input;
 using Engine.UI;
 using Game.Screens.Ads;
 using Game.Tests.Screens;
+using Engine.Hosting;
 
 namespace Game.Tests.Ads;
 
@@ -32,7 +33,7 @@ public sealed class SponsorCardKeysTests : LocalAdsTest
         {
             keys.KeyDown(frame, Key.Escape).KeyUp(frame + 1, Key.Escape);
         }
-        Step(2);
+        Frames(2);
     }
 
     [Theory]
@@ -44,13 +45,13 @@ public sealed class SponsorCardKeysTests : LocalAdsTest
         int called = 0;
         ads.ShowFull("gameplay", () => called++);
 
-        StepSeconds(1f);
+        Seconds(1f + HeadlessDriver.FrameTime);
         Back(pad);
         Assert.True(IsOpen(UIConfigZuv.SponsorCard));
 
-        StepSeconds(1.2f);
+        Seconds(1.2f + HeadlessDriver.FrameTime);
         Back(pad);
-        Step();
+        Frames(1);
 
         Assert.False(IsOpen(UIConfigZuv.SponsorCard));
         Assert.Equal(1, called);
@@ -66,9 +67,9 @@ public sealed class SponsorCardKeysTests : LocalAdsTest
         var answers = new List<bool>();
         ads.ShowRewardedVideo("use_speed", answers.Add);
 
-        StepSeconds(watched);
+        Seconds(watched + HeadlessDriver.FrameTime);
         Back(pad);
-        Step();
+        Frames(1);
 
         Assert.False(IsOpen(UIConfigZuv.SponsorCard));
         Assert.Equal([paid], answers);
@@ -81,10 +82,10 @@ public sealed class SponsorCardKeysTests : LocalAdsTest
         var sponsor = SponsorCatalogue.At(1);
         var request = new SponsorCardRequest(SponsorCardKind.Rewarded, sponsor, personalised: false) { Clicked = () => clicks++, Closed = () => closed++ };
         Assert.True(AdScreens.TryOpen(UIConfigZuv.SponsorCard, [request], out _));
-        Step();
+        Frames(1);
 
         Assert.True(ScreenKeys.Press(Card.LearnMoreButton));
-        Step();
+        Frames(1);
         Assert.Equal(1, clicks);
         Assert.True(Card.IsShowingDetails);
         Assert.Equal("About " + sponsor.Product, Card.DetailsTitle.Value);
@@ -123,9 +124,9 @@ public sealed class SponsorCardKeysTests : LocalAdsTest
         });
         var ads = StartLocalAds();
         Canvas.OpenUI(UIConfigZuv.DailyGift, null);
-        Step();
+        Frames(1);
         ads.ShowRewardedVideo("daily_video", null);
-        Step();
+        Frames(1);
 
         Back(pad: false);
 

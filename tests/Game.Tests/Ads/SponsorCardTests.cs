@@ -1,6 +1,7 @@
 using API.Ads;
 using API.UI;
 using Game.Screens.Ads;
+using Engine.Hosting;
 
 namespace Game.Tests.Ads;
 
@@ -17,11 +18,11 @@ public sealed class SponsorCardTests : LocalAdsTest
         Assert.True(IsOpen(UIConfigZuv.SponsorCard));
         Assert.Equal(SponsorCardKind.Rewarded, Card.Request!.Kind);
 
-        StepSeconds(watched);
+        Seconds(watched + HeadlessDriver.FrameTime);
         Assert.Equal(paid, Card.RewardPaid);
         Card.TryClose();
         Assert.False(IsOpen(UIConfigZuv.SponsorCard));
-        Step();
+        Frames(1);
 
         Assert.Equal([paid], answers);
     }
@@ -33,16 +34,16 @@ public sealed class SponsorCardTests : LocalAdsTest
         int called = 0;
         ads.ShowFull("win_no_thanks", () => called++);
 
-        StepSeconds(1.8f);
+        Seconds(1.8f + HeadlessDriver.FrameTime);
         Card.TryClose();
         Assert.True(IsOpen(UIConfigZuv.SponsorCard));
         Assert.False(Card.CloseButton.GameObject.ActiveSelf);
 
-        StepSeconds(0.3f);
+        Seconds(0.3f + HeadlessDriver.FrameTime);
         Assert.True(Card.CloseButton.GameObject.ActiveSelf);
         Card.CloseButton.OnPointerClick(default);
         Assert.Equal(0, called);
-        Step();
+        Frames(1);
         Assert.Equal(1, called);
     }
 
@@ -54,7 +55,7 @@ public sealed class SponsorCardTests : LocalAdsTest
         ads.ShowRewardedVideo("use_speed", null);
         double gameTime = World.Clock.Time;
 
-        StepSeconds(5.5f);
+        Seconds(5.5f + HeadlessDriver.FrameTime);
         Assert.Equal(gameTime, World.Clock.Time);
         Card.TryClose();
 
@@ -66,18 +67,18 @@ public sealed class SponsorCardTests : LocalAdsTest
     {
         var ads = StartLocalAds(new AdsRemoteSetting { MaxClickVideo = 1 });
         ads.ShowRewardedVideo("home_add_gem", null);
-        Step();
+        Frames(1);
         Card.LearnMoreButton.OnPointerClick(default);
-        StepSeconds(5.2f);
+        Seconds(5.2f + HeadlessDriver.FrameTime);
         Card.TryClose();
-        StepSeconds(Network.LoadSeconds + 0.5f);
+        Seconds(Network.LoadSeconds + 0.5f + HeadlessDriver.FrameTime);
         Assert.True(LocalMediation.Rewarded.IsReady(Reward));
 
         var answers = new List<bool>();
         ads.ShowRewardedVideo("use_speed", answers.Add);
-        StepSeconds(5.2f);
+        Seconds(5.2f + HeadlessDriver.FrameTime);
         Card.TryClose();
-        Step();
+        Frames(1);
 
         Assert.Equal([true], answers);
     }
@@ -101,7 +102,7 @@ public sealed class SponsorCardTests : LocalAdsTest
         ads.ShowRewardedVideo("lucky_spin", null);
         int called = 0;
         ads.ShowFull("gameplay", () => called++);
-        Step();
+        Frames(1);
 
         Assert.Equal(1, called);
         Assert.Equal(SponsorCardKind.Rewarded, Card.Request!.Kind);

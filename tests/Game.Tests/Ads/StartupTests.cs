@@ -1,6 +1,7 @@
 using API.Ads;
 using API.LogEvent;
 using API.RemoteConfig;
+using Engine.Hosting;
 
 namespace Game.Tests.Ads;
 
@@ -18,9 +19,9 @@ public sealed class StartupTests : AdsTest
         Assert.True(ads.IsAdsInited);
         Assert.Equal([Reward], Rewarded.Loads);
         Assert.Equal([Full], Interstitials.Loads);
-        StepSeconds(AdManager.ServicesDelaySeconds - 0.1f);
+        Seconds(AdManager.ServicesDelaySeconds - 0.1f + HeadlessDriver.FrameTime);
         Assert.False(ads.CanInitServices);
-        Step(10);
+        Frames(10);
         Assert.True(ads.CanInitServices);
     }
 
@@ -44,10 +45,10 @@ public sealed class StartupTests : AdsTest
         Assert.Equal([false], answers);
         ads.ShowFull("gameplay", () => fullCalls++);
         Assert.Equal(0, fullCalls);
-        Step();
+        Frames(1);
         Assert.Equal(1, fullCalls);
 
-        StepSeconds(RemoteConfigManager.StartDelaySeconds + 5f);
+        Seconds(RemoteConfigManager.StartDelaySeconds + 5f + HeadlessDriver.FrameTime);
         Assert.Null(Mediation.SdkKey);
         Assert.Equal(0, AppOpen.LoadCount);
         Assert.False(ads.CanInitServices);
@@ -79,7 +80,7 @@ public sealed class StartupTests : AdsTest
         ads.androidRemoteKey = "desk";
         Assert.Equal(30, ads.curSetting!.TimeBetweenShowFull);
         var config = CreateRemoteConfigManager();
-        StepSeconds(AdManager.ServicesDelaySeconds + RemoteConfigManager.StartDelaySeconds + 0.5f);
+        Seconds(AdManager.ServicesDelaySeconds + RemoteConfigManager.StartDelaySeconds + 0.5f + HeadlessDriver.FrameTime);
 
         Assert.True(config.IsFetchComplete);
         Assert.Equal(inForce, ads.curSetting!.TimeBetweenShowFull);
@@ -103,7 +104,7 @@ public sealed class StartupTests : AdsTest
         var ads = StartReadyAds(new AdsRemoteSetting());
         ads.androidRemoteKey = "desk";
         CreateRemoteConfigManager();
-        StepSeconds(AdManager.ServicesDelaySeconds + RemoteConfigManager.StartDelaySeconds + 0.5f);
+        Seconds(AdManager.ServicesDelaySeconds + RemoteConfigManager.StartDelaySeconds + 0.5f + HeadlessDriver.FrameTime);
 
         Assert.Equal(inForce, Convert.ToInt32(typeof(AdsRemoteSetting).GetField(field)!.GetValue(ads.curSetting)));
         Assert.True(ads.curSetting!.IsShowBanner);
@@ -130,7 +131,7 @@ public sealed class StartupTests : AdsTest
         var ads = StartReadyAds(new AdsRemoteSetting { MaxClickBanner = 9 });
         ads.androidRemoteKey = "desk";
         CreateRemoteConfigManager();
-        StepSeconds(AdManager.ServicesDelaySeconds + RemoteConfigManager.StartDelaySeconds + 0.5f);
+        Seconds(AdManager.ServicesDelaySeconds + RemoteConfigManager.StartDelaySeconds + 0.5f + HeadlessDriver.FrameTime);
 
         Assert.Equal(9, ads.curSetting!.MaxClickBanner);
         Assert.Contains("\"MaxClickBanner\":9", World.Settings.GetString(StaticClass.ADS_SETTING));

@@ -10,6 +10,7 @@ using Game.Match;
 using Game.Screens.Settings;
 using Game.Tests.Ads;
 using Game.Tests.Screens;
+using Engine.Hosting;
 
 namespace Game.Tests.Autoplay;
 
@@ -75,7 +76,7 @@ public sealed class FirstMatchesEndToEndTests : AdsTest
         var autopilot = pilot.AddComponent<Autopilot>();
         autopilot.brain = brain;
         autopilot.payWithAdverts = true;
-        Step(1);
+        Frames(1);
 
         var match = GameManagerZuv.Ins!;
         bool rolePopupSeen = false;
@@ -89,7 +90,7 @@ public sealed class FirstMatchesEndToEndTests : AdsTest
         int frames = 0;
         while (frames++ < FrameLimit && !(played.Count == 4 && match.CurState == GameStateZuv.Playing && match.gameplayTime < 230))
         {
-            Step(1);
+            Frames(1);
             if (Shown(UIConfigZuv.SelectRole)) rolePopupSeen = true;
             if (played.Count == 1 && Shown(UIConfigZuv.Tutorial) && World.Clock.TimeScale == 0f) hintPausedTheGame = true;
             if (played.Count > 0 && (Shown(UIConfigZuv.Win) || Shown(UIConfigZuv.Lose))) played[^1].ResultShown = true;
@@ -97,16 +98,16 @@ public sealed class FirstMatchesEndToEndTests : AdsTest
         Assert.Equal(4, played.Count);
 
         pilot.SetActive(false);
-        StepSeconds(3f);
+        Seconds(3f + HeadlessDriver.FrameTime);
         int frame = keys.Frame + 1;
         keys.KeyDown(frame, Key.Escape).KeyUp(frame + 1, Key.Escape);
-        Step(2);
-        StepSeconds(1f);
+        Frames(2);
+        Seconds(1f + HeadlessDriver.FrameTime);
         Assert.True(Shown(UIConfigZuv.Setting));
         Assert.Equal(0f, World.Clock.TimeScale);
         var pause = (SettingPopupControllerZuv)CanvasManager.Ins!.LoadedUI[UIConfigZuv.Setting];
         Assert.True(ScreenKeys.Press(pause.homeButton));
-        StepSeconds(3f);
+        Seconds(3f + HeadlessDriver.FrameTime);
 
         Assert.True(Shown(UIConfigZuv.Home));
         Assert.Equal(GameStateZuv.End, match.CurState);
@@ -131,12 +132,12 @@ public sealed class FirstMatchesEndToEndTests : AdsTest
 
         var again = new World(seed: 2);
         StartGame(again);
-        for (int i = 0; i < 120; i++) again.Step(Frame);
+        HeadlessDriver.Frames(again, 120);
 
         Assert.Equal(coins, DynamicDataManagerZuv.Ins!.NumCoin);
         Assert.Equal(step, DynamicDataManagerZuv.Ins.TutorialStep);
         CanvasManager.Ins?.GameObject.Destroy();
-        again.Step(Frame);
+        HeadlessDriver.Frames(again, 1);
         World.MakeCurrent();
     }
 }

@@ -103,6 +103,7 @@ public sealed class CanvasManagerOpeningTests : IDisposable
     [Fact]
     public void A_template_that_fails_or_builds_elsewhere_logs_an_error_and_opens_nothing()
     {
+        s.ExpectCallbackErrors();
         ScreenTemplates.Register(s.World, "Broken", UILayer.Menu, _ => throw new InvalidOperationException("no art"));
         ScreenTemplates.Register(s.World, "Astray", UILayer.Menu, _ => new GameObject("Astray").AddComponent<RecordingScreen>());
 
@@ -119,6 +120,7 @@ public sealed class CanvasManagerOpeningTests : IDisposable
     [Fact]
     public void Parameters_of_the_wrong_type_are_logged_with_the_screen_and_position_and_the_screen_still_shows()
     {
+        s.ExpectCallbackErrors();
         TestTemplates.Register<CoinScreen>(s.World, UIConfigZuv.Win, UILayer.Popup);
 
         s.Manager.OpenUI(UIConfigZuv.Win, ["lots"]);
@@ -157,7 +159,7 @@ public sealed class CanvasManagerOpeningTests : IDisposable
 
         var pulse = s.Screen<RecordingScreen>("Hint").GameObject.GetComponentInChildren<ScaleEffectControllerZuv>()!;
         Assert.Equal(0.5f, pulse.Transform.LocalScale.X);
-        Frames.Run(s.World, 0.5f);
+        HeadlessDriver.Seconds(s.World, 0.5f);
         Assert.Equal(0.7, pulse.Transform.LocalScale.X, 0.001);
     }
 
@@ -248,7 +250,7 @@ public sealed class CanvasManagerInstanceTests
         var first = CanvasManager.Create("Canvas", dontDestroyOnLoad: true, isTablet: false);
 
         var second = CanvasManager.Create("Canvas", dontDestroyOnLoad: true, isTablet: false);
-        world.Step(Frames.Step);
+        world.Step(HeadlessDriver.FrameTime);
 
         Assert.Same(first, CanvasManager.Ins);
         Assert.True(second.IsDestroyed);
@@ -256,7 +258,7 @@ public sealed class CanvasManagerInstanceTests
         Assert.DoesNotContain(first.GameObject, world.Scenes.ActiveScene.RootObjects);
 
         first.GameObject.Destroy();
-        world.Step(Frames.Step);
+        world.Step(HeadlessDriver.FrameTime);
         Assert.Null(CanvasManager.Ins);
     }
 
@@ -267,14 +269,14 @@ public sealed class CanvasManagerInstanceTests
         var world = new World(seed: 2);
         var first = CanvasManager.Create("Canvas", dontDestroyOnLoad: false, isTablet: false);
         var second = CanvasManager.Create("Canvas", dontDestroyOnLoad: false, isTablet: false);
-        world.Step(Frames.Step);
+        world.Step(HeadlessDriver.FrameTime);
 
         Assert.Same(second, CanvasManager.Ins);
         Assert.False(first.IsDestroyed);
 
         first.GameObject.Destroy();
         second.GameObject.Destroy();
-        world.Step(Frames.Step);
+        world.Step(HeadlessDriver.FrameTime);
         Assert.Null(CanvasManager.Ins);
     }
 }

@@ -26,6 +26,6 @@ public sealed class CanvasScalingTests
 
         Assert.Equal(match, manager.GameObject.GetComponent<CanvasScaler>()!.MatchWidthOrHeight);
         manager.GameObject.Destroy();
-        world.Step(Frames.Step);
+        world.Step(HeadlessDriver.FrameTime);
     }
 }

@@ -2,6 +2,7 @@ using API.UI;
 using Engine.Core;
 using Engine.UI;
 using Game.Screens.Effects;
+using Engine.Hosting;
 
 namespace Game.Tests.Screens;
 
@@ -36,7 +37,7 @@ public sealed class PopupConventionTests : IDisposable
     {
         s.Manager.OpenUI(UIConfigZuv.DailyGift, null);
         var popup = s.Screen<TestPopup>(UIConfigZuv.DailyGift);
-        Frames.Run(s.World, 0.25f);
+        HeadlessDriver.Seconds(s.World, 0.25f);
 
         Assert.True(popup.isAnimRuning);
         Assert.False(popup.TryClose());
@@ -49,14 +50,14 @@ public sealed class PopupConventionTests : IDisposable
         s.World.Clock.TimeScale = 0f;
         s.Manager.OpenUI(UIConfigZuv.DailyGift, null);
         var popup = s.Screen<TestPopup>(UIConfigZuv.DailyGift);
-        Frames.Run(s.World, 0.5f);
+        HeadlessDriver.Seconds(s.World, 0.5f);
         Assert.False(popup.isAnimRuning);
         bool shownWhenLeaving = true;
 
         Assert.True(popup.TryClose(() => shownWhenLeaving = popup.GameObject.ActiveSelf));
         Assert.Equal(1, sounds);
         Assert.False(popup.TryClose());
-        Frames.Run(s.World, 0.5f);
+        HeadlessDriver.Seconds(s.World, 0.5f);
 
         Assert.False(popup.GameObject.ActiveSelf);
         Assert.False(shownWhenLeaving);

@@ -2,6 +2,7 @@ using System.Numerics;
 using API.UI;
 using Engine.Input;
 using Engine.UI;
+using Engine.Hosting;
 
 namespace Game.Tests.Screens;
 
@@ -48,15 +49,15 @@ public sealed class PopupKeysTests : IDisposable
     {
         int frame = keys.Frame + 1;
         keys.KeyDown(frame, key).KeyUp(frame + 1, key);
-        s.World.Step(Frames.Step);
-        s.World.Step(Frames.Step);
+        s.World.Step(HeadlessDriver.FrameTime);
+        s.World.Step(HeadlessDriver.FrameTime);
     }
 
     [Fact]
     public void Enter_presses_the_main_button_and_Esc_the_close_button()
     {
         s.Manager.OpenUI(UIConfigZuv.DailyGift, null);
-        s.World.Step(Frames.Step);
+        s.World.Step(HeadlessDriver.FrameTime);
 
         Tap(Key.Enter);
         Tap(Key.Escape);
@@ -70,7 +71,7 @@ public sealed class PopupKeysTests : IDisposable
     {
         s.Manager.OpenUI(UIConfigZuv.DailyGift, null);
         s.Manager.OpenUI(UIConfigZuv.LuckySpin, null);
-        s.World.Step(Frames.Step);
+        s.World.Step(HeadlessDriver.FrameTime);
 
         Tap(Key.Escape);
 
@@ -83,9 +84,9 @@ public sealed class PopupKeysTests : IDisposable
     {
         new Engine.Core.GameObject("Opener").AddComponent<OpenOnEnter>();
         s.Manager.OpenUI(UIConfigZuv.DailyGift, null);
-        s.World.Step(Frames.Step);
+        s.World.Step(HeadlessDriver.FrameTime);
         s.Screen<TestPopup>(UIConfigZuv.DailyGift).TryClose();
-        s.World.Step(Frames.Step);
+        s.World.Step(HeadlessDriver.FrameTime);
 
         Tap(Key.Enter);
         Assert.True(s.Screen<TestPopup>(UIConfigZuv.DailyGift).GameObject.ActiveSelf);

@@ -1,19 +1,10 @@
-using System.Numerics;
 using Engine.Core;
 
 namespace Game.Tests.Screens;
 
-internal static class Frames
+/// <summary>Small helpers for the screen checks: a turn read back in degrees, objects made inactive.</summary>
+internal static class ScreenObjects
 {
-    public const float Step = 1f / 60f;
-
-    /// <summary>Runs whole 1/60 s frames for about <paramref name="seconds"/>.</summary>
-    public static void Run(World world, float seconds)
-    {
-        int frames = (int)MathF.Round(seconds * 60f);
-        for (int i = 0; i < frames; i++) world.Step(Step);
-    }
-
     /// <summary>The turn about the screen axis, in degrees.</summary>
     public static float ZAngle(Transform transform)
     {

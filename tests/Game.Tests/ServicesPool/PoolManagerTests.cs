@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Game.Services;
+using Engine.Hosting;
 
 namespace Game.Tests.ServicesPool;
 
@@ -33,17 +34,12 @@ public class PoolManagerTests
         return new GameObject($"{name}{made}", parent).AddComponent<T>();
     }
 
-    private void Frames(int n)
-    {
-        for (int i = 0; i < n; i++) world.Step(1f / 60f);
-    }
-
     [Fact]
     public void Pools_are_built_one_per_frame_inactive_under_the_pool()
     {
-        Frames(2);
+        HeadlessDriver.Frames(world, 2);
         Assert.Equal(1, pool.PoolCount); // pool 0 exists from the second frame after the first
-        Frames(2);
+        HeadlessDriver.Frames(world, 2);
         Assert.Equal(2, pool.PoolCount);
         Assert.True(pool.IsReady);
         Assert.All(pool.Pool(0), p => Assert.False(p.GameObject.ActiveSelf));
@@ -53,7 +49,7 @@ public class PoolManagerTests
     [Fact]
     public void The_earliest_free_copy_comes_out_first_and_a_full_pool_grows_by_exactly_one()
     {
-        Frames(3);
+        HeadlessDriver.Frames(world, 3);
         var first = pool.GetPoolObject(0);
         var second = pool.GetPoolObject(0);
         Assert.Same(pool.Pool(0)[0], first);
@@ -72,7 +68,7 @@ public class PoolManagerTests
     [Fact]
     public void Recycling_everything_twice_is_harmless_and_resets_each_object()
     {
-        Frames(3);
+        HeadlessDriver.Frames(world, 3);
         var box = pool.GetPoolObject(0);
         var elsewhere = new GameObject("Room");
         box.Transform.SetParent(elsewhere.Transform);
@@ -90,11 +86,11 @@ public class PoolManagerTests
     [Fact]
     public void An_auto_recycled_object_goes_back_after_its_time()
     {
-        Frames(3);
+        HeadlessDriver.Frames(world, 3);
         var flash = pool.GetPoolObject(1);
-        Frames(29);
+        HeadlessDriver.Frames(world, 29);
         Assert.True(flash.GameObject.ActiveSelf);
-        Frames(2);
+        HeadlessDriver.Frames(world, 2);
         Assert.False(flash.GameObject.ActiveSelf);
         Assert.Same(flash, pool.GetPoolObject(1)); // back in the pool, and out again on request
     }
@@ -102,14 +98,14 @@ public class PoolManagerTests
     [Fact]
     public void A_timer_from_an_earlier_trip_does_not_cut_a_later_one_short()
     {
-        Frames(3);
+        HeadlessDriver.Frames(world, 3);
         var flash = pool.GetPoolObject(1);
-        Frames(10);
+        HeadlessDriver.Frames(world, 10);
         flash.TurnOffObject();
         Assert.Same(flash, pool.GetPoolObject(1));
-        Frames(25); // the first trip's timer would have fired here
+        HeadlessDriver.Frames(world, 25); // the first trip's timer would have fired here
         Assert.True(flash.GameObject.ActiveSelf);
-        Frames(10);
+        HeadlessDriver.Frames(world, 10);
         Assert.False(flash.GameObject.ActiveSelf);
     }
 

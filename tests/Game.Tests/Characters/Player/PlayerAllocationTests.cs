@@ -18,10 +18,10 @@ public sealed class PlayerAllocationTests
         world.Hider(PlayerWorld.AtBearing(160f, 3f));
         player.OnStartPlay();
         player.GetInput(Vector2.Zero);
-        world.Steps.Frames(30);
+        world.Frames(30);
 
         long before = GC.GetAllocatedBytesForCurrentThread();
-        world.Steps.Frames(60);
+        world.Frames(60);
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.False(player.isAttack);

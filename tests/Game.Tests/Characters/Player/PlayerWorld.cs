@@ -6,15 +6,17 @@ using Game.Characters;
 using Game.Match;
 using Game.Tests.Characters.Base;
 using Game.Tests.Characters.Models;
+using Engine.Hosting;
 
 namespace Game.Tests.Characters.Player;
 
 /// <summary>A headless world at 60 frames a second with the player's character and hider bodies placed around it.</summary>
-internal sealed class PlayerWorld
+internal sealed class PlayerWorld : HeadlessWorld
 {
-    public readonly BotWorld Steps = new();
-
-    public World World => Steps.World;
+    public PlayerWorld()
+        : base(seed: 3)
+    {
+    }
 
     /// <summary>The player's character of <paramref name="team"/> at the origin facing +Z, after its first frame.</summary>
     public PlayerControllerZuv Player(TeamZuv team)
@@ -41,7 +43,7 @@ internal sealed class PlayerWorld
         player.animModelController.Transform.SetParent(player.modelParent, false);
         player.SetupRole(team);
         player.canBeAttack = true;
-        Steps.Frames(1);
+        Frames(1);
         return player;
     }
 

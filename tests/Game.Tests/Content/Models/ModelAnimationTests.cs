@@ -101,10 +101,10 @@ public class ModelAnimationTests
         var model = Build(name);
         var animator = model.GetComponent<Animator>()!;
         animator.SetTrigger(ClipNames.Die);
-        Run(world, 1.5f);
+        HeadlessDriver.Seconds(world, 1.5f);
         var body = model.Transform.Find(CharacterParts.Body)!;
         var lying = (body.LocalPosition, body.LocalRotation);
-        Run(world, 2f);
+        HeadlessDriver.Seconds(world, 2f);
         Assert.True(animator.IsInState(ClipNames.Die));
         Assert.Equal(animator.GetCurrentState().Clip!.Length, animator.GetStateTime(), 4);
         Assert.Equal(lying, (body.LocalPosition, body.LocalRotation));
@@ -118,11 +118,11 @@ public class ModelAnimationTests
         var swinging = Build("SeekerRobot");
         var running = Build("SeekerRobot");
         foreach (var model in new[] { swinging, running }) model.GetComponent<Animator>()!.SetTrigger(ClipNames.Run);
-        Run(world, 0.5f);
+        HeadlessDriver.Seconds(world, 0.5f);
         var animator = swinging.GetComponent<Animator>()!;
         animator.SetLayerWeight(ClipNames.SwingLayer, 1f);
         animator.SetTrigger(ClipNames.Attack);
-        Run(world, 0.3f);
+        HeadlessDriver.Seconds(world, 0.3f);
 
         foreach (var path in new[] { CharacterParts.Body, CharacterParts.LegL, CharacterParts.LegR })
         {
@@ -176,7 +176,7 @@ public class ModelAnimationTests
         for (int swing = 0; swing < 2; swing++)
         {
             animator.SetTrigger(ClipNames.Attack);
-            Run(world, 1.2f);
+            HeadlessDriver.Seconds(world, 1.2f);
         }
         Assert.Equal(2, attacks);
     }
@@ -224,7 +224,7 @@ public class ModelAnimationTests
         hider.GetComponent<ModelEvents>()!.OnEvent += name => heard.Add((name, world.Clock.FrameCount));
         hider.GetComponent<Animator>()!.SetTrigger(ClipNames.Die);
         long start = world.Clock.FrameCount;
-        Run(world, 3f);
+        HeadlessDriver.Seconds(world, 3f);
         var (eventName, frame) = Assert.Single(heard);
         Assert.Equal(ClipNames.DieEvent, eventName);
         Assert.InRange((frame - start) * Frame, HiderClips.DieEventTime - Frame, HiderClips.DieEventTime + 2 * Frame);
@@ -232,11 +232,6 @@ public class ModelAnimationTests
 
     private static GameObject Build(string name) =>
         CharacterModels.SeekerNames.Contains(name) ? CharacterModels.BuildSeeker(name) : CharacterModels.BuildHider(name);
-
-    private static void Run(World world, float seconds)
-    {
-        for (float t = 0f; t < seconds - 1e-4f; t += Frame) world.Step(Frame);
-    }
 
     private static float AngleBetween(Quaternion a, Quaternion b) =>
         2f * MathF.Acos(Math.Clamp(MathF.Abs(Quaternion.Dot(a, b)), 0f, 1f)) * 180f / MathF.PI;

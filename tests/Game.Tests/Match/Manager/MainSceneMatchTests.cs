@@ -189,7 +189,7 @@ public sealed class MainSceneMatchTests : AdsTest
         for (int i = 0; i < limit; i++)
         {
             if (done()) return;
-            Step();
+            Frames(1);
         }
         Assert.Fail($"Still waiting for {what} after {limit} frames.");
     }

@@ -6,6 +6,7 @@ using Game.Data;
 using Game.Match;
 using Game.Tests.Screens;
 using Xunit;
+using Engine.Hosting;
 
 namespace Game.Tests.Match.Manager;
 
@@ -29,7 +30,7 @@ internal sealed class ScreenMatch : IDisposable
         UiSystem.For(Match.World).SetScreen(1920, 1080);
         Canvas = CanvasManager.Create("Canvas", dontDestroyOnLoad: false, isTablet: false);
         foreach (var name in screens) TestTemplates.Register<RecordingScreen>(Match.World, name, UILayer.Popup);
-        for (int i = 0; i < 15 && !Progress.IsDataLoaded; i++) Match.Seconds(1f / 60f);
+        HeadlessDriver.Run(Match.World, 15, () => Progress.IsDataLoaded);
         Assert.True(Progress.IsDataLoaded);
     }
 
@@ -50,5 +51,6 @@ internal sealed class ScreenMatch : IDisposable
         Canvas.GameObject.Destroy();
         store.Dispose();
         Directory.Delete(folder, recursive: true);
+        Match.Dispose();
     }
 }

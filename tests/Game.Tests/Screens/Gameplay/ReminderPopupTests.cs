@@ -110,6 +110,7 @@ public sealed class ReminderPopupTests
     {
         using var h = new HudMatch(TeamZuv.Seeker);
         using var log = new LogRecorder();
+        h.Screens.Match.ExpectCallbackErrors();
 
         h.Screens.Canvas.OpenUI(UIConfigZuv.GameplayPopup, [2]);
 

@@ -7,6 +7,7 @@ using Game.Match;
 using Game.Screens.Home;
 using Game.Screens.Kit;
 using Game.Screens.Results;
+using Engine.Hosting;
 
 namespace Game.Tests.Screens.Hub;
 
@@ -21,7 +22,7 @@ public sealed class CurrencyShownTests : IDisposable
         ResultPopups.Register(hub.World, new UiKit(UiSpriteSet.Build()));
         hub.Canvas.OpenUI(UIConfigZuv.Home, null);
         hub.Start();
-        hub.World.Step(Frames.Step);
+        hub.World.Step(HeadlessDriver.FrameTime);
         hub.Progress.NumCoin = 1250;
         hub.Progress.NumGem = 5;
     }

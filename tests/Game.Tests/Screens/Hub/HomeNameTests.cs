@@ -3,6 +3,7 @@ using Engine.UI;
 using Game.Data;
 using Game.Screens.Home;
 using Game.Screens.Settings;
+using Engine.Hosting;
 
 namespace Game.Tests.Screens.Hub;
 
@@ -21,7 +22,7 @@ public sealed class HomeNameTests : IDisposable
         hub.Canvas.OpenUI(UIConfigZuv.Home, null);
         var home = hub.Screen<HomePanelControllerZuv>(UIConfigZuv.Home);
         hub.Start();
-        hub.World.Step(Frames.Step);
+        hub.World.Step(HeadlessDriver.FrameTime);
         return home;
     }
 

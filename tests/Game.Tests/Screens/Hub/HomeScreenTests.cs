@@ -4,6 +4,7 @@ using Engine.UI;
 using Game.Data;
 using Game.Screens.Home;
 using Game.Screens.Loading;
+using Engine.Hosting;
 
 namespace Game.Tests.Screens.Hub;
 
@@ -18,7 +19,7 @@ public sealed class HomeScreenTests : IDisposable
     {
         hub.Canvas.OpenUI(UIConfigZuv.Home, null);
         var home = hub.Screen<HomePanelControllerZuv>(UIConfigZuv.Home);
-        hub.World.Step(Frames.Step);
+        hub.World.Step(HeadlessDriver.FrameTime);
         return home;
     }
 
@@ -40,7 +41,7 @@ public sealed class HomeScreenTests : IDisposable
         hub.Store.SetInt(DynamicDataManagerZuv.NumGemPrefString, 7);
         var home = OpenHome();
         hub.Start();
-        hub.World.Step(Frames.Step);
+        hub.World.Step(HeadlessDriver.FrameTime);
         var card = Card(home, 1);
         Assert.Equal(20, card.unlockPrice);
         Assert.Equal("7/20", Shown(card.gemText));
@@ -70,7 +71,7 @@ public sealed class HomeScreenTests : IDisposable
         Assert.Equal("0", Shown(coins.coinText));
 
         hub.Start();
-        hub.World.Step(Frames.Step);
+        hub.World.Step(HeadlessDriver.FrameTime);
         Assert.Equal("1234", Shown(coins.coinText));
         Assert.Equal("0", Shown(gems.gemText));
 
@@ -119,7 +120,7 @@ public sealed class HomeScreenTests : IDisposable
         var node = All<RectNode>(home).First(n => n.Name == button);
 
         hub.Tap(node);
-        hub.World.Step(Frames.Step);
+        hub.World.Step(HeadlessDriver.FrameTime);
         Assert.Empty(hub.Match.Plays);
         Assert.True(home.GameObject.ActiveSelf);
 
@@ -165,7 +166,7 @@ public sealed class HomeScreenTests : IDisposable
         var adverts = hub.WithAdverts();
         var home = OpenHome();
         hub.Start();
-        hub.World.Step(Frames.Step);
+        hub.World.Step(HeadlessDriver.FrameTime);
         var bar = All<GemBarControllerZuv>(home).Single();
         var effect = home.currencyGetGemEffect!;
         Assert.Equal(3, effect.currencyIcon.Count);

@@ -1,5 +1,6 @@
 using API.UI;
 using Game.Tests.Support;
+using Engine.Hosting;
 
 namespace Game.Tests.Screens.Hub;
 
@@ -9,7 +10,7 @@ public sealed class HubAllocationTests
     private static long FrameBytes(HubWorld hub, int frames)
     {
         long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < frames; i++) hub.World.Step(Frames.Step);
+        for (int i = 0; i < frames; i++) hub.World.Step(HeadlessDriver.FrameTime);
         return GC.GetAllocatedBytesForCurrentThread() - before;
     }
 

@@ -21,7 +21,7 @@ namespace Game.Tests.Screens.Hub;
 /// serving the real loading, home and role screens, and a stand-in match. Screens other than those
 /// can be served as recording stand-ins. The progress loads on <see cref="Start"/>.
 /// </summary>
-internal sealed class HubWorld : IDisposable
+internal sealed class HubWorld : HeadlessWorld
 {
     private static readonly UiKit Kit = new(UiSpriteSet.Build());
 
@@ -29,9 +29,10 @@ internal sealed class HubWorld : IDisposable
     private readonly SettingsStore store;
 
     public HubWorld()
+        : base(seed: 3)
     {
         store = SettingsStore.Open(folder);
-        World = new World(seed: 3) { Settings = store };
+        World.Settings = store;
         World.Assets.RootFolder = Path.Combine(AppContext.BaseDirectory, "assets");
         UiSystem.For(World).SetScreen(1920, 1080);
         Canvas = CanvasManager.Create("Canvas", dontDestroyOnLoad: false, isTablet: false);
@@ -40,8 +41,6 @@ internal sealed class HubWorld : IDisposable
         RolePopupBuilder.Register(World, Kit);
         ScreenPartners.For(World).Match = Match;
     }
-
-    public World World { get; }
 
     public SettingsStore Store => store;
 
@@ -82,7 +81,7 @@ internal sealed class HubWorld : IDisposable
     {
         new GameObject("Data").AddComponent<StaticDataManagerZuv>();
         Progress = new GameObject("Progress").AddComponent<DynamicDataManagerZuv>();
-        for (int i = 0; i < 15 && !Progress.IsDataLoaded; i++) World.Step(Frames.Step);
+        HeadlessDriver.Run(World, 15, () => Progress.IsDataLoaded);
         Assert.True(Progress.IsDataLoaded);
     }
 
@@ -101,14 +100,13 @@ internal sealed class HubWorld : IDisposable
         ui.PointerUp(0, middle);
     }
 
-    public void Seconds(float seconds) => Frames.Run(World, seconds);
-
-    public void Dispose()
+    protected override void Dispose(bool disposing)
     {
         Canvas.GameObject.Destroy();
-        World.Step(Frames.Step);
+        Frames(1);
         Log.Dispose();
         store.Dispose();
         Directory.Delete(folder, recursive: true);
+        base.Dispose(disposing);
     }
 }

@@ -3,6 +3,7 @@ using API.UI;
 using Engine.Audio;
 using Engine.Core;
 using Game.Screens.Loading;
+using Engine.Hosting;
 
 namespace Game.Tests.Screens.Hub;
 
@@ -51,7 +52,7 @@ public sealed class LoadingScreenTests : IDisposable
         Assert.True(LoadingPanelControllerZuv.isOn);
 
         adverts.ShowFirstOpen = true;
-        hub.World.Step(Frames.Step);
+        hub.World.Step(HeadlessDriver.FrameTime);
 
         Assert.False(LoadingPanelControllerZuv.isOn);
         Assert.False(loading.GameObject.ActiveSelf);
@@ -88,7 +89,7 @@ public sealed class LoadingScreenTests : IDisposable
     {
         hub.Store.SetInt(SoundManager.MusicKey, musicOn ? 1 : 0);
         var sound = new GameObject("Sound").AddComponent<SoundManager>();
-        hub.World.Step(Frames.Step);
+        hub.World.Step(HeadlessDriver.FrameTime);
         Assert.Equal(-10f, sound.onMusicVol);
         var mixer = AudioSystem.For(hub.World).Mixer;
         // A volume of our own, to see that a load with the music off never writes it.

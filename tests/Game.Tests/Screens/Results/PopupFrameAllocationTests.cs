@@ -2,6 +2,7 @@ using API.UI;
 using Game.Match;
 using Game.Screens.Results;
 using Game.Tests.Support;
+using Engine.Hosting;
 
 namespace Game.Tests.Screens.Results;
 
@@ -15,10 +16,10 @@ public sealed class PopupFrameAllocationTests
         ResultPopups.Register(screens.World, PopupWorld.Kit.Value);
         screens.Manager.OpenUI(UIConfigZuv.Win, [100, 1, TeamZuv.Seeker]);
         var popup = screens.Screen<WinPopupControllerZuv>(UIConfigZuv.Win);
-        Frames.Run(screens.World, 3.5f);
+        HeadlessDriver.Seconds(screens.World, 3.5f);
 
         long before = GC.GetAllocatedBytesForCurrentThread();
-        Frames.Run(screens.World, 2f);
+        HeadlessDriver.Seconds(screens.World, 2f);
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.Equal(0, allocated);

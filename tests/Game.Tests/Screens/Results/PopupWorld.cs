@@ -30,7 +30,7 @@ internal sealed class PopupWorld : IDisposable
         SettingPopups.Register(World, Kit.Value);
         new GameObject("StaticData").AddComponent<StaticDataManagerZuv>();
         Progress = new GameObject("Progress").AddComponent<DynamicDataManagerZuv>();
-        for (int i = 0; i < 120 && !Progress.IsDataLoaded; i++) World.Step(Frames.Step);
+        HeadlessDriver.Run(World, 120, () => Progress.IsDataLoaded);
         Assert.True(Progress.IsDataLoaded);
         Progress.NumCoin = 0;
         Progress.NumGem = 0;
@@ -76,14 +76,14 @@ internal sealed class PopupWorld : IDisposable
 
     public T Screen<T>(string name) where T : BaseUIMenu => screens.Screen<T>(name);
 
-    public void Run(float seconds) => Frames.Run(World, seconds);
+    public void Run(float seconds) => screens.Seconds(seconds);
 
     /// <summary>Presses and lets go of <paramref name="key"/> over the next two frames.</summary>
     public void Press(Key key)
     {
         Input.KeyDown(Input.Frame + 1, key).KeyUp(Input.Frame + 2, key);
-        World.Step(Frames.Step);
-        World.Step(Frames.Step);
+        World.Step(HeadlessDriver.FrameTime);
+        World.Step(HeadlessDriver.FrameTime);
     }
 
     /// <summary>Presses and lets go of <paramref name="button"/> on pad 0 over the next two frames.</summary>
@@ -92,8 +92,8 @@ internal sealed class PopupWorld : IDisposable
         int frame = Input.Frame + 1;
         Input.Gamepad(frame, 0, new GamepadReading(true, System.Numerics.Vector2.Zero, System.Numerics.Vector2.Zero, 0f, 0f, GamepadReading.Bit(button)))
             .Gamepad(frame + 1, 0, new GamepadReading(true, System.Numerics.Vector2.Zero, System.Numerics.Vector2.Zero, 0f, 0f, 0u));
-        World.Step(Frames.Step);
-        World.Step(Frames.Step);
+        World.Step(HeadlessDriver.FrameTime);
+        World.Step(HeadlessDriver.FrameTime);
     }
 
     public void Dispose()

@@ -4,6 +4,7 @@ using Engine.Input;
 using Engine.UI;
 using Game.Match;
 using Game.Screens.Results;
+using Engine.Hosting;
 
 namespace Game.Tests.Screens.Results;
 
@@ -37,7 +38,7 @@ public sealed class WinPopupTests : IDisposable
         var seen = new HashSet<string>();
         for (int i = 0; i < 130; i++)
         {
-            w.Run(Frames.Step);
+            w.Run(HeadlessDriver.FrameTime);
             Assert.Equal("+" + ArrowMultiplier.ExtraCoins(100, popup.arrow!.AnchoredPosition.X), popup.coinPlusText!.Value);
             seen.Add(popup.coinPlusText.Value);
         }

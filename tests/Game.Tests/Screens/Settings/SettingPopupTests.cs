@@ -7,6 +7,7 @@ using Engine.UI;
 using Game.Match;
 using Game.Screens.Settings;
 using Game.Tests.Screens.Results;
+using Engine.Hosting;
 
 namespace Game.Tests.Screens.Settings;
 
@@ -64,7 +65,7 @@ public sealed class SettingPopupTests : IDisposable
         var sound = new GameObject("Sound").AddComponent<SoundManager>();
         sound.sfxClips = [.. Enumerable.Repeat<AudioClip?>(null, GameManagerZuv.WarningSoundId), new AudioClip("Warning", 8000, 1, new short[8000 * 5])];
         var match = new GameObject("Match").AddComponent<GameManagerZuv>();
-        w.World.Step(Frames.Step);
+        w.World.Step(HeadlessDriver.FrameTime);
         match.PlayWarringTimeSFX();
         var warning = match.warningSFX!;
         Assert.True(warning.IsPlaying);
@@ -113,7 +114,7 @@ public sealed class SettingPopupTests : IDisposable
     public void The_switches_click_before_they_change_and_show_the_new_state()
     {
         var sound = new GameObject("Sound").AddComponent<SoundManager>();
-        w.World.Step(Frames.Step);
+        w.World.Step(HeadlessDriver.FrameTime);
         var sfxOnAtClicks = new List<bool>();
         w.World.Services.Replace(new ButtonSound(() => sfxOnAtClicks.Add(sound.IsSFXOn)));
         var popup = Open(FromHome);
