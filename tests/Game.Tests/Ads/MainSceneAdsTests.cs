@@ -1,9 +1,9 @@
 using API.Ads;
 using API.UI;
 using Engine.UI;
-using Game.Content;
 using Game.Tests.Screens;
 using Engine.Hosting;
+using Game.App;
 
 namespace Game.Tests.Ads;
 
@@ -66,9 +66,7 @@ public sealed class MainSceneAdsTests : AdsTest
     private AdManager BuildMainScene(AdsMode mode)
     {
         UiSystem.For(World).SetScreen(1920, 1080);
-        World.Assets.RootFolder = Path.Combine(AppContext.BaseDirectory, "assets");
-        MainScene.Register(World, folder, mode);
-        World.Scenes.LoadNow(MainScene.SceneIndex);
+        HeadlessBoot.Start(World, folder, mode);
         Seconds(3f + HeadlessDriver.FrameTime);
         return AdManager.Ins!;
     }

@@ -3,14 +3,13 @@ using API.UI;
 using Engine.Core;
 using Engine.Input;
 using Engine.Settings;
-using Game.Autoplay;
-using Game.Content;
 using Game.Data;
 using Game.Match;
 using Game.Screens.Settings;
 using Game.Tests.Ads;
 using Game.Tests.Screens;
 using Engine.Hosting;
+using Game.App;
 
 namespace Game.Tests.Autoplay;
 
@@ -55,10 +54,8 @@ public sealed class FirstMatchesEndToEndTests : AdsTest
     {
         store = SettingsStore.Open(folder);
         world.Settings = store;
-        world.Assets.RootFolder = Path.Combine(AppContext.BaseDirectory, "assets");
         Engine.UI.UiSystem.For(world).SetScreen(1920, 1080);
-        MainScene.Register(world, folder, AdsMode.Instant);
-        world.Scenes.LoadNow(MainScene.SceneIndex);
+        HeadlessBoot.Start(world, folder, AdsMode.Instant);
     }
 
     private static bool Shown(string name) =>
@@ -70,12 +67,7 @@ public sealed class FirstMatchesEndToEndTests : AdsTest
         var keys = new ScriptedInput(InputState.For(World));
         World.Input = keys;
         StartGame(World);
-        var pilot = new GameObject("Autopilot");
-        var brain = pilot.AddComponent<PlayerBrain>();
-        brain.controls = new HudControls();
-        var autopilot = pilot.AddComponent<Autopilot>();
-        autopilot.brain = brain;
-        autopilot.payWithAdverts = true;
+        var pilot = HeadlessBoot.Autopilot(payWithAdverts: true).GameObject;
         Frames(1);
 
         var match = GameManagerZuv.Ins!;

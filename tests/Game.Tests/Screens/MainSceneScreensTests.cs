@@ -2,7 +2,6 @@ using API.Ads;
 using API.UI;
 using Engine.Input;
 using Engine.UI;
-using Game.Content;
 using Game.Data;
 using Game.Match;
 using Game.Screens.Gameplay;
@@ -13,6 +12,7 @@ using Game.Screens.Role;
 using Game.Screens.Settings;
 using Game.Tests.Ads;
 using Engine.Hosting;
+using Game.App;
 
 namespace Game.Tests.Screens;
 
@@ -33,9 +33,7 @@ public sealed class MainSceneScreensTests : AdsTest
         keys = new ScriptedInput(InputState.For(World));
         World.Input = keys;
         UiSystem.For(World).SetScreen(1920, 1080);
-        World.Assets.RootFolder = Path.Combine(AppContext.BaseDirectory, "assets");
-        MainScene.Register(World, folder, AdsMode.Instant);
-        World.Scenes.LoadNow(MainScene.SceneIndex);
+        HeadlessBoot.Start(World, folder, AdsMode.Instant);
     }
 
     protected override void Dispose(bool disposing)

@@ -1,11 +1,9 @@
 using API.Ads;
 using API.UI;
-using Engine.Core;
 using Engine.Randomness;
 using Engine.UI;
 using Game.Autoplay;
 using Game.Characters;
-using Game.Content;
 using Game.Data;
 using Game.Match;
 using Game.Screens.Home;
@@ -15,6 +13,7 @@ using Game.Services;
 using Game.Tests.Ads;
 using Game.Tests.Screens;
 using Engine.Hosting;
+using Game.App;
 
 namespace Game.Tests.Match.Manager;
 
@@ -95,11 +94,8 @@ public sealed class MainSceneMatchTests : AdsTest
     {
         World.Settings.SetInt(DynamicDataManagerZuv.TutorialPrefString, tutorialStep);
         UiSystem.For(World).SetScreen(1920, 1080);
-        World.Assets.RootFolder = Path.Combine(AppContext.BaseDirectory, "assets");
-        MainScene.Register(World, folder, AdsMode.Instant);
-        World.Scenes.LoadNow(MainScene.SceneIndex);
-        var player = new GameObject("Player's hands").AddComponent<PlayerBrain>();
-        player.controls = new MatchControls();
+        HeadlessBoot.Start(World, folder, AdsMode.Instant);
+        HeadlessBoot.Brain(new MatchControls(), "Player's hands");
         Until(() => GameManagerZuv.Ins is { curMap: not null } && PoolManagerZuv.Ins is { IsReady: true } && IsShown(UIConfigZuv.Home) && !IsShown(UIConfigZuv.Loading),
             "the home screen with a map behind it");
         return GameManagerZuv.Ins!;
