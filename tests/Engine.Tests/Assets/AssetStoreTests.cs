@@ -36,7 +36,7 @@ public sealed class AssetStoreTests : IDisposable
     {
         var request = world.Assets.LoadAsync<TextAsset>("Data/MapDatabase");
         Assert.False(request.IsDone);
-        world.Step(Frames.Dt);
+        world.Step(HeadlessDriver.FrameTime);
         Assert.True(request.IsDone);
         Assert.IsType<TextAsset>(request.Asset);
     }

@@ -36,7 +36,7 @@ public class CallbackErrorTests
         world.CallbackErrors.Handler = caught.Add;
         var after = MakeThrow(boundary);
 
-        Frames.Run(world, 2);
+        HeadlessDriver.Frames(world, 2);
 
         var error = Assert.Single(caught);
         Assert.Equal(callback, error.Callback);
@@ -53,7 +53,7 @@ public class CallbackErrorTests
         using var log = new LogRecorder();
         var after = MakeThrow(boundary);
 
-        Frames.Run(world, 2);
+        HeadlessDriver.Frames(world, 2);
 
         Assert.Single(log.Texts, l => l.StartsWith("Error:") && l.Contains("boom"));
         Assert.Contains("after:Update", after.Journal);
@@ -70,7 +70,7 @@ public class CallbackErrorTests
         var thrower = new GameObject("there").AddComponent<Thrower>();
         thrower.FailIn = "Update";
 
-        other.Step(Frames.Dt);
+        other.Step(HeadlessDriver.FrameTime);
 
         Assert.Empty(caughtHere);
         Assert.Same(thrower, Assert.Single(caughtThere).Source);

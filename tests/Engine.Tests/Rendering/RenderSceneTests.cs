@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.Rendering;
 using Engine.Tests.Support;
+using Engine.Hosting;
 
 namespace Engine.Tests.Rendering;
 
@@ -41,7 +42,7 @@ public class RenderSceneTests
         Assert.True(Contains(scene.Renderers, renderer));
 
         parent.Destroy();
-        Frames.Run(world, 1);
+        HeadlessDriver.Frames(world, 1);
         Assert.Equal(1, scene.Renderers.Count);
         Assert.Equal(other, scene.Renderers[0]);
     }

@@ -31,7 +31,7 @@ public class SceneTests
         Assert.False(request.IsDone);
         Assert.Null(world.Scenes.GetLoaded(3));
 
-        world.Step(Frames.Dt);
+        world.Step(HeadlessDriver.FrameTime);
 
         Assert.True(request.IsDone);
         var house = Assert.IsType<Scene>(request.Scene);
@@ -45,7 +45,7 @@ public class SceneTests
     public void Unloading_destroys_the_scene_objects_but_not_the_survivors()
     {
         world.Scenes.LoadAsync(3);
-        world.Step(Frames.Dt);
+        world.Step(HeadlessDriver.FrameTime);
         var house = world.Scenes.GetLoaded(3)!;
         var room = house.RootObjects[0];
         var survivor = new GameObject("audio");
@@ -53,7 +53,7 @@ public class SceneTests
 
         var unload = world.Scenes.UnloadAsync(3);
         Assert.False(unload.IsDone);
-        world.Step(Frames.Dt);
+        world.Step(HeadlessDriver.FrameTime);
 
         Assert.True(unload.IsDone);
         Assert.True(room.IsDestroyed);
@@ -72,7 +72,7 @@ public class SceneTests
         var manager = world.Scenes.GetLoaded(0)!.RootObjects[0];
 
         world.Scenes.LoadAsync(3, LoadSceneMode.Single);
-        world.Step(Frames.Dt);
+        world.Step(HeadlessDriver.FrameTime);
 
         Assert.True(manager.IsDestroyed);
         Assert.True(keeper.IsAlive);
@@ -85,7 +85,7 @@ public class SceneTests
         using var log = new LogRecorder();
         var load = world.Scenes.LoadAsync(42);
         var unload = world.Scenes.UnloadAsync(3);
-        world.Step(Frames.Dt);
+        world.Step(HeadlessDriver.FrameTime);
 
         Assert.True(load.IsDone && unload.IsDone);
         Assert.Null(load.Scene);

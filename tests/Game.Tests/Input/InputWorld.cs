@@ -17,7 +17,6 @@ namespace Game.Tests.Input;
 /// </summary>
 internal sealed class InputWorld : HeadlessWorld
 {
-    public const float Frame = 1f / 60f;
     public const float UnitsPerPixel = 1.5f;
 
     private static readonly Lazy<UiSpriteSet> Sprites = new(UiSpriteSet.Build);

@@ -12,8 +12,6 @@ namespace Game.Tests.Characters.Base;
 /// <summary>A headless world at 60 frames a second with bots built the way their templates build them.</summary>
 internal sealed class BotWorld : HeadlessWorld
 {
-    public const float Frame = 1f / 60f;
-
     public BotWorld()
         : base(seed: 3)
     {

@@ -17,8 +17,6 @@ namespace Game.Tests.Characters.Bots;
 /// </summary>
 internal sealed class BotsWorld : HeadlessWorld
 {
-    public const float Frame = 1f / 60f;
-
     public readonly StaticDataManagerZuv Tables;
     public readonly Transform PoolNode;
 

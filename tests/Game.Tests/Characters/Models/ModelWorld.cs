@@ -10,8 +10,6 @@ namespace Game.Tests.Characters.Models;
 /// <summary>A headless world stepped at 60 frames a second, with models built and set up as the characters do.</summary>
 internal sealed class ModelWorld : HeadlessWorld
 {
-    public const float Frame = 1f / 60f;
-
     public static readonly object?[] KeepMaterials = [Array.Empty<Material>()];
 
     public ModelWorld()

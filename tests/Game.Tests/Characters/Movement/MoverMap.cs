@@ -37,17 +37,12 @@ internal sealed class MoverMap : HeadlessWorld
 
     public NavMesh? Mesh { get; }
 
-    public void Step(int frames = 1)
-    {
-        for (int i = 0; i < frames; i++) World.Step(Frame);
-    }
-
     /// <summary>Steps until <paramref name="done"/> holds; the frames used, or -1 when it never did within <paramref name="maxFrames"/>.</summary>
     public int StepUntil(Func<bool> done, int maxFrames)
     {
         for (int frame = 1; frame <= maxFrames; frame++)
         {
-            World.Step(Frame);
+            Frames(1);
             if (done()) return frame;
         }
         return -1;

@@ -8,8 +8,6 @@ namespace Game.Tests.Content.Models;
 
 public class ModelAnimationTests
 {
-    private const float Frame = 1f / 60f;
-
     public static TheoryData<bool, string> EveryStateOfEveryBody()
     {
         var data = new TheoryData<bool, string>();
@@ -66,13 +64,13 @@ public class ModelAnimationTests
         foreach (var state in ClipNames.BodyStates)
         {
             animator.SetTrigger(state);
-            world.Step(Frame);
+            world.Step(HeadlessDriver.FrameTime);
         }
         if (animator.LayerCount > 1)
         {
             animator.SetLayerWeight(ClipNames.SwingLayer, 1f);
             animator.SetTrigger(ClipNames.Attack);
-            world.Step(Frame);
+            world.Step(HeadlessDriver.FrameTime);
         }
         Assert.Empty(errors.Errors);
         foreach (var path in CharacterParts.All) Assert.NotNull(model.Transform.Find(path));
@@ -84,11 +82,11 @@ public class ModelAnimationTests
     {
         var world = new World();
         var animator = Build(seeker ? "SeekerChef" : "BeanSky").GetComponent<Animator>()!;
-        world.Step(Frame);
+        world.Step(HeadlessDriver.FrameTime);
         animator.SetTrigger(state == ClipNames.Idle ? ClipNames.Run : ClipNames.Idle);
-        world.Step(Frame);
+        world.Step(HeadlessDriver.FrameTime);
         animator.SetTrigger(state);
-        world.Step(Frame);
+        world.Step(HeadlessDriver.FrameTime);
         Assert.True(animator.IsInState(state), $"in {animator.GetCurrentState().Name}, not {state}");
     }
 
@@ -139,7 +137,7 @@ public class ModelAnimationTests
     }
 
     [Theory]
-    [InlineData(Frame)]
+    [InlineData(HeadlessDriver.FrameTime)]
     [InlineData(0.5f)]
     public void Swing_events_reach_the_model_callback_once_each_at_their_time(float step)
     {
@@ -149,7 +147,7 @@ public class ModelAnimationTests
         float elapsed = 0f;
         seeker.GetComponent<ModelEvents>()!.OnEvent += name => heard.Add((name, elapsed));
         var animator = seeker.GetComponent<Animator>()!;
-        world.Step(Frame);
+        world.Step(HeadlessDriver.FrameTime);
         animator.SetLayerWeight(ClipNames.SwingLayer, 1f);
         animator.SetTrigger(ClipNames.Attack);
         while (elapsed < 1.5f)
@@ -159,8 +157,8 @@ public class ModelAnimationTests
         }
         Assert.Equal([ClipNames.AttackEvent, ClipNames.EndAttackEvent], heard.Select(h => h.Name));
         // Within the frame that passes the event's time (a frame's steps and the clip's may round apart).
-        Assert.InRange(heard[0].At, SeekerClips.AttackTime - Frame, SeekerClips.AttackTime + step + 1e-4f);
-        Assert.InRange(heard[1].At, SeekerClips.EndAttackTime - Frame, SeekerClips.EndAttackTime + step + 1e-4f);
+        Assert.InRange(heard[0].At, SeekerClips.AttackTime - HeadlessDriver.FrameTime, SeekerClips.AttackTime + step + 1e-4f);
+        Assert.InRange(heard[1].At, SeekerClips.EndAttackTime - HeadlessDriver.FrameTime, SeekerClips.EndAttackTime + step + 1e-4f);
         Assert.True(animator.IsInState(ClipNames.NoSwing, ClipNames.SwingLayer));
     }
 
@@ -188,7 +186,7 @@ public class ModelAnimationTests
         var seeker = Build("SeekerKnight");
         var hit = seeker.Transform.Find(CharacterParts.HitPoint)!;
         var animator = seeker.GetComponent<Animator>()!;
-        world.Step(Frame);
+        world.Step(HeadlessDriver.FrameTime);
         float restHeight = hit.Position.Y;
         float eventHeight = float.NaN;
         var eventSpot = Vector3.Zero;
@@ -227,7 +225,7 @@ public class ModelAnimationTests
         HeadlessDriver.Seconds(world, 3f);
         var (eventName, frame) = Assert.Single(heard);
         Assert.Equal(ClipNames.DieEvent, eventName);
-        Assert.InRange((frame - start) * Frame, HiderClips.DieEventTime - Frame, HiderClips.DieEventTime + 2 * Frame);
+        Assert.InRange((frame - start) * HeadlessDriver.FrameTime, HiderClips.DieEventTime - HeadlessDriver.FrameTime, HiderClips.DieEventTime + 2 * HeadlessDriver.FrameTime);
     }
 
     private static GameObject Build(string name) =>

@@ -11,8 +11,6 @@ namespace Game.Tests.Match.Manager;
 /// <summary>A headless world at 60 frames a second holding a match manager and the characters of one match.</summary>
 internal sealed class MatchWorld : HeadlessWorld
 {
-    public const float Frame = 1f / 60f;
-
     public readonly GameManagerZuv Manager;
 
     public MatchWorld(TeamZuv playerTeam = TeamZuv.Hider)
