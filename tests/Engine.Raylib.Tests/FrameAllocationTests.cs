@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Raylib.Tests.Support;
 using Engine.Rendering;
+using Engine.Hosting;
 
 namespace Engine.Raylib.Tests;
 
@@ -34,9 +35,10 @@ public class FrameAllocationTests
         scene.Renderer.DebugLines.Visible = true;
 
         for (int i = 0; i < 10; i++) Frame(scene);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 20; i++) Frame(scene);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = Allocations.Measure(() =>
+        {
+            for (int i = 0; i < 20; i++) Frame(scene);
+        });
 
         Assert.Equal(0, allocated);
         Assert.True(scene.Renderer.LastFrame.DrawCalls > 5);

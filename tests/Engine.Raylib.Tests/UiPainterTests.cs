@@ -4,6 +4,7 @@ using Engine.Raylib.Tests.Support;
 using Engine.UI;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
+using Engine.Hosting;
 
 namespace Engine.Raylib.Tests;
 
@@ -133,10 +134,11 @@ public class UiPainterTests
         }
 
         for (int i = 0; i < 3; i++) Paint(scene, Draw);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        RL.BeginDrawing();
-        for (int i = 0; i < 10; i++) Draw(scene.Renderer.UiPainter);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = Allocations.Measure(() =>
+        {
+            RL.BeginDrawing();
+            for (int i = 0; i < 10; i++) Draw(scene.Renderer.UiPainter);
+        });
         RL.EndDrawing();
         Assert.Equal(0, allocated);
     }

@@ -186,9 +186,8 @@ public class TweenLifecycleTests
         }
         HeadlessDriver.Frames(world, 5);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        HeadlessDriver.Frames(world, 60);
+        long allocated = Allocations.Measure(() => HeadlessDriver.Frames(world, 60));
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, allocated);
     }
 }

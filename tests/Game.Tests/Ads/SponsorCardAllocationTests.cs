@@ -5,7 +5,8 @@ using Game.Content.Sprites;
 using Game.Screens.Ads;
 using Game.Screens.Kit;
 using Game.Services.Ads.Desktop;
-using Game.Tests.Support;
+using Engine.Tests.Support;
+using Engine.Hosting;
 
 namespace Game.Tests.Ads;
 
@@ -26,10 +27,12 @@ public sealed class SponsorCardAllocationTests
         Assert.True(AdScreens.TryOpen(UIConfigZuv.SponsorCard, [request], out _));
         for (int i = 0; i < 30; i++) world.Step(1f / 60f);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 160; i++) world.Step(1f / 60f);
+        long allocated = Allocations.Measure(() =>
+        {
+            for (int i = 0; i < 160; i++) world.Step(1f / 60f);
+        });
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, allocated);
         var card = (SponsorCardScreen)canvas.LoadedUI[UIConfigZuv.SponsorCard];
         Assert.Equal("Reward in 2", card.RewardLabel.Value);
         Assert.False(loaded);

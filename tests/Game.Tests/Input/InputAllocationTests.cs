@@ -2,7 +2,8 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Input;
 using Game.Input;
-using Game.Tests.Support;
+using Engine.Tests.Support;
+using Engine.Hosting;
 
 namespace Game.Tests.Input;
 
@@ -26,10 +27,9 @@ public sealed class InputAllocationTests
         }
         world.Frames(30);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        world.Frames(60);
+        long allocated = Allocations.Measure(() => world.Frames(60));
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, allocated);
         Assert.NotEqual(0f, camera.Controller.targetAngle.Y);
     }
 }

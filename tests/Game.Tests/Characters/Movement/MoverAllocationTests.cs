@@ -1,6 +1,7 @@
 using System.Numerics;
 using Game.Match;
-using Game.Tests.Support;
+using Engine.Tests.Support;
+using Engine.Hosting;
 
 namespace Game.Tests.Characters.Movement;
 
@@ -17,10 +18,9 @@ public sealed class MoverAllocationTests
         pad.Velocity = new Vector3(GameplayConstantZuv.HiderSpeed, 0f, 0f);
         map.Frames(30);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        map.Frames(60);
+        long allocated = Allocations.Measure(() => map.Frames(60));
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, allocated);
         Assert.True(bot.IsMoving() && player.IsMoving());
     }
 }

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Game.Match;
 using Xunit;
-using Game.Tests.Support;
+using Engine.Tests.Support;
+using Engine.Hosting;
 
 namespace Game.Tests.Characters.Player;
 
@@ -20,10 +21,9 @@ public sealed class PlayerAllocationTests
         player.GetInput(Vector2.Zero);
         world.Frames(30);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        world.Frames(60);
+        long allocated = Allocations.Measure(() => world.Frames(60));
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, allocated);
         Assert.False(player.isAttack);
     }
 }

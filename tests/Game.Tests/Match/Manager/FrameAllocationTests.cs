@@ -6,7 +6,8 @@ using Game.Content.Match;
 using Game.Match;
 using Game.Tests.Screens;
 using Xunit;
-using Game.Tests.Support;
+using Engine.Tests.Support;
+using Engine.Hosting;
 
 namespace Game.Tests.Match.Manager;
 
@@ -26,13 +27,14 @@ public sealed class FrameAllocationTests
         near.RandomMove();
         match.Manager.GetCanSeeHider(Vector3.Zero, 20f);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int frame = 0; frame < 60; frame++)
+        long allocated = Allocations.Measure(() =>
         {
-            near.RandomMove();
-            match.Manager.GetCanSeeHider(Vector3.Zero, 20f);
-        }
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            for (int frame = 0; frame < 60; frame++)
+            {
+                near.RandomMove();
+                match.Manager.GetCanSeeHider(Vector3.Zero, 20f);
+            }
+        });
 
         Assert.Equal(0, allocated);
         Assert.Same(near, match.Manager.GetCanSeeHider(Vector3.Zero, 20f));
@@ -52,9 +54,7 @@ public sealed class FrameAllocationTests
         match.Manager.SetupGame();
         match.Seconds(0.5f);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        match.Seconds(1f);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = Allocations.Measure(() => match.Seconds(1f));
 
         Assert.Equal(0, allocated);
         Assert.True(GameManagerZuv.IsLoadingShown());

@@ -1,5 +1,5 @@
 using API.UI;
-using Game.Tests.Support;
+using Engine.Tests.Support;
 using Engine.Hosting;
 
 namespace Game.Tests.Screens.Hub;
@@ -9,9 +9,10 @@ public sealed class HubAllocationTests
 {
     private static long FrameBytes(HubWorld hub, int frames)
     {
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < frames; i++) hub.World.Step(HeadlessDriver.FrameTime);
-        return GC.GetAllocatedBytesForCurrentThread() - before;
+        return Allocations.Measure(() =>
+        {
+            for (int i = 0; i < frames; i++) hub.World.Step(HeadlessDriver.FrameTime);
+        });
     }
 
     [Fact]

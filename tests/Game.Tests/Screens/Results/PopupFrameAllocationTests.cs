@@ -1,7 +1,7 @@
 using API.UI;
 using Game.Match;
 using Game.Screens.Results;
-using Game.Tests.Support;
+using Engine.Tests.Support;
 using Engine.Hosting;
 
 namespace Game.Tests.Screens.Results;
@@ -18,9 +18,7 @@ public sealed class PopupFrameAllocationTests
         var popup = screens.Screen<WinPopupControllerZuv>(UIConfigZuv.Win);
         HeadlessDriver.Seconds(screens.World, 3.5f);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        HeadlessDriver.Seconds(screens.World, 2f);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = Allocations.Measure(() => HeadlessDriver.Seconds(screens.World, 2f));
 
         Assert.Equal(0, allocated);
         Assert.NotNull(popup.arrowTween);
