@@ -1,13 +1,11 @@
 using API.Ads;
 using API.UI;
 using Engine.UI;
-using Game.Tests.Screens;
 using Engine.Hosting;
 using Game.App;
 
 namespace Game.Tests.Ads;
 
-[Collection(ScreenManagerCollection.Name)]
 public sealed class MainSceneAdsTests : AdsTest
 {
     private readonly string folder = Directory.CreateTempSubdirectory("main-ads-").FullName;

@@ -7,7 +7,6 @@ using Game.Data;
 using Game.Match;
 using Game.Screens.Settings;
 using Game.Tests.Ads;
-using Game.Tests.Screens;
 using Engine.Hosting;
 using Game.App;
 
@@ -19,7 +18,6 @@ namespace Game.Tests.Autoplay;
 /// regular match through the role popup, and one left early through the pause menu. What was
 /// earned and learnt is still there when the game starts again.
 /// </summary>
-[Collection(ScreenManagerCollection.Name)]
 public sealed class FirstMatchesEndToEndTests : AdsTest
 {
     private const int FrameLimit = 60 * 60 * 20;

@@ -6,7 +6,6 @@ using Engine.Hosting;
 
 namespace Game.Tests.Screens;
 
-[Collection(ScreenManagerCollection.Name)]
 public sealed class CanvasManagerOpeningTests : IDisposable
 {
     private readonly ScreenWorld s = new();
@@ -170,7 +169,6 @@ public sealed class CanvasManagerOpeningTests : IDisposable
     }
 }
 
-[Collection(ScreenManagerCollection.Name)]
 public sealed class CanvasManagerClosingTests : IDisposable
 {
     private readonly ScreenWorld s = new();
@@ -239,7 +237,6 @@ public sealed class CanvasManagerClosingTests : IDisposable
     }
 }
 
-[Collection(ScreenManagerCollection.Name)]
 public sealed class CanvasManagerInstanceTests
 {
     [Fact]

@@ -5,7 +5,6 @@ using Engine.Hosting;
 
 namespace Game.Tests.Screens;
 
-[Collection(ScreenManagerCollection.Name)]
 public sealed class CanvasScalingTests
 {
     [Theory]

@@ -21,7 +21,6 @@ namespace Game.Tests.Screens;
 /// start-up through the home screen, the map load and the role popup into a match, and out of it
 /// again through the pause menu. Nothing on the way may write an error.
 /// </summary>
-[Collection(ScreenManagerCollection.Name)]
 public sealed class MainSceneScreensTests : AdsTest
 {
     private readonly string folder = Directory.CreateTempSubdirectory("main-screens-").FullName;

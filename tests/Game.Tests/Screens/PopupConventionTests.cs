@@ -12,7 +12,6 @@ internal sealed class TestPopup : BasePopupMenu
     public override void Init(object?[]? initParams) => PlayOpenEffect();
 }
 
-[Collection(ScreenManagerCollection.Name)]
 public sealed class PopupConventionTests : IDisposable
 {
     private readonly ScreenWorld s = new();

@@ -6,7 +6,6 @@ using Engine.Hosting;
 
 namespace Game.Tests.Screens;
 
-[Collection(ScreenManagerCollection.Name)]
 public sealed class PopupKeysTests : IDisposable
 {
     private readonly ScreenWorld s = new();

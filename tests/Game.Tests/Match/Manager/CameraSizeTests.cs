@@ -1,11 +1,9 @@
 using Game.Data;
 using Game.Match;
-using Game.Tests.Screens;
 using Xunit;
 
 namespace Game.Tests.Match.Manager;
 
-[Collection(ScreenManagerCollection.Name)]
 public sealed class CameraSizeTests : IDisposable
 {
     private readonly ScreenMatch screen;

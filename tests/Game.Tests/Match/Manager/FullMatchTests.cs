@@ -1,12 +1,10 @@
 using API.UI;
 using Game.Match;
-using Game.Tests.Screens;
 using Xunit;
 
 namespace Game.Tests.Match.Manager;
 
 /// <summary>Whole matches played headless from the play button to the way home, with real bots on real maps.</summary>
-[Collection(ScreenManagerCollection.Name)]
 public sealed class FullMatchTests
 {
     [Theory]

@@ -11,7 +11,6 @@ using Game.Screens.Results;
 using Game.Screens.Role;
 using Game.Services;
 using Game.Tests.Ads;
-using Game.Tests.Screens;
 using Engine.Hosting;
 using Game.App;
 
@@ -23,7 +22,6 @@ namespace Game.Tests.Match.Manager;
 /// through the joystick and buttons; the test taps the screens' buttons as a player would, from the
 /// home screen's Play to the result popups' way home.
 /// </summary>
-[Collection(ScreenManagerCollection.Name)]
 public sealed class MainSceneMatchTests : AdsTest
 {
     /// <summary>The longest clock plus the screens around it.</summary>

@@ -11,7 +11,6 @@ namespace Game.Tests.Match.Manager;
 /// game on the loading screen: the match is abandoned with a message over the home screen, and
 /// the next Play tries the map again.
 /// </summary>
-[Collection(ScreenManagerCollection.Name)]
 public sealed class MapLoadFailureTests
 {
     public static TheoryData<string, Action<Engine.Scenes.Scene>> BrokenScenes => new()

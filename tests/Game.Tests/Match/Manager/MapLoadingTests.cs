@@ -3,12 +3,10 @@ using Engine.Randomness;
 using Engine.Rendering;
 using Game.Data;
 using Game.Match;
-using Game.Tests.Screens;
 using Xunit;
 
 namespace Game.Tests.Match.Manager;
 
-[Collection(ScreenManagerCollection.Name)]
 public sealed class MapLoadingTests
 {
     [Fact]

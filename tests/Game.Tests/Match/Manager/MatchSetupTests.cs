@@ -4,12 +4,10 @@ using Game.Characters;
 using Game.Data;
 using Game.Match;
 using Game.Services;
-using Game.Tests.Screens;
 using Xunit;
 
 namespace Game.Tests.Match.Manager;
 
-[Collection(ScreenManagerCollection.Name)]
 public sealed class MatchSetupTests
 {
     [Fact]

@@ -2,12 +2,10 @@ using System.Numerics;
 using Game.Characters;
 using Game.Data;
 using Game.Match;
-using Game.Tests.Screens;
 using Xunit;
 
 namespace Game.Tests.Match.Manager;
 
-[Collection(ScreenManagerCollection.Name)]
 public sealed class SpawnTests
 {
     /// <summary>A regular match on <paramref name="record"/>, prepared, with the player's role chosen.</summary>

@@ -3,12 +3,10 @@ using API.UI;
 using Engine.Rendering;
 using Game.Content.Maps;
 using Game.Match;
-using Game.Tests.Screens;
 using Xunit;
 
 namespace Game.Tests.Match.Manager;
 
-[Collection(ScreenManagerCollection.Name)]
 public sealed class StartupTests
 {
     [Fact]

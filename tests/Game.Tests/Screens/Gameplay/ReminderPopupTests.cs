@@ -6,7 +6,6 @@ using Engine.Hosting;
 
 namespace Game.Tests.Screens.Gameplay;
 
-[Collection(ScreenManagerCollection.Name)]
 public sealed class ReminderPopupTests
 {
     [Theory]

@@ -5,7 +5,6 @@ using Engine.Hosting;
 
 namespace Game.Tests.Screens.Gameplay;
 
-[Collection(ScreenManagerCollection.Name)]
 public sealed class TutorialTests
 {
     [Theory]

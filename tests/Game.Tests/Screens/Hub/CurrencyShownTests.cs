@@ -12,7 +12,6 @@ using Engine.Hosting;
 namespace Game.Tests.Screens.Hub;
 
 /// <summary>Every way the balances change shows in every bar, counter and map card in the same frame.</summary>
-[Collection(ScreenManagerCollection.Name)]
 public sealed class CurrencyShownTests : IDisposable
 {
     private readonly HubWorld hub = new();

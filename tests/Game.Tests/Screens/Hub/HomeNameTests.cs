@@ -8,7 +8,6 @@ using Engine.Hosting;
 namespace Game.Tests.Screens.Hub;
 
 /// <summary>The player's name on the home screen: it follows every save and keeps inside its plate.</summary>
-[Collection(ScreenManagerCollection.Name)]
 public sealed class HomeNameTests : IDisposable
 {
     private const string Widest = "WWWWWWWWWWWWWWWWWWWW";

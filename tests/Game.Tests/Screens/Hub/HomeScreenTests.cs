@@ -8,7 +8,6 @@ using Engine.Hosting;
 
 namespace Game.Tests.Screens.Hub;
 
-[Collection(ScreenManagerCollection.Name)]
 public sealed class HomeScreenTests : IDisposable
 {
     private readonly HubWorld hub = new();

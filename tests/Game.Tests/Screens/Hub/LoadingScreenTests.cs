@@ -7,7 +7,6 @@ using Engine.Hosting;
 
 namespace Game.Tests.Screens.Hub;
 
-[Collection(ScreenManagerCollection.Name)]
 public sealed class LoadingScreenTests : IDisposable
 {
     private readonly HubWorld hub = new();

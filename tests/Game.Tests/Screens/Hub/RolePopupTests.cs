@@ -6,7 +6,6 @@ using Game.Screens.Role;
 
 namespace Game.Tests.Screens.Hub;
 
-[Collection(ScreenManagerCollection.Name)]
 public sealed class RolePopupTests : IDisposable
 {
     private const float OpenTime = 0.55f;

@@ -8,7 +8,6 @@ using Engine.Hosting;
 
 namespace Game.Tests.Screens.Results;
 
-[Collection(ScreenManagerCollection.Name)]
 public sealed class WinPopupTests : IDisposable
 {
     private const float OpenTime = 0.5f;

@@ -4,7 +4,6 @@ using Engine.UI;
 using Game.Screens.Settings;
 using Game.Services.Platform;
 using Game.Tests.Screens.Results;
-using Game.Tests.Screens;
 using Game.Tests.Services.Fakes;
 using Game.Tests.Services;
 using Engine.Hosting;
@@ -12,7 +11,6 @@ using Engine.Hosting;
 namespace Game.Tests.Screens.Settings;
 
 /// <summary>What the settings, profile and rating popups send to the outside services; these share the services' static set-up.</summary>
-[Collection(ScreenManagerCollection.Name)]
 public sealed class PopupServicesTests : ServicesTest
 {
     private readonly CanvasManager canvas;

@@ -11,7 +11,6 @@ using Engine.Hosting;
 
 namespace Game.Tests.Screens.Settings;
 
-[Collection(ScreenManagerCollection.Name)]
 public sealed class SettingPopupTests : IDisposable
 {
     private const float AnimTime = 0.5f;
