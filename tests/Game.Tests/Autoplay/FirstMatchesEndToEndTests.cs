@@ -6,7 +6,7 @@ using Engine.Settings;
 using Game.Data;
 using Game.Match;
 using Game.Screens.Settings;
-using Game.Tests.Ads;
+using Game.Tests.Services.Ads;
 using Engine.Hosting;
 using Game.App;
 

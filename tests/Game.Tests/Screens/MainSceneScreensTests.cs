@@ -10,7 +10,7 @@ using Game.Screens.Loading;
 using Game.Screens.Results;
 using Game.Screens.Role;
 using Game.Screens.Settings;
-using Game.Tests.Ads;
+using Game.Tests.Services.Ads;
 using Engine.Hosting;
 using Game.App;
 
