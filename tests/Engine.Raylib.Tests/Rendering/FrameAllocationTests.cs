@@ -4,7 +4,7 @@ using Engine.Raylib.Tests.Support;
 using Engine.Rendering;
 using Engine.Hosting;
 
-namespace Engine.Raylib.Tests;
+namespace Engine.Raylib.Tests.Rendering;
 
 [Collection(DesktopCollection.Name)]
 public class FrameAllocationTests

@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine.Raylib.Tests.Support;
 using Engine.Rendering;
 
-namespace Engine.Raylib.Tests;
+namespace Engine.Raylib.Tests.Rendering;
 
 [Collection(DesktopCollection.Name)]
 public class RendererTests

@@ -3,8 +3,9 @@ using Engine.Core;
 using Engine.Debugging;
 using Engine.Navigation;
 using Engine.Physics;
+using Engine.Tests.Navigation;
 
-namespace Engine.Tests.Navigation;
+namespace Engine.Tests.Debugging;
 
 public sealed class DebugOverlayTests
 {

@@ -6,7 +6,7 @@ using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 using Engine.Hosting;
 
-namespace Engine.Raylib.Tests;
+namespace Engine.Raylib.Tests.Ui;
 
 [Collection(DesktopCollection.Name)]
 public class UiPainterTests

@@ -3,7 +3,7 @@ using Engine.Core;
 using Engine.Raylib.Tests.Support;
 using Engine.Rendering;
 
-namespace Engine.Raylib.Tests;
+namespace Engine.Raylib.Tests.Rendering;
 
 [Collection(DesktopCollection.Name)]
 public class OverlayTests

@@ -4,7 +4,7 @@ using Engine.Imaging;
 using Engine.Raylib.Tests.Support;
 using Engine.Rendering;
 
-namespace Engine.Raylib.Tests;
+namespace Engine.Raylib.Tests.Rendering;
 
 [Collection(DesktopCollection.Name)]
 public class IconRendererTests
