@@ -1,8 +1,8 @@
 using API.Ads;
 using Engine.Core;
-using Game.App;
 using Engine.Diagnostics;
 using Engine.Settings;
+using Game.App;
 using Game.Content;
 using Game.Data;
 

@@ -1,8 +1,8 @@
 using Engine.Diagnostics;
+using Engine.Hosting;
 using Engine.Raylib;
 using HideAndSeek.Demos;
 using HideAndSeek.Tests.Support;
-using Engine.Hosting;
 
 namespace HideAndSeek.Tests;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Hosting;
 using Engine.Raylib.Tests.Support;
 using Engine.Rendering;
-using Engine.Hosting;
 
 namespace Engine.Raylib.Tests.Rendering;
 

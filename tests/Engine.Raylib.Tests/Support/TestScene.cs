@@ -1,8 +1,8 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Hosting;
 using Engine.Raylib.Rendering;
 using Engine.Rendering;
-using Engine.Hosting;
 
 namespace Engine.Raylib.Tests.Support;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Engine.Animation;
 using Engine.Core;
-using Engine.Tests.Support;
 using Engine.Hosting;
+using Engine.Tests.Support;
 
 namespace Engine.Tests.Animation;
 

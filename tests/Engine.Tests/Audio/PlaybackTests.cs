@@ -1,7 +1,7 @@
 using Engine.Audio;
 using Engine.Core;
-using Engine.Tests.Support;
 using Engine.Hosting;
+using Engine.Tests.Support;
 
 namespace Engine.Tests.Audio;
 

@@ -1,10 +1,10 @@
 using System.Collections;
 using Engine.Core;
 using Engine.Diagnostics;
+using Engine.Hosting;
 using Engine.Tests.Support;
 using Engine.Tweens;
 using Engine.UI;
-using Engine.Hosting;
 
 namespace Engine.Tests.Core;
 

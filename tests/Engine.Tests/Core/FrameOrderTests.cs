@@ -1,8 +1,8 @@
 using System.Collections;
 using Engine.Core;
+using Engine.Hosting;
 using Engine.Tests.Support;
 using Engine.Tweens;
-using Engine.Hosting;
 
 namespace Engine.Tests.Core;
 

@@ -1,6 +1,6 @@
 using Engine.Core;
-using Engine.Tests.Support;
 using Engine.Hosting;
+using Engine.Tests.Support;
 
 namespace Engine.Tests.Core;
 

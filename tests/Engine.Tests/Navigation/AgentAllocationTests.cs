@@ -1,8 +1,8 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Hosting;
 using Engine.Navigation;
 using Engine.Tests.Support;
-using Engine.Hosting;
 
 namespace Engine.Tests.Navigation;
 

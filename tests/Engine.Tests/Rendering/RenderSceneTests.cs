@@ -1,7 +1,7 @@
 using Engine.Core;
+using Engine.Hosting;
 using Engine.Rendering;
 using Engine.Tests.Support;
-using Engine.Hosting;
 
 namespace Engine.Tests.Rendering;
 

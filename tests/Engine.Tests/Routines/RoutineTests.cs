@@ -1,8 +1,8 @@
 using System.Collections;
 using Engine.Core;
+using Engine.Hosting;
 using Engine.Routines;
 using Engine.Tests.Support;
-using Engine.Hosting;
 
 namespace Engine.Tests.Routines;
 

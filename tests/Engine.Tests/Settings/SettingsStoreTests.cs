@@ -1,7 +1,7 @@
+using Engine.Hosting;
 using Engine.Settings;
 using Engine.Tests.Support;
 using Microsoft.Data.Sqlite;
-using Engine.Hosting;
 
 namespace Engine.Tests.Settings;
 

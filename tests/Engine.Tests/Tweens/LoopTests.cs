@@ -1,7 +1,7 @@
 using Engine.Core;
+using Engine.Hosting;
 using Engine.Tests.Support;
 using Engine.Tweens;
-using Engine.Hosting;
 
 namespace Engine.Tests.Tweens;
 

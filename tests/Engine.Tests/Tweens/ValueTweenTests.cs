@@ -1,9 +1,9 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Hosting;
 using Engine.Mathematics;
 using Engine.Tests.Support;
 using Engine.Tweens;
-using Engine.Hosting;
 
 namespace Engine.Tests.Tweens;
 

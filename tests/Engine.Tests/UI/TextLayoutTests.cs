@@ -1,7 +1,7 @@
 using System.Numerics;
+using Engine.Hosting;
 using Engine.Tests.Support;
 using Engine.UI;
-using Engine.Hosting;
 
 namespace Engine.Tests.UI;
 

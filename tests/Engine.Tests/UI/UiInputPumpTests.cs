@@ -1,9 +1,9 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Hosting;
 using Engine.Input;
 using Engine.Tests.Support;
 using Engine.UI;
-using Engine.Hosting;
 
 namespace Engine.Tests.UI;
 

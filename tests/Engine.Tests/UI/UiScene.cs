@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine.Core;
-using Engine.UI;
 using Engine.Hosting;
+using Engine.UI;
 
 namespace Engine.Tests.UI;
 

@@ -1,14 +1,14 @@
 using API.Ads;
 using API.UI;
 using Engine.Core;
+using Engine.Hosting;
 using Engine.Input;
 using Engine.Settings;
+using Game.App;
 using Game.Data;
 using Game.Match;
 using Game.Screens.Settings;
 using Game.Tests.Services.Ads;
-using Engine.Hosting;
-using Game.App;
 
 namespace Game.Tests.Autoplay;
 

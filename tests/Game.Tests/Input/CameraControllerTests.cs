@@ -1,9 +1,9 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Hosting;
 using Engine.Mathematics;
 using Engine.Rendering;
 using Game.Input;
-using Engine.Hosting;
 
 namespace Game.Tests.Input;
 

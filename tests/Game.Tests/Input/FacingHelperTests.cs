@@ -1,10 +1,10 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Hosting;
 using Engine.Mathematics;
 using Engine.Rendering;
 using Game.Characters;
 using Game.Input;
-using Engine.Hosting;
 
 namespace Game.Tests.Input;
 

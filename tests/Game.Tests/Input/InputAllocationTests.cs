@@ -1,9 +1,9 @@
 using System.Numerics;
 using Engine.Core;
-using Engine.Input;
-using Game.Input;
-using Engine.Tests.Support;
 using Engine.Hosting;
+using Engine.Input;
+using Engine.Tests.Support;
+using Game.Input;
 
 namespace Game.Tests.Input;
 

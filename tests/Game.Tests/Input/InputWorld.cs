@@ -1,12 +1,12 @@
 using System.Numerics;
 using API.UI;
 using Engine.Core;
+using Engine.Hosting;
 using Engine.Input;
 using Engine.UI;
 using Game.Content.Sprites;
 using Game.Input;
 using Game.Match;
-using Engine.Hosting;
 
 namespace Game.Tests.Input;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Hosting;
 using Engine.UI;
 using Game.Screens.Effects;
-using Engine.Hosting;
 
 namespace Game.Tests.Screens;
 

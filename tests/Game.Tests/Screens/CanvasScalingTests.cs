@@ -1,7 +1,7 @@
 using API.UI;
 using Engine.Core;
-using Engine.UI;
 using Engine.Hosting;
+using Engine.UI;
 
 namespace Game.Tests.Screens;
 

@@ -1,7 +1,9 @@
 using API.Ads;
 using API.UI;
+using Engine.Hosting;
 using Engine.Input;
 using Engine.UI;
+using Game.App;
 using Game.Data;
 using Game.Match;
 using Game.Screens.Gameplay;
@@ -11,8 +13,6 @@ using Game.Screens.Results;
 using Game.Screens.Role;
 using Game.Screens.Settings;
 using Game.Tests.Services.Ads;
-using Engine.Hosting;
-using Game.App;
 
 namespace Game.Tests.Screens;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
 using API.UI;
+using Engine.Hosting;
 using Engine.Input;
 using Engine.UI;
-using Engine.Hosting;
 
 namespace Game.Tests.Screens;
 

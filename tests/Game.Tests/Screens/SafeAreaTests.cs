@@ -1,8 +1,8 @@
 using System.Numerics;
 using API.UI;
 using Engine.Core;
-using Engine.UI;
 using Engine.Hosting;
+using Engine.UI;
 
 namespace Game.Tests.Screens;
 

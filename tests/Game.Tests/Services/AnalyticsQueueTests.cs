@@ -1,7 +1,7 @@
 using API.LogEvent;
 using API.RemoteConfig;
-using Game.Services.Platform;
 using Engine.Hosting;
+using Game.Services.Platform;
 
 namespace Game.Tests.Services;
 

@@ -1,8 +1,8 @@
 using Engine.Diagnostics;
+using Engine.Hosting;
 using Game.Services.Platform;
 using Game.Services.Platform.Desktop;
 using Game.Tests.Services.Fakes;
-using Engine.Hosting;
 
 namespace Game.Tests.Services;
 

@@ -1,8 +1,8 @@
 using API.LogEvent;
 using API.RemoteConfig;
+using Engine.Hosting;
 using Game.Services.Platform;
 using Game.Services.Platform.Desktop;
-using Engine.Hosting;
 
 namespace Game.Tests.Services;
 

@@ -3,9 +3,9 @@ using API.LogEvent;
 using API.RemoteConfig;
 using Engine.Core;
 using Engine.Diagnostics;
+using Engine.Hosting;
 using Game.Services.Platform;
 using Game.Tests.Services.Fakes;
-using Engine.Hosting;
 
 namespace Game.Tests.Services;
 

@@ -1,11 +1,11 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Hosting;
 using Engine.Navigation;
 using Engine.Rendering;
 using Game.Characters;
 using Game.Match;
 using Game.Tests.Characters.Models;
-using Engine.Hosting;
 
 namespace Game.Tests.Characters.Base;
 

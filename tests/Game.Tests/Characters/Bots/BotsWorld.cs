@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Hosting;
 using Game.Characters;
 using Game.Content.Characters;
 using Game.Content.Props;
@@ -7,7 +8,6 @@ using Game.Data;
 using Game.Match;
 using Game.Services;
 using Xunit;
-using Engine.Hosting;
 
 namespace Game.Tests.Characters.Bots;
 

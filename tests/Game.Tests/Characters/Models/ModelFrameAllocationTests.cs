@@ -1,8 +1,8 @@
+using Engine.Hosting;
+using Engine.Tests.Support;
 using Game.Characters;
 using Game.Content.Characters;
 using Game.Content.Materials;
-using Engine.Tests.Support;
-using Engine.Hosting;
 
 namespace Game.Tests.Characters.Models;
 

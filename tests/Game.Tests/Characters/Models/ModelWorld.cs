@@ -1,9 +1,9 @@
 using Engine.Core;
+using Engine.Hosting;
 using Engine.Rendering;
 using Game.Characters;
 using Game.Content.Characters;
 using Game.Content.Props;
-using Engine.Hosting;
 
 namespace Game.Tests.Characters.Models;
 

@@ -1,9 +1,9 @@
+using Engine.Hosting;
 using Engine.Rendering;
 using Game.Characters;
 using Game.Content.Materials;
 using Game.Content.Props;
 using Game.Tests.Content.Models;
-using Engine.Hosting;
 
 namespace Game.Tests.Characters.Models;
 

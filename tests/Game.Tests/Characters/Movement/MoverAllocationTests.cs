@@ -1,7 +1,7 @@
 using System.Numerics;
-using Game.Match;
-using Engine.Tests.Support;
 using Engine.Hosting;
+using Engine.Tests.Support;
+using Game.Match;
 
 namespace Game.Tests.Characters.Movement;
 

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Hosting;
 using Engine.Navigation;
 using Engine.Physics;
 using Game.Characters;
-using Engine.Hosting;
 
 namespace Game.Tests.Characters.Movement;
 

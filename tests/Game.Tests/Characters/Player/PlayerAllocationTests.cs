@@ -1,8 +1,8 @@
 using System.Numerics;
+using Engine.Hosting;
+using Engine.Tests.Support;
 using Game.Match;
 using Xunit;
-using Engine.Tests.Support;
-using Engine.Hosting;
 
 namespace Game.Tests.Characters.Player;
 

@@ -1,12 +1,12 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Hosting;
 using Engine.Navigation;
 using Engine.Physics;
 using Game.Characters;
 using Game.Match;
 using Game.Tests.Characters.Base;
 using Game.Tests.Characters.Models;
-using Engine.Hosting;
 
 namespace Game.Tests.Characters.Player;
 

@@ -1,9 +1,9 @@
 using Engine.Animation;
 using Engine.Core;
+using Engine.Hosting;
+using Engine.Tests.Support;
 using Game.Content.Characters;
 using Game.Content.Materials;
-using Engine.Tests.Support;
-using Engine.Hosting;
 
 namespace Game.Tests.Content.Models;
 

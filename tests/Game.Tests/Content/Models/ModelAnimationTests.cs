@@ -1,8 +1,8 @@
 using System.Numerics;
 using Engine.Animation;
 using Engine.Core;
-using Game.Content.Characters;
 using Engine.Hosting;
+using Game.Content.Characters;
 
 namespace Game.Tests.Content.Models;
 

@@ -1,13 +1,13 @@
 using System.Numerics;
 using API.UI;
 using Engine.Core;
+using Engine.Hosting;
+using Engine.Tests.Support;
 using Engine.UI;
 using Game.Content.Match;
 using Game.Match;
 using Game.Tests.Screens;
 using Xunit;
-using Engine.Tests.Support;
-using Engine.Hosting;
 
 namespace Game.Tests.Match.Manager;
 

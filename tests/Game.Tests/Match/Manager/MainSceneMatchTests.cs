@@ -1,7 +1,9 @@
 using API.Ads;
 using API.UI;
+using Engine.Hosting;
 using Engine.Randomness;
 using Engine.UI;
+using Game.App;
 using Game.Autoplay;
 using Game.Characters;
 using Game.Data;
@@ -11,8 +13,6 @@ using Game.Screens.Results;
 using Game.Screens.Role;
 using Game.Services;
 using Game.Tests.Services.Ads;
-using Engine.Hosting;
-using Game.App;
 
 namespace Game.Tests.Match.Manager;
 

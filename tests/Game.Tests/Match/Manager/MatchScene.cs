@@ -1,5 +1,6 @@
 using API.UI;
 using Engine.Core;
+using Engine.Hosting;
 using Engine.Rendering;
 using Engine.UI;
 using Game.Characters;
@@ -10,7 +11,6 @@ using Game.Match;
 using Game.Services;
 using Game.Tests.Screens;
 using Xunit;
-using Engine.Hosting;
 
 namespace Game.Tests.Match.Manager;
 

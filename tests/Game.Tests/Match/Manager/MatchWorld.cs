@@ -1,10 +1,10 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Hosting;
 using Engine.Physics;
 using Game.Characters;
 using Game.Match;
 using Game.Tests.Characters.Base;
-using Engine.Hosting;
 
 namespace Game.Tests.Match.Manager;
 

@@ -1,12 +1,12 @@
 using API.UI;
 using Engine.Core;
+using Engine.Hosting;
 using Engine.Settings;
 using Engine.UI;
 using Game.Data;
 using Game.Match;
 using Game.Tests.Screens;
 using Xunit;
-using Engine.Hosting;
 
 namespace Game.Tests.Match.Manager;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Hosting;
 using Engine.Physics;
 using Game.Match;
-using Engine.Hosting;
 
 namespace Game.Tests.Match.MapObjects;
 

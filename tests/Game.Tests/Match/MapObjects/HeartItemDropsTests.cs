@@ -1,8 +1,8 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Hosting;
 using Game.Match;
 using Game.Services;
-using Engine.Hosting;
 
 namespace Game.Tests.Match.MapObjects;
 

@@ -1,10 +1,10 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Hosting;
 using Game.Content.Effects;
 using Game.Data;
 using Game.Match;
 using Game.Services;
-using Engine.Hosting;
 
 namespace Game.Tests.Match.MapObjects;
 

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Hosting;
 using Engine.Physics;
 using Engine.Rendering;
 using Game.Match;
-using Engine.Hosting;
 
 namespace Game.Tests.Match.MapObjects;
 

@@ -1,10 +1,10 @@
 using API.Ads;
 using API.UI;
 using Engine.Core;
+using Engine.Hosting;
 using Game.Screens.Ads;
 using Game.Services.Ads.Desktop;
 using Game.Services.Platform;
-using Engine.Hosting;
 using Game.Tests.Services.Ads;
 
 namespace Game.Tests.Screens.Ads;

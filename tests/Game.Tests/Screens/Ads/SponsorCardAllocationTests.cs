@@ -1,12 +1,12 @@
 using API.UI;
 using Engine.Core;
+using Engine.Hosting;
+using Engine.Tests.Support;
 using Engine.UI;
 using Game.Content.Sprites;
 using Game.Screens.Ads;
 using Game.Screens.Kit;
 using Game.Services.Ads.Desktop;
-using Engine.Tests.Support;
-using Engine.Hosting;
 
 namespace Game.Tests.Screens.Ads;
 

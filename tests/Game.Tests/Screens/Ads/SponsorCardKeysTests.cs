@@ -1,11 +1,11 @@
 using System.Numerics;
 using API.Ads;
 using API.UI;
+using Engine.Hosting;
 using Engine.Input;
 using Engine.UI;
 using Game.Screens.Ads;
 using Game.Tests.Screens;
-using Engine.Hosting;
 using Game.Tests.Services.Ads;
 
 namespace Game.Tests.Screens.Ads;

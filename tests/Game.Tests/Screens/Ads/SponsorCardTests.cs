@@ -1,7 +1,7 @@
 using API.Ads;
 using API.UI;
-using Game.Screens.Ads;
 using Engine.Hosting;
+using Game.Screens.Ads;
 using Game.Tests.Services.Ads;
 
 namespace Game.Tests.Screens.Ads;

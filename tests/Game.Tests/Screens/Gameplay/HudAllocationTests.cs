@@ -1,6 +1,6 @@
-using Game.Match;
-using Engine.Tests.Support;
 using Engine.Hosting;
+using Engine.Tests.Support;
+using Game.Match;
 
 namespace Game.Tests.Screens.Gameplay;
 

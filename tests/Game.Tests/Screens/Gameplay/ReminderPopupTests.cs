@@ -1,8 +1,8 @@
 using API.UI;
+using Engine.Hosting;
 using Engine.Input;
 using Game.Match;
 using Game.Screens.Gameplay;
-using Engine.Hosting;
 
 namespace Game.Tests.Screens.Gameplay;
 

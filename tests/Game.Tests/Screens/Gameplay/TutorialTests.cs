@@ -1,7 +1,7 @@
 using API.UI;
+using Engine.Hosting;
 using Engine.UI;
 using Game.Match;
-using Engine.Hosting;
 
 namespace Game.Tests.Screens.Gameplay;
 

@@ -1,5 +1,6 @@
 using API.UI;
 using Engine.Core;
+using Engine.Hosting;
 using Engine.UI;
 using Game.Content.Sprites;
 using Game.Data;
@@ -7,7 +8,6 @@ using Game.Match;
 using Game.Screens.Home;
 using Game.Screens.Kit;
 using Game.Screens.Results;
-using Engine.Hosting;
 
 namespace Game.Tests.Screens.Home;
 

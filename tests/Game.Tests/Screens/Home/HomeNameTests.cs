@@ -1,9 +1,9 @@
 using API.UI;
+using Engine.Hosting;
 using Engine.UI;
 using Game.Data;
 using Game.Screens.Home;
 using Game.Screens.Settings;
-using Engine.Hosting;
 
 namespace Game.Tests.Screens.Home;
 

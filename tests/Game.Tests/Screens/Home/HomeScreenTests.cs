@@ -1,10 +1,10 @@
 using API.UI;
 using Engine.Core;
+using Engine.Hosting;
 using Engine.UI;
 using Game.Data;
 using Game.Screens.Home;
 using Game.Screens.Loading;
-using Engine.Hosting;
 
 namespace Game.Tests.Screens.Home;
 

@@ -1,6 +1,6 @@
 using API.UI;
-using Engine.Tests.Support;
 using Engine.Hosting;
+using Engine.Tests.Support;
 
 namespace Game.Tests.Screens.Home;
 

@@ -3,6 +3,7 @@ using System.Text.Json.Nodes;
 using API.UI;
 using Engine.Assets;
 using Engine.Core;
+using Engine.Hosting;
 using Engine.Settings;
 using Engine.UI;
 using Game.Content.Sprites;
@@ -12,7 +13,6 @@ using Game.Screens.Home;
 using Game.Screens.Kit;
 using Game.Screens.Loading;
 using Game.Screens.Role;
-using Engine.Hosting;
 
 namespace Game.Tests.Screens.Home;
 

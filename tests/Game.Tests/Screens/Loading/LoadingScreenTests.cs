@@ -2,8 +2,8 @@ using API.Sound;
 using API.UI;
 using Engine.Audio;
 using Engine.Core;
-using Game.Screens.Loading;
 using Engine.Hosting;
+using Game.Screens.Loading;
 using Game.Tests.Screens.Home;
 
 namespace Game.Tests.Screens.Loading;

@@ -1,8 +1,8 @@
 using API.UI;
+using Engine.Hosting;
+using Engine.Tests.Support;
 using Game.Match;
 using Game.Screens.Results;
-using Engine.Tests.Support;
-using Engine.Hosting;
 
 namespace Game.Tests.Screens.Results;
 

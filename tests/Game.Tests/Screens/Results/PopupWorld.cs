@@ -1,5 +1,6 @@
 using API.UI;
 using Engine.Core;
+using Engine.Hosting;
 using Engine.Input;
 using Game.Content.Sprites;
 using Game.Data;
@@ -7,7 +8,6 @@ using Game.Screens.Calls;
 using Game.Screens.Kit;
 using Game.Screens.Results;
 using Game.Screens.Settings;
-using Engine.Hosting;
 
 namespace Game.Tests.Screens.Results;
 

@@ -1,10 +1,10 @@
 using System.Numerics;
 using API.UI;
+using Engine.Hosting;
 using Engine.Input;
 using Engine.UI;
 using Game.Match;
 using Game.Screens.Results;
-using Engine.Hosting;
 
 namespace Game.Tests.Screens.Results;
 

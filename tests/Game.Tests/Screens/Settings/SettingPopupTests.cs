@@ -2,12 +2,12 @@ using API.Sound;
 using API.UI;
 using Engine.Audio;
 using Engine.Core;
+using Engine.Hosting;
 using Engine.Input;
 using Engine.UI;
 using Game.Match;
 using Game.Screens.Settings;
 using Game.Tests.Screens.Results;
-using Engine.Hosting;
 
 namespace Game.Tests.Screens.Settings;
 

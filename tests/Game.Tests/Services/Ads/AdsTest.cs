@@ -2,8 +2,8 @@ using API.Ads;
 using Engine.Core;
 using Engine.Timing;
 using Game.Services.Platform;
-using Game.Tests.Services.Ads.Fakes;
 using Game.Tests.Services;
+using Game.Tests.Services.Ads.Fakes;
 
 namespace Game.Tests.Services.Ads;
 

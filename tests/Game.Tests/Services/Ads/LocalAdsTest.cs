@@ -1,13 +1,13 @@
 using API.Ads;
 using API.UI;
 using Engine.Core;
+using Engine.Hosting;
 using Engine.UI;
 using Game.Content.Sprites;
 using Game.Screens.Ads;
 using Game.Screens.Kit;
 using Game.Services.Ads.Desktop;
 using Game.Services.Platform;
-using Engine.Hosting;
 
 namespace Game.Tests.Services.Ads;
 

@@ -1,10 +1,10 @@
 using System.Numerics;
 using API.Ads;
 using API.UI;
+using Engine.Hosting;
 using Game.Screens.Ads;
 using Game.Services.Ads.Desktop;
 using Game.Services.Platform;
-using Engine.Hosting;
 
 namespace Game.Tests.Services.Ads;
 

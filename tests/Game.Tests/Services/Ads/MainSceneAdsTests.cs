@@ -1,7 +1,7 @@
 using API.Ads;
 using API.UI;
-using Engine.UI;
 using Engine.Hosting;
+using Engine.UI;
 using Game.App;
 
 namespace Game.Tests.Services.Ads;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine.Core;
-using Game.Services;
 using Engine.Hosting;
+using Game.Services;
 
 namespace Game.Tests.Services.Pool;
 
