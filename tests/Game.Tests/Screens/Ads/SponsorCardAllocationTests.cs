@@ -25,11 +25,11 @@ public sealed class SponsorCardAllocationTests
         network.After(60f, () => loaded = true);
         var request = new SponsorCardRequest(SponsorCardKind.Rewarded, SponsorCatalogue.At(0), personalised: false);
         Assert.True(AdScreens.TryOpen(UIConfigZuv.SponsorCard, [request], out _));
-        for (int i = 0; i < 30; i++) world.Step(1f / 60f);
+        HeadlessDriver.Frames(world, 30);
 
         long allocated = Allocations.Measure(() =>
         {
-            for (int i = 0; i < 160; i++) world.Step(1f / 60f);
+            HeadlessDriver.Frames(world, 160);
         });
 
         Assert.Equal(0, allocated);

@@ -11,7 +11,7 @@ public sealed class HubAllocationTests
     {
         return Allocations.Measure(() =>
         {
-            for (int i = 0; i < frames; i++) hub.World.Step(HeadlessDriver.FrameTime);
+            HeadlessDriver.Frames(hub.World, frames);
         });
     }
 

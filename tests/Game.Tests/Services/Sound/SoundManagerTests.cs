@@ -2,6 +2,7 @@ using System.Numerics;
 using API.Sound;
 using Engine.Audio;
 using Engine.Core;
+using Engine.Hosting;
 using Engine.Scenes;
 
 namespace Game.Tests.Services.Sound;
@@ -74,7 +75,7 @@ public class SoundManagerTests
         sound.PlaySFX(1);
         Assert.Equal(3, sound.SourcePool.Count);
 
-        for (int i = 0; i < 20; i++) world.Step(1f / 60f); // the 0.1 s beeps end
+        HeadlessDriver.Frames(world, 20); // the 0.1 s beeps end
         sound.PlaySFX(1);
         Assert.Equal(3, sound.SourcePool.Count);
     }
