@@ -2,6 +2,7 @@ using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Engine.Animation;
 using Engine.Core;
+using Engine.Hosting;
 
 namespace Bench.Animation;
 
@@ -50,7 +51,7 @@ public class AnimatorFrameBenchmark
             animator.SetTrigger("Run");
             animator.SetTrigger("Attack");
         }
-        for (int i = 0; i < 120; i++) world.Step(1f / 60f);
+        HeadlessDriver.Frames(world, 120);
     }
 
     [Benchmark]

@@ -1,5 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using Engine.Core;
+using Engine.Hosting;
 using Game.Content.Characters;
 
 namespace Bench.Content;
@@ -40,7 +41,7 @@ public class ContentAnimationBenchmark
                 animator.SetTrigger(ClipNames.Attack);
             };
         }
-        for (int i = 0; i < 240; i++) world.Step(1f / 60f);
+        HeadlessDriver.Frames(world, 240);
     }
 
     [Benchmark]

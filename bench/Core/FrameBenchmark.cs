@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Engine.Core;
+using Engine.Hosting;
 using Engine.Routines;
 using Engine.Tweens;
 
@@ -56,7 +57,7 @@ public class FrameBenchmark
             var bouncer = new GameObject($"bouncer{i}");
             bouncer.Transform.TweenLocalMove(new Vector3(0f, 2f, 0f), 0.5f + i % 7 * 0.1f).SetEase(Ease.OutBack).SetLoops(-1, LoopType.Yoyo);
         }
-        for (int i = 0; i < 120; i++) world.Step(1f / 60f);
+        HeadlessDriver.Frames(world, 120);
     }
 
     [Benchmark]

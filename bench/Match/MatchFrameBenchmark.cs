@@ -61,23 +61,12 @@ public class MatchFrameBenchmark
         Directory.CreateDirectory(scratch);
         Log.AddSink(errors);
 
-        string assets = Path.Combine(AppContext.BaseDirectory, "assets");
         world = new World(seed: 1);
-        world.Assets.RootFolder = assets;
-        MainScene.Register(world, scratch, API.Ads.AdsMode.Instant);
-        world.Scenes.LoadNow(MainScene.SceneIndex);
-
-        var driver = new GameObject("Simulator");
-        var brain = driver.AddComponent<PlayerBrain>();
-        brain.controls = new MatchControls();
-        var simulator = driver.AddComponent<MatchSimulator>();
-        simulator.brain = brain;
-        simulator.matches = int.MaxValue;
-        simulator.role = Role;
-        simulator.mapRecord = BusiestMapRecord.Find(assets);
+        HeadlessBoot.Start(world, scratch, API.Ads.AdsMode.Instant);
+        HeadlessBoot.Simulator(Role, BusiestMapRecord.Find(HeadlessBoot.AssetsFolder), matches: int.MaxValue);
 
         WarmIntoPlay();
-        for (int i = 0; i < CompileWarmUpFrames; i++) world.Step(HeadlessDriver.FrameTime);
+        HeadlessDriver.Frames(world, CompileWarmUpFrames);
         PlayOutCurrentMatch();
         WarmIntoPlay();
     }
@@ -91,7 +80,7 @@ public class MatchFrameBenchmark
     [Benchmark]
     public void PlayOneFrame()
     {
-        world.Step(HeadlessDriver.FrameTime);
+        HeadlessDriver.Frames(world, 1);
         framesMeasured++;
         if (!IsPlaying()) framesOutsidePlay++;
     }
@@ -112,7 +101,7 @@ public class MatchFrameBenchmark
         while (IsPlaying())
         {
             if (++frames > FramesToPlayLimit) throw new InvalidOperationException($"The match did not end within {FramesToPlayLimit} frames.");
-            world.Step(HeadlessDriver.FrameTime);
+            HeadlessDriver.Frames(world, 1);
         }
     }
 
@@ -123,9 +112,9 @@ public class MatchFrameBenchmark
         while (!(IsPlaying() && GameManagerZuv.Ins!.gameplayTime >= MinimumClockLeft + WarmUpSeconds))
         {
             if (++frames > FramesToPlayLimit) throw new InvalidOperationException($"No match started within {FramesToPlayLimit} frames.");
-            world.Step(HeadlessDriver.FrameTime);
+            HeadlessDriver.Frames(world, 1);
         }
-        for (int i = 0; i < WarmUpSeconds / HeadlessDriver.FrameTime; i++) world.Step(HeadlessDriver.FrameTime);
+        HeadlessDriver.Seconds(world, WarmUpSeconds);
     }
 
     private sealed class ErrorCounter : ILogSink

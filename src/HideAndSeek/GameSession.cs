@@ -2,7 +2,6 @@ using HideAndSeek.Demos;
 using Game.App;
 using API.Ads;
 using Engine.Core;
-using Game.Autoplay;
 using Engine.Diagnostics;
 using Engine.Settings;
 using Game.Content;
@@ -34,11 +33,17 @@ public sealed class GameSession : IDisposable
         var world = new World(options.Seed);
         var settings = cannotSave is null ? SettingsStore.Open(dataDir) : SettingsStore.OpenUnsaved(dataDir, cannotSave);
         world.Settings = settings;
-        world.Assets.RootFolder = Path.Combine(AppContext.BaseDirectory, "assets");
-        if (options.Demo is not null) world.Scenes.Register(MainSceneIndex, "Demo", _ => BuildDemo(world, options));
-        else MainScene.Register(world, dataDir, options.Ads);
-        world.Scenes.LoadNow(MainSceneIndex);
-        if (options.Autopilot && options.Demo is null) StartAutopilot(options);
+        if (options.Demo is not null)
+        {
+            world.Assets.RootFolder = HeadlessBoot.AssetsFolder;
+            world.Scenes.Register(MainSceneIndex, "Demo", _ => BuildDemo(world, options));
+            world.Scenes.LoadNow(MainSceneIndex);
+        }
+        else
+        {
+            HeadlessBoot.Start(world, dataDir, options.Ads);
+            if (options.Autopilot) StartAutopilot(options);
+        }
         return new GameSession(world, settings);
     }
 
@@ -47,14 +52,7 @@ public sealed class GameSession : IDisposable
     /// <summary>The brain takes the player's place, tapping the screens' buttons as a person would.</summary>
     private static void StartAutopilot(LaunchOptions options)
     {
-        var pilot = new GameObject("Autopilot");
-        var brain = pilot.AddComponent<PlayerBrain>();
-        brain.controls = new HudControls();
-        var autopilot = pilot.AddComponent<Autopilot>();
-        autopilot.brain = brain;
-        autopilot.payWithAdverts = options.Ads == AdsMode.Instant;
-        autopilot.role = options.Role;
-        autopilot.mapRecord = options.MapRecord;
+        HeadlessBoot.Autopilot(options.Ads == AdsMode.Instant, options.Role, options.MapRecord);
         Log.Info("Autopilot on.");
     }
 

@@ -93,17 +93,8 @@ public static class SimulationRun
         played = null;
         stalled = null;
         var world = new World(seed);
-        world.Assets.RootFolder = Path.Combine(AppContext.BaseDirectory, "assets");
-        MainScene.Register(world, scratch, API.Ads.AdsMode.Instant, content);
-        world.Scenes.LoadNow(MainScene.SceneIndex);
-
-        var driver = new GameObject("Simulator");
-        var brain = driver.AddComponent<PlayerBrain>();
-        brain.controls = new MatchControls();
-        var simulator = driver.AddComponent<MatchSimulator>();
-        simulator.brain = brain;
-        simulator.role = options.Role;
-        simulator.mapRecord = options.MapRecord ?? 0;
+        HeadlessBoot.Start(world, scratch, API.Ads.AdsMode.Instant, content);
+        var simulator = HeadlessBoot.Simulator(options.Role, options.MapRecord ?? 0);
 
         for (int frame = 0; !simulator.IsDone && frame < FramesPerMatchLimit; frame++)
         {
@@ -117,7 +108,7 @@ public static class SimulationRun
                 errors.WriteLine($"error: --map: there is no map record {record} (the map table has {tables.MapData.Data.Count})");
                 return 2;
             }
-            world.Step(HeadlessDriver.FrameTime);
+            HeadlessDriver.Frames(world, 1);
             frames++;
         }
         if (simulator.results.Count > 0) played = simulator.results[0];

@@ -1,4 +1,5 @@
 using Engine.Diagnostics;
+using Engine.Hosting;
 using Engine.Raylib;
 using HideAndSeek.Demos;
 using HideAndSeek.Tests.Support;
@@ -34,7 +35,7 @@ public sealed class DemoRunTests : IDisposable
     [MemberData(nameof(EveryScene))]
     public void The_demo_runs_in_a_window_without_an_error_line(string demo, string? argument)
     {
-        using var errors = new ErrorLines();
+        using var errors = new LogRecorder(allThreads: true);
         int exitCode;
         using (var session = GameSession.Create(new LaunchOptions { Demo = demo, DemoArgument = argument, Seed = 11 }, dataDir))
         {
@@ -52,13 +53,13 @@ public sealed class DemoRunTests : IDisposable
         }
 
         Assert.Equal(0, exitCode);
-        Assert.Empty(errors.Lines);
+        Assert.Empty(errors.Errors);
     }
 
     [Fact]
     public void The_sound_export_writes_every_clip_without_an_error_line()
     {
-        using var errors = new ErrorLines();
+        using var errors = new LogRecorder(allThreads: true);
         string folder = Path.Combine(dataDir, "sounds");
 
         Assert.Contains("sounds", DemoCatalog.EveryAlone());
@@ -67,7 +68,7 @@ public sealed class DemoRunTests : IDisposable
 
         Assert.NotEmpty(Directory.GetFiles(folder, "effect-*.wav"));
         Assert.NotEmpty(Directory.GetFiles(folder, "music-*.wav"));
-        Assert.Empty(errors.Lines);
+        Assert.Empty(errors.Errors);
     }
 
     /// <summary>A few hundred frames; the demos that change what they show on a timetable run through each of their stages.</summary>

@@ -1,16 +1,17 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Hosting;
 using Engine.Raylib.Rendering;
 using Engine.Rendering;
 
 namespace Engine.Raylib.Tests.Support;
 
 /// <summary>A world with a camera at the origin looking along +Z over a plain black background, and its renderer.</summary>
-public sealed class TestScene : IDisposable
+public sealed class TestScene : HeadlessWorld
 {
     public TestScene()
+        : base(seed: 1)
     {
-        World = new World(seed: 1);
         Scene = RenderScene.For(World);
         Scene.Settings.Sky = null;
         Scene.Settings.BackgroundColor = new Vector4(0, 0, 0, 1);
@@ -19,8 +20,6 @@ public sealed class TestScene : IDisposable
         Renderer = new RaylibRenderer(World);
         World.Renderer = Renderer;
     }
-
-    public World World { get; }
 
     public RenderScene Scene { get; }
 
@@ -39,9 +38,10 @@ public sealed class TestScene : IDisposable
 
     public ScreenPixels Frame() => ScreenPixels.AfterFrame(World);
 
-    public void Dispose()
+    protected override void Dispose(bool disposing)
     {
         World.Renderer = null;
         Renderer.Dispose();
+        base.Dispose(disposing);
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Animation;
 using Engine.Core;
+using Engine.Hosting;
 using Engine.Tests.Support;
 
 namespace Engine.Tests.Animation;
@@ -27,7 +28,7 @@ public class PartBindingTests
         model.Animator.SetTrigger("Sit");
         model.Step(30);
 
-        var line = Assert.Single(log.Lines);
+        var line = Assert.Single(log.Texts);
         Assert.Contains("Body/Tail", line);
         Assert.StartsWith("Error", line);
         Assert.True(model.Animator.IsInState("Sit"));

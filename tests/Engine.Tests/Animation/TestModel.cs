@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Animation;
 using Engine.Core;
+using Engine.Hosting;
 using Engine.Tests.Support;
 
 namespace Engine.Tests.Animation;
@@ -35,7 +36,10 @@ internal sealed class TestModel
 
     public Animator Animator { get; }
 
-    public void Step(int frames, float deltaTime = Frames.Dt)
+    public void Step(int frames) => HeadlessDriver.Frames(World, frames);
+
+    /// <summary>Frames of another length than the game's own, for the checks of other frame rates.</summary>
+    public void Step(int frames, float deltaTime)
     {
         for (int i = 0; i < frames; i++) World.Step(deltaTime);
     }

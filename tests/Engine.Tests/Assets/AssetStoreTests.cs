@@ -1,5 +1,6 @@
 using Engine.Assets;
 using Engine.Core;
+using Engine.Hosting;
 using Engine.Tests.Support;
 
 namespace Engine.Tests.Assets;
@@ -35,7 +36,7 @@ public sealed class AssetStoreTests : IDisposable
     {
         var request = world.Assets.LoadAsync<TextAsset>("Data/MapDatabase");
         Assert.False(request.IsDone);
-        world.Step(Frames.Dt);
+        world.Step(HeadlessDriver.FrameTime);
         Assert.True(request.IsDone);
         Assert.IsType<TextAsset>(request.Asset);
     }
@@ -48,7 +49,7 @@ public sealed class AssetStoreTests : IDisposable
     {
         using var log = new LogRecorder();
         Assert.Null(world.Assets.Load<TextAsset>(path));
-        Assert.Contains(log.Lines, l => l.Contains($"Asset not found: '{path}'"));
+        Assert.Contains(log.Texts, l => l.Contains($"Asset not found: '{path}'"));
     }
 
     [Fact]
@@ -56,6 +57,6 @@ public sealed class AssetStoreTests : IDisposable
     {
         using var log = new LogRecorder();
         Assert.Null(world.Assets.Load<string>("Data/MapDatabase"));
-        Assert.Contains(log.Lines, l => l.Contains("is a TextAsset, not a String"));
+        Assert.Contains(log.Texts, l => l.Contains("is a TextAsset, not a String"));
     }
 }

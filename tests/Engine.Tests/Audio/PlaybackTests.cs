@@ -1,5 +1,6 @@
 using Engine.Audio;
 using Engine.Core;
+using Engine.Hosting;
 using Engine.Tests.Support;
 
 namespace Engine.Tests.Audio;
@@ -14,9 +15,9 @@ public class PlaybackTests
         var source = MakeSource(seconds: 0.5f);
         source.Play();
 
-        Frames.Run(world, 29);
+        HeadlessDriver.Frames(world, 29);
         Assert.True(source.IsPlaying);
-        Frames.Run(world, 2);
+        HeadlessDriver.Frames(world, 2);
         Assert.False(source.IsPlaying);
         Assert.Equal(0f, source.Time);
     }
@@ -28,7 +29,7 @@ public class PlaybackTests
         world.Clock.TimeScale = 0f;
         source.Play();
 
-        Frames.Run(world, 31);
+        HeadlessDriver.Frames(world, 31);
 
         Assert.False(source.IsPlaying);
     }
@@ -38,18 +39,18 @@ public class PlaybackTests
     {
         var source = MakeSource(seconds: 0.5f);
         source.Play();
-        Frames.Run(world, 11);
+        HeadlessDriver.Frames(world, 11);
         source.Pause();
 
-        Frames.Run(world, 120);
+        HeadlessDriver.Frames(world, 120);
         Assert.False(source.IsPlaying);
         Assert.True(source.IsPaused);
         Assert.Equal(10f / 60f, source.Time, 4);
 
         source.UnPause();
-        Frames.Run(world, 19);
+        HeadlessDriver.Frames(world, 19);
         Assert.True(source.IsPlaying);
-        Frames.Run(world, 2);
+        HeadlessDriver.Frames(world, 2);
         Assert.False(source.IsPlaying);
     }
 
@@ -60,7 +61,7 @@ public class PlaybackTests
         source.Loop = true;
         source.Play();
 
-        Frames.Run(world, 46);
+        HeadlessDriver.Frames(world, 46);
 
         Assert.True(source.IsPlaying);
         Assert.Equal(0.25f, source.Time, 3);
@@ -71,14 +72,14 @@ public class PlaybackTests
     {
         var source = MakeSource(seconds: 0.5f);
         source.Play();
-        Frames.Run(world, 10);
+        HeadlessDriver.Frames(world, 10);
         source.Stop();
-        Frames.Run(world, 1);
+        HeadlessDriver.Frames(world, 1);
         Assert.False(source.IsPlaying);
         Assert.Equal(0f, source.Time);
 
         source.Play();
-        Frames.Run(world, 21);
+        HeadlessDriver.Frames(world, 21);
         Assert.True(source.IsPlaying);
         Assert.Equal(20f / 60f, source.Time, 4);
         Assert.Equal(2, source.PlayCount);
@@ -91,9 +92,9 @@ public class PlaybackTests
         source.Pitch = 2f;
         source.Play();
 
-        Frames.Run(world, 14);
+        HeadlessDriver.Frames(world, 14);
         Assert.True(source.IsPlaying);
-        Frames.Run(world, 2);
+        HeadlessDriver.Frames(world, 2);
         Assert.False(source.IsPlaying);
     }
 
@@ -103,7 +104,7 @@ public class PlaybackTests
         var source = MakeSource(seconds: 0.5f);
         source.Pause();
         source.UnPause();
-        Frames.Run(world, 1);
+        HeadlessDriver.Frames(world, 1);
 
         Assert.False(source.IsPlaying);
         Assert.False(source.IsPaused);
@@ -114,7 +115,7 @@ public class PlaybackTests
     {
         var source = new GameObject("Empty").AddComponent<AudioSource>();
         source.Play();
-        Frames.Run(world, 1);
+        HeadlessDriver.Frames(world, 1);
         Assert.False(source.IsPlaying);
     }
 
@@ -137,7 +138,7 @@ public class PlaybackTests
         Assert.False(source.IsPlaying);
 
         source.GameObject.Destroy();
-        Frames.Run(world, 1);
+        HeadlessDriver.Frames(world, 1);
         Assert.DoesNotContain(source, AudioSystem.For(world).Sources);
     }
 

@@ -1,6 +1,7 @@
 using System.Collections;
 using Engine.Core;
 using Engine.Diagnostics;
+using Engine.Hosting;
 using Engine.Tests.Support;
 using Engine.Tweens;
 using Engine.UI.Widgets;
@@ -35,13 +36,13 @@ public class CallbackErrorTests
         world.CallbackErrors.Handler = caught.Add;
         var after = MakeThrow(boundary);
 
-        Frames.Run(world, 2);
+        HeadlessDriver.Frames(world, 2);
 
         var error = Assert.Single(caught);
         Assert.Equal(callback, error.Callback);
         Assert.Equal("boom", error.Exception.Message);
         Assert.Contains("boom", error.LogLine);
-        Assert.DoesNotContain(log.Lines, l => l.StartsWith("Error:"));
+        Assert.DoesNotContain(log.Texts, l => l.StartsWith("Error:"));
         Assert.Contains("after:Update", after.Journal);
     }
 
@@ -52,9 +53,9 @@ public class CallbackErrorTests
         using var log = new LogRecorder();
         var after = MakeThrow(boundary);
 
-        Frames.Run(world, 2);
+        HeadlessDriver.Frames(world, 2);
 
-        Assert.Single(log.Lines, l => l.StartsWith("Error:") && l.Contains("boom"));
+        Assert.Single(log.Texts, l => l.StartsWith("Error:") && l.Contains("boom"));
         Assert.Contains("after:Update", after.Journal);
     }
 
@@ -69,7 +70,7 @@ public class CallbackErrorTests
         var thrower = new GameObject("there").AddComponent<Thrower>();
         thrower.FailIn = "Update";
 
-        other.Step(Frames.Dt);
+        other.Step(HeadlessDriver.FrameTime);
 
         Assert.Empty(caughtHere);
         Assert.Same(thrower, Assert.Single(caughtThere).Source);

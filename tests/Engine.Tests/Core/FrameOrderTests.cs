@@ -1,5 +1,6 @@
 using System.Collections;
 using Engine.Core;
+using Engine.Hosting;
 using Engine.Tests.Support;
 using Engine.Tweens;
 
@@ -31,7 +32,7 @@ public class FrameOrderTests
         frame.Invoke(nameof(FrameRecorder.DelayedCall), 0f);
         Tween.Float(0f, 1f, 1f, _ => journal.Add("tween"));
 
-        world.Step(Frames.Dt);
+        world.Step(HeadlessDriver.FrameTime);
 
         Assert.Equal(
             ["input", "scene load", "fixed step", "Start", "Update", "routine", "delayed call", "tween", "simulation", "LateUpdate", "draw", "destruction"],

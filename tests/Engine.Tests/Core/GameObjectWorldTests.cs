@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Hosting;
 using Engine.Tests.Support;
 
 namespace Engine.Tests.Core;
@@ -20,7 +21,7 @@ public class GameObjectWorldTests
         Assert.Same(first, child.World);
         Assert.Same(parent.Scene, child.Scene);
         Assert.Same(first, counted.World);
-        first.Step(Frames.Dt);
+        first.Step(HeadlessDriver.FrameTime);
         Assert.Contains("?:Update", counted.Journal);
         Assert.DoesNotContain("?:Update", recorder.Journal);
     }

@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Hosting;
 using Engine.Tests.Support;
 
 namespace Engine.Tests.Core;
@@ -23,8 +24,8 @@ public class LifecycleTests
     {
         var obj = new GameObject("a");
         Add(obj, "a");
-        world.Step(Frames.Dt);
-        world.Step(Frames.Dt);
+        world.Step(HeadlessDriver.FrameTime);
+        world.Step(HeadlessDriver.FrameTime);
 
         Assert.Equal(
             ["a:(added)", "a:Start", "a:Update", "a:LateUpdate", "a:Update", "a:LateUpdate"],
@@ -41,12 +42,12 @@ public class LifecycleTests
         r.Journal = journal;
         r.Label = "c";
         Assert.False(child.ActiveInHierarchy);
-        Frames.Run(world, 2);
+        HeadlessDriver.Frames(world, 2);
         Assert.Empty(journal);
 
         parent.SetActive(true);
         Assert.True(child.ActiveInHierarchy);
-        world.Step(Frames.Dt);
+        world.Step(HeadlessDriver.FrameTime);
         Assert.Equal(["c:OnEnable", "c:Start", "c:Update", "c:LateUpdate"], journal);
     }
 
@@ -58,11 +59,11 @@ public class LifecycleTests
         var leaf = new GameObject("leaf", mid.Transform);
         Add(root, "root");
         Add(leaf, "leaf");
-        world.Step(Frames.Dt);
+        world.Step(HeadlessDriver.FrameTime);
         journal.Clear();
 
         root.SetActive(false);
-        world.Step(Frames.Dt);
+        world.Step(HeadlessDriver.FrameTime);
         Assert.Equal(["root:OnDisable", "leaf:OnDisable"], journal);
         Assert.False(leaf.ActiveInHierarchy);
         Assert.True(leaf.ActiveSelf);
@@ -74,7 +75,7 @@ public class LifecycleTests
 
         journal.Clear();
         mid.SetActive(true);
-        world.Step(Frames.Dt);
+        world.Step(HeadlessDriver.FrameTime);
         Assert.Equal(["leaf:OnEnable", "root:Update", "leaf:Update", "root:LateUpdate", "leaf:LateUpdate"], journal);
     }
 
@@ -89,11 +90,11 @@ public class LifecycleTests
             if (late is null) late = Add(new GameObject("late"), "late");
         };
 
-        world.Step(Frames.Dt);
+        world.Step(HeadlessDriver.FrameTime);
         Assert.Equal(["spawner:(added)", "spawner:Start", "spawner:Update", "late:(added)", "spawner:LateUpdate"], journal);
 
         journal.Clear();
-        world.Step(Frames.Dt);
+        world.Step(HeadlessDriver.FrameTime);
         Assert.Equal(["late:Start", "spawner:Update", "late:Update", "spawner:LateUpdate", "late:LateUpdate"], journal);
     }
 
@@ -104,7 +105,7 @@ public class LifecycleTests
         var child = new GameObject("child", parent.Transform);
         var p = Add(parent, "p");
         Add(child, "c");
-        world.Step(Frames.Dt);
+        world.Step(HeadlessDriver.FrameTime);
         journal.Clear();
 
         p.OnUpdate = self =>
@@ -112,7 +113,7 @@ public class LifecycleTests
             self.GameObject.Destroy();
             Assert.False(self.GameObject.IsDestroyed); // still there for the rest of the frame
         };
-        world.Step(Frames.Dt);
+        world.Step(HeadlessDriver.FrameTime);
 
         Assert.Equal(["p:Update", "c:Update", "p:LateUpdate", "c:LateUpdate", "c:OnDisable", "c:OnDestroy", "p:OnDisable", "p:OnDestroy"], journal);
         Assert.True(parent.IsDestroyed);
@@ -120,7 +121,7 @@ public class LifecycleTests
         Assert.DoesNotContain(parent, world.Scenes.ActiveScene.RootObjects);
 
         journal.Clear();
-        world.Step(Frames.Dt);
+        world.Step(HeadlessDriver.FrameTime);
         Assert.Empty(journal);
     }
 
@@ -128,13 +129,13 @@ public class LifecycleTests
     public void Disabling_a_component_stops_its_updates_and_enabling_resumes_them()
     {
         var r = Add(new GameObject("a"), "a");
-        world.Step(Frames.Dt);
+        world.Step(HeadlessDriver.FrameTime);
         journal.Clear();
 
         r.Enabled = false;
-        world.Step(Frames.Dt);
+        world.Step(HeadlessDriver.FrameTime);
         r.Enabled = true;
-        world.Step(Frames.Dt);
+        world.Step(HeadlessDriver.FrameTime);
 
         Assert.Equal(["a:OnDisable", "a:OnEnable", "a:Update", "a:LateUpdate"], journal);
     }
@@ -163,9 +164,9 @@ public class LifecycleTests
         Add(new GameObject("good"), "good");
         bad.OnUpdate = _ => throw new InvalidOperationException("boom");
 
-        world.Step(Frames.Dt);
+        world.Step(HeadlessDriver.FrameTime);
 
         Assert.Contains("good:Update", journal);
-        Assert.Contains(log.Lines, l => l.StartsWith("Error: bad (Recorder): Update failed") && l.Contains("boom"));
+        Assert.Contains(log.Texts, l => l.StartsWith("Error: bad (Recorder): Update failed") && l.Contains("boom"));
     }
 }

@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Hosting;
 using Engine.Tests.Support;
 
 namespace Engine.Tests.Core;
@@ -37,7 +38,7 @@ public class WorldSingletonTests
         var world = new World(seed: 1);
         var a = new GameObject("a").AddComponent<Manager>();
         a.GameObject.Destroy();
-        world.Step(Frames.Dt);
+        world.Step(HeadlessDriver.FrameTime);
         Assert.Null(WorldSingleton<Manager>.Current);
         Assert.True(new GameObject("b").AddComponent<Manager>().Claimed);
     }

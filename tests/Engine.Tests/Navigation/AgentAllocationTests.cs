@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Hosting;
 using Engine.Navigation;
 using Engine.Tests.Support;
 
@@ -31,10 +32,12 @@ public sealed class AgentAllocationTests
         }
 
         for (int i = 0; i < 120; i++) Frame(i);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 120; i < 240; i++) Frame(i);
+        long allocated = Allocations.Measure(() =>
+        {
+            for (int i = 120; i < 240; i++) Frame(i);
+        });
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, allocated);
         Assert.All(agents, a => Assert.True(a.Velocity.Length() > 0.05f || a.RemainingDistance < 1f));
     }
 }

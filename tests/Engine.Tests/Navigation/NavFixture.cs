@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Hosting;
 using Engine.Navigation;
 
 namespace Engine.Tests.Navigation;
@@ -39,7 +40,7 @@ internal static class NavFixture
     {
         for (int frame = 1; frame <= maxFrames; frame++)
         {
-            world.Step(Frame);
+            HeadlessDriver.Frames(world, 1);
             eachFrame?.Invoke();
             if (done()) return frame;
         }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Hosting;
 using Engine.Rendering;
 using Engine.Tests.Support;
 
@@ -42,12 +43,12 @@ public class FollowCameraRigTests
     [Fact]
     public void The_camera_sits_behind_the_pivot_and_turns_with_it()
     {
-        Frames.Run(world, 1);
+        HeadlessDriver.Frames(world, 1);
         Near(new Vector3(0, 2, -6), rig.Transform.Position);
         Near(Vector3.UnitZ, rig.Transform.Forward);
 
         pivot.Transform.EulerAngles = new Vector3(0, 90, 0);
-        Frames.Run(world, 1);
+        HeadlessDriver.Frames(world, 1);
         Near(new Vector3(-6, 2, 0), rig.Transform.Position);
         Near(Vector3.UnitX, rig.Transform.Forward);
     }
@@ -56,7 +57,7 @@ public class FollowCameraRigTests
     public void The_camera_stands_above_the_pivot_by_its_height_and_still_looks_the_pivot_s_way()
     {
         rig.Height = 1.5f;
-        Frames.Run(world, 1);
+        HeadlessDriver.Frames(world, 1);
         Near(new Vector3(0, 3.5f, -6), rig.Transform.Position);
         Near(Vector3.UnitZ, rig.Transform.Forward);
         Assert.Equal(MathF.Sqrt(36f + 2.25f), rig.PathLength, 3);
@@ -65,26 +66,26 @@ public class FollowCameraRigTests
     [Fact]
     public void A_wall_coming_between_pulls_the_camera_in_at_once_to_its_hard_clearance_then_it_settles_at_its_clearance()
     {
-        Frames.Run(world, 1);
+        HeadlessDriver.Frames(world, 1);
         wall.Distance = 3f;
-        Frames.Run(world, 1);
+        HeadlessDriver.Frames(world, 1);
         Assert.True(rig.CurrentDistance <= 3f - rig.HardClearance + 1e-4f, $"the camera stays {rig.CurrentDistance} out, into the wall");
         Near(new Vector3(0, 2, -rig.CurrentDistance), rig.Transform.Position);
 
-        Frames.Run(world, 30);
+        HeadlessDriver.Frames(world, 30);
         Assert.Equal(3f - rig.Clearance, rig.CurrentDistance, 3);
     }
 
     [Fact]
     public void A_wall_that_creeps_closer_pulls_the_camera_in_without_a_jump()
     {
-        Frames.Run(world, 1);
+        HeadlessDriver.Frames(world, 1);
         float before = rig.CurrentDistance;
         float largestStep = 0f;
         for (int frame = 0; frame < 120; frame++)
         {
             wall.Distance = 6.5f - frame * 0.04f;
-            Frames.Run(world, 1);
+            HeadlessDriver.Frames(world, 1);
             largestStep = MathF.Max(largestStep, before - rig.CurrentDistance);
             before = rig.CurrentDistance;
             Assert.True(rig.CurrentDistance <= wall.Distance.Value - rig.HardClearance + 1e-4f);
@@ -96,12 +97,12 @@ public class FollowCameraRigTests
     public void Once_clear_the_camera_eases_back_out_at_the_recover_speed()
     {
         wall.Distance = 2f;
-        Frames.Run(world, 1);
+        HeadlessDriver.Frames(world, 1);
         wall.Distance = null;
         rig.RecoverSpeed = 6f;
-        Frames.Run(world, 1);
-        Assert.Equal(2f - rig.Clearance + 6f * Frames.Dt, rig.CurrentDistance, 3);
-        Frames.Run(world, 120);
+        HeadlessDriver.Frames(world, 1);
+        Assert.Equal(2f - rig.Clearance + 6f * HeadlessDriver.FrameTime, rig.CurrentDistance, 3);
+        HeadlessDriver.Frames(world, 120);
         Assert.Equal(6f, rig.CurrentDistance, 3);
     }
 
@@ -109,21 +110,21 @@ public class FollowCameraRigTests
     public void With_the_way_behind_nearly_closed_the_orbit_swings_up_and_looks_down_then_levels_again()
     {
         rig.CrampedRaise = 40f;
-        Frames.Run(world, 1);
+        HeadlessDriver.Frames(world, 1);
         Assert.Equal(0f, rig.CurrentRaise);
 
         wall.Distance = 1.4f;
-        Frames.Run(world, 60);
+        HeadlessDriver.Frames(world, 60);
         Assert.Equal(40f, rig.CurrentRaise, 3);
         Assert.Equal(-MathF.Sin(40f * MathF.PI / 180f), rig.Transform.Forward.Y, 3);
         Assert.True(rig.Transform.Position.Y > 2f, "the camera stands above the pivot");
 
         wall.Distance = 2.9f;
-        Frames.Run(world, 60);
+        HeadlessDriver.Frames(world, 60);
         Assert.Equal(20f, rig.CurrentRaise, 1);
 
         wall.Distance = null;
-        Frames.Run(world, 60);
+        HeadlessDriver.Frames(world, 60);
         Assert.Equal(0f, rig.CurrentRaise);
         Near(Vector3.UnitZ, rig.Transform.Forward);
     }
@@ -134,7 +135,7 @@ public class FollowCameraRigTests
         rig.Ceiling = 4f;
         rig.Height = 1f;
         pivot.Transform.EulerAngles = new Vector3(60, 0, 0);
-        Frames.Run(world, 1);
+        HeadlessDriver.Frames(world, 1);
         Assert.True(rig.Transform.Position.Y <= 4f - rig.Clearance + 1e-4f, $"the camera at {rig.Transform.Position} is above the ceiling");
         Assert.True(rig.CurrentDistance > 0.5f);
     }
@@ -144,7 +145,7 @@ public class FollowCameraRigTests
     {
         wall.Distance = 0.05f;
         rig.MinDistance = 0.4f;
-        Frames.Run(world, 1);
+        HeadlessDriver.Frames(world, 1);
         Assert.Equal(0.4f, rig.CurrentDistance, 3);
     }
 
@@ -152,14 +153,14 @@ public class FollowCameraRigTests
     public void Snapping_skips_the_easing_and_a_lost_pivot_leaves_the_camera_alone()
     {
         wall.Distance = 1f;
-        Frames.Run(world, 1);
+        HeadlessDriver.Frames(world, 1);
         wall.Distance = null;
         rig.SnapNow();
         Assert.Equal(6f, rig.CurrentDistance, 3);
 
         var before = rig.Transform.Position;
         pivot.Destroy();
-        Frames.Run(world, 2);
+        HeadlessDriver.Frames(world, 2);
         Near(before, rig.Transform.Position);
     }
 }

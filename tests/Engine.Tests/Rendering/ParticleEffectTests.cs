@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Hosting;
 using Engine.Rendering;
 using Engine.Tests.Support;
 
@@ -26,10 +27,10 @@ public class ParticleEffectTests
         Assert.Equal(12, effect.AliveCount);
         Assert.True(effect.IsPlaying);
 
-        Frames.Run(world, 10);
+        HeadlessDriver.Frames(world, 10);
         Assert.False(effect.IsEmitting);
         Assert.True(effect.IsPlaying);
-        Frames.Run(world, 30);
+        HeadlessDriver.Frames(world, 30);
         Assert.Equal(0, effect.AliveCount);
         Assert.False(effect.IsPlaying);
     }
@@ -39,13 +40,13 @@ public class ParticleEffectTests
     {
         var effect = MakeEffect(e => { e.Looping = true; e.BurstCount = 0; e.EmissionRate = 30f; e.MinLifetime = e.MaxLifetime = 10f; e.MaxParticles = 500; });
         effect.Play();
-        Frames.Run(world, 120); // two seconds
+        HeadlessDriver.Frames(world, 120); // two seconds
         Assert.InRange(effect.AliveCount, 58, 60);
         Assert.True(effect.IsEmitting);
 
         effect.Stop();
         int alive = effect.AliveCount;
-        Frames.Run(world, 30);
+        HeadlessDriver.Frames(world, 30);
         Assert.Equal(alive, effect.AliveCount);
         Assert.True(effect.IsPlaying);
 
@@ -73,7 +74,7 @@ public class ParticleEffectTests
             Assert.True(Vector3.Dot(Vector3.Normalize(p.Velocity), Vector3.UnitY) >= MathF.Cos(30f * MathF.PI / 180f) - 1e-4f);
         }
         float upBefore = effect.Particles[0].Velocity.Y;
-        Frames.Run(world, 6);
+        HeadlessDriver.Frames(world, 6);
         Assert.True(effect.Particles.ToArray().All(p => p.Velocity.Y < upBefore + 1e-3f));
     }
 

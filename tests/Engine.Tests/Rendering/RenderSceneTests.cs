@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Hosting;
 using Engine.Rendering;
 using Engine.Tests.Support;
 
@@ -41,7 +42,7 @@ public class RenderSceneTests
         Assert.True(Contains(scene.Renderers, renderer));
 
         parent.Destroy();
-        Frames.Run(world, 1);
+        HeadlessDriver.Frames(world, 1);
         Assert.Equal(1, scene.Renderers.Count);
         Assert.Equal(other, scene.Renderers[0]);
     }

@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Hosting;
 using Engine.Tests.Support;
 
 namespace Engine.Tests.Routines;
@@ -24,16 +25,16 @@ public class DelayedCallTests
     public void Calls_fire_once_on_game_time_and_wait_while_paused()
     {
         target.Invoke("Ping", 0.5f);
-        Frames.Run(world, 29);
+        HeadlessDriver.Frames(world, 29);
         Assert.Empty(target.Pings);
         Assert.True(target.IsInvoking("Ping"));
 
         world.Clock.TimeScale = 0f;
-        Frames.Run(world, 100);
+        HeadlessDriver.Frames(world, 100);
         Assert.Empty(target.Pings);
 
         world.Clock.TimeScale = 1f;
-        Frames.Run(world, 5);
+        HeadlessDriver.Frames(world, 5);
         Assert.Equal([130L], target.Pings);
         Assert.False(target.IsInvoking("Ping"));
     }
@@ -43,11 +44,11 @@ public class DelayedCallTests
     {
         target.InvokeRepeating("Ping", 0.1f, 0.25f);
         target.Invoke("Pong", 10f);
-        Frames.Run(world, 60);
+        HeadlessDriver.Frames(world, 60);
         Assert.Equal([6L, 21L, 36L, 51L], target.Pings);
 
         target.CancelInvoke();
-        Frames.Run(world, 700);
+        HeadlessDriver.Frames(world, 700);
         Assert.Equal(4, target.Pings.Count);
         Assert.Empty(target.Pongs);
         Assert.False(target.IsInvoking());
@@ -59,7 +60,7 @@ public class DelayedCallTests
         target.Invoke("Ping", 0.1f);
         target.Invoke("Pong", 0.1f);
         target.CancelInvoke("Ping");
-        Frames.Run(world, 10);
+        HeadlessDriver.Frames(world, 10);
         Assert.Empty(target.Pings);
         Assert.Single(target.Pongs);
     }
@@ -69,11 +70,11 @@ public class DelayedCallTests
     {
         using var log = new LogRecorder();
         target.Invoke("NoSuchMethod", 0f);
-        Assert.Contains(log.Lines, l => l.Contains("no parameterless method 'NoSuchMethod'"));
+        Assert.Contains(log.Texts, l => l.Contains("no parameterless method 'NoSuchMethod'"));
 
         target.Invoke("Ping", 0.1f);
         target.GameObject.Destroy();
-        Frames.Run(world, 20);
+        HeadlessDriver.Frames(world, 20);
         Assert.Empty(target.Pings);
         Assert.Equal(0, world.DelayedCalls.Count);
     }

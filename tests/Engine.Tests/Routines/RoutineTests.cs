@@ -1,5 +1,6 @@
 using System.Collections;
 using Engine.Core;
+using Engine.Hosting;
 using Engine.Routines;
 using Engine.Tests.Support;
 
@@ -51,10 +52,10 @@ public class RoutineTests
     [Fact]
     public void A_routine_runs_to_its_first_yield_at_once_and_resumes_next_frame()
     {
-        world.Step(Frames.Dt); // frame 1
+        world.Step(HeadlessDriver.FrameTime); // frame 1
         host.StartRoutine(host.Waits(null!, "r"));
         Assert.Equal(["r:begin@1"], host.Log);
-        world.Step(Frames.Dt);
+        world.Step(HeadlessDriver.FrameTime);
         Assert.Equal(["r:begin@1", "r:end@2"], host.Log);
     }
 
@@ -65,13 +66,13 @@ public class RoutineTests
         var scaled = host.StartRoutine(host.Waits(new WaitForSeconds(0.5f), "game"));
         var real = host.StartRoutine(host.Waits(new WaitForRealSeconds(0.5f), "real"));
 
-        Frames.Run(world, 60);
+        HeadlessDriver.Frames(world, 60);
         Assert.False(real.IsRunning);
         Assert.True(scaled.IsRunning);
         Assert.Contains("real:end@30", host.Log);
 
         world.Clock.TimeScale = 1f;
-        Frames.Run(world, 30);
+        HeadlessDriver.Frames(world, 30);
         Assert.False(scaled.IsRunning);
         Assert.Contains("game:end@90", host.Log);
     }
@@ -84,10 +85,10 @@ public class RoutineTests
         var outer = host.StartRoutine(host.Outer());
         host.StartRoutine(host.Waits(outer, "after-outer"));
 
-        Frames.Run(world, 3);
+        HeadlessDriver.Frames(world, 3);
         Assert.DoesNotContain(host.Log, l => l.StartsWith("until:end"));
         flag = true;
-        world.Step(Frames.Dt);
+        world.Step(HeadlessDriver.FrameTime);
 
         Assert.Equal(
             ["until:begin@0", "outer:begin", "inner:begin", "after-outer:begin@0", "inner:end@2", "outer:after-inner@2", "after-outer:end@2", "until:end@4"],
@@ -100,7 +101,7 @@ public class RoutineTests
         var a = host.StartRoutine(host.Forever());
         var b = host.StartRoutine(host.Forever());
         host.StopRoutine(a);
-        Frames.Run(world, 2);
+        HeadlessDriver.Frames(world, 2);
         Assert.False(a.IsRunning);
         Assert.True(b.IsRunning);
 
@@ -108,13 +109,13 @@ public class RoutineTests
         Assert.False(b.IsRunning);
         host.GameObject.SetActive(true);
         int ticks = host.Log.Count;
-        Frames.Run(world, 2);
+        HeadlessDriver.Frames(world, 2);
         Assert.Equal(ticks, host.Log.Count); // reactivation does not revive a stopped routine
 
         var c = host.StartRoutine(host.Forever());
         var d = host.StartRoutine(host.Forever());
         host.StopAllRoutines();
-        world.Step(Frames.Dt);
+        world.Step(HeadlessDriver.FrameTime);
         Assert.False(c.IsRunning || d.IsRunning);
         Assert.Equal(0, world.Routines.Count);
     }
@@ -127,6 +128,6 @@ public class RoutineTests
         var r = host.StartRoutine(host.Forever());
         Assert.False(r.IsRunning);
         Assert.Empty(host.Log);
-        Assert.Contains(log.Lines, l => l.Contains("routine cannot start while the object is inactive"));
+        Assert.Contains(log.Texts, l => l.Contains("routine cannot start while the object is inactive"));
     }
 }

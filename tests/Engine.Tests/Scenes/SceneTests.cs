@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Hosting;
 using Engine.Scenes;
 using Engine.Tests.Support;
 
@@ -30,7 +31,7 @@ public class SceneTests
         Assert.False(request.IsDone);
         Assert.Null(world.Scenes.GetLoaded(3));
 
-        world.Step(Frames.Dt);
+        world.Step(HeadlessDriver.FrameTime);
 
         Assert.True(request.IsDone);
         var house = Assert.IsType<Scene>(request.Scene);
@@ -44,7 +45,7 @@ public class SceneTests
     public void Unloading_destroys_the_scene_objects_but_not_the_survivors()
     {
         world.Scenes.LoadAsync(3);
-        world.Step(Frames.Dt);
+        world.Step(HeadlessDriver.FrameTime);
         var house = world.Scenes.GetLoaded(3)!;
         var room = house.RootObjects[0];
         var survivor = new GameObject("audio");
@@ -52,7 +53,7 @@ public class SceneTests
 
         var unload = world.Scenes.UnloadAsync(3);
         Assert.False(unload.IsDone);
-        world.Step(Frames.Dt);
+        world.Step(HeadlessDriver.FrameTime);
 
         Assert.True(unload.IsDone);
         Assert.True(room.IsDestroyed);
@@ -71,7 +72,7 @@ public class SceneTests
         var manager = world.Scenes.GetLoaded(0)!.RootObjects[0];
 
         world.Scenes.LoadAsync(3, LoadSceneMode.Single);
-        world.Step(Frames.Dt);
+        world.Step(HeadlessDriver.FrameTime);
 
         Assert.True(manager.IsDestroyed);
         Assert.True(keeper.IsAlive);
@@ -84,11 +85,11 @@ public class SceneTests
         using var log = new LogRecorder();
         var load = world.Scenes.LoadAsync(42);
         var unload = world.Scenes.UnloadAsync(3);
-        world.Step(Frames.Dt);
+        world.Step(HeadlessDriver.FrameTime);
 
         Assert.True(load.IsDone && unload.IsDone);
         Assert.Null(load.Scene);
-        Assert.Contains(log.Lines, l => l.Contains("Scene 42 is not registered"));
-        Assert.Contains(log.Lines, l => l.Contains("Scene 3 is not loaded"));
+        Assert.Contains(log.Texts, l => l.Contains("Scene 42 is not registered"));
+        Assert.Contains(log.Texts, l => l.Contains("Scene 3 is not loaded"));
     }
 }

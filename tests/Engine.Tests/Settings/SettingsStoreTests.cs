@@ -1,3 +1,4 @@
+using Engine.Hosting;
 using Engine.Settings;
 using Engine.Tests.Support;
 using Microsoft.Data.Sqlite;
@@ -57,7 +58,7 @@ public sealed class SettingsStoreTests : IDisposable
         Assert.NotNull(store.MovedAsidePath);
         Assert.True(File.Exists(store.MovedAsidePath));
         Assert.StartsWith("this is not a database", File.ReadAllText(store.MovedAsidePath!));
-        Assert.Contains(log.Lines, l => l.Contains("damaged") && l.Contains(store.MovedAsidePath!));
+        Assert.Contains(log.Texts, l => l.Contains("damaged") && l.Contains(store.MovedAsidePath!));
         store.SetInt("NumCoin", 5);
         Assert.Equal(5, store.GetInt("NumCoin"));
     }
@@ -79,7 +80,7 @@ public sealed class SettingsStoreTests : IDisposable
         Assert.False(reopened.HasKey("Broken"));
         Assert.False(reopened.HasKey("Odd"));
         Assert.Equal(1, reopened.GetInt("NumCoin"));
-        Assert.Contains(log.Lines, l => l.Contains("'Broken'") && l.Contains("cannot be read"));
+        Assert.Contains(log.Texts, l => l.Contains("'Broken'") && l.Contains("cannot be read"));
     }
 
     [Fact]
@@ -106,7 +107,7 @@ public sealed class SettingsStoreTests : IDisposable
             Assert.Equal(4, store.RescuedValueCount);
             Assert.Null(store.SaveProblem);
         }
-        Assert.Contains(log.Lines, l => l.Contains("damaged") && l.Contains("4 of its values could still be read and were saved"));
+        Assert.Contains(log.Texts, l => l.Contains("damaged") && l.Contains("4 of its values could still be read and were saved"));
 
         // The rescued values are in the fresh file, not only in memory.
         using var reopened = SettingsStore.Open(folder);
@@ -150,8 +151,8 @@ public sealed class SettingsStoreTests : IDisposable
             }, store.SaveProblem);
         }
 
-        Assert.Single(log.Lines, l => l.Contains(SettingsStore.NotSavedText));
-        Assert.DoesNotContain(log.Lines, l => l.Contains("Saving setting"));
+        Assert.Single(log.Texts, l => l.Contains(SettingsStore.NotSavedText));
+        Assert.DoesNotContain(log.Texts, l => l.Contains("Saving setting"));
         Assert.Equal(before, File.ReadAllBytes(path));
     }
 
@@ -169,7 +170,7 @@ public sealed class SettingsStoreTests : IDisposable
             Assert.Equal(SettingsStore.FileNotWritten, store.SaveProblem);
             Assert.Equal(2, store.GetInt("NumCoin"));
         }
-        Assert.Single(log.Lines, l => l.Contains(SettingsStore.NotSavedText));
+        Assert.Single(log.Texts, l => l.Contains(SettingsStore.NotSavedText));
 
         store.SetInt("Tutorial", 4);
         using var peek = new SqliteConnection($"Data Source={store.FilePath};Pooling=False");

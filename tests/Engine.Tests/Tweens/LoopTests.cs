@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Hosting;
 using Engine.Tests.Support;
 using Engine.Tweens;
 
@@ -22,7 +23,7 @@ public class LoopTests
     {
         var tween = ZeroToTen().SetLoops(3, loopType);
 
-        Frames.Run(world, frames);
+        HeadlessDriver.Frames(world, frames);
 
         Assert.Equal(expected, value, 1e-3f);
         Assert.True(tween.IsPlaying);
@@ -37,11 +38,11 @@ public class LoopTests
         int completions = 0;
         ZeroToTen().SetLoops(loops, loopType).OnComplete(() => completions++);
 
-        Frames.Run(world, 60 * loops - 1);
+        HeadlessDriver.Frames(world, 60 * loops - 1);
         Assert.Equal(0, completions);
-        Frames.Run(world, 1);
+        HeadlessDriver.Frames(world, 1);
         Assert.Equal(expected, value);
-        Frames.Run(world, 60);
+        HeadlessDriver.Frames(world, 60);
         Assert.Equal(1, completions);
         Assert.Equal(expected, value);
     }
@@ -52,7 +53,7 @@ public class LoopTests
         bool completed = false;
         var tween = ZeroToTen().SetLoops(-1, LoopType.Yoyo).OnComplete(() => completed = true);
 
-        Frames.Run(world, 60 * 101 + 30);
+        HeadlessDriver.Frames(world, 60 * 101 + 30);
 
         Assert.Equal(5f, value, 1e-2f);
         Assert.True(tween.IsPlaying);
@@ -64,7 +65,7 @@ public class LoopTests
     {
         ZeroToTen().SetLoops(2, LoopType.Restart).SetDelay(0.5f);
 
-        Frames.Run(world, 30 + 60 + 30);
+        HeadlessDriver.Frames(world, 30 + 60 + 30);
 
         Assert.Equal(5f, value, 1e-3f);
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Hosting;
 using Engine.Tests.Support;
 using Engine.Tweens;
 
@@ -31,17 +32,17 @@ public class SequenceTests
             .OnComplete(Note("complete"));
         Assert.Equal(1.5f, sequence.Duration);
 
-        Frames.Run(world, 15);
+        HeadlessDriver.Frames(world, 15);
         Assert.Equal(0.5f, mover.LocalPosition.X, Tolerance);
         Assert.Equal(Vector3.One, grower.LocalScale);
 
-        Frames.Run(world, 30);
+        HeadlessDriver.Frames(world, 30);
         Assert.Equal(2f, mover.LocalPosition.X, Tolerance);
         Assert.Equal(new Vector3(2f), grower.LocalScale);
 
-        Frames.Run(world, 15);
+        HeadlessDriver.Frames(world, 15);
         Assert.Equal(3f, mover.LocalPosition.X);
-        Frames.Run(world, 30);
+        HeadlessDriver.Frames(world, 30);
         Assert.Equal(["inserted done@30", "complete@90"], journal);
         Assert.False(sequence.IsActive);
     }
@@ -57,7 +58,7 @@ public class SequenceTests
             .AppendInterval(0.25f)
             .AppendCallback(Note("end"));
 
-        Frames.Run(world, 120);
+        HeadlessDriver.Frames(world, 120);
 
         Assert.Equal(["start@1", "quarter@15", "moved@30", "end@45"], journal);
     }
@@ -67,9 +68,9 @@ public class SequenceTests
     {
         Tween.Sequence().AppendInterval(0.5f).Append(MoveX(4f, 0.5f));
 
-        Frames.Run(world, 10);
+        HeadlessDriver.Frames(world, 10);
         mover.LocalPosition = new Vector3(2, 0, 0);
-        Frames.Run(world, 20 + 15);
+        HeadlessDriver.Frames(world, 20 + 15);
 
         Assert.Equal(3f, mover.LocalPosition.X, Tolerance);
     }
@@ -84,13 +85,13 @@ public class SequenceTests
             .Insert(0.25f, Tween.Float(0f, 1f, 0f, _ => { }).OnComplete(Note("instant")))
             .SetLoops(2, LoopType.Restart);
 
-        Frames.Run(world, 45);
+        HeadlessDriver.Frames(world, 45);
         Assert.Equal(1.5f, grower.LocalScale.X, Tolerance);
-        Frames.Run(world, 30);
+        HeadlessDriver.Frames(world, 30);
         Assert.Equal(0.5f, mover.LocalPosition.X, Tolerance);
         Assert.Equal(Vector3.One, grower.LocalScale);
 
-        Frames.Run(world, 45);
+        HeadlessDriver.Frames(world, 45);
         Assert.Equal(new Vector3(2f), grower.LocalScale);
         Assert.Equal(["instant@15", "end@60", "instant@75", "end@120"], journal);
         Assert.True(sequence.IsComplete);
@@ -106,13 +107,13 @@ public class SequenceTests
             .InsertCallback(0.25f, Note("quarter"))
             .SetLoops(2, LoopType.Yoyo);
 
-        Frames.Run(world, 31);
+        HeadlessDriver.Frames(world, 31);
         Assert.Equal(1f + (31f / 60f - 0.505f) / 0.5f, mover.LocalPosition.X, Tolerance);
-        Frames.Run(world, 44);
+        HeadlessDriver.Frames(world, 44);
         Assert.Equal(1f + (2.01f - 75f / 60f - 0.505f) / 0.5f, mover.LocalPosition.X, Tolerance);
-        Frames.Run(world, 16);
+        HeadlessDriver.Frames(world, 16);
         Assert.Equal((2.01f - 91f / 60f) / 0.505f, mover.LocalPosition.X, Tolerance);
-        Frames.Run(world, 30);
+        HeadlessDriver.Frames(world, 30);
         Assert.Equal(0f, mover.LocalPosition.X);
         Assert.True(sequence.IsComplete);
         Assert.Equal(["quarter@15", "quarter@106"], journal);
@@ -124,10 +125,10 @@ public class SequenceTests
         var inner = Tween.Sequence().Append(MoveX(1f, 0.25f)).InsertCallback(0.1f, Note("inner"));
         Tween.Sequence().AppendInterval(0.25f).Append(inner).SetLoops(2, LoopType.Restart);
 
-        Frames.Run(world, 30 + 21);
+        HeadlessDriver.Frames(world, 30 + 21);
         Assert.Equal(0.4f, mover.LocalPosition.X, Tolerance);
 
-        Frames.Run(world, 60);
+        HeadlessDriver.Frames(world, 60);
         Assert.Equal(1f, mover.LocalPosition.X);
         Assert.Equal(["inner@21", "inner@51"], journal);
     }
@@ -138,7 +139,7 @@ public class SequenceTests
         var running = MoveX(1f, 1f);
         var endless = MoveX(1f, 1f).SetLoops(-1);
         var sequence = Tween.Sequence().Append(MoveX(2f, 1f));
-        world.Step(Frames.Dt);
+        world.Step(HeadlessDriver.FrameTime);
 
         Assert.Throws<ArgumentException>(() => Tween.Sequence().Append(running));
         Assert.Throws<ArgumentException>(() => Tween.Sequence().Append(endless));
@@ -151,7 +152,7 @@ public class SequenceTests
         var piece = MoveX(1f, 0.5f).OnKill(Note("piece killed"));
         var sequence = Tween.Sequence().Append(piece).AppendCallback(Note("end"));
 
-        Frames.Run(world, 10);
+        HeadlessDriver.Frames(world, 10);
         sequence.Kill(complete: true);
 
         Assert.Equal(1f, mover.LocalPosition.X);

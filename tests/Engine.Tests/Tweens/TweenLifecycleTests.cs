@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Hosting;
 using Engine.Tests.Support;
 using Engine.Tweens;
 
@@ -26,10 +27,10 @@ public class TweenLifecycleTests
     public void Kill_stops_where_it_is_or_jumps_to_the_end_first(bool complete, float expectedX, string[] expectedCalls)
     {
         var tween = MoveBox();
-        Frames.Run(world, 30);
+        HeadlessDriver.Frames(world, 30);
 
         tween.Kill(complete);
-        Frames.Run(world, 30);
+        HeadlessDriver.Frames(world, 30);
 
         Assert.Equal(expectedX, Box.LocalPosition.X, 1e-4f);
         Assert.Equal(expectedCalls, journal);
@@ -43,7 +44,7 @@ public class TweenLifecycleTests
     {
         Box.LocalPosition = new Vector3(4, 0, 0);
         var tween = Box.TweenLocalMove(new Vector3(1, 0, 0), 1f).SetRelative().SetDelay(5f);
-        Frames.Run(world, 10);
+        HeadlessDriver.Frames(world, 10);
 
         tween.Kill(complete: true);
 
@@ -58,7 +59,7 @@ public class TweenLifecycleTests
         Box.TweenScale(2f, 1f);
         var untouched = other.TweenScale(2f, 1f);
         var tagged = Tween.Float(0f, 1f, 1f, _ => { }).SetTarget(ui);
-        Frames.Run(world, 1);
+        HeadlessDriver.Frames(world, 1);
 
         Assert.Equal(2, world.Tweens.KillTarget(Box));
         Assert.Equal(1, world.Tweens.KillTarget(ui, complete: true));
@@ -75,18 +76,18 @@ public class TweenLifecycleTests
         var tween = MoveBox();
         var child = new GameObject("child", Box).Transform;
         var childTween = child.TweenScale(3f, 1f);
-        Frames.Run(world, 30);
+        HeadlessDriver.Frames(world, 30);
 
         box.Destroy();
-        Frames.Run(world, 1);
+        HeadlessDriver.Frames(world, 1);
         var position = Box.LocalPosition;
-        Frames.Run(world, 60);
+        HeadlessDriver.Frames(world, 60);
 
         Assert.Equal(position, Box.LocalPosition);
         Assert.False(tween.IsActive);
         Assert.False(childTween.IsActive);
         Assert.Equal(["kill"], journal);
-        Assert.Empty(log.Lines);
+        Assert.Empty(log.Texts);
     }
 
     [Fact]
@@ -98,11 +99,11 @@ public class TweenLifecycleTests
         var inSequence = ui.TweenFillAmount(1f, 1f);
         float other = 0f;
         Tween.Sequence().Append(inSequence).Join(Tween.To(() => other, v => other = v, 1f, 1f));
-        Frames.Run(world, 10);
+        HeadlessDriver.Frames(world, 10);
 
         ui.IsAlive = false;
         int writes = ui.Writes;
-        Frames.Run(world, 60);
+        HeadlessDriver.Frames(world, 60);
 
         Assert.Equal(writes, ui.Writes);
         Assert.False(fade.IsActive);
@@ -120,7 +121,7 @@ public class TweenLifecycleTests
         var popup = Tween.To(() => unscaled, v => unscaled = v, 1f, 0.5f).SetUpdate(true);
         world.Clock.TimeScale = 0f;
 
-        Frames.Run(world, 30);
+        HeadlessDriver.Frames(world, 30);
 
         Assert.Equal(0f, scaled);
         Assert.Equal(1f, unscaled);
@@ -128,7 +129,7 @@ public class TweenLifecycleTests
         Assert.Equal(1, world.Tweens.ActiveCount);
 
         world.Clock.TimeScale = 2f;
-        Frames.Run(world, 15);
+        HeadlessDriver.Frames(world, 15);
         Assert.Equal(1f, scaled);
     }
 
@@ -136,16 +137,16 @@ public class TweenLifecycleTests
     public void A_paused_tween_holds_its_value_until_played_again()
     {
         var tween = MoveBox();
-        Frames.Run(world, 30);
+        HeadlessDriver.Frames(world, 30);
 
         tween.Pause();
-        Frames.Run(world, 30);
+        HeadlessDriver.Frames(world, 30);
         Assert.Equal(5f, Box.LocalPosition.X, 1e-4f);
         Assert.False(tween.IsPlaying);
         Assert.True(tween.IsActive);
 
         tween.Play();
-        Frames.Run(world, 30);
+        HeadlessDriver.Frames(world, 30);
         Assert.Equal(10f, Box.LocalPosition.X);
         Assert.Equal(["complete", "kill"], journal);
     }
@@ -156,7 +157,7 @@ public class TweenLifecycleTests
         int updates = 0;
         Box.TweenScale(2f, 0.5f).SetDelay(0.25f).OnUpdate(() => updates++);
 
-        Frames.Run(world, 120);
+        HeadlessDriver.Frames(world, 120);
 
         Assert.Equal(31, updates);
     }
@@ -168,10 +169,10 @@ public class TweenLifecycleTests
         Tween.Float(0f, 1f, 0.1f, _ => { }).OnComplete(() => throw new InvalidOperationException("boom"));
         MoveBox();
 
-        Frames.Run(world, 60);
+        HeadlessDriver.Frames(world, 60);
 
         Assert.Equal(10f, Box.LocalPosition.X);
-        Assert.Contains(log.Lines, line => line.Contains("boom", StringComparison.Ordinal));
+        Assert.Contains(log.Texts, line => line.Contains("boom", StringComparison.Ordinal));
         Assert.Equal(0, world.Tweens.ActiveCount);
     }
 
@@ -183,11 +184,10 @@ public class TweenLifecycleTests
             var t = new GameObject($"box{i}").Transform;
             t.TweenMove(new Vector3(i, 1, 0), 1f).SetLoops(-1, LoopType.Yoyo).SetEase(Ease.OutBack).OnUpdate(() => { });
         }
-        Frames.Run(world, 5);
+        HeadlessDriver.Frames(world, 5);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        Frames.Run(world, 60);
+        long allocated = Allocations.Measure(() => HeadlessDriver.Frames(world, 60));
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, allocated);
     }
 }

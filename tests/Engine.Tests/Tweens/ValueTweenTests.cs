@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Hosting;
 using Engine.Mathematics;
 using Engine.Tests.Support;
 using Engine.Tweens;
@@ -59,11 +60,11 @@ public class ValueTweenTests
 
         var (tween, atEnd) = made;
         tween.SetEase(Ease.Linear);
-        Frames.Run(world, 29);
+        HeadlessDriver.Frames(world, 29);
         Assert.False(atEnd());
         Assert.True(tween.IsPlaying);
 
-        Frames.Run(world, 1);
+        HeadlessDriver.Frames(world, 1);
         Assert.True(atEnd());
         Assert.True(tween.IsComplete);
         Assert.False(tween.IsActive);
@@ -77,7 +78,7 @@ public class ValueTweenTests
         Tween.To(() => linear, v => linear = v, 10f, 1f).SetEase(Ease.Linear);
         Tween.To(() => outQuad, v => outQuad = v, 10f, 1f).SetEase(Ease.OutQuad);
 
-        Frames.Run(world, 30);
+        HeadlessDriver.Frames(world, 30);
 
         Assert.Equal(5f, linear, Tolerance);
         Assert.Equal(7.5f, outQuad, Tolerance);
@@ -88,9 +89,9 @@ public class ValueTweenTests
     {
         var tween = child.TweenLocalMove(new Vector3(10, 0, 0), 0.5f).SetDelay(0.5f).SetEase(Ease.Linear);
 
-        Frames.Run(world, 20);
+        HeadlessDriver.Frames(world, 20);
         child.LocalPosition = new Vector3(6, 0, 0);
-        Frames.Run(world, 10 + 15);
+        HeadlessDriver.Frames(world, 10 + 15);
 
         Assert.True(tween.IsPlaying);
         Assert.Equal(8f, child.LocalPosition.X, Tolerance);
@@ -105,11 +106,11 @@ public class ValueTweenTests
             Tween.To(() => value, v => value = v, 2f, 0f).OnComplete(() => second.Add(world.Clock.FrameCount)));
         Assert.Equal(0f, value);
 
-        world.Step(Frames.Dt);
+        world.Step(HeadlessDriver.FrameTime);
         Assert.Equal(1f, value);
         Assert.Empty(second);
 
-        world.Step(Frames.Dt);
+        world.Step(HeadlessDriver.FrameTime);
         Assert.Equal(2f, value);
         Assert.Equal([2L], second);
     }
@@ -119,11 +120,11 @@ public class ValueTweenTests
     {
         child.TweenLocalRotate(new Vector3(0, 360, 0), 1f).SetEase(Ease.Linear);
 
-        Frames.Run(world, 15);
+        HeadlessDriver.Frames(world, 15);
         Assert.True(Near(Vector3.Transform(Vector3.UnitZ, child.LocalRotation), Vector3.UnitX));
-        Frames.Run(world, 15);
+        HeadlessDriver.Frames(world, 15);
         Assert.True(Near(Vector3.Transform(Vector3.UnitZ, child.LocalRotation), -Vector3.UnitZ));
-        Frames.Run(world, 30);
+        HeadlessDriver.Frames(world, 30);
         Assert.True(Near(child.LocalRotation, Quaternion.Identity));
     }
 
@@ -135,11 +136,11 @@ public class ValueTweenTests
         child.TweenLocalMove(new Vector3(1, 1, 0), 0.5f).SetRelative();
         var spin = child.TweenLocalRotate(new Vector3(0, 360, 0), 1f).SetRelative().SetEase(Ease.Linear);
 
-        Frames.Run(world, 30);
+        HeadlessDriver.Frames(world, 30);
         Assert.Equal(new Vector3(3, 1, 0), child.LocalPosition);
         Assert.Equal(210f, child.LocalEulerAngles.Y, 0.01f);
 
-        Frames.Run(world, 30);
+        HeadlessDriver.Frames(world, 30);
         Assert.True(spin.IsComplete);
         Assert.Equal(30f, child.LocalEulerAngles.Y, 0.01f);
     }
@@ -155,11 +156,11 @@ public class ValueTweenTests
         Assert.Equal(Vector3.Zero, child.LocalScale);
         Assert.Equal(new Vector3(1, 2, 0), child.LocalPosition);
 
-        Frames.Run(world, 30);
+        HeadlessDriver.Frames(world, 30);
         Assert.True(Near(child.LocalScale, Vector3.Zero));
         Assert.Equal(new Vector3(1, 0, 0), child.LocalPosition);
 
-        Frames.Run(world, 30);
+        HeadlessDriver.Frames(world, 30);
         Assert.Equal(new Vector3(1.5f), child.LocalScale);
     }
 

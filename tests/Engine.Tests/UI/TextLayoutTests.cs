@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Hosting;
 using Engine.Tests.Support;
 using Engine.UI.Fonts;
 using Engine.UI.Graphics;
@@ -146,7 +147,7 @@ public class TextLayoutTests
         var font = Font.Load(Path.Combine(AppContext.BaseDirectory, "assets", "Fonts", "Nowhere.ttf"));
 
         Assert.True(font.IsFallback);
-        Assert.Contains(log.Lines, l => l.Contains("Nowhere.ttf"));
+        Assert.Contains(log.Texts, l => l.Contains("Nowhere.ttf"));
         Assert.True(font.Measure("Hello", 20) > 0f);
         Assert.True(font.LineHeight > 0f);
     }
@@ -160,7 +161,7 @@ public class TextLayoutTests
         try
         {
             Assert.True(Font.Load(path).IsFallback);
-            Assert.Single(log.Lines);
+            Assert.Single(log.Texts);
         }
         finally
         {

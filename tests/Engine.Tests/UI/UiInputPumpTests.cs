@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Hosting;
 using Engine.Input;
 using Engine.Tests.Support;
 using Engine.UI;
@@ -35,9 +36,9 @@ public class UiInputPumpTests
         node.AddComponent<Button>().Clicked += () => clicks++;
 
         script.MouseDown(2, new Vector2(960, 540)).MouseUp(4, new Vector2(960, 540)).MouseDown(6, new Vector2(20, 20)).MouseUp(7, new Vector2(20, 20));
-        Frames.Run(world, 3);
+        HeadlessDriver.Frames(world, 3);
         Assert.True(ui.IsPointerOverUi(InputState.MouseFingerId));
-        Frames.Run(world, 5);
+        HeadlessDriver.Frames(world, 5);
 
         Assert.Equal(1, clicks);
         Assert.False(ui.IsPointerOverUi(InputState.MouseFingerId));
@@ -57,7 +58,7 @@ public class UiInputPumpTests
         field.Focus();
 
         script.Type(2, "Bab").Paste(3, "y\u0007!").KeyDown(4, Key.Backspace).KeyUp(5, Key.Backspace);
-        Frames.Run(world, 6);
+        HeadlessDriver.Frames(world, 6);
 
         Assert.Equal("Baby", field.Value);
     }
@@ -86,7 +87,7 @@ public class UiInputPumpTests
     {
         var field = FocusedField("ABCDEFGHIJKLMNOPQRST");
         script.KeyDown(1, Key.Backspace).KeyUp(1 + framesHeld, Key.Backspace);
-        Frames.Run(world, framesHeld + 2);
+        HeadlessDriver.Frames(world, framesHeld + 2);
 
         Assert.Equal(left, field.Value.Length);
     }
@@ -96,7 +97,7 @@ public class UiInputPumpTests
     {
         var field = FocusedField("ABCDEFGHIJKLMNOPQRST");
         script.KeyDown(1, Key.Left).KeyUp(50, Key.Left);
-        Frames.Run(world, 80);
+        HeadlessDriver.Frames(world, 80);
 
         // Held for 49 frames: the press, then repeats every 0.04 s over the last 0.3 s (8 of them).
         Assert.Equal(20 - 1 - 8, field.CaretPosition);
@@ -108,11 +109,11 @@ public class UiInputPumpTests
         var field = FocusedField("Sunny");
         script.KeyDown(2, Key.LeftControl).KeyDown(2, Key.A).KeyUp(3, Key.A).KeyDown(4, Key.C).KeyUp(5, Key.C).KeyUp(5, Key.LeftControl);
         script.Paste(7, "Sunny\r\nBun\tHider");
-        Frames.Run(world, 5);
+        HeadlessDriver.Frames(world, 5);
         Assert.Equal("Sunny", field.SelectedText);
         Assert.Equal("Sunny", ui.Clipboard.GetText());
 
-        Frames.Run(world, 4);
+        HeadlessDriver.Frames(world, 4);
         Assert.Equal("Sunny Bun Hider", field.Value);
     }
 
@@ -122,7 +123,7 @@ public class UiInputPumpTests
         var field = FocusedField("Sunny Bun");
         script.KeyDown(2, Key.LeftShift).KeyDown(2, Key.Home).KeyUp(3, Key.Home).KeyUp(3, Key.LeftShift);
         script.KeyDown(4, Key.RightControl).KeyDown(4, Key.X).KeyUp(5, Key.X).KeyUp(5, Key.RightControl);
-        Frames.Run(world, 6);
+        HeadlessDriver.Frames(world, 6);
 
         Assert.Equal("", field.Value);
         Assert.Equal("Sunny Bun", ui.Clipboard.GetText());

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Hosting;
 using Engine.UI;
 using Engine.UI.Drawing;
 using Engine.UI.Graphics;
@@ -9,17 +10,15 @@ using Engine.UI.Widgets;
 namespace Engine.Tests.UI;
 
 /// <summary>A world with one canvas at the reference size (one canvas unit per pixel) and helpers to build nodes.</summary>
-public sealed class UiScene
+public sealed class UiScene : HeadlessWorld
 {
     public UiScene(int width = 1920, int height = 1080)
+        : base(seed: 1)
     {
-        World = new World(seed: 1);
         Ui = UiSystem.For(World);
         Ui.SetScreen(width, height);
         Canvas = Canvas.Create("canvas");
     }
-
-    public World World { get; }
 
     public UiSystem Ui { get; }
 
@@ -58,10 +57,5 @@ public sealed class UiScene
         var painter = new UiRecordingPainter();
         Ui.Paint(painter);
         return painter;
-    }
-
-    public void Frames(int count)
-    {
-        for (int i = 0; i < count; i++) World.Step(1f / 60f);
     }
 }

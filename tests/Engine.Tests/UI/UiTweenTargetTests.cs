@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Hosting;
 using Engine.Tests.Support;
 using Engine.Tweens;
 using Engine.UI.Graphics;
@@ -21,7 +22,7 @@ public class UiTweenTargetTests
         node.TweenAnchorPos(new Vector2(100, -50), 0.5f).SetEase(Ease.Linear);
         image.TweenFade(0.25f, 0.5f);
         image.TweenFillAmount(1f, 0.5f);
-        Frames.Run(world, 40);
+        HeadlessDriver.Frames(world, 40);
 
         Assert.Equal(new Vector2(100, -50), node.AnchoredPosition);
         Assert.Equal(0.25f, image.Alpha, 3);

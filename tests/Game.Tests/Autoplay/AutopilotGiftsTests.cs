@@ -1,3 +1,4 @@
+using Game.Tests.Services.Ads;
 using API.Ads;
 using API.UI;
 using Engine.Core;
@@ -8,13 +9,11 @@ using Game.Autoplay;
 using Game.Data;
 using Game.Match;
 using Game.Match.Manager;
-using Game.Tests.Ads;
 using Game.Tests.Screens;
 
 namespace Game.Tests.Autoplay;
 
 /// <summary>The autopilot, past the tutorial, takes the waiting free spin and free day through their popups before it plays.</summary>
-[Collection(ScreenManagerCollection.Name)]
 public sealed class AutopilotGiftsTests : AdsTest
 {
     private const int FrameLimit = 60 * 60 * 3;
@@ -42,19 +41,14 @@ public sealed class AutopilotGiftsTests : AdsTest
         store.SetInt(DynamicDataManagerZuv.TutorialPrefString, GameManagerZuv.TutorialDoneStep);
         World.Settings = store;
         World.Input = new ScriptedInput(InputState.For(World));
-        World.Assets.RootFolder = Path.Combine(AppContext.BaseDirectory, "assets");
         Engine.UI.UiSystem.For(World).SetScreen(1920, 1080);
-        MainScene.Register(World, folder, AdsMode.Instant);
-        World.Scenes.LoadNow(MainScene.SceneIndex);
-        var pilot = new GameObject("Autopilot");
-        var brain = pilot.AddComponent<PlayerBrain>();
-        brain.controls = new HudControls();
-        pilot.AddComponent<Autopilot>().brain = brain;
-        Step(1);
+        HeadlessBoot.Start(World, folder, AdsMode.Instant);
+        HeadlessBoot.Autopilot(payWithAdverts: false);
+        Frames(1);
 
         var match = GameManagerZuv.Ins!;
         int frames = 0;
-        while (frames++ < FrameLimit && !(match.isPlayerChoseRole && match.CurState == GameStateZuv.Playing)) Step(1);
+        while (frames++ < FrameLimit && !(match.isPlayerChoseRole && match.CurState == GameStateZuv.Playing)) Frames(1);
 
         Assert.Equal(GameStateZuv.Playing, match.CurState);
         var progress = DynamicDataManagerZuv.Ins!;

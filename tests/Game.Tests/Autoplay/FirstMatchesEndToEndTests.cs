@@ -1,6 +1,7 @@
 using API.Ads;
 using API.UI;
 using Engine.Core;
+using Engine.Hosting;
 using Engine.Input;
 using Engine.Settings;
 using Game.App;
@@ -10,8 +11,7 @@ using Game.Data;
 using Game.Match;
 using Game.Match.Manager;
 using Game.Screens.Settings;
-using Game.Tests.Ads;
-using Game.Tests.Screens;
+using Game.Tests.Services.Ads;
 
 namespace Game.Tests.Autoplay;
 
@@ -21,7 +21,6 @@ namespace Game.Tests.Autoplay;
 /// regular match through the role popup, and one left early through the pause menu. What was
 /// earned and learnt is still there when the game starts again.
 /// </summary>
-[Collection(ScreenManagerCollection.Name)]
 public sealed class FirstMatchesEndToEndTests : AdsTest
 {
     private const int FrameLimit = 60 * 60 * 20;
@@ -56,10 +55,8 @@ public sealed class FirstMatchesEndToEndTests : AdsTest
     {
         store = SettingsStore.Open(folder);
         world.Settings = store;
-        world.Assets.RootFolder = Path.Combine(AppContext.BaseDirectory, "assets");
         Engine.UI.UiSystem.For(world).SetScreen(1920, 1080);
-        MainScene.Register(world, folder, AdsMode.Instant);
-        world.Scenes.LoadNow(MainScene.SceneIndex);
+        HeadlessBoot.Start(world, folder, AdsMode.Instant);
     }
 
     private static bool Shown(string name) =>
@@ -71,13 +68,8 @@ public sealed class FirstMatchesEndToEndTests : AdsTest
         var keys = new ScriptedInput(InputState.For(World));
         World.Input = keys;
         StartGame(World);
-        var pilot = new GameObject("Autopilot");
-        var brain = pilot.AddComponent<PlayerBrain>();
-        brain.controls = new HudControls();
-        var autopilot = pilot.AddComponent<Autopilot>();
-        autopilot.brain = brain;
-        autopilot.payWithAdverts = true;
-        Step(1);
+        var pilot = HeadlessBoot.Autopilot(payWithAdverts: true).GameObject;
+        Frames(1);
 
         var match = GameManagerZuv.Ins!;
         bool rolePopupSeen = false;
@@ -91,7 +83,7 @@ public sealed class FirstMatchesEndToEndTests : AdsTest
         int frames = 0;
         while (frames++ < FrameLimit && !(played.Count == 4 && match.CurState == GameStateZuv.Playing && match.gameplayTime < 230))
         {
-            Step(1);
+            Frames(1);
             if (Shown(UIConfigZuv.SelectRole)) rolePopupSeen = true;
             if (played.Count == 1 && Shown(UIConfigZuv.Tutorial) && World.Clock.TimeScale == 0f) hintPausedTheGame = true;
             if (played.Count > 0 && (Shown(UIConfigZuv.Win) || Shown(UIConfigZuv.Lose))) played[^1].ResultShown = true;
@@ -99,16 +91,16 @@ public sealed class FirstMatchesEndToEndTests : AdsTest
         Assert.Equal(4, played.Count);
 
         pilot.SetActive(false);
-        StepSeconds(3f);
+        Seconds(3f + HeadlessDriver.FrameTime);
         int frame = keys.Frame + 1;
         keys.KeyDown(frame, Key.Escape).KeyUp(frame + 1, Key.Escape);
-        Step(2);
-        StepSeconds(1f);
+        Frames(2);
+        Seconds(1f + HeadlessDriver.FrameTime);
         Assert.True(Shown(UIConfigZuv.Setting));
         Assert.Equal(0f, World.Clock.TimeScale);
         var pause = (SettingPopupControllerZuv)CanvasManager.Ins!.LoadedUI[UIConfigZuv.Setting];
         Assert.True(ScreenKeys.Press(pause.homeButton));
-        StepSeconds(3f);
+        Seconds(3f + HeadlessDriver.FrameTime);
 
         Assert.True(Shown(UIConfigZuv.Home));
         Assert.Equal(GameStateZuv.End, match.CurState);
@@ -133,12 +125,12 @@ public sealed class FirstMatchesEndToEndTests : AdsTest
 
         var again = new World(seed: 2);
         StartGame(again);
-        for (int i = 0; i < 120; i++) again.Step(Frame);
+        HeadlessDriver.Frames(again, 120);
 
         Assert.Equal(coins, DynamicDataManagerZuv.Ins!.NumCoin);
         Assert.Equal(step, DynamicDataManagerZuv.Ins.TutorialStep);
         CanvasManager.Ins?.GameObject.Destroy();
-        again.Step(Frame);
+        HeadlessDriver.Frames(again, 1);
         World.MakeCurrent();
     }
 }

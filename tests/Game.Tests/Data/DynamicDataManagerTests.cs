@@ -1,5 +1,6 @@
 using System.Text.RegularExpressions;
 using Engine.Core;
+using Engine.Hosting;
 using Engine.Settings;
 using Engine.Timing;
 using Game.Data;
@@ -28,7 +29,7 @@ public sealed class DynamicDataManagerTests : IDisposable
         world.Assets.RootFolder = Path.Combine(AppContext.BaseDirectory, "assets");
         new GameObject("Data").AddComponent<StaticDataManagerZuv>();
         var progress = new GameObject("Progress").AddComponent<DynamicDataManagerZuv>();
-        for (int i = 0; i < 15 && !progress.IsDataLoaded; i++) world.Step(1f / 60f);
+        HeadlessDriver.Run(world, 15, () => progress.IsDataLoaded);
         Assert.True(progress.IsDataLoaded);
         return progress;
     }

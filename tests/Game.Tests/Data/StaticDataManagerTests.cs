@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.Diagnostics;
+using Engine.Hosting;
 using Game.Data;
 
 namespace Game.Tests.Data;
@@ -48,7 +49,7 @@ public sealed class StaticDataManagerTests : IDisposable
     public void A_skin_is_found_only_by_its_exact_name(string name)
     {
         var manager = StartManager();
-        for (int i = 0; i < 12; i++) world.Step(1f / 60f);
+        HeadlessDriver.Frames(world, 12);
         Assert.Null(manager.GetHiderSkinData(name));
         Assert.Same(manager.GetHiderSkinData(3), manager.GetHiderSkinData(manager.GetHiderSkinData(3).Name));
     }
@@ -58,7 +59,7 @@ public sealed class StaticDataManagerTests : IDisposable
     {
         File.WriteAllText(Path.Combine(folder, "Data", "ObjectDatabase.json"), "{ \"Data\": [ { \"Name\": \"PropBall\", \"PoolId\": 30, \"Mesh\": \"PropBall\" } ] }");
         var manager = StartManager();
-        for (int i = 0; i < 12; i++) world.Step(1f / 60f);
+        HeadlessDriver.Frames(world, 12);
         for (int i = 0; i < 20; i++)
         {
             Assert.Equal(0, manager.GetRandomObjectData(out var prop));
@@ -77,7 +78,7 @@ public sealed class StaticDataManagerTests : IDisposable
         else File.WriteAllText(path, content);
 
         var manager = StartManager();
-        for (int i = 0; i < 15; i++) world.Step(1f / 60f);
+        HeadlessDriver.Frames(world, 15);
 
         Assert.False(manager.IsDataLoaded);
         Assert.Contains(expected, manager.LoadError);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Hosting;
 using Engine.Mathematics;
 using Engine.Rendering;
 using Game.Input.Camera;
@@ -23,7 +24,7 @@ public sealed class CameraControllerTests : IDisposable
         controller.thresold = 0.1f;
         controller.Follow(pivot);
         pivot.LocalEulerAngles = new Vector3(20f, 50f, 0f);
-        Frames(1);
+        HeadlessDriver.Frames(world, 1);
     }
 
     public void Dispose() => UserInputZuv.UpdateRotate = null;
@@ -52,7 +53,7 @@ public sealed class CameraControllerTests : IDisposable
     public void The_yaw_keeps_counting_past_a_full_turn_and_the_pivot_ends_facing_it()
     {
         for (int i = 0; i < 9; i++) controller.SetTargetRotate(new Vector2(250f, 0f));
-        Frames(120);
+        HeadlessDriver.Frames(world, 120);
 
         Assert.Equal(450f, controller.targetAngle.Y, 3);
         Assert.True(MathEx.AngleBetween(pivot.LocalRotation, MathEx.FromEuler(0f, 90f, 0f)) < controller.thresold);
@@ -62,11 +63,11 @@ public sealed class CameraControllerTests : IDisposable
     public void A_pivot_closer_to_the_target_than_the_threshold_is_left_alone()
     {
         controller.targetAngle = new Vector3(0f, 0.05f, 0f);
-        Frames(5);
+        HeadlessDriver.Frames(world, 5);
         Assert.Equal(Quaternion.Identity, pivot.LocalRotation);
 
         controller.targetAngle = new Vector3(0f, 0.2f, 0f);
-        Frames(1);
+        HeadlessDriver.Frames(world, 1);
         Assert.NotEqual(Quaternion.Identity, pivot.LocalRotation);
     }
 
@@ -74,13 +75,13 @@ public sealed class CameraControllerTests : IDisposable
     public void Reset_faces_the_world_forward_at_once()
     {
         controller.SetTargetRotate(new Vector2(300f, -100f));
-        Frames(3);
+        HeadlessDriver.Frames(world, 3);
 
         controller.ResetAngle();
 
         Assert.Equal(Vector3.Zero, controller.targetAngle);
         Assert.Equal(Quaternion.Identity, pivot.Rotation);
-        Frames(3);
+        HeadlessDriver.Frames(world, 3);
         Assert.Equal(Quaternion.Identity, pivot.Rotation);
     }
 
@@ -94,7 +95,7 @@ public sealed class CameraControllerTests : IDisposable
         controller.targetAngle = new Vector3(0f, 40f, 0f);
         world.Clock.TimeScale = timeScale;
 
-        Frames(1);
+        HeadlessDriver.Frames(world, 1);
 
         float yaw = MathEx.Wrap180(pivot.LocalEulerAngles.Y);
         Assert.InRange(yaw, minYaw, maxYaw);
@@ -108,7 +109,7 @@ public sealed class CameraControllerTests : IDisposable
         player.camFollowTarget = new GameObject("CamFollowTarget", player.Transform).Transform;
         player.camFollowTarget.LocalPosition = new Vector3(0f, 2.6f, 0f);
         var camera = MatchCameraTemplate.Build(world);
-        Frames(1);
+        HeadlessDriver.Frames(world, 1);
 
         Assert.Same(player.camFollowTarget, camera.Controller.camFollowTarget);
         Assert.Same(player.camFollowTarget, camera.Rig.Pivot);
@@ -129,10 +130,10 @@ public sealed class CameraControllerTests : IDisposable
         follow.Position = new Vector3(0f, pivotHeight, 0f);
         var camera = MatchCameraTemplate.Build(world, follow);
         camera.Controller.FollowSide(team);
-        Frames(1);
+        HeadlessDriver.Frames(world, 1);
 
         camera.Controller.SetTargetRotate(new Vector2(0f, swipeUp));
-        Frames(120);
+        HeadlessDriver.Frames(world, 120);
 
         float height = camera.VirtualCam.Transform.Position.Y;
         Assert.InRange(height, 0.5f + camera.Rig.Clearance, 14f - camera.Rig.Clearance);
@@ -148,7 +149,7 @@ public sealed class CameraControllerTests : IDisposable
         follow.Position = new Vector3(0f, pivotHeight, 0f);
         var camera = MatchCameraTemplate.Build(world, follow);
         camera.Controller.FollowSide(team);
-        Frames(1);
+        HeadlessDriver.Frames(world, 1);
 
         float body = team == Game.Match.TeamZuv.Seeker ? Game.Characters.Movement.MoverTuning.SeekerPlayer.Height : Game.Characters.Movement.MoverTuning.HiderPlayer.Height;
         var place = camera.VirtualCam.Transform.Position;
@@ -156,10 +157,5 @@ public sealed class CameraControllerTests : IDisposable
         Assert.Equal(pivotHeight + FollowView.HeightPerBodyHeight * body, place.Y, 3);
         Assert.Equal(2f, FollowView.For(Game.Match.TeamZuv.Seeker).Distance / FollowView.For(Game.Match.TeamZuv.Hider).Distance, 3);
         Assert.True(camera.VirtualCam.NearClip <= 0.05f);
-    }
-
-    private void Frames(int count)
-    {
-        for (int i = 0; i < count; i++) world.Step(1f / 60f);
     }
 }

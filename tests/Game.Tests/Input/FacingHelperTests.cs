@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Hosting;
 using Engine.Mathematics;
 using Engine.Rendering;
 using Game.Characters.Player;
@@ -25,9 +26,9 @@ public sealed class FacingHelperTests
     {
         var label = new GameObject("Label").AddComponent<ObjectLookAtCameraControllerZuv>();
         label.Transform.Position = new Vector3(6f, 1f, 9f);
-        Frames(1);
+        HeadlessDriver.Frames(world, 1);
         camera.Transform.Rotation = MathEx.FromEuler(10f, -70f, 0f);
-        Frames(1);
+        HeadlessDriver.Frames(world, 1);
 
         AssertClose(camera.Transform.Forward, label.Transform.Forward);
         AssertClose(camera.Transform.Up, label.Transform.Up);
@@ -39,10 +40,10 @@ public sealed class FacingHelperTests
         var player = new GameObject("Player").AddComponent<PlayerControllerZuv>();
         var pointer = new GameObject("Pointer").AddComponent<ObjectLookAtPlayerControllerZuv>();
         pointer.Transform.LocalPosition = new Vector3(0f, 3f, 0f);
-        Frames(1);
+        HeadlessDriver.Frames(world, 1);
         player.Transform.Position = new Vector3(4f, 0f, 7f);
         pointer.Transform.Position = new Vector3(-2f, 3f, -1f);
-        Frames(1);
+        HeadlessDriver.Frames(world, 1);
 
         AssertClose(Vector3.Normalize(new Vector3(4f, 3f, 7f) - pointer.Transform.Position), pointer.Transform.Forward);
     }
@@ -56,18 +57,13 @@ public sealed class FacingHelperTests
         marker.FixedSize = 0.002f;
         var direction = camera.Transform.Forward;
         marker.Transform.Position = camera.Transform.Position + direction * distance;
-        Frames(1);
+        HeadlessDriver.Frames(world, 1);
 
         Assert.Equal(distance * 0.002f * 50f, marker.Transform.LocalScale.X, 4);
         Assert.Equal(marker.Transform.LocalScale.X, marker.Transform.LocalScale.Z, 5);
         float pixels = marker.Transform.LocalScale.Y * camera.PixelsPerUnit(distance, 720f);
         Assert.Equal(0.1f * 720f / (2f * MathF.Tan(25f * MathEx.Deg2Rad)), pixels, 1);
         AssertClose(direction, marker.Transform.Forward);
-    }
-
-    private void Frames(int count)
-    {
-        for (int i = 0; i < count; i++) world.Step(1f / 60f);
     }
 
     private static void AssertClose(Vector3 expected, Vector3 actual)

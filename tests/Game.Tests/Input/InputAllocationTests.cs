@@ -1,9 +1,10 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Hosting;
 using Engine.Input;
+using Engine.Tests.Support;
 using Game.Input.Camera;
 using Game.Input.Touch;
-using Game.Tests.Support;
 
 namespace Game.Tests.Input;
 
@@ -27,10 +28,9 @@ public sealed class InputAllocationTests
         }
         world.Frames(30);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        world.Frames(60);
+        long allocated = Allocations.Measure(() => world.Frames(60));
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, allocated);
         Assert.NotEqual(0f, camera.Controller.targetAngle.Y);
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using API.UI;
 using Engine.Core;
+using Engine.Hosting;
 using Engine.Input;
 using Engine.UI;
 using Engine.UI.Graphics;
@@ -18,14 +19,12 @@ namespace Game.Tests.Input;
 /// canvas, a match in play, scripted fingers, keys and pads, and the two callbacks recorded. One
 /// window pixel is 1.5 layout units.
 /// </summary>
-internal sealed class InputWorld : IDisposable
+internal sealed class InputWorld : HeadlessWorld
 {
-    public const float Frame = 1f / 60f;
     public const float UnitsPerPixel = 1.5f;
 
     private static readonly Lazy<UiSpriteSet> Sprites = new(UiSpriteSet.Build);
 
-    public readonly World World = new(seed: 5);
     public readonly ScriptedInput Script;
     public readonly InputLayer Layer;
     public readonly GameManagerZuv Manager;
@@ -33,6 +32,7 @@ internal sealed class InputWorld : IDisposable
     public readonly List<Vector2> Turns = new();
 
     public InputWorld()
+        : base(seed: 5)
     {
         var ui = UiSystem.For(World);
         ui.SetScreen(1280, 720);
@@ -54,10 +54,6 @@ internal sealed class InputWorld : IDisposable
     /// <summary>The frame number, for the script, <paramref name="ahead"/> frames from now.</summary>
     public int At(int ahead) => Script.Frame + ahead;
 
-    public void Frames(int count)
-    {
-        for (int i = 0; i < count; i++) World.Step(Frame);
-    }
 
     /// <summary>A button (an image that catches touches) centred on the window point, on a canvas above the layer.</summary>
     public void Button(Vector2 windowCentre, float pixels = 120f)
@@ -72,9 +68,10 @@ internal sealed class InputWorld : IDisposable
     /// <summary>A window-pixel offset as a joystick direction (y up).</summary>
     public static Vector2 Direction(Vector2 windowOffset) => Vector2.Normalize(new Vector2(windowOffset.X, -windowOffset.Y));
 
-    public void Dispose()
+    protected override void Dispose(bool disposing)
     {
         UserInputZuv.UpdateMove = null;
         UserInputZuv.UpdateRotate = null;
+        base.Dispose(disposing);
     }
 }

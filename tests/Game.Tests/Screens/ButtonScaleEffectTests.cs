@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Hosting;
 using Engine.UI;
 using Engine.UI.Graphics;
 using Engine.UI.Layout;
@@ -24,21 +25,21 @@ public sealed class ButtonScaleEffectTests
         node.Place(new Vector2(0.5f, 0.5f), new Vector2(300f, 120f), Vector2.Zero);
         node.GameObject.AddComponent<Image>();
         button = node.GameObject.AddComponent<ButtonScaleEffectControllerZuv>();
-        world.Step(Frames.Step);
+        world.Step(HeadlessDriver.FrameTime);
     }
 
     [Fact]
     public void A_held_button_shrinks_half_the_way_to_its_zoom_each_frame_and_grows_back_on_release()
     {
         ui.PointerDown(0, Centre);
-        world.Step(Frames.Step);
+        world.Step(HeadlessDriver.FrameTime);
         Assert.True(button.isPressed);
         Assert.Equal(0.95f, button.Transform.LocalScale.X, 0.0001f);
-        world.Step(Frames.Step);
+        world.Step(HeadlessDriver.FrameTime);
         Assert.Equal(new Vector3(0.925f), button.Transform.LocalScale, new ScaleComparer());
 
         ui.PointerUp(0, Centre);
-        world.Step(Frames.Step);
+        world.Step(HeadlessDriver.FrameTime);
 
         Assert.False(button.isPressed);
         Assert.Equal(0.9625f, button.Transform.LocalScale.X, 0.0001f);
@@ -50,7 +51,7 @@ public sealed class ButtonScaleEffectTests
         button.SetInteractable(false);
 
         ui.PointerDown(0, Centre);
-        world.Step(Frames.Step);
+        world.Step(HeadlessDriver.FrameTime);
 
         Assert.False(button.isPressed);
         Assert.Equal(Vector3.One, button.Transform.LocalScale);

@@ -1,11 +1,12 @@
 using API.UI;
 using Engine.Core;
 using Engine.UI.Layout;
+using Engine.Hosting;
+using Engine.UI;
 using Game.Screens.Effects;
 
 namespace Game.Tests.Screens;
 
-[Collection(ScreenManagerCollection.Name)]
 public sealed class CanvasManagerOpeningTests : IDisposable
 {
     private readonly ScreenWorld s = new();
@@ -73,7 +74,7 @@ public sealed class CanvasManagerOpeningTests : IDisposable
         Assert.Equal([UIConfigZuv.Tutorial, "B", "A"], ChildNames(UILayer.Menu));
 
         s.Manager.OpenUI(UIConfigZuv.Tutorial, [1], 0);
-        Assert.Equal(["Info: OverrideIndex 0", "Info: OverrideIndex"], s.Log.Lines);
+        Assert.Equal(["Info: OverrideIndex 0", "Info: OverrideIndex"], s.Log.Texts);
     }
 
     [Fact]
@@ -93,7 +94,7 @@ public sealed class CanvasManagerOpeningTests : IDisposable
     {
         s.Manager.OpenUI("NoSuchPopup", null);
 
-        Assert.Equal("Error: Asset not found: 'UI/NoSuchPopup'.", Assert.Single(s.Log.Lines));
+        Assert.Equal("Error: Asset not found: 'UI/NoSuchPopup'.", Assert.Single(s.Log.Texts));
         Assert.Empty(s.Manager.LoadedUI);
         Assert.All(s.Manager.OpenedUI, Assert.Empty);
         Assert.All(s.Manager.UILayerParents, p => Assert.Equal(0, p.Transform.ChildCount));
@@ -102,6 +103,7 @@ public sealed class CanvasManagerOpeningTests : IDisposable
     [Fact]
     public void A_template_that_fails_or_builds_elsewhere_logs_an_error_and_opens_nothing()
     {
+        s.ExpectCallbackErrors();
         ScreenTemplates.Register(s.World, "Broken", UILayer.Menu, _ => throw new InvalidOperationException("no art"));
         ScreenTemplates.Register(s.World, "Astray", UILayer.Menu, _ => new GameObject("Astray").AddComponent<RecordingScreen>());
 
@@ -110,7 +112,7 @@ public sealed class CanvasManagerOpeningTests : IDisposable
 
         Assert.Equal(
             ["Error: Building the screen Broken failed: no art", "Error: The template of Astray must build its screen right under the node it is given."],
-            s.Log.Lines);
+            s.Log.Texts);
         Assert.Empty(s.Manager.LoadedUI);
         Assert.All(s.Manager.OpenedUI, Assert.Empty);
     }
@@ -118,11 +120,12 @@ public sealed class CanvasManagerOpeningTests : IDisposable
     [Fact]
     public void Parameters_of_the_wrong_type_are_logged_with_the_screen_and_position_and_the_screen_still_shows()
     {
+        s.ExpectCallbackErrors();
         TestTemplates.Register<CoinScreen>(s.World, UIConfigZuv.Win, UILayer.Popup);
 
         s.Manager.OpenUI(UIConfigZuv.Win, ["lots"]);
 
-        Assert.Equal("Error: Opening WinPopup: WinPopup: parameter 0 should be an int32 but is String.", Assert.Single(s.Log.Lines));
+        Assert.Equal("Error: Opening WinPopup: WinPopup: parameter 0 should be an int32 but is String.", Assert.Single(s.Log.Texts));
         var screen = s.Screen<CoinScreen>(UIConfigZuv.Win);
         Assert.True(screen.GameObject.ActiveSelf);
         s.Manager.CloseUI(UIConfigZuv.Win);
@@ -156,7 +159,7 @@ public sealed class CanvasManagerOpeningTests : IDisposable
 
         var pulse = s.Screen<RecordingScreen>("Hint").GameObject.GetComponentInChildren<ScaleEffectControllerZuv>()!;
         Assert.Equal(0.5f, pulse.Transform.LocalScale.X);
-        Frames.Run(s.World, 0.5f);
+        HeadlessDriver.Seconds(s.World, 0.5f);
         Assert.Equal(0.7, pulse.Transform.LocalScale.X, 0.001);
     }
 
@@ -167,7 +170,6 @@ public sealed class CanvasManagerOpeningTests : IDisposable
     }
 }
 
-[Collection(ScreenManagerCollection.Name)]
 public sealed class CanvasManagerClosingTests : IDisposable
 {
     private readonly ScreenWorld s = new();
@@ -201,7 +203,7 @@ public sealed class CanvasManagerClosingTests : IDisposable
 
         s.Manager.CloseUI(UIConfigZuv.Shop);
 
-        Assert.Equal("Error: No Opened UI Name ShopPopup", Assert.Single(s.Log.Lines));
+        Assert.Equal("Error: No Opened UI Name ShopPopup", Assert.Single(s.Log.Texts));
         var home = s.Screen<RecordingScreen>(UIConfigZuv.Home);
         Assert.Equal([home], s.Opened(UILayer.Menu));
         Assert.True(home.GameObject.ActiveSelf);
@@ -217,7 +219,7 @@ public sealed class CanvasManagerClosingTests : IDisposable
 
         s.Manager.CloseUI(home);
 
-        Assert.Equal("Error: No Opened UI Name Home", Assert.Single(s.Log.Lines));
+        Assert.Equal("Error: No Opened UI Name Home", Assert.Single(s.Log.Texts));
         Assert.True(home.GameObject.ActiveSelf);
     }
 
@@ -232,22 +234,21 @@ public sealed class CanvasManagerClosingTests : IDisposable
 
         Assert.Empty(s.Opened(UILayer.Popup));
         Assert.False(popup.GameObject.ActiveSelf);
-        Assert.Empty(s.Log.Lines);
+        Assert.Empty(s.Log.Texts);
     }
 }
 
-[Collection(ScreenManagerCollection.Name)]
 public sealed class CanvasManagerInstanceTests
 {
     [Fact]
     public void With_dontDestroyOnLoad_a_second_manager_destroys_itself_and_the_first_stays()
     {
-        using var log = new LogLines();
+        using var log = new LogRecorder();
         var world = new World(seed: 2);
         var first = CanvasManager.Create("Canvas", dontDestroyOnLoad: true, isTablet: false);
 
         var second = CanvasManager.Create("Canvas", dontDestroyOnLoad: true, isTablet: false);
-        world.Step(Frames.Step);
+        world.Step(HeadlessDriver.FrameTime);
 
         Assert.Same(first, CanvasManager.Ins);
         Assert.True(second.IsDestroyed);
@@ -255,25 +256,25 @@ public sealed class CanvasManagerInstanceTests
         Assert.DoesNotContain(first.GameObject, world.Scenes.ActiveScene.RootObjects);
 
         first.GameObject.Destroy();
-        world.Step(Frames.Step);
+        world.Step(HeadlessDriver.FrameTime);
         Assert.Null(CanvasManager.Ins);
     }
 
     [Fact]
     public void Without_dontDestroyOnLoad_the_latest_manager_takes_over()
     {
-        using var log = new LogLines();
+        using var log = new LogRecorder();
         var world = new World(seed: 2);
         var first = CanvasManager.Create("Canvas", dontDestroyOnLoad: false, isTablet: false);
         var second = CanvasManager.Create("Canvas", dontDestroyOnLoad: false, isTablet: false);
-        world.Step(Frames.Step);
+        world.Step(HeadlessDriver.FrameTime);
 
         Assert.Same(second, CanvasManager.Ins);
         Assert.False(first.IsDestroyed);
 
         first.GameObject.Destroy();
         second.GameObject.Destroy();
-        world.Step(Frames.Step);
+        world.Step(HeadlessDriver.FrameTime);
         Assert.Null(CanvasManager.Ins);
     }
 }

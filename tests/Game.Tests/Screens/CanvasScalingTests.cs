@@ -1,11 +1,11 @@
 using API.UI;
 using Engine.Core;
+using Engine.Hosting;
 using Engine.UI;
 using Engine.UI.Layout;
 
 namespace Game.Tests.Screens;
 
-[Collection(ScreenManagerCollection.Name)]
 public sealed class CanvasScalingTests
 {
     [Theory]
@@ -18,7 +18,7 @@ public sealed class CanvasScalingTests
     [InlineData(1000, 1000, true, CanvasScaling.ByHeight)]
     public void The_manager_scales_by_the_short_side_on_phones_and_the_long_side_on_tablets(int width, int height, bool isTablet, float match)
     {
-        using var log = new LogLines();
+        using var log = new LogRecorder();
         var world = new World(seed: 4);
         UiSystem.For(world).SetScreen(width, height);
 
@@ -26,6 +26,6 @@ public sealed class CanvasScalingTests
 
         Assert.Equal(match, manager.GameObject.GetComponent<CanvasScaler>()!.MatchWidthOrHeight);
         manager.GameObject.Destroy();
-        world.Step(Frames.Step);
+        world.Step(HeadlessDriver.FrameTime);
     }
 }

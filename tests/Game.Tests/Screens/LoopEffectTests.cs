@@ -1,6 +1,8 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.UI.Layout;
+using Engine.Hosting;
+using Engine.UI;
 using Game.Screens.Effects;
 
 namespace Game.Tests.Screens;
@@ -12,17 +14,17 @@ public sealed class DelayShowEffectTests
     [Fact]
     public void Each_activation_pops_the_target_in_from_nothing_after_the_delay()
     {
-        var badge = Frames.Inactive("Badge");
+        var badge = ScreenObjects.Inactive("Badge");
         var effect = badge.AddComponent<DelayShowEffectControllerZuv>();
         effect.delayTime = 0.5f;
         effect.runTime = 0.5f;
 
         badge.SetActive(true);
-        Frames.Run(world, 0.45f);
+        HeadlessDriver.Seconds(world, 0.45f);
         Assert.Equal(Vector3.Zero, badge.Transform.LocalScale);
-        Frames.Run(world, 0.3f);
+        HeadlessDriver.Seconds(world, 0.3f);
         Assert.True(badge.Transform.LocalScale.X > 0.5f);
-        Frames.Run(world, 0.25f);
+        HeadlessDriver.Seconds(world, 0.25f);
         Assert.Equal(1f, badge.Transform.LocalScale.X, 0.0001f);
 
         badge.SetActive(false);
@@ -36,13 +38,13 @@ public sealed class DelayShowEffectTests
     public void With_the_game_paused_only_a_time_scale_independent_pop_in_plays(bool timeScaleIndependent, float scale)
     {
         world.Clock.TimeScale = 0f;
-        var badge = Frames.Inactive("Badge");
+        var badge = ScreenObjects.Inactive("Badge");
         var effect = badge.AddComponent<DelayShowEffectControllerZuv>();
         effect.runTime = 0.5f;
         effect.timeScaleIndependent = timeScaleIndependent;
 
         badge.SetActive(true);
-        Frames.Run(world, 0.5f);
+        HeadlessDriver.Seconds(world, 0.5f);
 
         Assert.Equal(scale, badge.Transform.LocalScale.X, 0.0001f);
     }
@@ -58,7 +60,7 @@ public sealed class MoveEffectTests
     public void The_hint_moves_back_and_forth_between_its_positions(bool timeScaleIndependent, float timeScale)
     {
         world.Clock.TimeScale = timeScale;
-        var arrow = Frames.Inactive("Arrow");
+        var arrow = ScreenObjects.Inactive("Arrow");
         var node = arrow.AddComponent<RectNode>();
         var effect = arrow.AddComponent<MoveEffectControllerZuv>();
         effect.startPos = new Vector2(0f, 0f);
@@ -68,28 +70,28 @@ public sealed class MoveEffectTests
 
         arrow.SetActive(true);
         Assert.Equal(Vector2.Zero, node.AnchoredPosition);
-        Frames.Run(world, 0.25f);
+        HeadlessDriver.Seconds(world, 0.25f);
         Assert.Equal(20f, node.AnchoredPosition.Y, 0.01f);
-        Frames.Run(world, 0.25f);
+        HeadlessDriver.Seconds(world, 0.25f);
         Assert.Equal(40f, node.AnchoredPosition.Y, 0.01f);
-        Frames.Run(world, 0.5f);
+        HeadlessDriver.Seconds(world, 0.5f);
         Assert.Equal(0f, node.AnchoredPosition.Y, 0.01f);
     }
 
     [Fact]
     public void Switching_the_object_off_discards_the_loop_and_switching_it_on_starts_over()
     {
-        var arrow = Frames.Inactive("Arrow");
+        var arrow = ScreenObjects.Inactive("Arrow");
         var node = arrow.AddComponent<RectNode>();
         var effect = arrow.AddComponent<MoveEffectControllerZuv>();
         effect.endPos = new Vector2(100f, 0f);
         effect.moveTime = 1f;
         arrow.SetActive(true);
-        Frames.Run(world, 0.5f);
+        HeadlessDriver.Seconds(world, 0.5f);
         var first = effect.effect!;
 
         arrow.SetActive(false);
-        Frames.Run(world, 0.25f);
+        HeadlessDriver.Seconds(world, 0.25f);
         Assert.False(first.IsActive);
         Assert.Equal(50f, node.AnchoredPosition.X, 0.01f);
 
@@ -107,20 +109,20 @@ public sealed class RotateEffectTests
     public void The_swing_passes_through_the_angles_between_its_ends_on_real_time()
     {
         world.Clock.TimeScale = 0f;
-        var hand = Frames.Inactive("Hand");
+        var hand = ScreenObjects.Inactive("Hand");
         var effect = hand.AddComponent<RotateEffectControllerZuv>();
         effect.startAngle = -30f;
         effect.endAngle = 30f;
         effect.moveTime = 1f;
 
         hand.SetActive(true);
-        Assert.Equal(-30f, Frames.ZAngle(hand.Transform), 0.01f);
-        Frames.Run(world, 0.5f);
-        Assert.Equal(0f, Frames.ZAngle(hand.Transform), 0.01f);
-        Frames.Run(world, 0.5f);
-        Assert.Equal(30f, Frames.ZAngle(hand.Transform), 0.01f);
-        Frames.Run(world, 0.25f);
-        Assert.Equal(15f, Frames.ZAngle(hand.Transform), 0.01f);
+        Assert.Equal(-30f, ScreenObjects.ZAngle(hand.Transform), 0.01f);
+        HeadlessDriver.Seconds(world, 0.5f);
+        Assert.Equal(0f, ScreenObjects.ZAngle(hand.Transform), 0.01f);
+        HeadlessDriver.Seconds(world, 0.5f);
+        Assert.Equal(30f, ScreenObjects.ZAngle(hand.Transform), 0.01f);
+        HeadlessDriver.Seconds(world, 0.25f);
+        Assert.Equal(15f, ScreenObjects.ZAngle(hand.Transform), 0.01f);
     }
 }
 
@@ -130,7 +132,7 @@ public sealed class ScaleEffectTests
 
     private ScaleEffectControllerZuv Pulse(float showTime)
     {
-        var obj = Frames.Inactive("Pulse");
+        var obj = ScreenObjects.Inactive("Pulse");
         var effect = obj.AddComponent<ScaleEffectControllerZuv>();
         effect.showTime = showTime;
         obj.SetActive(true);
@@ -144,9 +146,9 @@ public sealed class ScaleEffectTests
         var effect = Pulse(showTime: 0f);
 
         Assert.Equal(0.9f, effect.Transform.LocalScale.X);
-        Frames.Run(world, 0.5f);
+        HeadlessDriver.Seconds(world, 0.5f);
         Assert.Equal(1.1f, effect.Transform.LocalScale.X, 0.0001f);
-        Frames.Run(world, 0.25f);
+        HeadlessDriver.Seconds(world, 0.25f);
         Assert.Equal(1f, effect.Transform.LocalScale.X, 0.0001f);
     }
 
@@ -154,7 +156,7 @@ public sealed class ScaleEffectTests
     public void With_a_show_time_of_0_it_runs_until_someone_switches_it_off()
     {
         var effect = Pulse(showTime: 0f);
-        Frames.Run(world, 10f);
+        HeadlessDriver.Seconds(world, 10f);
         Assert.True(effect.GameObject.ActiveSelf);
         Assert.True(effect.effect!.IsPlaying);
 
@@ -167,16 +169,16 @@ public sealed class ScaleEffectTests
     public void A_show_time_switches_the_object_off_and_a_new_showing_starts_it_all_over()
     {
         var effect = Pulse(showTime: 0.5f);
-        Frames.Run(world, 0.45f);
+        HeadlessDriver.Seconds(world, 0.45f);
         Assert.True(effect.GameObject.ActiveSelf);
-        Frames.Run(world, 0.1f);
+        HeadlessDriver.Seconds(world, 0.1f);
         Assert.False(effect.GameObject.ActiveSelf);
 
         effect.GameObject.SetActive(true);
         Assert.Equal(0.9f, effect.Transform.LocalScale.X);
-        Frames.Run(world, 0.45f);
+        HeadlessDriver.Seconds(world, 0.45f);
         Assert.True(effect.GameObject.ActiveSelf);
-        Frames.Run(world, 0.1f);
+        HeadlessDriver.Seconds(world, 0.1f);
         Assert.False(effect.GameObject.ActiveSelf);
     }
 
@@ -184,14 +186,14 @@ public sealed class ScaleEffectTests
     public void Switched_off_early_and_shown_again_it_counts_its_show_time_from_the_new_showing()
     {
         var effect = Pulse(showTime: 0.5f);
-        Frames.Run(world, 0.25f);
+        HeadlessDriver.Seconds(world, 0.25f);
         effect.GameObject.SetActive(false);
-        Frames.Run(world, 0.1f);
+        HeadlessDriver.Seconds(world, 0.1f);
 
         effect.GameObject.SetActive(true);
-        Frames.Run(world, 0.3f);
+        HeadlessDriver.Seconds(world, 0.3f);
         Assert.True(effect.GameObject.ActiveSelf);
-        Frames.Run(world, 0.25f);
+        HeadlessDriver.Seconds(world, 0.25f);
         Assert.False(effect.GameObject.ActiveSelf);
     }
 }
@@ -202,7 +204,7 @@ public sealed class WorldMoveEffectTests
 
     private WorldMoveEffectControllerZuv Marker(float showTime)
     {
-        var obj = Frames.Inactive("Marker");
+        var obj = ScreenObjects.Inactive("Marker");
         var effect = obj.AddComponent<WorldMoveEffectControllerZuv>();
         effect.startPos = new Vector3(0f, 2f, 0f);
         effect.endPos = new Vector3(0f, 3f, 0f);
@@ -220,9 +222,9 @@ public sealed class WorldMoveEffectTests
         var effect = Marker(showTime: 0f);
 
         Assert.Equal(new Vector3(0f, 2f, 0f), effect.Transform.LocalPosition);
-        Frames.Run(world, 0.5f);
+        HeadlessDriver.Seconds(world, 0.5f);
         Assert.Equal(3f, effect.Transform.LocalPosition.Y, 0.0001f);
-        Frames.Run(world, 0.5f);
+        HeadlessDriver.Seconds(world, 0.5f);
         Assert.Equal(2f, effect.Transform.LocalPosition.Y, 0.0001f);
     }
 
@@ -230,12 +232,12 @@ public sealed class WorldMoveEffectTests
     public void A_show_time_switches_it_off_and_resetting_the_time_counts_again_from_now()
     {
         var effect = Marker(showTime: 1f);
-        Frames.Run(world, 0.75f);
+        HeadlessDriver.Seconds(world, 0.75f);
 
         effect.ResetTurnOffTime();
-        Frames.Run(world, 0.75f);
+        HeadlessDriver.Seconds(world, 0.75f);
         Assert.True(effect.GameObject.ActiveSelf);
-        Frames.Run(world, 0.3f);
+        HeadlessDriver.Seconds(world, 0.3f);
 
         Assert.False(effect.GameObject.ActiveSelf);
         Assert.False(effect.moveTween!.IsActive);

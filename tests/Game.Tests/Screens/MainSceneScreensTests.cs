@@ -1,5 +1,6 @@
 using API.Ads;
 using API.UI;
+using Engine.Hosting;
 using Engine.Input;
 using Engine.UI;
 using Engine.UI.Layout;
@@ -14,7 +15,7 @@ using Game.Screens.Loading;
 using Game.Screens.Results;
 using Game.Screens.Role;
 using Game.Screens.Settings;
-using Game.Tests.Ads;
+using Game.Tests.Services.Ads;
 
 namespace Game.Tests.Screens;
 
@@ -23,7 +24,6 @@ namespace Game.Tests.Screens;
 /// start-up through the home screen, the map load and the role popup into a match, and out of it
 /// again through the pause menu. Nothing on the way may write an error.
 /// </summary>
-[Collection(ScreenManagerCollection.Name)]
 public sealed class MainSceneScreensTests : AdsTest
 {
     private readonly string folder = Directory.CreateTempSubdirectory("main-screens-").FullName;
@@ -35,9 +35,7 @@ public sealed class MainSceneScreensTests : AdsTest
         keys = new ScriptedInput(InputState.For(World));
         World.Input = keys;
         UiSystem.For(World).SetScreen(1920, 1080);
-        World.Assets.RootFolder = Path.Combine(AppContext.BaseDirectory, "assets");
-        MainScene.Register(World, folder, AdsMode.Instant);
-        World.Scenes.LoadNow(MainScene.SceneIndex);
+        HeadlessBoot.Start(World, folder, AdsMode.Instant);
     }
 
     protected override void Dispose(bool disposing)
@@ -57,14 +55,12 @@ public sealed class MainSceneScreensTests : AdsTest
 
     private static bool Shown(string name) => Canvas.LoadedUI.TryGetValue(name, out var screen) && screen.GameObject.ActiveInHierarchy;
 
-    private void Seconds(float seconds) => Frames.Run(World, seconds);
-
     /// <summary>Esc goes down in the next frame and up in the one after.</summary>
     private void Esc()
     {
         int frame = keys.Frame + 1;
         keys.KeyDown(frame, Key.Escape).KeyUp(frame + 1, Key.Escape);
-        Step(2);
+        Frames(2);
     }
 
     private void AssertNoErrors() => Assert.Empty(LogLines.Errors);
@@ -93,7 +89,7 @@ public sealed class MainSceneScreensTests : AdsTest
     [Fact]
     public void At_start_up_the_loading_screen_covers_the_home_screen_and_then_goes()
     {
-        Step();
+        Frames(1);
 
         Assert.True(Shown(UIConfigZuv.Loading));
         Assert.True(Shown(UIConfigZuv.Home));
@@ -117,7 +113,7 @@ public sealed class MainSceneScreensTests : AdsTest
         Progress.TutorialStep = GameManagerZuv.TutorialDoneStep;
 
         Assert.True(ScreenKeys.Press(Screen<HomePanelControllerZuv>(UIConfigZuv.Home).playButton));
-        Step();
+        Frames(1);
 
         Assert.False(Shown(UIConfigZuv.Home));
         Assert.True(Shown(UIConfigZuv.Loading));
@@ -244,7 +240,7 @@ public sealed class MainSceneScreensTests : AdsTest
     {
         var firstHud = PlayAsHider();
         Assert.True(ScreenKeys.Press(firstHud.speedButton));
-        Step();
+        Frames(1);
         Assert.False(firstHud.speedButton!.Interactable);
         Esc();
         Seconds(1f);
@@ -290,14 +286,14 @@ public sealed class MainSceneScreensTests : AdsTest
         // The player's first move, forward.
         int frame = keys.Frame + 1;
         keys.KeyDown(frame, Key.W).KeyUp(frame + 5, Key.W);
-        Step(6);
+        Frames(6);
         Assert.False(Shown(UIConfigZuv.Tutorial));
         Assert.Equal(1f, World.Clock.TimeScale);
         Seconds(GameManagerZuv.NextTutorialDelay + 0.5f);
         Assert.True(Shown(UIConfigZuv.Tutorial));
         var hud = Screen<GameplayPanelControllerZuv>(UIConfigZuv.Gameplay);
         Assert.True(ScreenKeys.Press(hud.transformButton));
-        Step();
+        Frames(1);
         Assert.False(Shown(UIConfigZuv.Tutorial));
 
         Esc();
@@ -319,14 +315,14 @@ public sealed class MainSceneScreensTests : AdsTest
     [Fact]
     public void Play_pressed_before_the_home_screen_is_ready_is_ignored_and_the_first_match_is_then_the_tutorial()
     {
-        Step();
+        Frames(1);
         var home = Screen<HomePanelControllerZuv>(UIConfigZuv.Home);
         // The first-open moment ends at once, so Play can be reached before the progress has loaded.
         int early = 0;
         for (int frame = 0; frame < 120 && (DynamicDataManagerZuv.Ins is not { IsDataLoaded: true } || LoadingPanelControllerZuv.isOn); frame++)
         {
             if (ScreenKeys.Press(home.playButton)) early++;
-            Step();
+            Frames(1);
             Assert.True(Shown(UIConfigZuv.Home));
         }
         Assert.True(early > 0);

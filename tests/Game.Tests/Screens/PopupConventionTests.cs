@@ -1,6 +1,8 @@
 using API.UI;
 using Engine.Core;
 using Engine.UI.Layout;
+using Engine.Hosting;
+using Engine.UI;
 using Game.Screens.Effects;
 
 namespace Game.Tests.Screens;
@@ -11,7 +13,6 @@ internal sealed class TestPopup : BasePopupMenu
     public override void Init(object?[]? initParams) => PlayOpenEffect();
 }
 
-[Collection(ScreenManagerCollection.Name)]
 public sealed class PopupConventionTests : IDisposable
 {
     private readonly ScreenWorld s = new();
@@ -36,7 +37,7 @@ public sealed class PopupConventionTests : IDisposable
     {
         s.Manager.OpenUI(UIConfigZuv.DailyGift, null);
         var popup = s.Screen<TestPopup>(UIConfigZuv.DailyGift);
-        Frames.Run(s.World, 0.25f);
+        HeadlessDriver.Seconds(s.World, 0.25f);
 
         Assert.True(popup.isAnimRuning);
         Assert.False(popup.TryClose());
@@ -49,14 +50,14 @@ public sealed class PopupConventionTests : IDisposable
         s.World.Clock.TimeScale = 0f;
         s.Manager.OpenUI(UIConfigZuv.DailyGift, null);
         var popup = s.Screen<TestPopup>(UIConfigZuv.DailyGift);
-        Frames.Run(s.World, 0.5f);
+        HeadlessDriver.Seconds(s.World, 0.5f);
         Assert.False(popup.isAnimRuning);
         bool shownWhenLeaving = true;
 
         Assert.True(popup.TryClose(() => shownWhenLeaving = popup.GameObject.ActiveSelf));
         Assert.Equal(1, sounds);
         Assert.False(popup.TryClose());
-        Frames.Run(s.World, 0.5f);
+        HeadlessDriver.Seconds(s.World, 0.5f);
 
         Assert.False(popup.GameObject.ActiveSelf);
         Assert.False(shownWhenLeaving);

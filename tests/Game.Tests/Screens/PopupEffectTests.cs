@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Hosting;
 using Engine.Tweens;
 using Engine.UI.Layout;
 using Game.Screens.Effects;
@@ -27,11 +28,11 @@ public sealed class PopupEffectTests
 
         effect.OpenPopup(() => done++);
         Assert.Equal(0f, card.Scale.X);
-        Frames.Run(world, 0.25f);
+        HeadlessDriver.Seconds(world, 0.25f);
         Assert.InRange(card.Scale.X, 0.5f, 1.2f);
         Assert.Equal(0, done);
 
-        Frames.Run(world, 0.25f);
+        HeadlessDriver.Seconds(world, 0.25f);
         Assert.Equal(1f, card.Scale.X, 0.0001f);
         Assert.Equal(1, done);
     }
@@ -44,9 +45,9 @@ public sealed class PopupEffectTests
 
         effect.ClosePopup(() => done++);
         Assert.Equal(1f, card.Scale.X);
-        Frames.Run(world, 0.25f);
+        HeadlessDriver.Seconds(world, 0.25f);
         Assert.Equal(0.5f, card.Scale.X, 0.01f);
-        Frames.Run(world, 0.25f);
+        HeadlessDriver.Seconds(world, 0.25f);
 
         Assert.Equal(0f, card.Scale.X, 0.0001f);
         Assert.Equal(1, done);
@@ -57,10 +58,10 @@ public sealed class PopupEffectTests
     {
         int opened = 0, closed = 0;
         effect.OpenPopup(() => opened++);
-        Frames.Run(world, 0.1f);
+        HeadlessDriver.Seconds(world, 0.1f);
 
         effect.ClosePopup(() => closed++);
-        Frames.Run(world, 1f);
+        HeadlessDriver.Seconds(world, 1f);
 
         Assert.Equal((0, 1), (opened, closed));
         Assert.Equal(0f, card.Scale.X, 0.0001f);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using API.UI;
+using Engine.Hosting;
 using Engine.Input;
 using Engine.UI.Graphics;
 using Engine.UI.Layout;
@@ -7,7 +8,6 @@ using Engine.UI.Widgets;
 
 namespace Game.Tests.Screens;
 
-[Collection(ScreenManagerCollection.Name)]
 public sealed class PopupKeysTests : IDisposable
 {
     private readonly ScreenWorld s = new();
@@ -50,15 +50,15 @@ public sealed class PopupKeysTests : IDisposable
     {
         int frame = keys.Frame + 1;
         keys.KeyDown(frame, key).KeyUp(frame + 1, key);
-        s.World.Step(Frames.Step);
-        s.World.Step(Frames.Step);
+        s.World.Step(HeadlessDriver.FrameTime);
+        s.World.Step(HeadlessDriver.FrameTime);
     }
 
     [Fact]
     public void Enter_presses_the_main_button_and_Esc_the_close_button()
     {
         s.Manager.OpenUI(UIConfigZuv.DailyGift, null);
-        s.World.Step(Frames.Step);
+        s.World.Step(HeadlessDriver.FrameTime);
 
         Tap(Key.Enter);
         Tap(Key.Escape);
@@ -72,7 +72,7 @@ public sealed class PopupKeysTests : IDisposable
     {
         s.Manager.OpenUI(UIConfigZuv.DailyGift, null);
         s.Manager.OpenUI(UIConfigZuv.LuckySpin, null);
-        s.World.Step(Frames.Step);
+        s.World.Step(HeadlessDriver.FrameTime);
 
         Tap(Key.Escape);
 
@@ -85,9 +85,9 @@ public sealed class PopupKeysTests : IDisposable
     {
         new Engine.Core.GameObject("Opener").AddComponent<OpenOnEnter>();
         s.Manager.OpenUI(UIConfigZuv.DailyGift, null);
-        s.World.Step(Frames.Step);
+        s.World.Step(HeadlessDriver.FrameTime);
         s.Screen<TestPopup>(UIConfigZuv.DailyGift).TryClose();
-        s.World.Step(Frames.Step);
+        s.World.Step(HeadlessDriver.FrameTime);
 
         Tap(Key.Enter);
         Assert.True(s.Screen<TestPopup>(UIConfigZuv.DailyGift).GameObject.ActiveSelf);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using API.UI;
 using Engine.Core;
+using Engine.Hosting;
 using Engine.UI;
 using Engine.UI.Layout;
 
@@ -30,13 +31,13 @@ public sealed class SafeAreaTests
     public void A_changed_safe_area_is_applied_on_the_next_frame_and_an_unchanged_one_is_left_alone()
     {
         var panel = RectNode.Create("Safe").GameObject.AddComponent<UpdateCanvasSafeSize>();
-        world.Step(Frames.Step);
+        world.Step(HeadlessDriver.FrameTime);
         panel.Panel.AnchorMax = new Vector2(0.5f, 0.5f);
-        world.Step(Frames.Step);
+        world.Step(HeadlessDriver.FrameTime);
         Assert.Equal(new Vector2(0.5f, 0.5f), panel.Panel.AnchorMax);
 
         UiSystem.For(world).SetScreen(1920, 1080, new UiRect(0f, 0f, 1920f, 1026f));
-        world.Step(Frames.Step);
+        world.Step(HeadlessDriver.FrameTime);
 
         AssertClose(new Vector2(0f, 0.05f), panel.Panel.AnchorMin);
         AssertClose(Vector2.One, panel.Panel.AnchorMax);

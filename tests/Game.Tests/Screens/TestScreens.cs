@@ -1,5 +1,6 @@
 using API.UI;
 using Engine.Core;
+using Engine.Hosting;
 using Engine.UI;
 using Engine.UI.Layout;
 
@@ -35,18 +36,16 @@ internal static class TestTemplates
 }
 
 /// <summary>A world with a 1920x1080 window, a log recorder and a screen manager that goes away with the test.</summary>
-internal sealed class ScreenWorld : IDisposable
+internal sealed class ScreenWorld : HeadlessWorld
 {
     public ScreenWorld()
+        : base(seed: 1)
     {
-        World = new World(seed: 1);
         UiSystem.For(World).SetScreen(1920, 1080);
         Manager = CanvasManager.Create("Canvas", dontDestroyOnLoad: false, isTablet: false);
     }
 
-    public World World { get; }
-
-    public LogLines Log { get; } = new();
+    public LogRecorder Log { get; } = new();
 
     public CanvasManager Manager { get; }
 
@@ -56,10 +55,11 @@ internal sealed class ScreenWorld : IDisposable
 
     public List<BaseUIMenu> Opened(UILayer layer) => Manager.OpenedUI[(int)layer];
 
-    public void Dispose()
+    protected override void Dispose(bool disposing)
     {
         Manager.GameObject.Destroy();
-        World.Step(Frames.Step);
+        Frames(1);
         Log.Dispose();
+        base.Dispose(disposing);
     }
 }

@@ -1,5 +1,6 @@
 using API.LogEvent;
 using API.RemoteConfig;
+using Engine.Hosting;
 using Game.Services.Platform;
 
 namespace Game.Tests.Services;
@@ -18,14 +19,14 @@ public sealed class AnalyticsQueueTests : ServicesTest
 
         log.LogAnalyticsEvent("Get_Heart_Item");
         log.LogAnalyticsEvent("Speed", new Parameter("role", "hider"));
-        StepSeconds(StartDelay);
+        Seconds(StartDelay + HeadlessDriver.FrameTime);
         log.LogAnalyticsEvent("Level", [new Parameter("state", "start"), new Parameter("role", "seeker")]);
-        Step(30);
+        Frames(30);
         Assert.NotNull(RemoteConfig.PendingFetch);
         Assert.Empty(Analytics.Events);
 
         RemoteConfig.PendingFetch!.Complete(true);
-        Step(3);
+        Frames(3);
 
         Assert.Equal(["get_heart_item", "speed", "level"], Analytics.Names);
         Assert.Equal(["role=hider"], Analytics.Events[1].Parameters.Select(p => p.ToString()));
@@ -51,12 +52,12 @@ public sealed class AnalyticsQueueTests : ServicesTest
         CreateAdManager();
         var remote = CreateRemoteConfigManager();
         log.LogAnalyticsEvent("First");
-        StepSeconds(StartDelay);
+        Seconds(StartDelay + HeadlessDriver.FrameTime);
         // A listener of the completion reports at once, while "First" has not resumed yet.
         remote.OnFetchComplete += () => log.LogAnalyticsEvent("Second");
 
         RemoteConfig.PendingFetch!.Complete(false);
-        Step(3);
+        Frames(3);
 
         Assert.Equal(["first", "second"], Analytics.Names);
     }
@@ -82,7 +83,7 @@ public sealed class AnalyticsQueueTests : ServicesTest
         var remote = StartAndComplete();
         log.LogAnalyticsEvent("Level", new Parameter("state", "win"));
         log.OnAppOpenAdRevenuePaid(new AdValue(1_500_000, "EUR"));
-        Step(60);
+        Frames(60);
 
         Assert.False(remote.IsFetchComplete);
         Assert.Empty(Analytics.Events);
@@ -98,7 +99,7 @@ public sealed class AnalyticsQueueTests : ServicesTest
         StartAndComplete();
 
         log.LogAnalyticsEvent("Level");
-        Step(2);
+        Frames(2);
 
         Assert.Empty(LogLines.Errors);
     }

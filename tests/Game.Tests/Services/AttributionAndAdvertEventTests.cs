@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Settings;
 using Game.Services.Platform.Desktop;
 using Game.Services.Platform;
+using Engine.Hosting;
 
 namespace Game.Tests.Services;
 
@@ -15,13 +16,13 @@ public sealed class AttributionAndAdvertEventTests : ServicesTest
     {
         Attribution.IsEnabled = false;
         var log = CreateLogEventManager(token: "first-open-token");
-        Step(5);
+        Frames(5);
         Assert.Empty(Attribution.Tokens);
 
         Attribution.IsEnabled = true;
-        Step(2);
+        Frames(2);
         log.LogFirstOpenEvent();
-        Step(2);
+        Frames(2);
 
         Assert.Equal(["first-open-token"], Attribution.Tokens);
         Assert.Equal(1, World.Settings.GetInt(StaticClass.FIRST_OPEN_EVENT));
@@ -41,10 +42,10 @@ public sealed class AttributionAndAdvertEventTests : ServicesTest
                 var manager = new GameObject("LogEvent").AddComponent<LogEventManager>();
                 manager.IsUseDebug = false;
                 manager.FirstOpenEventToken = "tok";
-                world.Step(Frame);
-                world.Step(Frame);
+                HeadlessDriver.Frames(world, 1);
+                HeadlessDriver.Frames(world, 1);
                 manager.GameObject.Destroy();
-                world.Step(Frame);
+                HeadlessDriver.Frames(world, 1);
             }
             World.MakeCurrent();
 
@@ -75,7 +76,7 @@ public sealed class AttributionAndAdvertEventTests : ServicesTest
         var first = CreateLogEventManager();
         var root = new GameObject("Root");
         var second = new GameObject("Child", root.Transform).AddComponent<LogEventManager>();
-        Step();
+        Frames(1);
 
         Assert.True(root.IsDestroyed);
         Assert.True(second.IsDestroyed);

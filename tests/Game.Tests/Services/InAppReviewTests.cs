@@ -18,23 +18,23 @@ public sealed class InAppReviewTests : ServicesTest
     public void The_dialog_waits_for_its_information_and_fresh_information_is_asked_for_after_it()
     {
         StaticClass.RateApp();
-        Step(3);
+        Frames(3);
         Assert.Equal(["request"], review.Calls);
 
         review.AnswerRequest();
-        Step(2);
+        Frames(2);
         Assert.Equal(["request", "launch", "request"], review.Calls);
         Assert.True(RateAppExt.Ins!.IsShowing);
         Assert.Equal(0, Rated);
 
         review.AnswerLaunch();
-        Step(2);
+        Frames(2);
         Assert.False(RateAppExt.Ins.IsShowing);
         Assert.Equal(1, Rated);
         Assert.Equal(1, Logged("Show review success full"));
 
         review.AnswerRequest();
-        Step(2);
+        Frames(2);
         Assert.True(RateAppExt.Ins.IsReviewInfoAvailable);
         StaticClass.RateApp();
         Assert.Equal(["request", "launch", "request", "launch", "request"], review.Calls);
@@ -47,9 +47,9 @@ public sealed class InAppReviewTests : ServicesTest
         var component = RateAppExt.Ins;
         StaticClass.RateApp();
         review.AnswerRequest();
-        Step(2);
+        Frames(2);
         StaticClass.RateApp();
-        Step(5);
+        Frames(5);
         StaticClass.RateApp();
 
         Assert.Equal(["request", "launch", "request"], review.Calls);
@@ -64,12 +64,12 @@ public sealed class InAppReviewTests : ServicesTest
     {
         StaticClass.RateApp();
         review.AnswerRequest(failing == "request" ? code : 0);
-        Step(2);
+        Frames(2);
         if (failing == "launch")
         {
             review.AnswerLaunch(code);
             review.AnswerRequest();
-            Step(2);
+            Frames(2);
         }
 
         Assert.Equal(1, Logged(line));

@@ -1,4 +1,5 @@
 using Engine.Diagnostics;
+using Engine.Hosting;
 using Game.Services.Platform;
 using Game.Services.Platform.Desktop;
 using Game.Tests.Services.Fakes;
@@ -14,15 +15,13 @@ public sealed class JsonFileRemoteConfigTests : IDisposable
     public JsonFileRemoteConfigTests()
     {
         log = new LogRecorder(alsoMentioning: folder);
-        Log.WriteToStandardError = false;
-        Log.AddSink(log);
         service = new JsonFileRemoteConfig(folder);
         service.SetDefaults(new Dictionary<string, object> { ["key"] = "O", ["count"] = 5, ["on"] = true });
     }
 
     public void Dispose()
     {
-        Log.RemoveSink(log);
+        log.Dispose();
         Directory.Delete(folder, recursive: true);
     }
 

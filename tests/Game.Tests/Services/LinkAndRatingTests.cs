@@ -52,7 +52,7 @@ public sealed class LinkAndRatingTests : ServicesTest
     public void Without_a_link_more_games_asks_for_a_rating_and_records_it()
     {
         StaticClass.MoreGame();
-        Step(3);
+        Frames(3);
 
         Assert.Empty(opener.Opened);
         Assert.Equal(1, review.Launches);

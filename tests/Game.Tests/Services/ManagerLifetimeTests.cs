@@ -2,6 +2,7 @@ using API.Ads;
 using API.LogEvent;
 using API.RemoteConfig;
 using Engine.Core;
+using Engine.Hosting;
 
 namespace Game.Tests.Services;
 
@@ -16,7 +17,7 @@ public sealed class ManagerLifetimeTests : ServicesTest
         var first = Create(manager, new GameObject("First"));
         var secondRoot = new GameObject("Second");
         var second = Create(manager, new GameObject("Holder", secondRoot.Transform));
-        Step();
+        Frames(1);
 
         Assert.Same(first, Current(manager));
         Assert.DoesNotContain(first.GameObject.Scene, World.Scenes.Loaded);
@@ -31,7 +32,7 @@ public sealed class ManagerLifetimeTests : ServicesTest
         var remote = CreateRemoteConfigManager();
         remote.SetDefault("extra_flag", true);
         CreateAdManager();
-        StepSeconds(RemoteConfigManager.StartDelaySeconds + 0.2f);
+        Seconds(RemoteConfigManager.StartDelaySeconds + 0.2f + HeadlessDriver.FrameTime);
 
         Assert.Contains(new KeyValuePair<string, object>("extra_flag", true), RemoteConfig.Registered);
         Assert.True(RemoteConfig.GetValue("extra_flag").BooleanValue);

@@ -13,7 +13,7 @@ public sealed class ProgressEventTests : ServicesTest
         StartAndComplete();
         new GameObject("Data").AddComponent<StaticDataManagerZuv>();
         var progress = new GameObject("Progress").AddComponent<DynamicDataManagerZuv>();
-        Step(15);
+        Frames(15);
         Assert.True(progress.IsDataLoaded);
         Analytics.Events.Clear();
         return progress;
@@ -24,7 +24,7 @@ public sealed class ProgressEventTests : ServicesTest
     {
         var progress = StartProgress();
         progress.UnlockSkin(3);
-        Step();
+        Frames(1);
         Assert.Equal(["unlock_skin", "equip_skin"], Analytics.Names);
         string name = StaticDataManagerZuv.Ins!.GetHiderSkinData(3).Name;
         Assert.All(Analytics.Events, e => Assert.Equal([$"skin_name={name}"], e.Parameters.Select(p => p.ToString())));
@@ -36,7 +36,7 @@ public sealed class ProgressEventTests : ServicesTest
         var progress = StartProgress();
         progress.UnlockHammer(2);
         progress.UnlockHammer("HammerIce");
-        Step();
+        Frames(1);
         Assert.Equal(["unlock_hammer_hammermallet", "equip_hammer_hammermallet", "equip_hammer_hammerice"], Analytics.Names);
     }
 }

@@ -1,5 +1,6 @@
 using API.LogEvent;
 using API.RemoteConfig;
+using Engine.Hosting;
 using Game.Services.Platform;
 using Game.Services.Platform.Desktop;
 
@@ -20,14 +21,14 @@ public sealed class RemoteConfigStartupTests : ServicesTest
     {
         var ads = CreateAdManager(canInitServices: false);
         var remote = CreateRemoteConfigManager();
-        StepSeconds(10f);
+        Seconds(10f + HeadlessDriver.FrameTime);
         Assert.Empty(RemoteConfig.Calls);
 
         World.Clock.TimeScale = 0f;
         ads.CanInitServices = true;
-        StepSeconds(RemoteConfigManager.StartDelaySeconds - 0.1f);
+        Seconds(RemoteConfigManager.StartDelaySeconds - 0.1f + HeadlessDriver.FrameTime);
         Assert.Empty(RemoteConfig.Calls);
-        Step(20);
+        Frames(20);
 
         Assert.Equal(["check", "defaults", "fetch", "activate"], RemoteConfig.Calls);
         Assert.True(remote.IsFetchComplete);
@@ -58,7 +59,7 @@ public sealed class RemoteConfigStartupTests : ServicesTest
     {
         RemoteConfig.Dependencies = DependencyStatus.Unavailable;
         var remote = StartAndComplete();
-        Step(120);
+        Frames(120);
 
         Assert.False(remote.IsFetchComplete);
         Assert.Equal(["check"], RemoteConfig.Calls);
@@ -73,8 +74,8 @@ public sealed class RemoteConfigStartupTests : ServicesTest
         var remote = CreateRemoteConfigManager(new RemoteConfigData { Key = "flag", DataType = RemoteConfigDataType.Bool, Data = "true" });
         remote.OnFetchComplete += () => raised++;
         CreateAdManager();
-        StepSeconds(RemoteConfigManager.StartDelaySeconds + 0.2f);
-        Step(60);
+        Seconds(RemoteConfigManager.StartDelaySeconds + 0.2f + HeadlessDriver.FrameTime);
+        Frames(60);
 
         Assert.Equal(["check", "defaults", "fetch"], RemoteConfig.Calls);
         Assert.Equal(1, raised);
@@ -126,7 +127,7 @@ public sealed class RemoteConfigStartupTests : ServicesTest
         var remote = StartAndComplete();
         remote.OnFetchComplete += () => raised++;
         var late = CreateRemoteConfigManager();
-        Step(2);
+        Frames(2);
 
         Assert.True(remote.IsFetchComplete);
         Assert.Equal("O", service.GetValue("desk").StringValue);

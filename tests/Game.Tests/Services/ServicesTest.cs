@@ -3,28 +3,24 @@ using API.LogEvent;
 using API.RemoteConfig;
 using Engine.Core;
 using Engine.Diagnostics;
+using Engine.Hosting;
 using Game.Services.Platform;
 using Game.Tests.Services.Fakes;
 
 namespace Game.Tests.Services;
 
 /// <summary>A world with fake services and a log recorder; the managers made are destroyed after each test.</summary>
-public abstract class ServicesTest : IDisposable
+public abstract class ServicesTest : HeadlessWorld
 {
-    protected const float Frame = 1f / 60f;
-
     /// <param name="connectFakes">False for tests that build the main scene, which connects the game's own services.</param>
     protected ServicesTest(bool connectFakes = true)
+        : base(seed: 1)
     {
-        Log.WriteToStandardError = false;
-        Log.AddSink(LogLines);
         if (!connectFakes) return;
         World.Services.Set<IAnalyticsService>(Analytics);
         World.Services.Set<IAttributionService>(Attribution);
         World.Services.Set<IRemoteConfigService>(RemoteConfig);
     }
-
-    protected World World { get; } = new(seed: 1);
 
     protected LogRecorder LogLines { get; } = new();
 
@@ -34,28 +30,15 @@ public abstract class ServicesTest : IDisposable
 
     protected FakeRemoteConfig RemoteConfig { get; } = new();
 
-    public void Dispose()
-    {
-        Dispose(true);
-        GC.SuppressFinalize(this);
-    }
-
-    protected virtual void Dispose(bool disposing)
+    protected override void Dispose(bool disposing)
     {
         AdManager.Ins?.GameObject.Destroy();
         LogEventManager.Ins?.GameObject.Destroy();
         RemoteConfigManager.Ins?.GameObject.Destroy();
-        World.Step(Frame);
-        Log.RemoveSink(LogLines);
+        Frames(1);
+        LogLines.Dispose();
+        base.Dispose(disposing);
     }
-
-    protected void Step(int frames = 1)
-    {
-        for (int i = 0; i < frames; i++) World.Step(Frame);
-    }
-
-    /// <summary>Steps whole frames until at least <paramref name="seconds"/> of real time have passed.</summary>
-    protected void StepSeconds(float seconds) => Step((int)MathF.Ceiling(seconds / Frame) + 1);
 
     protected static AdManager CreateAdManager(bool canInitServices = true, string remoteKey = "desk")
     {
@@ -85,7 +68,7 @@ public abstract class ServicesTest : IDisposable
     {
         CreateAdManager();
         var manager = CreateRemoteConfigManager(entries);
-        StepSeconds(RemoteConfigManager.StartDelaySeconds + 0.2f);
+        Seconds(RemoteConfigManager.StartDelaySeconds + 0.2f + HeadlessDriver.FrameTime);
         return manager;
     }
 }

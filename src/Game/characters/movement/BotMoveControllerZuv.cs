@@ -52,8 +52,8 @@ public class BotMoveControllerZuv : BaseCharacterMoveControllerZuv
     protected override void Update()
     {
         base.Update();
-        var agent = Agent;
-        if (isJumping || !agent.IsOnOffMeshLink) return;
+        // Until the template wires the agent there is no link to jump; the speed waits for it the same way.
+        if (navAgent is not { } agent || isJumping || !agent.IsOnOffMeshLink) return;
         isJumping = true;
         StartRoutine(Parabola(agent, LinkJumpHeight, LinkJumpDuration));
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Hosting;
 using Engine.Navigation;
 using Engine.Rendering;
 using Game.Characters.Base;
@@ -11,18 +12,12 @@ using Game.Tests.Characters.Models;
 namespace Game.Tests.Characters.Base;
 
 /// <summary>A headless world at 60 frames a second with bots built the way their templates build them.</summary>
-internal sealed class BotWorld
+internal sealed class BotWorld : HeadlessWorld
 {
-    public const float Frame = 1f / 60f;
-
-    public readonly World World = new(seed: 3);
-
-    public void Frames(int count)
+    public BotWorld()
+        : base(seed: 3)
     {
-        for (int i = 0; i < count; i++) World.Step(Frame);
     }
-
-    public void Seconds(float seconds) => Frames((int)MathF.Round(seconds / Frame));
 
     /// <summary>A bot wearing a hider model, set up at <paramref name="spawn"/> as bot number <paramref name="botId"/>.</summary>
     public static TestBot Bot(Vector3 spawn = default, int botId = 4)

@@ -24,7 +24,7 @@ public sealed class RandomMoveTests
                 picks.Add(frame);
                 last = mover.targetMove;
             }
-            map.Step();
+            map.Frames(1);
         }
 
         Assert.Equal(3, picks.Count);

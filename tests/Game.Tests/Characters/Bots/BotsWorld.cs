@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Hosting;
 using Game.Characters.Base;
 using Game.Characters.Bots;
 using Game.Characters.Models;
@@ -16,16 +17,15 @@ namespace Game.Tests.Characters.Bots;
 /// A headless world at 60 frames a second with the game tables loaded and a pool that holds hider,
 /// seeker and prop models under the pool ids the tables name, so bots are set up as in a match.
 /// </summary>
-internal sealed class BotsWorld
+internal sealed class BotsWorld : HeadlessWorld
 {
-    public const float Frame = 1f / 60f;
-
-    public readonly World World = new(seed: 7);
     public readonly StaticDataManagerZuv Tables;
-    public readonly Transform PoolNode = new GameObject("Bots").Transform;
+    public readonly Transform PoolNode;
 
     public BotsWorld()
+        : base(seed: 7)
     {
+        PoolNode = new GameObject("Bots").Transform;
         World.Assets.RootFolder = Path.Combine(AppContext.BaseDirectory, "assets");
         Tables = new GameObject("Data").AddComponent<StaticDataManagerZuv>();
         Frames(15);
@@ -47,13 +47,6 @@ internal sealed class BotsWorld
         if (seekers.Contains(id)) return parent => ModelTemplates.Seeker(CharacterModels.BuildSeeker("SeekerChef", null, parent));
         return parent => ModelTemplates.Static(PropModels.Build("PropBox", parent));
     }
-
-    public void Frames(int count)
-    {
-        for (int i = 0; i < count; i++) World.Step(Frame);
-    }
-
-    public void Seconds(float seconds) => Frames((int)MathF.Round(seconds / Frame));
 
     /// <summary>A hider bot from its template, set up at <paramref name="spawn"/> and playing.</summary>
     public HiderBotControllerZuv Hider(Vector3 spawn = default, int botId = 1) => Playing(HiderBotControllerZuv.Build(PoolNode), spawn, botId);

@@ -1,7 +1,8 @@
+using Engine.Hosting;
+using Engine.Tests.Support;
 using Game.Characters.Models;
 using Game.Content.Characters;
 using Game.Content.Materials;
-using Game.Tests.Support;
 
 namespace Game.Tests.Characters.Models;
 
@@ -25,14 +26,10 @@ public class ModelFrameAllocationTests
         foreach (var hider in hiders) hider.OnAnimationEvent(ClipNames.DieEvent);
         foreach (var seeker in seekers) seeker.OnAnimationEvent(ClipNames.EndAttackEvent);
         world.Frames(2);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        world.Frames(20); // the swing layers fading, the hiders waiting to fade
-        long during = GC.GetAllocatedBytesForCurrentThread() - before;
+        long during = Allocations.Measure(() => world.Frames(20)); // the swing layers fading, the hiders waiting to fade
 
         world.Frames(160);
-        before = GC.GetAllocatedBytesForCurrentThread();
-        world.Frames(20); // the hiders blending away
-        long fading = GC.GetAllocatedBytesForCurrentThread() - before;
+        long fading = Allocations.Measure(() => world.Frames(20)); // the hiders blending away
 
         Assert.Equal(0, during);
         Assert.Equal(0, fading);

@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Hosting;
 using Engine.Rendering;
 using Game.Characters.Models;
 using Game.Content.Characters;
@@ -7,17 +8,13 @@ using Game.Content.Props;
 namespace Game.Tests.Characters.Models;
 
 /// <summary>A headless world stepped at 60 frames a second, with models built and set up as the characters do.</summary>
-internal sealed class ModelWorld
+internal sealed class ModelWorld : HeadlessWorld
 {
-    public const float Frame = 1f / 60f;
-
     public static readonly object?[] KeepMaterials = [Array.Empty<Material>()];
 
-    public readonly World World = new(seed: 5);
-
-    public void Frames(int count)
+    public ModelWorld()
+        : base(seed: 5)
     {
-        for (int i = 0; i < count; i++) World.Step(Frame);
     }
 
     public static HiderAnimModelControllerZuv Hider(string skin = "PuffBunny")

@@ -1,3 +1,4 @@
+using Engine.Hosting;
 using Engine.Rendering;
 using Game.Characters.Models;
 using Game.Content.Materials;
@@ -41,12 +42,12 @@ public class StaticModelTests
     [Fact]
     public void Extra_settings_are_reported_as_not_implemented_without_stopping_the_game()
     {
-        using var errors = new ErrorLog();
+        using var errors = new LogRecorder();
         var model = ModelWorld.Prop("PropBin");
 
         model.ExtraSetting([0, 1]);
 
-        Assert.Contains(errors.Lines, line => line.Contains(nameof(StaticModelControllerZuv)) && line.Contains("not implemented"));
+        Assert.Contains(errors.Errors, line => line.Contains(nameof(StaticModelControllerZuv)) && line.Contains("not implemented"));
     }
 
     [Theory]

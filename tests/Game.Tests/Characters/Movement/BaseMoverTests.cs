@@ -15,11 +15,11 @@ public sealed class BaseMoverTests
         var mover = obj.AddComponent<BotMoveControllerZuv>();
 
         mover.UpdateSpeed(6f);
-        map.Step(3);
+        map.Frames(3);
         var agent = obj.AddComponent<NavAgent>();
         Assert.NotEqual(6f, agent.Speed);
         mover.navAgent = agent;
-        map.Step();
+        map.Frames(1);
 
         Assert.Equal(6f, agent.Speed);
     }

@@ -35,8 +35,8 @@ public sealed class BotMoveControllerTests
 
         mover.Move(target);
         Assert.Equal(target, mover.targetMove);
-        map.Step();
-        map.Step();
+        map.Frames(1);
+        map.Frames(1);
         Assert.Equal([true], reports);
 
         int frames = map.StepUntil(() => !mover.IsMoving(), 600);
@@ -61,7 +61,7 @@ public sealed class BotMoveControllerTests
         int frames = 0;
         while (mover.isJumping && frames < 120)
         {
-            map.Step();
+            map.Frames(1);
             frames++;
             var at = mover.Transform.Position;
             float along = (at.X - link.StartPos.X) / (link.EndPos.X - link.StartPos.X);
@@ -83,7 +83,7 @@ public sealed class BotMoveControllerTests
         var (mover, _) = map.Bot(new Vector3(-5f, 0f, 0f));
         mover.Move(MoverMap.OnPlatform);
         Assert.True(map.StepUntil(() => mover.isJumping, 600) > 0, "the bot never reached the link");
-        map.Step(20);
+        map.Frames(20);
 
         mover.GameObject.SetActive(false);
         mover.GameObject.SetActive(true);
@@ -128,7 +128,7 @@ public sealed class BotMoveControllerTests
         Assert.Equal(old, mover.navAgent!.Destination);
         Assert.Null(mover.GetReachablePosition(mover.Transform.Position));
 
-        map.Step();
+        map.Frames(1);
         mover.MoveToRandomPosition();
         Assert.NotEqual(old, mover.targetMove);
     }
@@ -198,12 +198,12 @@ public sealed class BotMoveControllerTests
 
         mover.GameObject.SetActive(true);
         mover.Move(new Vector3(-5f, 0f, 5f));
-        map.Step(10);
+        map.Frames(10);
         Assert.Empty(reports);
 
         mover.Setup();
         mover.Move(new Vector3(-5f, 0f, 5f));
-        map.Step(10);
+        map.Frames(10);
         Assert.Equal([true], reports);
     }
 

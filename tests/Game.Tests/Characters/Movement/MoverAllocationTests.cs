@@ -1,6 +1,7 @@
 using System.Numerics;
+using Engine.Hosting;
+using Engine.Tests.Support;
 using Game.Match;
-using Game.Tests.Support;
 
 namespace Game.Tests.Characters.Movement;
 
@@ -15,12 +16,11 @@ public sealed class MoverAllocationTests
         var (player, pad) = map.Player(new Vector3(-18f, 0f, 8f));
         bot.Move(new Vector3(0f, 0f, -8f));
         pad.Velocity = new Vector3(GameplayConstantZuv.HiderSpeed, 0f, 0f);
-        map.Step(30);
+        map.Frames(30);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        map.Step(60);
+        long allocated = Allocations.Measure(() => map.Frames(60));
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, allocated);
         Assert.True(bot.IsMoving() && player.IsMoving());
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Hosting;
 using Engine.Navigation;
 using Engine.Physics;
 using Game.Characters.Movement;
@@ -11,7 +12,7 @@ namespace Game.Tests.Characters.Movement;
 /// reached by one jump link, and a wall standing on the floor; solid colliders under both floors
 /// for the player's jump. Characters are built the way their templates will build them.
 /// </summary>
-internal sealed class MoverMap
+internal sealed class MoverMap : HeadlessWorld
 {
     public const float Frame = 1f / 60f;
 
@@ -20,8 +21,8 @@ internal sealed class MoverMap
     public static readonly Vector3 OnPlatform = new(13f, 3f, 0f);
 
     public MoverMap(int seed = 1, bool withMesh = true)
+        : base(seed)
     {
-        World = new World(seed);
         Box("Floor", new Vector3(-7.5f, -0.5f, 0f), new Vector3(25f, 1f, 20f));
         Box("Platform", new Vector3(12f, 1.5f, 0f), new Vector3(8f, 3f, 20f));
         Box("Wall", new Vector3(-10f, 1.5f, -6f), new Vector3(1f, 3f, 8f));
@@ -34,21 +35,14 @@ internal sealed class MoverMap
         Mesh = new GameObject("Map").AddComponent<NavMeshSurface>().Build(source);
     }
 
-    public World World { get; }
-
     public NavMesh? Mesh { get; }
-
-    public void Step(int frames = 1)
-    {
-        for (int i = 0; i < frames; i++) World.Step(Frame);
-    }
 
     /// <summary>Steps until <paramref name="done"/> holds; the frames used, or -1 when it never did within <paramref name="maxFrames"/>.</summary>
     public int StepUntil(Func<bool> done, int maxFrames)
     {
         for (int frame = 1; frame <= maxFrames; frame++)
         {
-            World.Step(Frame);
+            Frames(1);
             if (done()) return frame;
         }
         return -1;

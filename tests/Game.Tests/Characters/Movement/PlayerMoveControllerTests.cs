@@ -15,7 +15,7 @@ public sealed class PlayerMoveControllerTests
         var map = new MoverMap();
         var (mover, _) = map.Player(OnFloor);
 
-        map.Step();
+        map.Frames(1);
 
         Assert.False(mover.navAgent!.Enabled);
         Assert.True(mover.navObstacle!.Enabled);
@@ -28,11 +28,11 @@ public sealed class PlayerMoveControllerTests
         var map = new MoverMap();
         var (mover, pad) = map.Player(OnFloor);
         pad.Velocity = Run;
-        map.Step(5);
+        map.Frames(5);
 
         pad.Jump();
         pad.Velocity = Vector3.Zero;
-        map.Step(5);
+        map.Frames(5);
 
         Assert.True(mover.isJumping);
         Assert.False(mover.navAgent!.Enabled);
@@ -46,7 +46,7 @@ public sealed class PlayerMoveControllerTests
     {
         var map = new MoverMap();
         var (mover, pad) = map.Player(OnFloor);
-        map.Step();
+        map.Frames(1);
         var stood = mover.Transform.Position;
 
         pad.Velocity = Run;
@@ -54,7 +54,7 @@ public sealed class PlayerMoveControllerTests
 
         Assert.False(mover.navObstacle!.Enabled);
         Assert.False(mover.navAgent!.Enabled);
-        map.Step();
+        map.Frames(1);
         Assert.True(mover.navAgent.Enabled);
         Assert.True(mover.Transform.Position.X > stood.X);
     }
@@ -66,16 +66,16 @@ public sealed class PlayerMoveControllerTests
         var (mover, pad) = map.Player(OnFloor);
         var reports = new List<bool>();
         mover.ChangeState = reports.Add;
-        map.Step();
+        map.Frames(1);
 
         pad.Velocity = Run;
-        map.Step(61);
+        map.Frames(61);
         float x = mover.Transform.Position.X;
-        map.Step(60);
+        map.Frames(60);
 
         Assert.Equal(GameplayConstantZuv.HiderSpeed, mover.Transform.Position.X - x, 2);
         pad.Velocity = Vector3.Zero;
-        map.Step();
+        map.Frames(1);
         Assert.Equal([true, false], reports);
     }
 
@@ -84,7 +84,7 @@ public sealed class PlayerMoveControllerTests
     {
         var map = new MoverMap();
         var (mover, pad) = map.Player(OnFloor);
-        map.Step();
+        map.Frames(1);
 
         pad.Jump();
         float top = 0f;
@@ -102,7 +102,7 @@ public sealed class PlayerMoveControllerTests
         Assert.False(mover.navObstacle!.Enabled);
         Assert.True(mover.isJumping);
 
-        map.Step();
+        map.Frames(1);
 
         Assert.False(mover.isJumping);
         Assert.False(mover.navAgent.Enabled);
@@ -114,19 +114,19 @@ public sealed class PlayerMoveControllerTests
     {
         var map = new MoverMap();
         var (mover, pad) = map.Player(OnFloor);
-        map.Step();
+        map.Frames(1);
         pad.Jump();
         Assert.True(map.StepUntil(() => !mover.charController!.Enabled, 300) > 0, "the jump never landed");
         float landedX = mover.Transform.Position.X;
 
         pad.Velocity = Run;
-        map.Step();
+        map.Frames(1);
 
         Assert.False(mover.isJumping);
         Assert.True(mover.navAgent!.Enabled);
         Assert.False(mover.navObstacle!.Enabled);
         Assert.True(mover.Transform.Position.X > landedX);
-        map.Step();
+        map.Frames(1);
         Assert.True(mover.IsMoving());
     }
 
@@ -136,7 +136,7 @@ public sealed class PlayerMoveControllerTests
         var map = new MoverMap();
         var (mover, pad) = map.Player(OnFloor);
         pad.Velocity = Run;
-        map.Step(5);
+        map.Frames(5);
         float takeOff = mover.Transform.Position.X;
 
         pad.Jump();
@@ -157,7 +157,7 @@ public sealed class PlayerMoveControllerTests
     {
         var map = new MoverMap();
         var (mover, _) = map.Player(OnFloor);
-        map.Step();
+        map.Frames(1);
 
         mover.TurnOffAll();
 

@@ -25,7 +25,7 @@ public sealed class HammerFanTests
     {
         var player = world.Player(TeamZuv.Seeker);
         var hider = world.Hider(PlayerWorld.AtBearing(bearing, distance));
-        world.Steps.Frames(1);
+        world.Frames(1);
 
         player.FindAttackableObject(player.attackRange * PlayerControllerZuv.AttackSearchFactor);
 
@@ -37,7 +37,7 @@ public sealed class HammerFanTests
     {
         var player = world.Player(TeamZuv.Seeker);
         world.Hider(PlayerWorld.AtBearing(0f, 5f));
-        world.Steps.Frames(1);
+        world.Frames(1);
 
         player.FindAttackableObject(player.attackRange);
         Assert.Empty(player.attackObject);
@@ -53,7 +53,7 @@ public sealed class HammerFanTests
         var player = world.Player(TeamZuv.Seeker);
         player.modelParent!.LocalEulerAngles = new System.Numerics.Vector3(0f, 180f, 0f);
         world.Hider(PlayerWorld.AtBearing(180f, 4f));
-        world.Steps.Frames(1);
+        world.Frames(1);
 
         player.CheckAttack();
 

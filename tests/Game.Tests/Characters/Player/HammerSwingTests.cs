@@ -21,7 +21,7 @@ public sealed class HammerSwingTests
         var player = world.Player(TeamZuv.Seeker);
         var first = world.Hider(PlayerWorld.AtBearing(0f, 3f));
         var second = world.Hider(PlayerWorld.AtBearing(30f, 3f));
-        world.Steps.Frames(1);
+        world.Frames(1);
 
         player.CheckAttack();
         player.OnAnimationEvent("Attack");
@@ -52,10 +52,10 @@ public sealed class HammerSwingTests
             .Select(id => new PoolObjectSettingDorv($"Effect{id}",
                 parent => EffectLibrary.Build(EffectLibrary.HammerHit, parent).GameObject.AddComponent<EffectObjectControllerZuv>(), InitNum: 1))
             .ToList();
-        for (int i = 0; i < GamePools.HammerHit + 3 && !pool.IsReady; i++) world.Steps.Frames(1);
+        for (int i = 0; i < GamePools.HammerHit + 3 && !pool.IsReady; i++) world.Frames(1);
         var player = world.Player(TeamZuv.Seeker);
         var hider = world.Hider(PlayerWorld.AtBearing(0f, 3f));
-        world.Steps.Frames(1);
+        world.Frames(1);
 
         player.CheckAttack();
         player.CheckAttack();
@@ -83,7 +83,7 @@ public sealed class HammerSwingTests
         var mine = world.Hider(PlayerWorld.AtBearing(0f, 3f));
         var theirs = world.Hider(PlayerWorld.AtBearing(180f, 12f));
         match.numHiders = 2;
-        world.Steps.Frames(1);
+        world.Frames(1);
 
         player.CheckAttack();
         player.OnAnimationEvent("Attack");
@@ -101,10 +101,10 @@ public sealed class HammerSwingTests
     {
         var player = world.Player(TeamZuv.Seeker);
         world.Hider(PlayerWorld.AtBearing(0f, 3f));
-        world.Steps.Frames(1);
+        world.Frames(1);
         player.CheckAttack();
         var late = world.Hider(PlayerWorld.AtBearing(-60f, 3f));
-        world.Steps.Frames(1);
+        world.Frames(1);
 
         player.CheckAttack();
 
@@ -120,7 +120,7 @@ public sealed class HammerSwingTests
         var player = world.Player(TeamZuv.Seeker);
         var hiding = world.Hider(PlayerWorld.AtBearing(0f, 3f));
         var other = anotherInReach ? world.Hider(PlayerWorld.AtBearing(45f, 3f)) : null;
-        world.Steps.Frames(1);
+        world.Frames(1);
 
         player.CheckAttack();
         hiding.canBeAttack = false;
@@ -138,7 +138,7 @@ public sealed class HammerSwingTests
         var player = world.Player(TeamZuv.Seeker);
         var hider = world.Hider(PlayerWorld.AtBearing(0f, 3f));
         hider.canBeAttack = false;
-        world.Steps.Frames(1);
+        world.Frames(1);
 
         player.CheckAttack();
 

@@ -1,7 +1,8 @@
 using System.Numerics;
+using Engine.Hosting;
+using Engine.Tests.Support;
 using Game.Match;
 using Xunit;
-using Game.Tests.Support;
 
 namespace Game.Tests.Characters.Player;
 
@@ -18,12 +19,11 @@ public sealed class PlayerAllocationTests
         world.Hider(PlayerWorld.AtBearing(160f, 3f));
         player.OnStartPlay();
         player.GetInput(Vector2.Zero);
-        world.Steps.Frames(30);
+        world.Frames(30);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        world.Steps.Frames(60);
+        long allocated = Allocations.Measure(() => world.Frames(60));
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, allocated);
         Assert.False(player.isAttack);
     }
 }

@@ -83,7 +83,7 @@ public sealed class PlayerMoveTests
         for (int i = 0; i < frames; i++)
         {
             player.Rotate();
-            world.Steps.Frames(1);
+            world.Frames(1);
         }
 
         Assert.Equal(yaw, Engine.Mathematics.MathEx.Wrap360(player.modelParent!.LocalEulerAngles.Y), 2);

@@ -19,14 +19,14 @@ public sealed class PlayerPropTests
     {
         world.World.Assets.RootFolder = Path.Combine(AppContext.BaseDirectory, "assets");
         var tables = new GameObject("Data").AddComponent<StaticDataManagerZuv>();
-        world.Steps.Frames(15);
+        world.Frames(15);
         Assert.True(tables.IsDataLoaded);
         int pools = tables.ObjectData.Data.Max(prop => prop.PoolId) + 1;
         var pool = new GameObject("Pool").AddComponent<PoolManagerZuv>();
         pool.poolObjectSettings = Enumerable.Range(0, pools)
             .Select(id => new PoolObjectSettingDorv($"Prop{id}", parent => ModelTemplates.Static(PropModels.Build("PropBox", parent)), InitNum: 0))
             .ToList();
-        for (int i = 0; i < pools + 2 && !pool.IsReady; i++) world.Steps.Frames(1);
+        for (int i = 0; i < pools + 2 && !pool.IsReady; i++) world.Frames(1);
         Assert.True(pool.IsReady);
         player = world.Player(TeamZuv.Hider);
     }
@@ -43,10 +43,10 @@ public sealed class PlayerPropTests
         Assert.Same(player.modelParent, player.objectModelController!.Transform.Parent);
         Assert.Equal(player.curObjectId, player.CurObjectId);
 
-        world.Steps.Seconds(GameplayConstantZuv.TransformTime - 0.5f);
+        world.Seconds(GameplayConstantZuv.TransformTime - 0.5f);
         Assert.Equal(HiderFormZuv.Object, Hider.Form);
 
-        world.Steps.Seconds(1f);
+        world.Seconds(1f);
         Assert.Equal(HiderFormZuv.Human, Hider.Form);
         Assert.Null(player.objectModelController);
         Assert.Null(player.transformRoutine);
@@ -57,14 +57,14 @@ public sealed class PlayerPropTests
     public void Pressing_transform_again_within_15_seconds_turns_back_at_once_and_stops_the_timer()
     {
         Hider.Transform();
-        world.Steps.Seconds(5f);
+        world.Seconds(5f);
 
         Hider.Transform();
 
         Assert.Equal(HiderFormZuv.Human, Hider.Form);
         Assert.Null(player.transformRoutine);
         Hider.Transform();
-        world.Steps.Seconds(GameplayConstantZuv.TransformTime - 1f);
+        world.Seconds(GameplayConstantZuv.TransformTime - 1f);
         Assert.Equal(HiderFormZuv.Object, Hider.Form);
     }
 

@@ -21,9 +21,9 @@ public sealed class PlayerRevivalTests
         Assert.True(player.isPlaying);
         Assert.False(player.isDead);
         Assert.False(player.CanBeTarget());
-        world.Steps.Seconds(2.9f);
+        world.Seconds(2.9f);
         Assert.False(player.CanBeTarget());
-        world.Steps.Seconds(0.2f);
+        world.Seconds(0.2f);
         Assert.True(player.CanBeTarget());
         Assert.Equal(1.5f, player.moveSpeedBoost);
     }
@@ -67,7 +67,7 @@ public sealed class PlayerRevivalTests
         player.Jump();
         var mover = (Game.Characters.Movement.PlayerMoveControllerZuv)player.moveController!;
         float rise = mover.gravity;
-        world.Steps.Frames(3);
+        world.Frames(3);
 
         player.Jump();
 

@@ -18,7 +18,7 @@ public sealed class PlayerSetupTests
     {
         world.World.Assets.RootFolder = Path.Combine(AppContext.BaseDirectory, "assets");
         tables = new GameObject("Data").AddComponent<StaticDataManagerZuv>();
-        world.Steps.Frames(15);
+        world.Frames(15);
         Assert.True(tables.IsDataLoaded);
         var hiderPools = tables.HiderSkinData.Data.Select(skin => skin.PoolId).ToHashSet();
         var seekerPools = tables.SeekerSkinData.Data.Select(skin => skin.PoolId).ToHashSet();
@@ -29,7 +29,7 @@ public sealed class PlayerSetupTests
                 ? ModelTemplates.Seeker(CharacterModels.BuildSeeker("SeekerChef", parent: parent))
                 : ModelTemplates.Hider(CharacterModels.BuildHider("PuffBunny", parent)), InitNum: 0))
             .ToList();
-        for (int i = 0; i < pools + 2 && !pool.IsReady; i++) world.Steps.Frames(1);
+        for (int i = 0; i < pools + 2 && !pool.IsReady; i++) world.Frames(1);
         Assert.True(pool.IsReady);
     }
 

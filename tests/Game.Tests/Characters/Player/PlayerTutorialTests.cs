@@ -47,7 +47,7 @@ public sealed class PlayerTutorialTests
         player.isDead = true;
 
         player.ContinueGame();
-        world.Steps.Seconds(3.1f);
+        world.Seconds(3.1f);
 
         Assert.True(player.CanBeTarget());
     }
@@ -63,7 +63,7 @@ public sealed class PlayerTutorialTests
         for (int i = 0; i < 180; i++)
         {
             player.Move();
-            world.Steps.Frames(1);
+            world.Frames(1);
         }
 
         Assert.Equal(GameManagerZuv.MoveTutorialStep + 1, progress.TutorialStep);

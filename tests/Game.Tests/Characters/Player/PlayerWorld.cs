@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Hosting;
 using Engine.Navigation;
 using Engine.Physics;
 using Game.Characters.Movement;
@@ -11,11 +12,12 @@ using Game.Tests.Characters.Models;
 namespace Game.Tests.Characters.Player;
 
 /// <summary>A headless world at 60 frames a second with the player's character and hider bodies placed around it.</summary>
-internal sealed class PlayerWorld
+internal sealed class PlayerWorld : HeadlessWorld
 {
-    public readonly BotWorld Steps = new();
-
-    public World World => Steps.World;
+    public PlayerWorld()
+        : base(seed: 3)
+    {
+    }
 
     /// <summary>The player's character of <paramref name="team"/> at the origin facing +Z, after its first frame.</summary>
     public PlayerControllerZuv Player(TeamZuv team)
@@ -42,7 +44,7 @@ internal sealed class PlayerWorld
         player.animModelController.Transform.SetParent(player.modelParent, false);
         player.SetupRole(team);
         player.canBeAttack = true;
-        Steps.Frames(1);
+        Frames(1);
         return player;
     }
 

@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Hosting;
 using Game.Content.Effects;
 
 namespace Game.Tests.Content.Effects;
@@ -24,7 +25,7 @@ public class EffectLibraryTests
         Assert.True(alive.Count >= 10, $"{name} throws {alive.Count} particles");
         Assert.All(alive, p => Assert.InRange(System.Numerics.Vector3.Distance(p.Position, burst.Transform.Position), 0f, 4f));
 
-        for (int i = 0; i < 4 * 60; i++) world.Step(1f / 60f);
+        HeadlessDriver.Frames(world, 4 * 60);
         Assert.False(burst.IsPlaying);
     }
 

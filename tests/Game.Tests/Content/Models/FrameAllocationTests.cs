@@ -1,8 +1,9 @@
 using Engine.Animation;
 using Engine.Core;
+using Engine.Hosting;
+using Engine.Tests.Support;
 using Game.Content.Characters;
 using Game.Content.Materials;
-using Game.Tests.Support;
 
 namespace Game.Tests.Content.Models;
 
@@ -38,9 +39,10 @@ public class FrameAllocationTests
         }
         for (int i = 0; i < 120; i++) Frame(world, fading, i);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 120; i++) Frame(world, fading, i);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = Allocations.Measure(() =>
+        {
+            for (int i = 0; i < 120; i++) Frame(world, fading, i);
+        });
 
         Assert.Equal(0, allocated);
         Assert.True(swings >= 4, "the seekers kept swinging");

@@ -1,14 +1,13 @@
 using System.Numerics;
 using Engine.Animation;
 using Engine.Core;
+using Engine.Hosting;
 using Game.Content.Characters;
 
 namespace Game.Tests.Content.Models;
 
 public class ModelAnimationTests
 {
-    private const float Frame = 1f / 60f;
-
     public static TheoryData<bool, string> EveryStateOfEveryBody()
     {
         var data = new TheoryData<bool, string>();
@@ -58,22 +57,22 @@ public class ModelAnimationTests
     [MemberData(nameof(CatalogNames.Seekers), MemberType = typeof(CatalogNames))]
     public void Every_part_every_clip_moves_is_found_on_every_model(string name)
     {
-        using var errors = new ErrorLog();
+        using var errors = new LogRecorder();
         var world = new World();
         var model = Build(name);
         var animator = model.GetComponent<Animator>()!;
         foreach (var state in ClipNames.BodyStates)
         {
             animator.SetTrigger(state);
-            world.Step(Frame);
+            world.Step(HeadlessDriver.FrameTime);
         }
         if (animator.LayerCount > 1)
         {
             animator.SetLayerWeight(ClipNames.SwingLayer, 1f);
             animator.SetTrigger(ClipNames.Attack);
-            world.Step(Frame);
+            world.Step(HeadlessDriver.FrameTime);
         }
-        Assert.Empty(errors.Lines);
+        Assert.Empty(errors.Errors);
         foreach (var path in CharacterParts.All) Assert.NotNull(model.Transform.Find(path));
     }
 
@@ -83,11 +82,11 @@ public class ModelAnimationTests
     {
         var world = new World();
         var animator = Build(seeker ? "SeekerChef" : "BeanSky").GetComponent<Animator>()!;
-        world.Step(Frame);
+        world.Step(HeadlessDriver.FrameTime);
         animator.SetTrigger(state == ClipNames.Idle ? ClipNames.Run : ClipNames.Idle);
-        world.Step(Frame);
+        world.Step(HeadlessDriver.FrameTime);
         animator.SetTrigger(state);
-        world.Step(Frame);
+        world.Step(HeadlessDriver.FrameTime);
         Assert.True(animator.IsInState(state), $"in {animator.GetCurrentState().Name}, not {state}");
     }
 
@@ -100,10 +99,10 @@ public class ModelAnimationTests
         var model = Build(name);
         var animator = model.GetComponent<Animator>()!;
         animator.SetTrigger(ClipNames.Die);
-        Run(world, 1.5f);
+        HeadlessDriver.Seconds(world, 1.5f);
         var body = model.Transform.Find(CharacterParts.Body)!;
         var lying = (body.LocalPosition, body.LocalRotation);
-        Run(world, 2f);
+        HeadlessDriver.Seconds(world, 2f);
         Assert.True(animator.IsInState(ClipNames.Die));
         Assert.Equal(animator.GetCurrentState().Clip!.Length, animator.GetStateTime(), 4);
         Assert.Equal(lying, (body.LocalPosition, body.LocalRotation));
@@ -117,11 +116,11 @@ public class ModelAnimationTests
         var swinging = Build("SeekerRobot");
         var running = Build("SeekerRobot");
         foreach (var model in new[] { swinging, running }) model.GetComponent<Animator>()!.SetTrigger(ClipNames.Run);
-        Run(world, 0.5f);
+        HeadlessDriver.Seconds(world, 0.5f);
         var animator = swinging.GetComponent<Animator>()!;
         animator.SetLayerWeight(ClipNames.SwingLayer, 1f);
         animator.SetTrigger(ClipNames.Attack);
-        Run(world, 0.3f);
+        HeadlessDriver.Seconds(world, 0.3f);
 
         foreach (var path in new[] { CharacterParts.Body, CharacterParts.LegL, CharacterParts.LegR })
         {
@@ -138,7 +137,7 @@ public class ModelAnimationTests
     }
 
     [Theory]
-    [InlineData(Frame)]
+    [InlineData(HeadlessDriver.FrameTime)]
     [InlineData(0.5f)]
     public void Swing_events_reach_the_model_callback_once_each_at_their_time(float step)
     {
@@ -148,7 +147,7 @@ public class ModelAnimationTests
         float elapsed = 0f;
         seeker.GetComponent<ModelEvents>()!.OnEvent += name => heard.Add((name, elapsed));
         var animator = seeker.GetComponent<Animator>()!;
-        world.Step(Frame);
+        world.Step(HeadlessDriver.FrameTime);
         animator.SetLayerWeight(ClipNames.SwingLayer, 1f);
         animator.SetTrigger(ClipNames.Attack);
         while (elapsed < 1.5f)
@@ -158,8 +157,8 @@ public class ModelAnimationTests
         }
         Assert.Equal([ClipNames.AttackEvent, ClipNames.EndAttackEvent], heard.Select(h => h.Name));
         // Within the frame that passes the event's time (a frame's steps and the clip's may round apart).
-        Assert.InRange(heard[0].At, SeekerClips.AttackTime - Frame, SeekerClips.AttackTime + step + 1e-4f);
-        Assert.InRange(heard[1].At, SeekerClips.EndAttackTime - Frame, SeekerClips.EndAttackTime + step + 1e-4f);
+        Assert.InRange(heard[0].At, SeekerClips.AttackTime - HeadlessDriver.FrameTime, SeekerClips.AttackTime + step + 1e-4f);
+        Assert.InRange(heard[1].At, SeekerClips.EndAttackTime - HeadlessDriver.FrameTime, SeekerClips.EndAttackTime + step + 1e-4f);
         Assert.True(animator.IsInState(ClipNames.NoSwing, ClipNames.SwingLayer));
     }
 
@@ -175,7 +174,7 @@ public class ModelAnimationTests
         for (int swing = 0; swing < 2; swing++)
         {
             animator.SetTrigger(ClipNames.Attack);
-            Run(world, 1.2f);
+            HeadlessDriver.Seconds(world, 1.2f);
         }
         Assert.Equal(2, attacks);
     }
@@ -187,7 +186,7 @@ public class ModelAnimationTests
         var seeker = Build("SeekerKnight");
         var hit = seeker.Transform.Find(CharacterParts.HitPoint)!;
         var animator = seeker.GetComponent<Animator>()!;
-        world.Step(Frame);
+        world.Step(HeadlessDriver.FrameTime);
         float restHeight = hit.Position.Y;
         float eventHeight = float.NaN;
         var eventSpot = Vector3.Zero;
@@ -223,19 +222,14 @@ public class ModelAnimationTests
         hider.GetComponent<ModelEvents>()!.OnEvent += name => heard.Add((name, world.Clock.FrameCount));
         hider.GetComponent<Animator>()!.SetTrigger(ClipNames.Die);
         long start = world.Clock.FrameCount;
-        Run(world, 3f);
+        HeadlessDriver.Seconds(world, 3f);
         var (eventName, frame) = Assert.Single(heard);
         Assert.Equal(ClipNames.DieEvent, eventName);
-        Assert.InRange((frame - start) * Frame, HiderClips.DieEventTime - Frame, HiderClips.DieEventTime + 2 * Frame);
+        Assert.InRange((frame - start) * HeadlessDriver.FrameTime, HiderClips.DieEventTime - HeadlessDriver.FrameTime, HiderClips.DieEventTime + 2 * HeadlessDriver.FrameTime);
     }
 
     private static GameObject Build(string name) =>
         CharacterModels.SeekerNames.Contains(name) ? CharacterModels.BuildSeeker(name) : CharacterModels.BuildHider(name);
-
-    private static void Run(World world, float seconds)
-    {
-        for (float t = 0f; t < seconds - 1e-4f; t += Frame) world.Step(Frame);
-    }
 
     private static float AngleBetween(Quaternion a, Quaternion b) =>
         2f * MathF.Acos(Math.Clamp(MathF.Abs(Quaternion.Dot(a, b)), 0f, 1f)) * 180f / MathF.PI;

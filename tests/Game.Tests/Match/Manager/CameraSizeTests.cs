@@ -6,7 +6,6 @@ using Xunit;
 
 namespace Game.Tests.Match.Manager;
 
-[Collection(ScreenManagerCollection.Name)]
 public sealed class CameraSizeTests : IDisposable
 {
     private readonly ScreenMatch screen;

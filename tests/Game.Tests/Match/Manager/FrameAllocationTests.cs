@@ -1,12 +1,13 @@
 using System.Numerics;
 using API.UI;
 using Engine.Core;
+using Engine.Hosting;
+using Engine.Tests.Support;
 using Engine.UI;
 using Game.App;
 using Game.Match.Manager;
 using Game.Match.MapObjects;
 using Game.Tests.Screens;
-using Game.Tests.Support;
 using Xunit;
 
 namespace Game.Tests.Match.Manager;
@@ -27,13 +28,14 @@ public sealed class FrameAllocationTests
         near.RandomMove();
         match.Manager.GetCanSeeHider(Vector3.Zero, 20f);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int frame = 0; frame < 60; frame++)
+        long allocated = Allocations.Measure(() =>
         {
-            near.RandomMove();
-            match.Manager.GetCanSeeHider(Vector3.Zero, 20f);
-        }
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            for (int frame = 0; frame < 60; frame++)
+            {
+                near.RandomMove();
+                match.Manager.GetCanSeeHider(Vector3.Zero, 20f);
+            }
+        });
 
         Assert.Equal(0, allocated);
         Assert.Same(near, match.Manager.GetCanSeeHider(Vector3.Zero, 20f));
@@ -53,9 +55,7 @@ public sealed class FrameAllocationTests
         match.Manager.SetupGame();
         match.Seconds(0.5f);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        match.Seconds(1f);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = Allocations.Measure(() => match.Seconds(1f));
 
         Assert.Equal(0, allocated);
         Assert.True(GameManagerZuv.IsLoadingShown());

@@ -7,7 +7,6 @@ using Xunit;
 namespace Game.Tests.Match.Manager;
 
 /// <summary>Whole matches played headless from the play button to the way home, with real bots on real maps.</summary>
-[Collection(ScreenManagerCollection.Name)]
 public sealed class FullMatchTests
 {
     [Theory]

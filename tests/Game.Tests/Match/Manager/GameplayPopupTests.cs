@@ -4,7 +4,6 @@ using Xunit;
 
 namespace Game.Tests.Match.Manager;
 
-[Collection(Game.Tests.Screens.ScreenManagerCollection.Name)]
 public sealed class GameplayPopupTests
 {
     private static ScreenMatch Started(TeamZuv team, int tutorialStep, int seconds)

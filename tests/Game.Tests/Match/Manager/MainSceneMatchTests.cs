@@ -1,6 +1,6 @@
 using API.Ads;
 using API.UI;
-using Engine.Core;
+using Engine.Hosting;
 using Engine.Randomness;
 using Engine.UI;
 using Engine.UI.Widgets;
@@ -14,8 +14,8 @@ using Game.Screens.Home;
 using Game.Screens.Results;
 using Game.Screens.Role;
 using Game.Services.Pool;
-using Game.Tests.Ads;
 using Game.Tests.Screens;
+using Game.Tests.Services.Ads;
 
 namespace Game.Tests.Match.Manager;
 
@@ -25,14 +25,13 @@ namespace Game.Tests.Match.Manager;
 /// through the joystick and buttons; the test taps the screens' buttons as a player would, from the
 /// home screen's Play to the result popups' way home.
 /// </summary>
-[Collection(ScreenManagerCollection.Name)]
 public sealed class MainSceneMatchTests : AdsTest
 {
     /// <summary>The longest clock plus the screens around it.</summary>
     private const int FramesPerMatch = (GameplayConstantZuv.SeekerPlayTime + 30) * 60;
 
     private readonly string folder = Directory.CreateTempSubdirectory("main-match-").FullName;
-    private readonly LogLines log = new();
+    private readonly LogRecorder log = new();
 
     public MainSceneMatchTests()
         : base(connectFakes: false)
@@ -96,11 +95,8 @@ public sealed class MainSceneMatchTests : AdsTest
     {
         World.Settings.SetInt(DynamicDataManagerZuv.TutorialPrefString, tutorialStep);
         UiSystem.For(World).SetScreen(1920, 1080);
-        World.Assets.RootFolder = Path.Combine(AppContext.BaseDirectory, "assets");
-        MainScene.Register(World, folder, AdsMode.Instant);
-        World.Scenes.LoadNow(MainScene.SceneIndex);
-        var player = new GameObject("Player's hands").AddComponent<PlayerBrain>();
-        player.controls = new MatchControls();
+        HeadlessBoot.Start(World, folder, AdsMode.Instant);
+        HeadlessBoot.Brain(new MatchControls(), "Player's hands");
         Until(() => GameManagerZuv.Ins is { curMap: not null } && PoolManagerZuv.Ins is { IsReady: true } && IsShown(UIConfigZuv.Home) && !IsShown(UIConfigZuv.Loading),
             "the home screen with a map behind it");
         return GameManagerZuv.Ins!;
@@ -170,7 +166,7 @@ public sealed class MainSceneMatchTests : AdsTest
         Assert.False(IsShown(UIConfigZuv.Gameplay));
         Assert.All(PoolManagerZuv.Ins!.Pool(0).Concat(PoolManagerZuv.Ins.Pool(1)).Concat(PoolManagerZuv.Ins.Pool(2)),
             bot => Assert.False(bot.GameObject.ActiveSelf));
-        Assert.DoesNotContain(log.Lines, line => line.StartsWith("Error", StringComparison.Ordinal));
+        Assert.DoesNotContain(log.Texts, line => line.StartsWith("Error", StringComparison.Ordinal));
     }
 
     private static Button? NoThanks(BaseUIMenu popup) => popup switch
@@ -190,7 +186,7 @@ public sealed class MainSceneMatchTests : AdsTest
         for (int i = 0; i < limit; i++)
         {
             if (done()) return;
-            Step();
+            Frames(1);
         }
         Assert.Fail($"Still waiting for {what} after {limit} frames.");
     }

@@ -12,7 +12,6 @@ namespace Game.Tests.Match.Manager;
 /// game on the loading screen: the match is abandoned with a message over the home screen, and
 /// the next Play tries the map again.
 /// </summary>
-[Collection(ScreenManagerCollection.Name)]
 public sealed class MapLoadFailureTests
 {
     public static TheoryData<string, Action<Engine.Scenes.Scene>> BrokenScenes => new()
@@ -26,6 +25,7 @@ public sealed class MapLoadFailureTests
     public void A_map_scene_that_fails_to_load_abandons_the_match_with_a_message_and_returns_home(string how, Action<Engine.Scenes.Scene> build)
     {
         using var scene = new MatchScene(tutorialStep: 0);
+        if (how == "throws") scene.ExpectCallbackErrors();
         TestTemplates.Register<RecordingScreen>(scene.World, UIConfigZuv.NoReward, UILayer.Popup);
         scene.World.Scenes.Register(MapScenes.TutorialScene, "Map 1", build);
         scene.Until(() => scene.Pool.IsReady);

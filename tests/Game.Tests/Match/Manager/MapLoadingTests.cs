@@ -4,11 +4,11 @@ using Engine.Rendering;
 using Game.Data;
 using Game.Match.Manager;
 using Game.Tests.Screens;
+using Game.Match;
 using Xunit;
 
 namespace Game.Tests.Match.Manager;
 
-[Collection(ScreenManagerCollection.Name)]
 public sealed class MapLoadingTests
 {
     [Fact]
@@ -19,7 +19,7 @@ public sealed class MapLoadingTests
 
         scene.Manager.OnPlayButtonClick(2);
 
-        Assert.Contains("Info: PlayButtonClick", scene.Log.Lines);
+        Assert.Contains("Info: PlayButtonClick", scene.Log.Texts);
         Assert.Equal([GameManagerZuv.LoadingForMatch], scene.Opens(UIConfigZuv.Loading)[^1]);
         Assert.Contains(RenderScene.For(scene.World).Settings.Sky!, scene.Manager.skyboxMat);
         Assert.False(scene.FogOn);

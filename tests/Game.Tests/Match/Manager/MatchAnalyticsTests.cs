@@ -17,12 +17,12 @@ public sealed class MatchAnalyticsTests : ServicesTest
         CreateLogEventManager();
         StartAndComplete();
         var manager = new GameObject("GameManager").AddComponent<GameManagerZuv>();
-        Step();
+        Frames(1);
         Analytics.Events.Clear();
 
         manager.SetupPlayerRole(team, 0);
         manager.OnWin();
-        Step();
+        Frames(1);
 
         Assert.Equal(["level", "level"], Analytics.Names);
         Assert.Equal(["state=start", $"role={role}"], Analytics.Events[0].Parameters.Select(p => p.ToString()));

@@ -1,5 +1,6 @@
 using API.UI;
 using Engine.Core;
+using Engine.Hosting;
 using Engine.Rendering;
 using Engine.UI;
 using Engine.UI.Layout;
@@ -23,7 +24,7 @@ namespace Game.Tests.Match.Manager;
 /// manager with its scene values and a recording camera, and the map scenes 1 to 5.
 /// <see cref="StartUp"/> runs until a map stands behind the home screen.
 /// </summary>
-internal sealed class MatchScene : IDisposable
+internal sealed class MatchScene : HeadlessWorld
 {
     public const float Frame = 1f / 60f;
 
@@ -35,8 +36,8 @@ internal sealed class MatchScene : IDisposable
     ];
 
     public MatchScene(int tutorialStep, int seed = 5, bool withPlayer = true)
+        : base(seed)
     {
-        World = new World(seed);
         World.Assets.RootFolder = Path.Combine(AppContext.BaseDirectory, "assets");
         World.Settings.SetInt(DynamicDataManagerZuv.TutorialPrefString, tutorialStep);
         UiSystem.For(World).SetScreen(1920, 1080);
@@ -55,9 +56,7 @@ internal sealed class MatchScene : IDisposable
         if (withPlayer) Player = PlayerTemplate.Build();
     }
 
-    public World World { get; }
-
-    public LogLines Log { get; } = new();
+    public LogRecorder Log { get; } = new();
 
     public CanvasManager Canvas { get; }
 
@@ -76,24 +75,17 @@ internal sealed class MatchScene : IDisposable
     /// <summary>What the match asked of the screen's sleep setting, in order.</summary>
     public List<bool> ScreenNeverSleep { get; } = new();
 
-    public IEnumerable<string> Errors => Log.Lines.Where(line => line.StartsWith("Error", StringComparison.Ordinal));
+    public IEnumerable<string> Errors => Log.Texts.Where(line => line.StartsWith("Error", StringComparison.Ordinal));
 
     /// <summary>The map scenes loaded now, by number.</summary>
     public int[] LoadedMaps => World.Scenes.Loaded.Select(scene => scene.BuildIndex).Where(n => n >= MapScenes.FirstScene).ToArray();
 
     public bool FogOn => RenderScene.For(World).Settings.Fog.Enabled;
 
-    public void Frames(int count)
-    {
-        for (int i = 0; i < count; i++) World.Step(Frame);
-    }
-
-    public void Seconds(float seconds) => Frames((int)MathF.Round(seconds / Frame));
-
     /// <summary>Runs frames until <paramref name="done"/> holds, failing after <paramref name="limit"/> frames.</summary>
     public void Until(Func<bool> done, int limit = 600)
     {
-        for (int i = 0; i < limit && !done(); i++) World.Step(Frame);
+        HeadlessDriver.Run(World, limit, done);
         Assert.True(done(), $"Still waiting after {limit} frames.");
     }
 
@@ -130,11 +122,12 @@ internal sealed class MatchScene : IDisposable
         Frames(2);
     }
 
-    public void Dispose()
+    protected override void Dispose(bool disposing)
     {
         Canvas.GameObject.Destroy();
-        World.Step(Frame);
+        Frames(1);
         Log.Dispose();
+        base.Dispose(disposing);
     }
 
     private bool IsOpen(string name) =>

@@ -10,7 +10,6 @@ using Xunit;
 
 namespace Game.Tests.Match.Manager;
 
-[Collection(ScreenManagerCollection.Name)]
 public sealed class MatchSetupTests
 {
     [Fact]
@@ -144,7 +143,7 @@ public sealed class MatchSetupTests
 
         scene.Play();
 
-        Assert.Contains("Info: AddTutorialStep", scene.Log.Lines);
+        Assert.Contains("Info: AddTutorialStep", scene.Log.Texts);
         Assert.Equal(TeamZuv.Seeker, scene.Manager.curPlayerTeam);
         Assert.Equal(GameManagerZuv.TutorialDoneStep, scene.Progress.TutorialStep);
         Assert.Equal(GameManagerZuv.TutorialHiders, SpawnReport.Bots(scene.Manager.hiders).Count());
@@ -165,7 +164,7 @@ public sealed class MatchSetupTests
 
         scene.Play();
 
-        Assert.Contains("Info: AddTutorialStep", scene.Log.Lines);
+        Assert.Contains("Info: AddTutorialStep", scene.Log.Texts);
         Assert.Equal(TeamZuv.Seeker, scene.Manager.curPlayerTeam);
         Assert.Equal((2, 2, 1), (scene.Manager.numHiders, scene.Manager.curNumHiders, scene.Manager.numSeekers));
         var hiders = SpawnReport.Bots(scene.Manager.hiders).Cast<BaseBotControllerZuv>().ToList();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Hosting;
 using Engine.Physics;
 using Game.Characters.Base;
 using Game.Match;
@@ -10,24 +11,15 @@ using Game.Tests.Characters.Base;
 namespace Game.Tests.Match.Manager;
 
 /// <summary>A headless world at 60 frames a second holding a match manager and the characters of one match.</summary>
-internal sealed class MatchWorld
+internal sealed class MatchWorld : HeadlessWorld
 {
-    public const float Frame = 1f / 60f;
-
-    public readonly World World = new(seed: 11);
-
     public readonly GameManagerZuv Manager;
 
     public MatchWorld(TeamZuv playerTeam = TeamZuv.Hider)
+        : base(seed: 11)
     {
         Manager = new GameObject("GameManager").AddComponent<GameManagerZuv>();
         Manager.curPlayerTeam = playerTeam;
-    }
-
-    public void Seconds(float seconds)
-    {
-        int frames = (int)MathF.Round(seconds / Frame);
-        for (int i = 0; i < frames; i++) World.Step(Frame);
     }
 
     public TestBot AddHider(Vector3 position)

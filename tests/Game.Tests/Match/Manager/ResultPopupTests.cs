@@ -8,7 +8,6 @@ using Xunit;
 
 namespace Game.Tests.Match.Manager;
 
-[Collection(ScreenManagerCollection.Name)]
 public sealed class ResultPopupTests : IDisposable
 {
     private readonly MatchWorld match;

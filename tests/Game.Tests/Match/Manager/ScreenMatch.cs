@@ -1,5 +1,6 @@
 using API.UI;
 using Engine.Core;
+using Engine.Hosting;
 using Engine.Settings;
 using Engine.UI;
 using Engine.UI.Layout;
@@ -31,7 +32,7 @@ internal sealed class ScreenMatch : IDisposable
         UiSystem.For(Match.World).SetScreen(1920, 1080);
         Canvas = CanvasManager.Create("Canvas", dontDestroyOnLoad: false, isTablet: false);
         foreach (var name in screens) TestTemplates.Register<RecordingScreen>(Match.World, name, UILayer.Popup);
-        for (int i = 0; i < 15 && !Progress.IsDataLoaded; i++) Match.Seconds(1f / 60f);
+        HeadlessDriver.Run(Match.World, 15, () => Progress.IsDataLoaded);
         Assert.True(Progress.IsDataLoaded);
     }
 
@@ -52,5 +53,6 @@ internal sealed class ScreenMatch : IDisposable
         Canvas.GameObject.Destroy();
         store.Dispose();
         Directory.Delete(folder, recursive: true);
+        Match.Dispose();
     }
 }

@@ -9,7 +9,6 @@ using Xunit;
 
 namespace Game.Tests.Match.Manager;
 
-[Collection(ScreenManagerCollection.Name)]
 public sealed class SpawnTests
 {
     /// <summary>A regular match on <paramref name="record"/>, prepared, with the player's role chosen.</summary>
@@ -101,7 +100,7 @@ public sealed class SpawnTests
 
         var report = Spawn(scene, new MapDataZuv { NumHider = 2, NumSeeker = 1 }, TeamZuv.Hider);
 
-        Assert.Contains(scene.Log.Lines, line => line.StartsWith("Info: No player's character", StringComparison.Ordinal));
+        Assert.Contains(scene.Log.Texts, line => line.StartsWith("Info: No player's character", StringComparison.Ordinal));
         Assert.Equal((2, 1, GameManagerZuv.SpawnCode), report.LastHiderFound);
         Assert.Equal(GameplayConstantZuv.HiderPlayTime, scene.Manager.gameplayTime);
         Assert.Empty(scene.Errors);

@@ -4,11 +4,11 @@ using Engine.Rendering;
 using Game.Content.Maps;
 using Game.Match.Manager;
 using Game.Tests.Screens;
+using Game.Match;
 using Xunit;
 
 namespace Game.Tests.Match.Manager;
 
-[Collection(ScreenManagerCollection.Name)]
 public sealed class StartupTests
 {
     [Fact]
@@ -34,7 +34,7 @@ public sealed class StartupTests
 
         Assert.Equal(GameManagerZuv.TutorialScene, scene.Manager.curMapId);
         Assert.Equal([GameManagerZuv.TutorialScene], scene.LoadedMaps);
-        Assert.Contains("Info: Update1", scene.Log.Lines);
+        Assert.Contains("Info: Update1", scene.Log.Texts);
         AssertAtHome(scene);
     }
 
@@ -48,7 +48,7 @@ public sealed class StartupTests
 
         Assert.InRange(scene.Manager.curMapId, GameManagerZuv.FirstRegularScene, GameManagerZuv.LastRegularScene);
         Assert.Equal([scene.Manager.curMapId], scene.LoadedMaps);
-        Assert.DoesNotContain("Info: Update1", scene.Log.Lines);
+        Assert.DoesNotContain("Info: Update1", scene.Log.Texts);
         AssertAtHome(scene);
     }
 

@@ -3,7 +3,6 @@ using Xunit;
 
 namespace Game.Tests.Match.Manager;
 
-[Collection(Game.Tests.Screens.ScreenManagerCollection.Name)]
 public sealed class TutorialHintTests : IDisposable
 {
     private readonly ScreenMatch s = new(TeamZuv.Hider, "Tutorial");

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Hosting;
 using Engine.Physics;
 using Game.Match.MapObjects;
 
@@ -19,20 +20,15 @@ public class CharacterHidePlaceTriggerTests
         volume.IsTrigger = true;
     }
 
-    private void Step(int frames = 2)
-    {
-        for (int i = 0; i < frames; i++) world.Step(1f / 60f);
-    }
-
     [Fact]
     public void Walking_in_and_out_reports_the_hide_place_once_each_way()
     {
         var character = FakeCharacter.At(new Vector3(0f, 1f, 10f));
-        Step();
+        HeadlessDriver.Frames(world, 2);
         character.Transform.Position = new Vector3(0f, 1f, 0f);
-        Step();
+        HeadlessDriver.Frames(world, 2);
         character.Transform.Position = new Vector3(0f, 1f, 10f);
-        Step();
+        HeadlessDriver.Frames(world, 2);
 
         Assert.Equal(["enter Wardrobe", "exit"], character.HidePlaceReports);
     }
@@ -41,12 +37,12 @@ public class CharacterHidePlaceTriggerTests
     public void A_character_being_hit_ignores_hide_places_but_still_reports_leaving_one()
     {
         var character = FakeCharacter.At(new Vector3(0f, 1f, 0f));
-        Step();
+        HeadlessDriver.Frames(world, 2);
         character.isHit = true;
         character.Transform.Position = new Vector3(0f, 1f, 10f);
-        Step();
+        HeadlessDriver.Frames(world, 2);
         character.Transform.Position = new Vector3(0f, 1f, 0f);
-        Step();
+        HeadlessDriver.Frames(world, 2);
 
         Assert.Equal(["enter Wardrobe", "exit"], character.HidePlaceReports);
     }

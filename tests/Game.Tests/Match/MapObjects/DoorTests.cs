@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Hosting;
 using Engine.Physics;
 using Game.Match;
 using Game.Match.MapObjects;
@@ -30,26 +31,24 @@ public class DoorTests
         door.doorOpen.Add(slide);
     }
 
-    private void Step(int frames = 2) => MapObjectFrames.Run(world, frames);
-
     [Fact]
     public void A_door_that_cannot_open_tells_the_character_on_every_entry_and_never_moves()
     {
         door.isOpen = false;
         door.Setup();
         var character = FakeCharacter.At(Away);
-        Step();
+        HeadlessDriver.Frames(world, 2);
 
         for (int entry = 1; entry <= 3; entry++)
         {
             character.Transform.Position = InDoorway;
-            Step();
+            HeadlessDriver.Frames(world, 2);
             character.Transform.Position = Away;
-            Step();
+            HeadlessDriver.Frames(world, 2);
             Assert.Equal(entry, character.CantOpenCount);
         }
 
-        MapObjectFrames.RunFor(world, DoorControllerZuv.DoorMoveTime);
+        HeadlessDriver.Seconds(world, DoorControllerZuv.DoorMoveTime + HeadlessDriver.FrameTime);
         Assert.Empty(door.inZone);
         Assert.False(door.isOpening);
         Assert.True(hinge.IsNear(hinge.CloseValue));
@@ -62,13 +61,13 @@ public class DoorTests
         door.isOpen = true;
         door.Setup();
         var first = FakeCharacter.At(InDoorway, "First");
-        Step(1);
+        HeadlessDriver.Frames(world, 1);
         Assert.True(door.isOpening);
         var opening = door.doorTween;
         Assert.NotNull(opening);
 
         var second = FakeCharacter.At(InDoorway + Vector3.UnitX, "Second");
-        MapObjectFrames.RunFor(world, DoorControllerZuv.DoorMoveTime);
+        HeadlessDriver.Seconds(world, DoorControllerZuv.DoorMoveTime + HeadlessDriver.FrameTime);
 
         Assert.Equal(2, door.inZone.Count);
         Assert.Same(opening, door.doorTween);
@@ -83,9 +82,9 @@ public class DoorTests
         door.isOpen = true;
         door.Setup();
         var character = FakeCharacter.At(InDoorway);
-        MapObjectFrames.RunFor(world, DoorControllerZuv.DoorMoveTime);
+        HeadlessDriver.Seconds(world, DoorControllerZuv.DoorMoveTime + HeadlessDriver.FrameTime);
         character.Transform.Position = Away;
-        MapObjectFrames.RunFor(world, 10f);
+        HeadlessDriver.Seconds(world, 10f + HeadlessDriver.FrameTime);
 
         Assert.Empty(door.inZone);
         Assert.True(hinge.IsNear(hinge.OpenValue));
@@ -101,7 +100,7 @@ public class DoorTests
         door.isOpen = true;
         door.Setup();
         FakeCharacter.At(InDoorway);
-        Step();
+        HeadlessDriver.Frames(world, 2);
 
         door.LeaveGame();
         Assert.Single(door.inZone);
@@ -114,7 +113,7 @@ public class DoorTests
     {
         door.isOpen = true;
         FakeCharacter.At(InDoorway);
-        MapObjectFrames.RunFor(world, DoorControllerZuv.DoorMoveTime);
+        HeadlessDriver.Seconds(world, DoorControllerZuv.DoorMoveTime + HeadlessDriver.FrameTime);
 
         Assert.Single(door.inZone);
         Assert.False(door.isOpening);
@@ -127,10 +126,10 @@ public class DoorTests
         door.isOpen = true;
         door.Setup();
         door.OpenDoor();
-        MapObjectFrames.RunFor(world, DoorControllerZuv.DoorMoveTime);
+        HeadlessDriver.Seconds(world, DoorControllerZuv.DoorMoveTime + HeadlessDriver.FrameTime);
 
         door.CloseDoor();
-        MapObjectFrames.RunFor(world, DoorControllerZuv.DoorMoveTime);
+        HeadlessDriver.Seconds(world, DoorControllerZuv.DoorMoveTime + HeadlessDriver.FrameTime);
 
         Assert.True(hinge.IsNear(hinge.CloseValue));
         Assert.True(slide.IsNear(slide.CloseValue));

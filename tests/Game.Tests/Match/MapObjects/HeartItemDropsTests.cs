@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Hosting;
 using Game.Match;
 using Game.Match.Manager;
 using Game.Match.MapObjects;
@@ -30,7 +31,7 @@ public class HeartItemDropsTests
             point.Position = new Vector3(10f * i, 0f, 5f);
             drops.itemPoints.Add(point);
         }
-        MapObjectFrames.Run(world, 12);
+        HeadlessDriver.Frames(world, 12);
         Assert.Same(map, match.curMap);
         Assert.True(pool.IsReady);
     }
@@ -47,18 +48,18 @@ public class HeartItemDropsTests
     public void Hearts_fall_twenty_seconds_into_play_then_every_twenty_five_on_free_points_and_none_once_the_match_ends()
     {
         StartClock();
-        MapObjectFrames.RunFor(world, HeartItemDrops.FirstDrop - 0.5f);
+        HeadlessDriver.Seconds(world, HeartItemDrops.FirstDrop - 0.5f + HeadlessDriver.FrameTime);
         Assert.Equal(0, LiveHearts());
-        MapObjectFrames.RunFor(world, 1f);
+        HeadlessDriver.Seconds(world, 1f + HeadlessDriver.FrameTime);
         Assert.Equal(1, LiveHearts());
 
-        MapObjectFrames.RunFor(world, ItemControllerZuv.ItemLifeTime);
+        HeadlessDriver.Seconds(world, ItemControllerZuv.ItemLifeTime + HeadlessDriver.FrameTime);
         Assert.Equal(0, LiveHearts());
-        MapObjectFrames.RunFor(world, HeartItemDrops.DropInterval - ItemControllerZuv.ItemLifeTime);
+        HeadlessDriver.Seconds(world, HeartItemDrops.DropInterval - ItemControllerZuv.ItemLifeTime + HeadlessDriver.FrameTime);
         Assert.Equal(1, LiveHearts());
 
         match.CurState = GameStateZuv.End;
-        MapObjectFrames.RunFor(world, HeartItemDrops.DropInterval * 2f);
+        HeadlessDriver.Seconds(world, HeartItemDrops.DropInterval * 2f + HeadlessDriver.FrameTime);
         Assert.Equal(0, LiveHearts());
     }
 
@@ -66,10 +67,10 @@ public class HeartItemDropsTests
     public void Two_hearts_never_share_a_point()
     {
         StartClock();
-        MapObjectFrames.RunFor(world, HeartItemDrops.FirstDrop + 0.5f);
+        HeadlessDriver.Seconds(world, HeartItemDrops.FirstDrop + 0.5f + HeadlessDriver.FrameTime);
         var first = pool.Pool(GamePools.HeartItem).Single(h => h.GameObject.ActiveSelf);
         first.CancelInvoke(nameof(first.TurnOffObject));
-        MapObjectFrames.RunFor(world, HeartItemDrops.DropInterval);
+        HeadlessDriver.Seconds(world, HeartItemDrops.DropInterval + HeadlessDriver.FrameTime);
 
         var live = pool.Pool(GamePools.HeartItem).Where(h => h.GameObject.ActiveSelf).ToList();
         Assert.Equal(2, live.Count);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Hosting;
 using Game.Data;
 using Game.Match;
 using Game.Match.MapObjects;
@@ -82,11 +83,11 @@ public class HidePlaceTests
     public void The_door_parts_move_to_their_open_or_closed_values(bool open)
     {
         place.CloseDoor();
-        MapObjectFrames.RunFor(world, HidePlaceControllerZuv.DoorMoveTime);
+        HeadlessDriver.Seconds(world, HidePlaceControllerZuv.DoorMoveTime + HeadlessDriver.FrameTime);
         if (open)
         {
             place.OpenDoor();
-            MapObjectFrames.RunFor(world, HidePlaceControllerZuv.DoorMoveTime);
+            HeadlessDriver.Seconds(world, HidePlaceControllerZuv.DoorMoveTime + HeadlessDriver.FrameTime);
         }
 
         Assert.True(swing.IsNear(open ? swing.OpenValue : swing.CloseValue));
@@ -100,10 +101,10 @@ public class HidePlaceTests
         var hider = FakeHider.At(new Vector3(0f, 0f, 3f));
         place.OnHiderHide(hider);
 
-        MapObjectFrames.RunFor(world, GameplayConstantZuv.HideTime - 0.5f);
+        HeadlessDriver.Seconds(world, GameplayConstantZuv.HideTime - 0.5f + HeadlessDriver.FrameTime);
         Assert.Null(hider.OutAt);
 
-        MapObjectFrames.RunFor(world, 0.5f);
+        HeadlessDriver.Seconds(world, 0.5f + HeadlessDriver.FrameTime);
         Assert.Equal(ExitPoint, hider.OutAt);
         Assert.True(place.IsOpen);
         Assert.Null(place.hider);
@@ -113,12 +114,12 @@ public class HidePlaceTests
     public void Once_set_up_an_open_door_shuts_itself_after_ten_seconds_and_leaving_stops_the_timer()
     {
         place.Setup(TeamZuv.Seeker);
-        MapObjectFrames.RunFor(world, GameplayConstantZuv.HideTime);
+        HeadlessDriver.Seconds(world, GameplayConstantZuv.HideTime + HeadlessDriver.FrameTime);
         Assert.False(place.IsOpen);
 
         place.OpenDoor();
         place.LeaveGame();
-        MapObjectFrames.RunFor(world, GameplayConstantZuv.HideTime);
+        HeadlessDriver.Seconds(world, GameplayConstantZuv.HideTime + HeadlessDriver.FrameTime);
         Assert.True(place.IsOpen);
         Assert.True(swing.IsNear(swing.CloseValue));
     }
@@ -129,7 +130,7 @@ public class HidePlaceTests
         var hider = FakeHider.At(new Vector3(0f, 0f, 3f));
         place.OnHiderHide(hider);
 
-        MapObjectFrames.RunFor(world, GameplayConstantZuv.HideTime * 2f);
+        HeadlessDriver.Seconds(world, GameplayConstantZuv.HideTime * 2f + HeadlessDriver.FrameTime);
 
         Assert.Same(hider, place.hider);
         Assert.Null(hider.OutAt);
@@ -146,7 +147,7 @@ public class HidePlaceTests
         place.arrow.Add(new GameObject("For Seeker", holder.Transform));
         place.arrowParent = holder;
         new GameObject("Progress").AddComponent<DynamicDataManagerZuv>().TutorialStep = step;
-        MapObjectFrames.Run(world, 1);
+        HeadlessDriver.Frames(world, 1);
         Assert.False(holder.ActiveSelf);
 
         place.Setup(team);

@@ -7,7 +7,6 @@ using Game.Match;
 using Game.Match.Manager;
 using Game.Match.MapObjects;
 using Game.Tests.Match.Manager;
-using Game.Tests.Screens;
 using Xunit;
 
 namespace Game.Tests.Match.MapObjects;
@@ -17,7 +16,6 @@ namespace Game.Tests.Match.MapObjects;
 /// character and real bots. The other bots stand still so that only the hider under test and
 /// the seeker that opens its hide place act.
 /// </summary>
-[Collection(ScreenManagerCollection.Name)]
 public sealed class HidingOnRealMapsTests
 {
     public static TheoryData<int> Scenes => new() { 1, 2, 3, 4, 5 };

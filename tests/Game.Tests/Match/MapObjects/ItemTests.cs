@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Hosting;
 using Game.Content.Effects;
 using Game.Data;
 using Game.Match;
@@ -36,16 +37,16 @@ public class ItemTests
 
     private void WalkInto(FakeHider hider)
     {
-        MapObjectFrames.Run(world, 1);
+        HeadlessDriver.Frames(world, 1);
         hider.Transform.Position = item.Transform.Position;
-        MapObjectFrames.Run(world, 2);
+        HeadlessDriver.Frames(world, 2);
     }
 
     [Fact]
     public void The_item_drops_to_the_floor_and_tips_its_cube_over()
     {
         item.Setup();
-        MapObjectFrames.RunFor(world, ItemControllerZuv.TipStart + ItemControllerZuv.TipTime);
+        HeadlessDriver.Seconds(world, ItemControllerZuv.TipStart + ItemControllerZuv.TipTime + HeadlessDriver.FrameTime);
 
         Assert.Equal(0f, item.Transform.LocalPosition.Y, 3);
         Assert.True(Quaternion.Dot(item.cube.LocalRotation, Engine.Mathematics.MathEx.FromEuler(ItemControllerZuv.TippedEuler)) > 0.9999f);
@@ -64,7 +65,7 @@ public class ItemTests
         Assert.False(item.itemRenderer.Enabled);
         Assert.False(item.itemCollider.Enabled);
 
-        MapObjectFrames.RunFor(world, ItemControllerZuv.TakenTime);
+        HeadlessDriver.Seconds(world, ItemControllerZuv.TakenTime + HeadlessDriver.FrameTime);
         Assert.False(item.GameObject.ActiveSelf);
     }
 
@@ -74,7 +75,7 @@ public class ItemTests
         item.Setup();
         var player = Walker(collects: false, isPlayer: true);
         WalkInto(player);
-        MapObjectFrames.RunFor(world, 1f);
+        HeadlessDriver.Seconds(world, 1f + HeadlessDriver.FrameTime);
 
         Assert.Equal(0, player.Collected);
         Assert.True(item.GameObject.ActiveSelf);
@@ -86,9 +87,9 @@ public class ItemTests
     public void An_untaken_item_goes_back_to_the_pool_after_its_life_time()
     {
         item.Setup();
-        MapObjectFrames.RunFor(world, ItemControllerZuv.ItemLifeTime - 1f);
+        HeadlessDriver.Seconds(world, ItemControllerZuv.ItemLifeTime - 1f + HeadlessDriver.FrameTime);
         Assert.True(item.GameObject.ActiveSelf);
-        MapObjectFrames.RunFor(world, 1f);
+        HeadlessDriver.Seconds(world, 1f + HeadlessDriver.FrameTime);
         Assert.False(item.GameObject.ActiveSelf);
     }
 
@@ -126,7 +127,7 @@ public class ItemTests
         for (int id = 0; id < GamePools.ItemPickup; id++)
             pool.poolObjectSettings.Add(new($"Empty{id}", parent => new GameObject("Empty", parent).AddComponent<PoolableObjectControllerZuv>(), InitNum: 0));
         pool.poolObjectSettings.Add(new(EffectLibrary.ItemPickup, parent => EffectLibrary.Build(EffectLibrary.ItemPickup, parent).GameObject.AddComponent<EffectObjectControllerZuv>(), InitNum: 1));
-        for (int i = 0; i < 20 && !pool.IsReady; i++) MapObjectFrames.Run(world, 1);
+        for (int i = 0; i < 20 && !pool.IsReady; i++) HeadlessDriver.Frames(world, 1);
         item.Transform.LocalPosition = new Vector3(4f, 0f, 2f);
         item.Setup();
 

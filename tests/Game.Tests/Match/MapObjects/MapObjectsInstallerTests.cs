@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Hosting;
 using Game.Content.Maps;
 using Game.Match;
 using Game.Match.Manager;
@@ -67,7 +68,7 @@ public class MapObjectsInstallerTests
     [Fact]
     public void On_its_first_frame_the_map_registers_and_hides_its_zones_and_arrows()
     {
-        MapObjectFrames.Run(world, 1);
+        HeadlessDriver.Frames(world, 1);
 
         Assert.Same(map, match.curMap);
         Assert.All(map.warningZone, zone => Assert.False(zone.ActiveSelf));
@@ -78,7 +79,7 @@ public class MapObjectsInstallerTests
     [Fact]
     public void While_the_player_is_a_prop_the_safe_zones_and_warning_zones_show()
     {
-        MapObjectFrames.Run(world, 1);
+        HeadlessDriver.Frames(world, 1);
 
         map.OnPlayerTransform(true);
         Assert.All(map.warningZone, zone => Assert.True(zone.ActiveSelf));
@@ -97,9 +98,9 @@ public class MapObjectsInstallerTests
         Assert.All(map.hidePlace, place => Assert.True(place.isSetup));
 
         var character = FakeCharacter.At(new Vector3(0f, -50f, 0f));
-        MapObjectFrames.Run(world, 1);
+        HeadlessDriver.Frames(world, 1);
         character.Transform.Position = door.Transform.Position + new Vector3(0f, 1f, 0f);
-        MapObjectFrames.RunFor(world, DoorControllerZuv.DoorMoveTime);
+        HeadlessDriver.Seconds(world, DoorControllerZuv.DoorMoveTime + HeadlessDriver.FrameTime);
 
         Assert.True(door.isOpening);
         Assert.All(door.doorOpen, part => Assert.True(part.IsNear(part.OpenValue)));

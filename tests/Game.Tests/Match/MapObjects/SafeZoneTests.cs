@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Hosting;
 using Engine.Physics;
 using Engine.Rendering;
 using Game.Match.MapObjects;
@@ -26,15 +27,15 @@ public class SafeZoneTests
     public void A_prop_in_the_zone_cannot_be_targeted_and_can_be_again_once_it_leaves()
     {
         var hider = FakeHider.At(new Vector3(20f, 0f, 0f));
-        MapObjectFrames.Run(world, 2);
+        HeadlessDriver.Frames(world, 2);
 
         hider.Transform.Position = Vector3.Zero;
-        MapObjectFrames.Run(world, 2);
+        HeadlessDriver.Frames(world, 2);
         Assert.True(hider.InSafeZone);
         Assert.False(hider.IsTargetable);
 
         hider.Transform.Position = new Vector3(20f, 0f, 0f);
-        MapObjectFrames.Run(world, 2);
+        HeadlessDriver.Frames(world, 2);
         Assert.False(hider.InSafeZone);
         Assert.True(hider.IsTargetable);
     }

@@ -8,7 +8,6 @@ using Game.Screens.Gameplay;
 
 namespace Game.Tests.Screens.Gameplay;
 
-[Collection(ScreenManagerCollection.Name)]
 public sealed class BoosterTests
 {
     private static Button Booster(HudMatch h, bool speed) => speed ? h.Hud.speedButton! : h.Hud.showHiderButton!;

@@ -6,7 +6,6 @@ using Game.Match.Manager;
 
 namespace Game.Tests.Screens.Gameplay;
 
-[Collection(ScreenManagerCollection.Name)]
 public sealed class CountdownTests
 {
     private static readonly AudioClip Beep = AudioClip.FromFloats("warning", 22050, 1, new float[22050]);

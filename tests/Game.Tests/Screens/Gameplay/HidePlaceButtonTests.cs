@@ -3,7 +3,6 @@ using Game.Match;
 
 namespace Game.Tests.Screens.Gameplay;
 
-[Collection(ScreenManagerCollection.Name)]
 public sealed class HidePlaceButtonTests
 {
     private static (bool Open, bool Hide, bool Close) Shown(HudMatch h) =>

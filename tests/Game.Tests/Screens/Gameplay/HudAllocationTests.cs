@@ -1,5 +1,6 @@
+using Engine.Hosting;
+using Engine.Tests.Support;
 using Game.Match;
-using Game.Tests.Support;
 
 namespace Game.Tests.Screens.Gameplay;
 
@@ -15,14 +16,15 @@ public sealed class HudAllocationTests
         h.Seconds(0.5f);
 
         // Down to the last ten seconds, where the large number pops in once with its own animation.
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int time = 240; time > Game.Screens.Gameplay.GameplayPanelControllerZuv.LastSeconds; time--)
+        long allocated = Allocations.Measure(() =>
         {
-            h.Manager.GameplayCountDown!(time);
-            h.Manager.OnHiderFound!(time % 5, 1, -1);
-            h.Frame();
-        }
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            for (int time = 240; time > Game.Screens.Gameplay.GameplayPanelControllerZuv.LastSeconds; time--)
+            {
+                h.Manager.GameplayCountDown!(time);
+                h.Manager.OnHiderFound!(time % 5, 1, -1);
+                h.Frame();
+            }
+        });
 
         Assert.Equal(0, allocated);
         Assert.Equal("00:11", h.Hud.countDownText!.Value);

@@ -9,7 +9,6 @@ using Game.Screens.Gameplay;
 
 namespace Game.Tests.Screens.Gameplay;
 
-[Collection(ScreenManagerCollection.Name)]
 public sealed class HudKeyTests
 {
     private static Button? ButtonNamed(GameplayPanelControllerZuv hud, string name) => name switch

@@ -57,9 +57,9 @@ internal sealed class HudMatch : IDisposable
     /// <summary>The next frame the scripted keys will be read in.</summary>
     public int NextFrame => Keys.Frame + 1;
 
-    public void Frame() => World.Step(Frames.Step);
+    public void Frame() => Screens.Match.Frames(1);
 
-    public void Seconds(float seconds) => Frames.Run(World, seconds);
+    public void Seconds(float seconds) => Screens.Match.Seconds(seconds);
 
     /// <summary>Presses <paramref name="key"/> in the next frame and lets go in the one after.</summary>
     public void Tap(Key key)

@@ -2,7 +2,6 @@ using Game.Match;
 
 namespace Game.Tests.Screens.Gameplay;
 
-[Collection(ScreenManagerCollection.Name)]
 public sealed class HudSetupTests
 {
     [Theory]

@@ -4,7 +4,6 @@ using Game.Match;
 
 namespace Game.Tests.Screens.Gameplay;
 
-[Collection(ScreenManagerCollection.Name)]
 public sealed class ReloadTests
 {
     [Fact]

@@ -1,11 +1,11 @@
 using API.UI;
+using Engine.Hosting;
 using Engine.Input;
 using Game.Match;
 using Game.Screens.Gameplay;
 
 namespace Game.Tests.Screens.Gameplay;
 
-[Collection(ScreenManagerCollection.Name)]
 public sealed class ReminderPopupTests
 {
     [Theory]
@@ -108,11 +108,12 @@ public sealed class ReminderPopupTests
     public void A_reminder_with_the_wrong_parameters_is_reported_and_the_match_is_not_stopped()
     {
         using var h = new HudMatch(TeamZuv.Seeker);
-        using var log = new LogLines();
+        using var log = new LogRecorder();
+        h.Screens.Match.ExpectCallbackErrors();
 
         h.Screens.Canvas.OpenUI(UIConfigZuv.GameplayPopup, [2]);
 
         Assert.Equal(1f, h.World.Clock.TimeScale);
-        Assert.Contains(log.Lines, line => line.StartsWith("Error: Opening GameplayPopup: GameplayPopup: parameter 0", StringComparison.Ordinal));
+        Assert.Contains(log.Texts, line => line.StartsWith("Error: Opening GameplayPopup: GameplayPopup: parameter 0", StringComparison.Ordinal));
     }
 }

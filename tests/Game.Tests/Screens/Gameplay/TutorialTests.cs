@@ -1,11 +1,11 @@
 using API.UI;
+using Engine.Hosting;
 using Engine.UI;
 using Engine.UI.Layout;
 using Game.Match;
 
 namespace Game.Tests.Screens.Gameplay;
 
-[Collection(ScreenManagerCollection.Name)]
 public sealed class TutorialTests
 {
     [Theory]
@@ -67,13 +67,13 @@ public sealed class TutorialTests
     public void A_hint_that_does_not_exist_is_reported_and_shows_nothing()
     {
         using var h = new HudMatch(TeamZuv.Hider, 2);
-        using var log = new LogLines();
+        using var log = new LogRecorder();
 
         h.Screens.Canvas.OpenUI(UIConfigZuv.Tutorial, [5], 0);
 
         Assert.All(h.Tutorial.tutorialGroup, panel => Assert.False(panel.ActiveSelf));
         Assert.Equal(1f, h.World.Clock.TimeScale);
-        Assert.Contains("Error: Tutorial: there is no tutorial panel 5.", log.Lines);
+        Assert.Contains("Error: Tutorial: there is no tutorial panel 5.", log.Texts);
     }
 
     [Fact]

@@ -4,7 +4,6 @@ using Game.Screens.Results;
 
 namespace Game.Tests.Screens.Results;
 
-[Collection(ScreenManagerCollection.Name)]
 public sealed class LoseCoinPopupTests : IDisposable
 {
     private readonly PopupWorld w = new(withAdverts: true);

@@ -7,7 +7,6 @@ using Game.Screens.Results;
 
 namespace Game.Tests.Screens.Results;
 
-[Collection(ScreenManagerCollection.Name)]
 public sealed class LosePopupTests : IDisposable
 {
     private readonly PopupWorld w = new(withAdverts: true);

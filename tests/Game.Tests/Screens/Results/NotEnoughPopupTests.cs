@@ -5,7 +5,6 @@ using Game.Screens.Results;
 
 namespace Game.Tests.Screens.Results;
 
-[Collection(ScreenManagerCollection.Name)]
 public sealed class NotEnoughPopupTests : IDisposable
 {
     private readonly PopupWorld w = new(withAdverts: true);

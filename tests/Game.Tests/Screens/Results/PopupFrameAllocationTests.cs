@@ -1,7 +1,8 @@
 using API.UI;
+using Engine.Hosting;
+using Engine.Tests.Support;
 using Game.Match;
 using Game.Screens.Results;
-using Game.Tests.Support;
 
 namespace Game.Tests.Screens.Results;
 
@@ -15,11 +16,9 @@ public sealed class PopupFrameAllocationTests
         ResultPopups.Register(screens.World, PopupWorld.Kit.Value);
         screens.Manager.OpenUI(UIConfigZuv.Win, [100, 1, TeamZuv.Seeker]);
         var popup = screens.Screen<WinPopupControllerZuv>(UIConfigZuv.Win);
-        Frames.Run(screens.World, 3.5f);
+        HeadlessDriver.Seconds(screens.World, 3.5f);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        Frames.Run(screens.World, 2f);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = Allocations.Measure(() => HeadlessDriver.Seconds(screens.World, 2f));
 
         Assert.Equal(0, allocated);
         Assert.NotNull(popup.arrowTween);

@@ -8,7 +8,6 @@ using Game.Screens.Results;
 namespace Game.Tests.Screens.Results;
 
 /// <summary>Every popup of the game answers the pad's A as it answers Enter, and its B as Esc; only the popup on top answers.</summary>
-[Collection(ScreenManagerCollection.Name)]
 public sealed class PopupPadKeysTests
 {
     public static TheoryData<string, int> Popups => new()

@@ -1,5 +1,6 @@
 using API.UI;
 using Engine.Core;
+using Engine.Hosting;
 using Engine.Input;
 using Game.Content.Sprites;
 using Game.Data;
@@ -29,7 +30,7 @@ internal sealed class PopupWorld : IDisposable
         SettingPopups.Register(World, Kit.Value);
         new GameObject("StaticData").AddComponent<StaticDataManagerZuv>();
         Progress = new GameObject("Progress").AddComponent<DynamicDataManagerZuv>();
-        for (int i = 0; i < 120 && !Progress.IsDataLoaded; i++) World.Step(Frames.Step);
+        HeadlessDriver.Run(World, 120, () => Progress.IsDataLoaded);
         Assert.True(Progress.IsDataLoaded);
         Progress.NumCoin = 0;
         Progress.NumGem = 0;
@@ -54,7 +55,7 @@ internal sealed class PopupWorld : IDisposable
 
     public int Leaves { get; private set; }
 
-    public LogLines Log => screens.Log;
+    public LogRecorder Log => screens.Log;
 
     /// <summary>Opens <paramref name="name"/> and returns its popup; its way out of the match only counts.</summary>
     public T Open<T>(string name, object?[]? initParams) where T : BaseUIMenu
@@ -75,14 +76,14 @@ internal sealed class PopupWorld : IDisposable
 
     public T Screen<T>(string name) where T : BaseUIMenu => screens.Screen<T>(name);
 
-    public void Run(float seconds) => Frames.Run(World, seconds);
+    public void Run(float seconds) => screens.Seconds(seconds);
 
     /// <summary>Presses and lets go of <paramref name="key"/> over the next two frames.</summary>
     public void Press(Key key)
     {
         Input.KeyDown(Input.Frame + 1, key).KeyUp(Input.Frame + 2, key);
-        World.Step(Frames.Step);
-        World.Step(Frames.Step);
+        World.Step(HeadlessDriver.FrameTime);
+        World.Step(HeadlessDriver.FrameTime);
     }
 
     /// <summary>Presses and lets go of <paramref name="button"/> on pad 0 over the next two frames.</summary>
@@ -91,8 +92,8 @@ internal sealed class PopupWorld : IDisposable
         int frame = Input.Frame + 1;
         Input.Gamepad(frame, 0, new GamepadReading(true, System.Numerics.Vector2.Zero, System.Numerics.Vector2.Zero, 0f, 0f, GamepadReading.Bit(button)))
             .Gamepad(frame + 1, 0, new GamepadReading(true, System.Numerics.Vector2.Zero, System.Numerics.Vector2.Zero, 0f, 0f, 0u));
-        World.Step(Frames.Step);
-        World.Step(Frames.Step);
+        World.Step(HeadlessDriver.FrameTime);
+        World.Step(HeadlessDriver.FrameTime);
     }
 
     public void Dispose()

@@ -1,5 +1,6 @@
 using System.Numerics;
 using API.UI;
+using Engine.Hosting;
 using Engine.Input;
 using Engine.UI;
 using Engine.UI.Layout;
@@ -9,7 +10,6 @@ using Game.Screens.Results;
 
 namespace Game.Tests.Screens.Results;
 
-[Collection(ScreenManagerCollection.Name)]
 public sealed class WinPopupTests : IDisposable
 {
     private const float OpenTime = 0.5f;
@@ -39,7 +39,7 @@ public sealed class WinPopupTests : IDisposable
         var seen = new HashSet<string>();
         for (int i = 0; i < 130; i++)
         {
-            w.Run(Frames.Step);
+            w.Run(HeadlessDriver.FrameTime);
             Assert.Equal("+" + ArrowMultiplier.ExtraCoins(100, popup.arrow!.AnchoredPosition.X), popup.coinPlusText!.Value);
             seen.Add(popup.coinPlusText.Value);
         }

@@ -5,7 +5,6 @@ using Game.Screens.Gift;
 
 namespace Game.Tests.Screens.Rewards;
 
-[Collection(ScreenManagerCollection.Name)]
 public sealed class DailyGiftTests
 {
     private static readonly DateTime Morning = new(2026, 12, 26, 9, 0, 0);
@@ -168,7 +167,7 @@ public sealed class DailyGiftTests
         });
         var popup = w.OpenGift();
         Assert.Equal(Expect("PPCLLLL"), States(popup));
-        Assert.Contains(w.Log.Lines, l => l.Contains(stored));
+        Assert.Contains(w.Log.Texts, l => l.Contains(stored));
     }
 
     [Fact]

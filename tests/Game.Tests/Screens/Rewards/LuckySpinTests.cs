@@ -8,7 +8,6 @@ using Game.Screens.Spin;
 
 namespace Game.Tests.Screens.Rewards;
 
-[Collection(ScreenManagerCollection.Name)]
 public sealed class LuckySpinTests
 {
     private static readonly DateTime Morning = new(2026, 12, 26, 9, 0, 0);
@@ -315,7 +314,7 @@ public sealed class LuckySpinTests
         var popup = w.OpenSpin();
         Assert.Equal("Spin", popup.freeSpinText!.Value);
         Assert.True(popup.freeSpinButton!.Interactable);
-        Assert.Contains(w.Log.Lines, l => l.Contains("tomorrow-ish"));
+        Assert.Contains(w.Log.Texts, l => l.Contains("tomorrow-ish"));
     }
 
     [Fact]
@@ -327,8 +326,8 @@ public sealed class LuckySpinTests
         popup.OnFreeSpinButtonClick();
         w.WaitForWheel(popup);
         Assert.Equal(coins + 500, w.Progress.NumCoin);
-        Assert.Contains(w.Log.Lines, l => l.Contains("Coin 500"));
-        Assert.DoesNotContain(w.Log.Lines, l => l.StartsWith("Error", StringComparison.Ordinal));
+        Assert.Contains(w.Log.Texts, l => l.Contains("Coin 500"));
+        Assert.DoesNotContain(w.Log.Texts, l => l.StartsWith("Error", StringComparison.Ordinal));
     }
 
     private static IEnumerable<RectNode> All(Behaviour root)

@@ -1,3 +1,4 @@
+using Engine.Hosting;
 using System.Numerics;
 using System.Text.Json.Nodes;
 using API.UI;
@@ -66,7 +67,7 @@ internal sealed class RewardWorld : IDisposable
 
         new GameObject("StaticData").AddComponent<StaticDataManagerZuv>();
         Progress = new GameObject("Progress").AddComponent<DynamicDataManagerZuv>();
-        for (int i = 0; i < 30 && !Progress.IsDataLoaded; i++) World.Step(Frames.Step);
+        HeadlessDriver.Run(World, 30, () => Progress.IsDataLoaded);
         Assert.True(Progress.IsDataLoaded);
 
         Input = new ScriptedInput(InputState.For(World));
@@ -87,7 +88,7 @@ internal sealed class RewardWorld : IDisposable
 
     public FakeAdverts Adverts { get; } = new();
 
-    public LogLines Log => screens.Log;
+    public LogRecorder Log => screens.Log;
 
     public int ButtonSounds { get; private set; }
 
@@ -124,12 +125,12 @@ internal sealed class RewardWorld : IDisposable
         return (DailyGiftPopupControllerZuv)Manager.LoadedUI[UIConfigZuv.DailyGift];
     }
 
-    public void Run(float seconds) => Frames.Run(World, seconds);
+    public void Run(float seconds) => HeadlessDriver.Seconds(World, seconds);
 
     /// <summary>Runs frames until the wheel has stopped.</summary>
     public void WaitForWheel(LuckySpinPopupControllerZuv popup)
     {
-        for (int i = 0; i < 2000 && popup.IsSpinning; i++) World.Step(Frames.Step);
+        HeadlessDriver.Run(World, 2000, () => !popup.IsSpinning);
         Assert.False(popup.IsSpinning);
     }
 
@@ -137,8 +138,7 @@ internal sealed class RewardWorld : IDisposable
     public void Press(Key key)
     {
         Input.KeyDown(Input.Frame + 1, key).KeyUp(Input.Frame + 2, key);
-        World.Step(Frames.Step);
-        World.Step(Frames.Step);
+        HeadlessDriver.Frames(World, 2);
     }
 
     /// <summary>The middle of <paramref name="node"/> in window pixels.</summary>

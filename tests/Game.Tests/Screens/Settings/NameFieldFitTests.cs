@@ -13,7 +13,6 @@ using Game.Tests.Screens.Results;
 namespace Game.Tests.Screens.Settings;
 
 /// <summary>The name fields of the settings and profile popups: a long name scrolls inside the field, an undrawable character is refused with a note.</summary>
-[Collection(ScreenManagerCollection.Name)]
 public sealed class NameFieldFitTests : IDisposable
 {
     private const string Widest = "WWWWWWWWWWWWWWWWWWWW";

@@ -7,11 +7,11 @@ using Game.Tests.Screens;
 using Game.Tests.Screens.Results;
 using Game.Tests.Services;
 using Game.Tests.Services.Fakes;
+using Engine.Hosting;
 
 namespace Game.Tests.Screens.Settings;
 
 /// <summary>What the settings, profile and rating popups send to the outside services; these share the services' static set-up.</summary>
-[Collection(ScreenManagerCollection.Name)]
 public sealed class PopupServicesTests : ServicesTest
 {
     private readonly CanvasManager canvas;
@@ -33,7 +33,7 @@ public sealed class PopupServicesTests : ServicesTest
     private T Open<T>(string name, object?[]? initParams) where T : BaseUIMenu
     {
         canvas.OpenUI(name, initParams);
-        StepSeconds(0.5f);
+        Seconds(0.5f + HeadlessDriver.FrameTime);
         return (T)canvas.LoadedUI[name];
     }
 
@@ -44,7 +44,7 @@ public sealed class PopupServicesTests : ServicesTest
 
         popup.OnRateButtonClick();
         popup.OnRateButtonClick();
-        StepSeconds(0.5f);
+        Seconds(0.5f + HeadlessDriver.FrameTime);
 
         Assert.Equal(1, review.Launches);
         Assert.Equal(1, World.Settings.GetInt(StaticClass.RATE));
@@ -57,7 +57,7 @@ public sealed class PopupServicesTests : ServicesTest
         var popup = Open<RatePopupControllerZuv>(UIConfigZuv.Rate, null);
 
         popup.OnCloseButtonClick();
-        StepSeconds(0.5f);
+        Seconds(0.5f + HeadlessDriver.FrameTime);
 
         Assert.Empty(review.Calls);
         Assert.Equal(0, World.Settings.GetInt(StaticClass.RATE));
@@ -80,7 +80,7 @@ public sealed class PopupServicesTests : ServicesTest
             field.EndEditing();
             canvas.CloseUI(screen);
         }
-        Step();
+        Frames(1);
 
         Assert.Equal(["ui_btn_click", "ui_btn_click"], Analytics.Names);
         Assert.All(Analytics.Events, e => Assert.Equal(["btn=change_name", $"ui={ui}"], e.Parameters.Select(p => p.ToString())));

@@ -5,7 +5,6 @@ using Game.Tests.Screens.Results;
 
 namespace Game.Tests.Screens.Settings;
 
-[Collection(ScreenManagerCollection.Name)]
 public sealed class ProfileSetupPopupTests : IDisposable
 {
     private readonly PopupWorld w = new();

@@ -9,7 +9,6 @@ using Game.Tests.Services.Notifications;
 
 namespace Game.Tests.Screens.Settings;
 
-[Collection(ScreenManagerCollection.Name)]
 public sealed class ReminderSwitchTests : IDisposable
 {
     private readonly PopupWorld w = new();

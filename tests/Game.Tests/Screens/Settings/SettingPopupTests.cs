@@ -2,6 +2,7 @@ using API.Sound;
 using API.UI;
 using Engine.Audio;
 using Engine.Core;
+using Engine.Hosting;
 using Engine.Input;
 using Engine.UI.Graphics;
 using Game.Match.Manager;
@@ -10,7 +11,6 @@ using Game.Tests.Screens.Results;
 
 namespace Game.Tests.Screens.Settings;
 
-[Collection(ScreenManagerCollection.Name)]
 public sealed class SettingPopupTests : IDisposable
 {
     private const float AnimTime = 0.5f;
@@ -64,7 +64,7 @@ public sealed class SettingPopupTests : IDisposable
         var sound = new GameObject("Sound").AddComponent<SoundManager>();
         sound.sfxClips = [.. Enumerable.Repeat<AudioClip?>(null, GameManagerZuv.WarningSoundId), new AudioClip("Warning", 8000, 1, new short[8000 * 5])];
         var match = new GameObject("Match").AddComponent<GameManagerZuv>();
-        w.World.Step(Frames.Step);
+        w.World.Step(HeadlessDriver.FrameTime);
         match.PlayWarringTimeSFX();
         var warning = match.warningSFX!;
         Assert.True(warning.IsPlaying);
@@ -113,7 +113,7 @@ public sealed class SettingPopupTests : IDisposable
     public void The_switches_click_before_they_change_and_show_the_new_state()
     {
         var sound = new GameObject("Sound").AddComponent<SoundManager>();
-        w.World.Step(Frames.Step);
+        w.World.Step(HeadlessDriver.FrameTime);
         var sfxOnAtClicks = new List<bool>();
         w.World.Services.Replace(new ButtonSound(() => sfxOnAtClicks.Add(sound.IsSFXOn)));
         var popup = Open(FromHome);

@@ -1,3 +1,4 @@
+using Engine.Hosting;
 using Engine.Core;
 using Engine.Settings;
 using Engine.Timing;
@@ -16,22 +17,31 @@ public sealed class AlarmManagerTests : IDisposable
     private readonly SettingsStore store = SettingsStore.OpenInMemory();
     private readonly ManualCalendar calendar = new(NineOClock);
     private readonly FakeNotifications device = new();
-    private readonly LogLines log = new();
+    private readonly LogRecorder log = new();
+    private readonly List<HeadlessWorld> starts = new();
     private World world = null!;
 
-    public void Dispose() => log.Dispose();
+    public void Dispose()
+    {
+        foreach (var start in starts) start.Dispose();
+        log.Dispose();
+    }
 
     private static NotificationSetting At(int hour, int minute, string text) => new() { Hour = hour, Minute = minute, NotificationString = text };
 
     /// <summary>A start of the game: a fresh world on the same store, its reminder manager run until every reminder is handed over.</summary>
     private AlarmManager Start(params NotificationSetting[] settings)
     {
-        world = new World(seed: 2) { Settings = store, Calendar = calendar };
+        var start = new HeadlessWorld(seed: 2);
+        starts.Add(start);
+        world = start.World;
+        world.Settings = store;
+        world.Calendar = calendar;
         world.Services.Set<ILocalNotifications>(device);
         var manager = new GameObject("AlarmManager").AddComponent<AlarmManager>();
         manager.NotificationSettings = new ListNotificationSetting { settings = [.. settings] };
-        world.Step(Frames.Step);
-        for (int i = 0; i < 400 && manager.IsRegistering; i++) world.Step(Frames.Step);
+        HeadlessDriver.Frames(world, 1);
+        HeadlessDriver.Run(world, 400, () => !manager.IsRegistering);
         Assert.False(manager.IsRegistering);
         return manager;
     }
@@ -104,7 +114,7 @@ public sealed class AlarmManagerTests : IDisposable
         Assert.Empty(device.Live);
         Assert.Empty(manager.Alarm.Entries);
         Assert.False(store.HasKey("ALARM_DailyAlarm_1_8_0"));
-        Assert.Contains(log.Lines, l => l.Contains("AllUnregister failCnt : 0"));
+        Assert.Contains(log.Texts, l => l.Contains("AllUnregister failCnt : 0"));
     }
 
     [Fact]
@@ -120,7 +130,7 @@ public sealed class AlarmManagerTests : IDisposable
         Assert.Empty(device.Shows);
 
         manager.SetRemindersOn(true);
-        for (int i = 0; i < 40; i++) world.Step(Frames.Step);
+        HeadlessDriver.Frames(world, 40);
         Assert.Equal(30, device.Live.Count);
     }
 
@@ -138,7 +148,7 @@ public sealed class AlarmManagerTests : IDisposable
         device.Shows.Clear();
 
         manager.OnRemoteConfigReady();
-        for (int i = 0; i < 40; i++) world.Step(Frames.Step);
+        HeadlessDriver.Frames(world, 40);
 
         if (first is null)
         {
@@ -160,11 +170,11 @@ public sealed class AlarmManagerTests : IDisposable
         device.Shows.Clear();
 
         manager.OnRemoteConfigReady();
-        for (int i = 0; i < 40; i++) world.Step(Frames.Step);
+        HeadlessDriver.Frames(world, 40);
 
         Assert.Equal("⭐ Kept ⭐", device.Shows[0].Message);
         Assert.Contains("Kept", store.GetString("AlarmSetting"));
-        Assert.Contains(log.Lines, l => l.Contains("Key _notification_setting: O"));
+        Assert.Contains(log.Texts, l => l.Contains("Key _notification_setting: O"));
     }
 
     [Fact]
@@ -173,7 +183,7 @@ public sealed class AlarmManagerTests : IDisposable
         store.SetString(Alarm.EntriesKey, "[{\"index\":");
         var manager = Start(At(8, 0, "Come back"));
         Assert.Equal(30, manager.Alarm.Entries.Count);
-        Assert.Contains(log.Lines, l => l.StartsWith("Error", StringComparison.Ordinal) && l.Contains("reminders"));
+        Assert.Contains(log.Texts, l => l.StartsWith("Error", StringComparison.Ordinal) && l.Contains("reminders"));
     }
 
     [Fact]

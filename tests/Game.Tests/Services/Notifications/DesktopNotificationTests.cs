@@ -1,3 +1,4 @@
+using Engine.Hosting;
 using Engine.Settings;
 using Engine.Timing;
 using Game.Services.Platform.Desktop;
@@ -11,7 +12,7 @@ public sealed class DesktopNotificationTests : IDisposable
 
     private readonly SettingsStore store = SettingsStore.OpenInMemory();
     private readonly ManualCalendar calendar = new(NineOClock);
-    private readonly LogLines log = new();
+    private readonly LogRecorder log = new();
 
     public void Dispose() => log.Dispose();
 
@@ -32,7 +33,7 @@ public sealed class DesktopNotificationTests : IDisposable
         Assert.True(bus is not null, "a test D-Bus daemon could not be started here: " + why);
         using var service = await FakeNotificationService.StartAsync(bus.Address);
         // Log lines are collected on the thread that goes on from here.
-        using var lines = new LogLines();
+        using var lines = new LogRecorder();
         using var desktop = new DesktopNotificationBus(bus.Address);
         var notes = new StoredLocalNotifications(store, calendar, desktop);
 
@@ -50,7 +51,7 @@ public sealed class DesktopNotificationTests : IDisposable
         Assert.Equal(("Hide and Seek", "Hide and Seek", "⭐ Come back ⭐", -1), (note.App, note.Summary, note.Body, note.Timeout));
         Assert.Empty(notes.Scheduled);
         Assert.Equal("[]", store.GetString(StoredLocalNotifications.Key));
-        Assert.Contains(lines.Lines, l => l.Contains("Reminder shown on the desktop: Hide and Seek: ⭐ Come back ⭐"));
+        Assert.Contains(lines.Texts, l => l.Contains("Reminder shown on the desktop: Hide and Seek: ⭐ Come back ⭐"));
     }
 
     [BusFact]
@@ -64,7 +65,7 @@ public sealed class DesktopNotificationTests : IDisposable
         calendar.Now = NineOClock.AddSeconds(2);
         notes.ShowDue();
         WaitForAnswers(notes);
-        Assert.Contains(log.Lines, l => l.Contains("No desktop notification service answered") && l.Contains("Hide and Seek: Come back"));
+        Assert.Contains(log.Texts, l => l.Contains("No desktop notification service answered") && l.Contains("Hide and Seek: Come back"));
     }
 
     [Theory]
@@ -78,7 +79,7 @@ public sealed class DesktopNotificationTests : IDisposable
         calendar.Now = NineOClock.AddSeconds(2);
         notes.ShowDue();
         WaitForAnswers(notes);
-        Assert.Contains(log.Lines, l => l.Contains("No desktop notification service answered") && l.Contains("Come back"));
+        Assert.Contains(log.Texts, l => l.Contains("No desktop notification service answered") && l.Contains("Come back"));
         Assert.Empty(notes.Scheduled);
     }
 
@@ -96,12 +97,12 @@ public sealed class DesktopNotificationTests : IDisposable
         Assert.Equal([1, 2], next.Scheduled.Select(n => n.id).Order());
         next.ShowDue();
         Assert.Equal([2], next.Scheduled.Select(n => n.id));
-        Assert.Contains(log.Lines, l => l.Contains("Reminder 1 fell due") && l.Contains("closed"));
+        Assert.Contains(log.Texts, l => l.Contains("Reminder 1 fell due") && l.Contains("closed"));
 
         calendar.Now = NineOClock.AddHours(1).AddSeconds(1);
         next.ShowDue();
         Assert.Empty(next.Scheduled);
-        Assert.Contains(log.Lines, l => l.Contains("No desktop notification service; reminder: Hide and Seek: Later"));
+        Assert.Contains(log.Texts, l => l.Contains("No desktop notification service; reminder: Hide and Seek: Later"));
     }
 
     [Fact]
@@ -110,6 +111,6 @@ public sealed class DesktopNotificationTests : IDisposable
         store.SetString(StoredLocalNotifications.Key, "{broken");
         var notes = new StoredLocalNotifications(store, calendar, null);
         Assert.Empty(notes.Scheduled);
-        Assert.Contains(log.Lines, l => l.StartsWith("Error", StringComparison.Ordinal));
+        Assert.Contains(log.Texts, l => l.StartsWith("Error", StringComparison.Ordinal));
     }
 }
