@@ -8,7 +8,7 @@ using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 using Engine.Hosting;
 
-namespace Engine.Raylib.Tests.Ui;
+namespace Engine.Raylib.Tests.UI;
 
 [Collection(DesktopCollection.Name)]
 public class UiPainterTests
