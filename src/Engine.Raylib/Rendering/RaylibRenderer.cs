@@ -31,6 +31,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     private readonly LabelPainter labels;
     private readonly RaylibUiPainter ui;
     private readonly RaylibIconRenderer icons;
+    private readonly ModelViewPainter models;
     private List<StaticBatch> batches = new();
     private int batchedVersion = -1;
     private bool uiFailed;
@@ -51,7 +52,8 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         uiSystem = UiSystem.For(world);
         fonts = new GlyphAtlases();
         labels = new LabelPainter(fonts, FontLibrary.Get(WorldLabel.FontName).Path);
-        ui = new RaylibUiPainter(resources, fonts);
+        models = new ModelViewPainter(drawer, scene.Settings);
+        ui = new RaylibUiPainter(resources, fonts, models);
         icons = new RaylibIconRenderer(drawer, scene.Settings);
         scene.Icons = icons;
     }
@@ -74,6 +76,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         if (scene.Icons == icons) scene.Icons = null;
         foreach (var batch in batches) resources.Release(batch.Mesh);
         batches.Clear();
+        models.Dispose();
         fonts.Dispose();
         billboards.Dispose();
         lit.Dispose();

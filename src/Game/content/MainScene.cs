@@ -18,6 +18,7 @@ using Game.Screens.Gameplay;
 using Game.Screens.Home;
 using Game.Screens.Kit;
 using Game.Screens.Loading;
+using Game.Screens.Prizes;
 using Game.Screens.Results;
 using Game.Screens.Role;
 using Game.Screens.Settings;
@@ -77,6 +78,7 @@ public static class MainScene
         RolePopupBuilder.Register(world, kit);
         ResultPopups.Register(world, kit);
         SettingPopups.Register(world, kit);
+        PrizePopups.Register(world, kit, PrizePopups.Icons(world, kit));
         GameplayScreens.Register(world, kit);
         var match = GameManagerContent.Build(world.Assets);
 
