@@ -20,6 +20,7 @@ using Game.Screens.Kit;
 using Game.Screens.Loading;
 using Game.Screens.Prizes;
 using Game.Screens.Results;
+using Game.Screens.Shop;
 using Game.Screens.Role;
 using Game.Screens.Settings;
 using Game.Screens.Ads;
@@ -78,7 +79,9 @@ public static class MainScene
         RolePopupBuilder.Register(world, kit);
         ResultPopups.Register(world, kit);
         SettingPopups.Register(world, kit);
-        PrizePopups.Register(world, kit, PrizePopups.Icons(world, kit));
+        var prizeIcons = PrizePopups.Icons(world, kit);
+        PrizePopups.Register(world, kit, prizeIcons);
+        ShopPopups.Register(world, kit, prizeIcons);
         GameplayScreens.Register(world, kit);
         var match = GameManagerContent.Build(world.Assets);
 

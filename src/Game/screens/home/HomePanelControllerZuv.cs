@@ -95,8 +95,16 @@ public sealed class HomePanelControllerZuv : BaseUIMenu
         CanvasManager.Ins?.OpenUI(UIConfigZuv.ProfileSetup, null);
     }
 
-    /// <summary>The shop, the lucky spin and the daily gift answer with the click until their popups are in the game.</summary>
+    /// <summary>The lucky spin and the daily gift answer with the click until their popups are in the game.</summary>
     public void OnFeatureButtonClick() => SoundManager.Ins?.PlayButtonSFX();
+
+    /// <summary>The shop takes the screen; it opens the home screen again when it closes.</summary>
+    public void OnShopButtonClick()
+    {
+        SoundManager.Ins?.PlayButtonSFX();
+        Close();
+        CanvasManager.Ins?.OpenUI(UIConfigZuv.Shop, null);
+    }
 
     /// <summary>A rewarded advert for five gems, which fly into the gem bar; no advert, no gems.</summary>
     public void OnAddGemButtonClick()
@@ -117,7 +125,7 @@ public sealed class HomePanelControllerZuv : BaseUIMenu
     {
         Connect(settingButton, OnSettingButtonClick);
         Connect(profileButton, OnProfileButtonClick);
-        Connect(skinButton, OnFeatureButtonClick);
+        Connect(skinButton, OnShopButtonClick);
         Connect(spinButton, OnFeatureButtonClick);
         Connect(dailyGiftButton, OnFeatureButtonClick);
         Connect(addGemButton, OnAddGemButtonClick);
