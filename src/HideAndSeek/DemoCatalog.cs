@@ -43,6 +43,7 @@ public static class DemoCatalog
         new() { Name = "screens", Scene = (w, _) => ScreensDemo.Build(w) },
         new() { Name = "popups", Scene = (w, _) => PopupsDemo.Build(w) },
         new() { Name = "ads", Scene = (w, _) => AdsDemo.Build(w) },
+        new() { Name = "shop", Scene = (w, _) => ShopDemo.Build(w) },
         new() { Name = "map1", IsAlias = true, Scene = (w, _) => MapDemo.Build(w, 1) },
         new() { Name = "map2", IsAlias = true, Scene = (w, _) => MapDemo.Build(w, 2) },
         new() { Name = "map3", IsAlias = true, Scene = (w, _) => MapDemo.Build(w, 3) },

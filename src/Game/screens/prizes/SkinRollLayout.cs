@@ -18,7 +18,7 @@ public static class SkinRollLayout
     public const int Steps = 30;
     public const float Spacing = 200f;
     public static readonly Vector2 TileSize = new(190f, 190f);
-    public static readonly Vector2 CardSize = new(1560f, 640f);
+    public static readonly Vector2 CardSize = new(1560f, 540f);
 
     public static BaseUIMenu Build(UiKit kit, RectNode parent, PrizeIcons icons)
     {
@@ -34,7 +34,7 @@ public static class SkinRollLayout
         int stops = Tiles + 1;
         int middle = stops / 2;
         var reelSize = new Vector2(Spacing * (stops - 2), TileSize.Y + 60f);
-        var reelAt = new Vector2(0f, -40f);
+        var reelAt = new Vector2(0f, -30f);
         kit.Panel(card, "ReelBack", PopupCard.Centre, reelSize, reelAt, "inset").RaycastTarget = false;
 
         // The winner line sits behind the tiles: a gold frame around the middle stop, arrows above and below.

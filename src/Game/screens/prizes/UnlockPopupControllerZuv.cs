@@ -14,6 +14,9 @@ namespace Game.Screens.Prizes;
 public sealed class UnlockPopupControllerZuv : BasePopupMenu
 {
     public Text? priceText;
+
+    /// <summary>The question, naming the map.</summary>
+    public Text? messageText;
     public Button? closeButton;
     public Button? yesButton;
     public Button? noButton;
@@ -28,6 +31,7 @@ public sealed class UnlockPopupControllerZuv : BasePopupMenu
         unlockPrice = p.Int(1);
         unlockStageId = p.Int(2);
         if (priceText is not null) priceText.Value = NumberText.Whole(unlockPrice);
+        if (messageText is not null) messageText.Value = Question(unlockStageId);
     }
 
     protected override void Start()
@@ -52,4 +56,8 @@ public sealed class UnlockPopupControllerZuv : BasePopupMenu
     }
 
     public void OnCloseButtonClick() => TryClose();
+
+    /// <summary>"Open Kindergarten for good?", or without the name when the map table does not hold the id.</summary>
+    public static string Question(int mapId) =>
+        StaticDataManagerZuv.Ins?.MapData.Data is { } maps && (uint)mapId < (uint)maps.Count ? $"Open {maps[mapId].MapName} for good?" : "Open this map for good?";
 }

@@ -18,7 +18,7 @@ public static class UnlockPopupLayout
         var card = frame.Card;
         frame.Ribbon(kit, card, "UNLOCK MAP", "blue", 640f);
         kit.Icon(card, "Padlock", "icon_lock", PopupCard.Top, new Vector2(130f), new Vector2(0f, -90f)).RaycastTarget = false;
-        PopupCard.Message(kit, card, "Message", "Open this map for good?", 46f, new Vector2(840f, 70f), new Vector2(0f, -236f));
+        popup.messageText = PopupCard.Message(kit, card, "Message", "Open this map for good?", 46f, new Vector2(840f, 70f), new Vector2(0f, -236f));
 
         var pill = kit.Panel(card, "Price", PopupCard.Top, new Vector2(300f, 96f), new Vector2(0f, -320f), "panel_dark");
         pill.RaycastTarget = false;

@@ -34,7 +34,7 @@ public static class WinPopupLayout
             popup.winEffect.Add(burst);
         }
         // The progress gift sits in the card's top-right corner, clear of the payout, at its grown size too.
-        popup.progressGift = ProgressGiftLayout.Build(kit, frame.Card, PrizePopups.Icons(parent.World, kit), new Vector2(1f, 1f), new Vector2(-150f, -220f));
+        popup.progressGift = ProgressGiftLayout.Build(kit, frame.Card, PrizePopups.Icons(parent.World, kit), new Vector2(1f, 1f), new Vector2(-125f, -205f));
         var keys = frame.Keys();
         keys.main.Add(popup.videoButton!);
         keys.close.Add(popup.noThanksButton!);

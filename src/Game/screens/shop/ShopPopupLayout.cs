@@ -127,7 +127,6 @@ public static class ShopPopupLayout
         shop.randomUnlockButton = roll;
         var coins = kit.Button(area, "AddCoinButton", "blue", "+" + ShopUIControllerZuv.AddCoinReward.ToString(System.Globalization.CultureInfo.InvariantCulture),
             PopupCard.Centre, ActionButton, right, "icon_ad");
-        kit.Icon(coins.Node(), "Coin", "icon_coin", new Vector2(1f, 0.5f), new Vector2(70f), new Vector2(-26f, 4f)).RaycastTarget = false;
         shop.addCoinButton = coins;
         Caption(kit, gem, "UNLOCK");
         Caption(kit, ads, "WATCH");
