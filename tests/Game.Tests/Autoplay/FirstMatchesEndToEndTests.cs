@@ -4,10 +4,12 @@ using Engine.Core;
 using Engine.Input;
 using Engine.Settings;
 using Game.Autoplay;
+using Game.Characters;
 using Game.Content;
 using Game.Data;
 using Game.Match;
 using Game.Screens.Settings;
+using Game.Services;
 using Game.Tests.Ads;
 using Game.Tests.Screens;
 
@@ -16,8 +18,9 @@ namespace Game.Tests.Autoplay;
 /// <summary>
 /// A new player's first four matches, played by the autopilot through the real main scene with a
 /// fresh data folder and adverts that answer at once: the hider tutorial, the seeker tutorial, a
-/// regular match through the role popup, and one left early through the pause menu. What was
-/// earned and learnt is still there when the game starts again.
+/// regular match through the role popup (won, so the progress gift moves on), a visit to the shop
+/// that puts on another skin the player owns, and a hiding match in that skin left early through
+/// the pause menu. What was earned, learnt and worn is still there when the game starts again.
 /// </summary>
 [Collection(ScreenManagerCollection.Name)]
 public sealed class FirstMatchesEndToEndTests : AdsTest
@@ -60,6 +63,18 @@ public sealed class FirstMatchesEndToEndTests : AdsTest
         world.Scenes.LoadNow(MainScene.SceneIndex);
     }
 
+    /// <summary>A bean skin the test's player owns from the start but does not wear.</summary>
+    private const string OwnedSkin = "BeanSky";
+
+    private static int SkinId(string name) => StaticDataManagerZuv.Ins!.HiderSkinData.Data.FindIndex(s => s.Name == name);
+
+    /// <summary>True when the player's character wears a model from the pool of skin <paramref name="name"/>.</summary>
+    private static bool WearsSkin(string name)
+    {
+        var record = StaticDataManagerZuv.Ins!.HiderSkinData.Data[SkinId(name)];
+        return PlayerControllerZuv.Ins?.animModelController is { } model && PoolManagerZuv.Ins!.Pool(record.PoolId).Contains(model);
+    }
+
     private static bool Shown(string name) =>
         CanvasManager.Ins is { } canvas && canvas.LoadedUI.TryGetValue(name, out var screen) && screen.GameObject.ActiveInHierarchy;
 
@@ -69,6 +84,8 @@ public sealed class FirstMatchesEndToEndTests : AdsTest
         var keys = new ScriptedInput(InputState.For(World));
         World.Input = keys;
         StartGame(World);
+        // A skin bought earlier, for the shop visit to put on.
+        store!.SetInt(OwnedSkin, 1);
         var pilot = new GameObject("Autopilot");
         var brain = pilot.AddComponent<PlayerBrain>();
         brain.controls = new HudControls();
@@ -80,10 +97,14 @@ public sealed class FirstMatchesEndToEndTests : AdsTest
         var match = GameManagerZuv.Ins!;
         bool rolePopupSeen = false;
         bool hintPausedTheGame = false;
+        bool shopSeen = false;
+        bool spawnedInOwnedSkin = false;
+        int winsCounted = -1;
         match.PlayerChooseRole += team =>
         {
             played.Add(new Played { Team = team, Scene = match.curMapId, Clock = match.gameplayTime, AfterRolePopup = rolePopupSeen });
             rolePopupSeen = false;
+            if (played.Count == 4) spawnedInOwnedSkin = WearsSkin(OwnedSkin);
         };
 
         int frames = 0;
@@ -93,11 +114,23 @@ public sealed class FirstMatchesEndToEndTests : AdsTest
             if (Shown(UIConfigZuv.SelectRole)) rolePopupSeen = true;
             if (played.Count == 1 && Shown(UIConfigZuv.Tutorial) && World.Clock.TimeScale == 0f) hintPausedTheGame = true;
             if (played.Count > 0 && (Shown(UIConfigZuv.Win) || Shown(UIConfigZuv.Lose))) played[^1].ResultShown = true;
+            if (played.Count == 3 && Shown(UIConfigZuv.Win)) winsCounted = DynamicDataManagerZuv.Ins!.TotalWinNum;
+            if (played.Count == 3 && Shown(UIConfigZuv.Shop))
+            {
+                shopSeen = true;
+                autopilot.role = TeamZuv.Hider;
+            }
         }
         Assert.Equal(4, played.Count);
+        Assert.Equal(1, winsCounted);
+        Assert.True(shopSeen);
+        Assert.Equal(SkinId(OwnedSkin), DynamicDataManagerZuv.Ins!.CurSkin);
+        Assert.Equal(TeamZuv.Hider, played[3].Team);
+        Assert.True(spawnedInOwnedSkin);
 
         pilot.SetActive(false);
-        StepSeconds(3f);
+        // Straight to the pause menu: a hider standing still at its spawn point may be found within seconds.
+        StepSeconds(0.5f);
         int frame = keys.Frame + 1;
         keys.KeyDown(frame, Key.Escape).KeyUp(frame + 1, Key.Escape);
         Step(2);
@@ -125,6 +158,7 @@ public sealed class FirstMatchesEndToEndTests : AdsTest
 
         int coins = DynamicDataManagerZuv.Ins!.NumCoin;
         int step = DynamicDataManagerZuv.Ins.TutorialStep;
+        int wins = DynamicDataManagerZuv.Ins.TotalWinNum;
         Assert.True(step >= GameManagerZuv.TutorialDoneStep);
         store!.Dispose();
         store = null;
@@ -135,6 +169,8 @@ public sealed class FirstMatchesEndToEndTests : AdsTest
 
         Assert.Equal(coins, DynamicDataManagerZuv.Ins!.NumCoin);
         Assert.Equal(step, DynamicDataManagerZuv.Ins.TutorialStep);
+        Assert.Equal(wins, DynamicDataManagerZuv.Ins.TotalWinNum);
+        Assert.Equal(SkinId(OwnedSkin), DynamicDataManagerZuv.Ins.CurSkin);
         CanvasManager.Ins?.GameObject.Destroy();
         again.Step(Frame);
         World.MakeCurrent();
