@@ -22,8 +22,8 @@ namespace HideAndSeek.Demos;
 /// frame <see cref="ShopDemoScript.OpenFrame"/> every <see cref="ShopDemoScript.Step"/> frames: each of
 /// the four tabs with a locked, an owned and the equipped tile selected in turn; then the 2000-coin
 /// roll (mid-spin about 200 frames after it starts, the winner about 350); a paid and an offer prize
-/// popup; the map unlock popup; leaving the shop; the win popup with the progress gift filling up
-/// and offering its prize. The buttons work too; adverts are answered at once as watched.
+/// popup; the map unlock popup; leaving the shop; the win popup with the progress gift at a third,
+/// then again with the third win filling it and offering its prize. The buttons work too; adverts are answered at once as watched.
 /// </summary>
 public static class ShopDemo
 {
@@ -74,6 +74,7 @@ public sealed class ShopDemoScript : Behaviour, IMatchEntry, IScreenAdverts
     public const int UnlockFrame = OfferFrame + 240;
     public const int LeaveFrame = UnlockFrame + 240;
     public const int WinFrame = LeaveFrame + 90;
+    public const int FullGiftFrame = WinFrame + 240;
 
     private bool prepared;
 
@@ -143,8 +144,12 @@ public sealed class ShopDemoScript : Behaviour, IMatchEntry, IScreenAdverts
                 shop.OnCloseButtonClick();
                 break;
             case WinFrame:
-                progress.TotalWinNum = 2;
                 canvas.CloseUI(UIConfigZuv.Home);
+                canvas.OpenUI(UIConfigZuv.Win, [100, 0, TeamZuv.Hider]);
+                break;
+            case FullGiftFrame:
+                canvas.CloseUI(UIConfigZuv.Win);
+                progress.TotalWinNum = 2;
                 canvas.OpenUI(UIConfigZuv.Win, [100, 0, TeamZuv.Hider]);
                 break;
         }

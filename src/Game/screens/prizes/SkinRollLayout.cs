@@ -18,23 +18,28 @@ public static class SkinRollLayout
     public const int Steps = 30;
     public const float Spacing = 200f;
     public static readonly Vector2 TileSize = new(190f, 190f);
-    public static readonly Vector2 CardSize = new(1560f, 540f);
+    public static readonly Vector2 CardSize = new(1560f, 620f);
 
     public static BaseUIMenu Build(UiKit kit, RectNode parent, PrizeIcons icons)
     {
         var root = RectNode.Create("SkinRollPopup", parent);
         root.Stretch();
         kit.Solid(root, "Dim", PopupCard.DimColour);
-        var card = kit.Panel(root, "Card", PopupCard.Centre, CardSize, new Vector2(0f, -20f)).Node;
+        var fitted = RectNode.Create("Fit", root);
+        fitted.Stretch();
+        var fit = root.AddComponent<CardFitControllerZuv>();
+        fit.content = fitted;
+        fit.width = CardSize.X + 80f;
+        var card = kit.Panel(fitted, "Card", PopupCard.Centre, CardSize, new Vector2(0f, -20f)).Node;
         var frame = new PopupCard(root, card);
         var popup = root.AddComponent<SkinRollPopupControllerZuv>();
         frame.Ribbon(kit, card, "LUCKY ROLL", "orange", 640f);
-        PopupCard.Message(kit, card, "Message", "A new skin is on its way...", 42f, new Vector2(1200f, 60f), new Vector2(0f, -96f));
+        PopupCard.Message(kit, card, "Message", "A new skin is on its way...", 42f, new Vector2(1200f, 60f), new Vector2(0f, -80f));
 
         int stops = Tiles + 1;
         int middle = stops / 2;
         var reelSize = new Vector2(Spacing * (stops - 2), TileSize.Y + 60f);
-        var reelAt = new Vector2(0f, -30f);
+        var reelAt = new Vector2(0f, -50f);
         kit.Panel(card, "ReelBack", PopupCard.Centre, reelSize, reelAt, "inset").RaycastTarget = false;
 
         // The winner line sits behind the tiles: a gold frame around the middle stop, arrows above and below.

@@ -34,7 +34,13 @@ public static class ShopPopupLayout
         var root = RectNode.Create("ShopPopup", parent);
         root.Stretch();
         kit.Solid(root, "Dim", PopupCard.DimColour);
-        var card = kit.Panel(root, "Card", PopupCard.Centre, CardSize, new Vector2(0f, -40f)).Node;
+        // Everything but the dimmer shrinks together in windows narrower than 16:9.
+        var fitted = RectNode.Create("Fit", root);
+        fitted.Stretch();
+        var fit = root.AddComponent<CardFitControllerZuv>();
+        fit.content = fitted;
+        fit.width = CardSize.X + 80f;
+        var card = kit.Panel(fitted, "Card", PopupCard.Centre, CardSize, new Vector2(0f, -40f)).Node;
         var frame = new PopupCard(root, card);
         var shop = root.AddComponent<ShopUIControllerZuv>();
         var effect = root.AddComponent<Effects.PopupEffectControllerZuv>();
@@ -45,7 +51,7 @@ public static class ShopPopupLayout
         var close = frame.CloseButton(kit);
         kit.KeyHint(close.Node(), "Esc", new Vector2(0.5f, 0f));
         shop.closeButton = close;
-        BuildBars(kit, root);
+        BuildBars(kit, fitted);
 
         var keys = root.AddComponent<ShopKeysControllerZuv>();
         keys.shop = shop;
@@ -78,8 +84,8 @@ public static class ShopPopupLayout
     /// <summary>The preview: a soft stage, the live model over it, and how to turn it.</summary>
     private static void BuildPreview(UiKit kit, RectNode card, ShopUIControllerZuv shop)
     {
-        var stage = kit.Panel(card, "Preview", TopLeft, PreviewSize, PreviewAt, "inset");
-        stage.Colour = Palette.Hex(0xDCEBFF);
+        var stage = kit.Panel(card, "Preview", TopLeft, PreviewSize, PreviewAt, "tile");
+        stage.Colour = Palette.Hex(0xD6EBFF);
         var floor = kit.Icon(stage.Node, "Floor", "round_blue", PopupCard.Bottom, new Vector2(380f, 90f), new Vector2(0f, 56f));
         floor.PreserveAspect = false;
         floor.Colour = Palette.White with { W = 0.35f };
