@@ -116,6 +116,13 @@ public sealed partial class ShopUIControllerZuv : BasePopupMenu
         showAds = false;
     }
 
+    /// <summary>Hides the shop and hands the preview's model back to the pool.</summary>
+    public override void Close()
+    {
+        demo?.HandBack();
+        base.Close();
+    }
+
     protected override void Start()
     {
         Connect(closeButton, OnCloseButtonClick);

@@ -195,14 +195,16 @@ public sealed class ShopTests : IDisposable
     public static TheoryData<string> Actions => new() { "equip", "gem", "ads", "random", "addCoin" };
 
     [Fact]
-    public void Closing_right_after_opening_shows_no_interstitial_and_goes_home()
+    public void Closing_right_after_opening_shows_no_interstitial_goes_home_and_hands_the_preview_back()
     {
         var shop = w.OpenShop();
+        var model = shop.demo!.playerModel!;
 
         shop.OnCloseButtonClick();
         w.Run(0.6f);
 
         Assert.Empty(w.Adverts.Interstitials);
+        Assert.False(model.GameObject.ActiveSelf);
         Assert.False(shop.GameObject.ActiveSelf);
         Assert.True(w.IsShown(UIConfigZuv.Home));
     }
