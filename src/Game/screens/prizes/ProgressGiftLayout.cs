@@ -25,7 +25,7 @@ public static class ProgressGiftLayout
         var title = kit.Label(node, "Title", "GIFT", 30f, new Vector2(0.5f, 1f), new Vector2(Size.X, 36f), new Vector2(0f, -4f), colour: Palette.Coin);
         title.Wrap = false;
         var back = kit.Icon(node, "Back", "icon_gift", new Vector2(0.5f, 0.5f), new Vector2(100f), new Vector2(0f, 2f));
-        back.Colour = new Vector4(0.25f, 0.25f, 0.3f, 0.9f);
+        back.Colour = new Vector4(0.45f, 0.45f, 0.52f, 0.9f);
         back.RaycastTarget = false;
         gift.backImage = back;
         var fill = kit.Icon(node, "Fill", "icon_gift", new Vector2(0.5f, 0.5f), new Vector2(100f), new Vector2(0f, 2f));
