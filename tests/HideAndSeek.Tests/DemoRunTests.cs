@@ -77,6 +77,7 @@ public sealed class DemoRunTests : IDisposable
         "popups" => PopupsDemoDriver.FirstFrame + PopupsDemoDriver.Count * PopupsDemoDriver.FramesPerPopup,
         "ads" => AdsDemo.Screens * AdsDemo.FramesPerScreen + 30,
         "screens" => ScreensDemo.RandomPickFrame + 120,
+        "shop" => ShopDemoScript.FullGiftFrame + 120,
         "characters" => CharactersCloseViewFrame + 120,
         "spin" => SpinDemo.EndFrame,
         "gift" => GiftDemo.EndFrame,

@@ -32,6 +32,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     private readonly LabelPainter labels;
     private readonly RaylibUiPainter ui;
     private readonly RaylibIconRenderer icons;
+    private readonly ModelViewPainter models;
     private List<StaticBatch> batches = new();
     private int batchedVersion = -1;
     private bool uiFailed;
@@ -52,7 +53,8 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         uiSystem = UiSystem.For(world);
         fonts = new GlyphAtlases();
         labels = new LabelPainter(fonts, FontLibrary.Get(WorldLabel.FontName).Path);
-        ui = new RaylibUiPainter(resources, fonts);
+        models = new ModelViewPainter(drawer, scene.Settings);
+        ui = new RaylibUiPainter(resources, fonts, models);
         icons = new RaylibIconRenderer(drawer, scene.Settings);
         scene.Icons = icons;
     }
@@ -75,6 +77,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         if (scene.Icons == icons) scene.Icons = null;
         foreach (var batch in batches) resources.Release(batch.Mesh);
         batches.Clear();
+        models.Dispose();
         fonts.Dispose();
         billboards.Dispose();
         lit.Dispose();

@@ -17,7 +17,7 @@ namespace Engine.Raylib.UI;
 /// or partly filled, with the node's scale and rotation already in their corners), text lines
 /// glyph by glyph at the pen positions the engine laid out, and nested clip rectangles.
 /// </summary>
-internal sealed class RaylibUiPainter : IUiPainter
+internal sealed class RaylibUiPainter : IUiPainter, IUiModelPainter
 {
     private static readonly Vector2[] OutlineDirections =
     [
@@ -27,14 +27,19 @@ internal sealed class RaylibUiPainter : IUiPainter
 
     private readonly GpuResources resources;
     private readonly GlyphAtlases fonts;
+    private readonly ModelViewPainter? models;
     private readonly UiRect[] clips = new UiRect[32];
     private int clipDepth;
 
-    public RaylibUiPainter(GpuResources resources, GlyphAtlases fonts)
+    /// <summary>Without <paramref name="models"/> the interface's live models are left out.</summary>
+    public RaylibUiPainter(GpuResources resources, GlyphAtlases fonts, ModelViewPainter? models = null)
     {
         this.resources = resources;
         this.fonts = fonts;
+        this.models = models;
     }
+
+    public void DrawModel(in UiModelCommand command) => models?.Draw(command, clipDepth > 0 ? clips[clipDepth - 1] : null);
 
     public void Begin() => clipDepth = 0;
 

@@ -7,17 +7,21 @@ using Game.Match.Manager;
 using Game.Screens.Ads;
 using Game.Screens.Gift;
 using Game.Screens.Home;
+using Game.Screens.Prizes;
 using Game.Screens.Results;
 using Game.Screens.Role;
 using Game.Screens.Spin;
+using Game.Screens.Shop;
 
 namespace Game.Autoplay;
 
 /// <summary>
 /// The game playing itself in its window: it answers the consent question, presses Play, picks a
 /// role in the role popup, lets the brain play the match through the in-match screen, takes the
-/// result popups' offers and goes home, and starts again, match after match. It reads the screen
-/// about twice a second and taps one button at a time, as a person would.
+/// result popups' offers and goes home, and starts again, match after match. Now and then between
+/// matches (after the first regular match, then every <see cref="shopEvery"/> regular matches) it
+/// visits the shop (<see cref="ShopVisit"/>). A prize offer it tries once, then declines. It reads
+/// the screen about twice a second and taps one button at a time, as a person would.
 /// </summary>
 public sealed class Autopilot : Behaviour
 {
@@ -35,7 +39,14 @@ public sealed class Autopilot : Behaviour
     /// <summary>The map card to play from, or null for the Play button.</summary>
     public int? mapRecord;
 
+    /// <summary>Regular matches between two visits to the shop.</summary>
+    public int shopEvery = 3;
+
     private readonly List<MapButtonControllerZuv> mapCards = new();
+    private readonly ShopVisit shopVisit = new();
+    private int regularMatches;
+    private int shopVisitedAt;
+    private bool prizeOfferTried;
     private float untilTap;
     private bool offerTakenThisMatch;
     private bool roleWasChosen;
@@ -57,12 +68,14 @@ public sealed class Autopilot : Behaviour
         {
             brain.ResetForMatch();
             offerTakenThisMatch = false;
+            if (GameManagerZuv.Ins is { IsTutorialMatch: false }) regularMatches++;
         }
         roleWasChosen = chosen;
     }
 
     private void Handle(BaseUIMenu screen)
     {
+        if (screen is not PrizePopupControllerZuv) prizeOfferTried = false;
         switch (screen)
         {
             case ConsentPopup consent:
@@ -70,6 +83,11 @@ public sealed class Autopilot : Behaviour
                 break;
             case SponsorCardScreen card when card.CanClose && (card.Request?.Kind != SponsorCardKind.Rewarded || card.RewardPaid):
                 card.TryClose();
+                break;
+            case HomePanelControllerZuv home when regularMatches > shopVisitedAt && (regularMatches - 1) % Math.Max(1, shopEvery) == 0:
+                shopVisitedAt = regularMatches;
+                shopVisit.Begin();
+                ScreenKeys.Press(home.skinButton);
                 break;
             case HomePanelControllerZuv home:
                 if (!FreeGiftTaken(home)) PressPlay(home);
@@ -79,6 +97,15 @@ public sealed class Autopilot : Behaviour
                 break;
             case DailyGiftPopupControllerZuv gift:
                 AutopilotGifts.ClaimDay(gift);
+                break;
+            case ShopUIControllerZuv shop:
+                shopVisit.Tap(shop);
+                break;
+            case SkinRollPopupControllerZuv:
+                break;
+            case PrizePopupControllerZuv prize:
+                PressOffer(prize, take: !prizeOfferTried);
+                prizeOfferTried = true;
                 break;
             case SelectRolePopupControllerZuv role:
                 PickRole(role);

@@ -13,7 +13,7 @@ namespace Game.Data;
 /// settings store the moment it changes, so there is no save step. Loads once, after the game
 /// tables, because the per-skin and per-hammer keys are built from their names.
 /// </summary>
-public sealed class DynamicDataManagerZuv : Behaviour
+public sealed partial class DynamicDataManagerZuv : Behaviour
 {
     public const string NumCoinPrefString = "NumCoin";
     public const string NumGemPrefString = "NumGem";

@@ -5,6 +5,7 @@ public static class SavedKeys
 {
     public const string VideoCountSuffix = "_VideoNum";
     public const string SpinMilestonePrefix = "LuckySpinExtraGift_";
+    public const string MapUnlockPrefix = "MapUnlock_";
 
     public static readonly IReadOnlyList<string> Fixed =
     [
@@ -16,5 +17,5 @@ public static class SavedKeys
 
     /// <summary>True when a skin or hammer named <paramref name="name"/> would collide with another saved key.</summary>
     public static bool Clashes(string name) =>
-        Fixed.Contains(name) || name.StartsWith(SpinMilestonePrefix, StringComparison.Ordinal) || name.EndsWith(VideoCountSuffix, StringComparison.Ordinal);
+        Fixed.Contains(name) || name.StartsWith(SpinMilestonePrefix, StringComparison.Ordinal) || name.StartsWith(MapUnlockPrefix, StringComparison.Ordinal) || name.EndsWith(VideoCountSuffix, StringComparison.Ordinal);
 }

@@ -44,6 +44,7 @@ public static class DemoCatalog
         new() { Name = "ads", Scene = (w, _) => AdsDemo.Build(w) },
         new() { Name = "spin", Scene = (w, _) => SpinDemo.Build(w) },
         new() { Name = "gift", Scene = (w, _) => GiftDemo.Build(w) },
+        new() { Name = "shop", Scene = (w, _) => ShopDemo.Build(w) },
         new() { Name = "map1", IsAlias = true, Scene = (w, _) => MapDemo.Build(w, 1) },
         new() { Name = "map2", IsAlias = true, Scene = (w, _) => MapDemo.Build(w, 2) },
         new() { Name = "map3", IsAlias = true, Scene = (w, _) => MapDemo.Build(w, 3) },

@@ -9,6 +9,7 @@ using Game.Content.Sprites;
 using Game.Data;
 using Game.Screens.Gift;
 using Game.Screens.Kit;
+using Game.Screens.Prizes;
 using Game.Screens.Spin;
 
 namespace HideAndSeek.Demos;
@@ -37,6 +38,7 @@ public static class RewardDemoStage
         CanvasManager.Create("Canvas", dontDestroyOnLoad: false, isTablet: false);
         LuckySpinPopupLayout.Register(world, kit);
         DailyGiftPopupLayout.Register(world, kit);
+        PrizePopups.Register(world, kit, PrizePopups.Icons(world, kit));
         new GameObject("StaticDataManager").AddComponent<StaticDataManagerZuv>();
         new GameObject("DynamicDataManager").AddComponent<DynamicDataManagerZuv>();
         return calendar;

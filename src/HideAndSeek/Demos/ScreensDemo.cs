@@ -119,7 +119,7 @@ public static class ScreensDemo
     }
 
     /// <summary>Looks down at the loaded map from one corner, as the home view does behind the screens.</summary>
-    private sealed class Overview : Behaviour
+    internal sealed class Overview : Behaviour
     {
         private bool placed;
 

@@ -1,8 +1,7 @@
 using System.Numerics;
 using Engine.Core;
-using Engine.UI.Layout;
 using Engine.Hosting;
-using Engine.UI;
+using Engine.UI.Layout;
 using Game.Screens.Effects;
 
 namespace Game.Tests.Screens;

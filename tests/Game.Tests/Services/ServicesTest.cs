@@ -13,8 +13,9 @@ namespace Game.Tests.Services;
 public abstract class ServicesTest : HeadlessWorld
 {
     /// <param name="connectFakes">False for tests that build the main scene, which connects the game's own services.</param>
-    protected ServicesTest(bool connectFakes = true)
-        : base(seed: 1)
+    /// <param name="seed">The world's seed, for tests whose whole run depends on it.</param>
+    protected ServicesTest(bool connectFakes = true, int seed = 1)
+        : base(seed)
     {
         if (!connectFakes) return;
         World.Services.Set<IAnalyticsService>(Analytics);

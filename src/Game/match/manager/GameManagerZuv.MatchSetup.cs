@@ -115,6 +115,7 @@ public sealed partial class GameManagerZuv
         numSeekers = 0;
         numFoundByPlayer = 0;
         int step = TutorialStepNow;
+        IsTutorialMatch = step is HiderTutorialStep or SeekerTutorialStep;
         if (step == HiderTutorialStep)
         {
             SpawnTutorial1();

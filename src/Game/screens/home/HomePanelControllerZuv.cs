@@ -96,8 +96,13 @@ public sealed class HomePanelControllerZuv : BaseUIMenu
         CanvasManager.Ins?.OpenUI(UIConfigZuv.ProfileSetup, null);
     }
 
-    /// <summary>The shop answers with the click until its popup is in the game.</summary>
-    public void OnFeatureButtonClick() => SoundManager.Ins?.PlayButtonSFX();
+    /// <summary>The shop takes the screen; it opens the home screen again when it closes.</summary>
+    public void OnShopButtonClick()
+    {
+        SoundManager.Ins?.PlayButtonSFX();
+        Close();
+        CanvasManager.Ins?.OpenUI(UIConfigZuv.Shop, null);
+    }
 
     /// <summary>The lucky spin takes the home screen's place; it opens the home screen again when it closes.</summary>
     public void OnSpinButtonClick()
@@ -133,7 +138,7 @@ public sealed class HomePanelControllerZuv : BaseUIMenu
     {
         Connect(settingButton, OnSettingButtonClick);
         Connect(profileButton, OnProfileButtonClick);
-        Connect(skinButton, OnFeatureButtonClick);
+        Connect(skinButton, OnShopButtonClick);
         Connect(spinButton, OnSpinButtonClick);
         Connect(dailyGiftButton, OnDailyGiftButtonClick);
         Connect(addGemButton, OnAddGemButtonClick);

@@ -15,7 +15,7 @@ namespace Game.Screens.Home;
 /// <summary>
 /// One map card on the home screen. An open map starts a match on it; a locked one shows the
 /// player's gems against its price and opens the unlock popup, or says the map is coming soon
-/// when it has no price (−1).
+/// when it has no price (−1). A map bought in the unlock popup is open from then on, also on later starts.
 /// </summary>
 public sealed class MapButtonControllerZuv : BaseUIComp
 {
@@ -105,13 +105,21 @@ public sealed class MapButtonControllerZuv : BaseUIComp
         if (!following) StartRoutine(FollowGems());
     }
 
-    /// <summary>Shows the balance once the progress has loaded, then every change of it.</summary>
+    /// <summary>A map was bought; this card's lock comes off when it is this card's map.</summary>
+    public void OnMapUnlock(int mapId)
+    {
+        if (mapId == id && unlockPrice != ComingSoonPrice) lockGroup?.SetActive(false);
+    }
+
+    /// <summary>Once the progress has loaded: the lock off if the map was bought, the balance, then every change of either.</summary>
     private IEnumerator FollowGems()
     {
         yield return new WaitUntil(static () => DynamicDataManagerZuv.Ins is { IsDataLoaded: true });
         var progress = DynamicDataManagerZuv.Ins!;
+        if (progress.IsMapUnlock(id)) OnMapUnlock(id);
         OnGemChange(progress.NumGem);
         progress.OnNumGemChange += OnGemChange;
+        progress.OnMapUnlock += OnMapUnlock;
         following = true;
     }
 }

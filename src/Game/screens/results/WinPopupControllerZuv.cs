@@ -8,6 +8,7 @@ using Engine.UI.Graphics;
 using Game.Match;
 using Game.Match.Manager;
 using Game.Screens.Calls;
+using Game.Screens.Prizes;
 
 namespace Game.Screens.Results;
 
@@ -34,6 +35,9 @@ public sealed class WinPopupControllerZuv : ArrowRewardPopup
     public List<WinBurst> winEffect = new();
 
     public Text? title;
+
+    /// <summary>The progress-gift bar, counting the wins of regular matches (not the tutorial's).</summary>
+    public ProgressGiftControllerZuv? progressGift;
 
     /// <summary>The title for a hider's win (0) and a seeker's win in which the player found every hider (1).</summary>
     public string[] titleSprites = ["", ""];
@@ -79,6 +83,7 @@ public sealed class WinPopupControllerZuv : ArrowRewardPopup
     private IEnumerator AfterOpen()
     {
         yield return whileOpening;
+        if (RunningMatch is not { IsTutorialMatch: true }) progressGift?.Setup(null);
         foreach (var burst in winEffect) burst.Play();
         SoundManager.Ins?.PlaySFX(OpenedSoundId);
         yield return soundDelay;

@@ -2,6 +2,7 @@ using System.Numerics;
 using API.UI;
 using Engine.UI.Layout;
 using Game.Content;
+using Game.Screens.Prizes;
 using Game.Screens.Kit;
 
 namespace Game.Screens.Results;
@@ -32,6 +33,8 @@ public static class WinPopupLayout
             burst.spin = i % 2 == 0 ? -18f : 18f;
             popup.winEffect.Add(burst);
         }
+        // The progress gift sits in the card's top-right corner, clear of the payout, at its grown size too.
+        popup.progressGift = ProgressGiftLayout.Build(kit, frame.Card, PrizePopups.Icons(parent.World, kit), new Vector2(1f, 1f), new Vector2(-125f, -205f));
         var keys = frame.Keys();
         keys.main.Add(popup.videoButton!);
         keys.close.Add(popup.noThanksButton!);

@@ -28,6 +28,11 @@ public static class PrizePayout
         }
     }
 
+    public static void PayAll(DynamicDataManagerZuv progress, List<PrizeDataZuv> prizes)
+    {
+        for (int i = 0; i < prizes.Count; i++) Pay(progress, prizes[i]);
+    }
+
     /// <summary>True for a skin or hammer prize the player owns already.</summary>
     public static bool IsOwned(DynamicDataManagerZuv? progress, PrizeDataZuv prize) => progress is not null && prize.Type switch
     {

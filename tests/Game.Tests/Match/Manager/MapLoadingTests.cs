@@ -4,7 +4,6 @@ using Engine.Rendering;
 using Game.Data;
 using Game.Match.Manager;
 using Game.Tests.Screens;
-using Game.Match;
 using Xunit;
 
 namespace Game.Tests.Match.Manager;

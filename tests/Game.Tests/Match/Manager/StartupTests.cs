@@ -4,7 +4,6 @@ using Engine.Rendering;
 using Game.Content.Maps;
 using Game.Match.Manager;
 using Game.Tests.Screens;
-using Game.Match;
 using Xunit;
 
 namespace Game.Tests.Match.Manager;

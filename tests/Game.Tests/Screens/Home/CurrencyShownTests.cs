@@ -1,8 +1,7 @@
 using API.UI;
 using Engine.Core;
-using Engine.UI.Layout;
 using Engine.Hosting;
-using Engine.UI;
+using Engine.UI.Layout;
 using Game.Content.Sprites;
 using Game.Data;
 using Game.Match;

@@ -1,9 +1,8 @@
 using API.UI;
 using Engine.Core;
+using Engine.Hosting;
 using Engine.UI.Graphics;
 using Engine.UI.Layout;
-using Engine.Hosting;
-using Engine.UI;
 using Game.Data;
 using Game.Screens.Home;
 using Game.Screens.Loading;

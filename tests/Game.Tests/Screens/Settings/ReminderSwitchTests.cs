@@ -1,6 +1,5 @@
 using API.UI;
 using Engine.Core;
-using Engine.UI;
 using Game.Screens.Settings;
 using Game.Services.Notifications;
 using Game.Services.Platform;

@@ -20,8 +20,9 @@ public abstract class AdsTest : ServicesTest
     protected const string AppOpenUnit = "open-unit";
 
     /// <param name="connectFakes">False for tests that build the main scene, which connects the game's own services.</param>
-    protected AdsTest(bool connectFakes = true)
-        : base(connectFakes)
+    /// <param name="seed">The world's seed, for tests whose whole run depends on it.</param>
+    protected AdsTest(bool connectFakes = true, int seed = 1)
+        : base(connectFakes, seed)
     {
         World.Calendar = Calendar;
         if (!connectFakes) return;

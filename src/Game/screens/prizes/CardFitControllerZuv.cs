@@ -1,0 +1,26 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.UI.Layout;
+
+namespace Game.Screens.Prizes;
+
+/// <summary>
+/// Keeps a wide popup (the shop, the skin roll) inside narrower windows: the interface is scaled by
+/// the window's height, so at 4:3 fewer reference units fit across than such a card needs; the
+/// node's content then shrinks, about the middle, until <see cref="width"/> units fit.
+/// </summary>
+public sealed class CardFitControllerZuv : Behaviour
+{
+    /// <summary>Reference units the content needs across, margins included.</summary>
+    public float width = 1840f;
+
+    public RectNode? content;
+
+    protected override void LateUpdate()
+    {
+        if (content is null || width <= 0f) return;
+        float across = RectNode.Require(GameObject).Size.X;
+        float scale = across > 0f ? MathF.Min(1f, across / width) : 1f;
+        if (content.Scale.X != scale) content.Scale = new Vector2(scale);
+    }
+}
