@@ -2,7 +2,15 @@ using Engine.Diagnostics;
 using Engine.Hosting;
 using Engine.Raylib;
 using Engine.Settings;
+using Game.Content.Icons;
+using Game.Data;
 using HideAndSeek;
+
+if (args.Contains("--version"))
+{
+    Console.WriteLine(GameVersion.Title);
+    return 0;
+}
 
 if (!CommandLine.TryParse(args, out var options, out string error))
 {
@@ -43,7 +51,7 @@ if (folderLock.State == DataFolderLockState.HeldElsewhere)
 
 using var logFile = FileLogSink.TryOpen(Path.Combine(dataDir, "game.log"), rotate: folderLock.IsHeld);
 if (logFile is not null) Log.AddSink(logFile);
-Log.Info($"Hide and Seek starting: seed {options.Seed}, data folder {dataDir}, {(options.Headless ? "headless" : "windowed")}");
+Log.Info($"{GameVersion.Title} starting ({ProcessClock.Seconds:0.000} s after the process started): seed {options.Seed}, data folder {dataDir}, {(options.Headless ? "headless" : "windowed")}");
 if (!folderLock.IsHeld) Log.Error($"The data folder {dataDir} cannot be locked ({folderLock.Problem}); nothing is saved there this run.");
 
 using var session = GameSession.Create(options, dataDir, folderLock.IsHeld ? null : SettingsStore.FolderNotWritable);
@@ -66,6 +74,7 @@ else
         ScreenshotFolder = dataDir,
         WindowWidth = options.WindowWidth,
         WindowHeight = options.WindowHeight,
+        Icon = GameIcon.Paint(64),
         StopWhen = () => session.StartupError is not null,
     };
     DesktopDevices.Connect(host, world);
