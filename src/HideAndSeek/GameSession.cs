@@ -2,6 +2,7 @@ using API.Ads;
 using Engine.Core;
 using Game.Autoplay;
 using Engine.Diagnostics;
+using Engine.Scenes;
 using Engine.Settings;
 using Game.Content;
 using Game.Data;
@@ -15,10 +16,13 @@ public sealed class GameSession : IDisposable
 
     private readonly SettingsStore settings;
 
-    private GameSession(World world, SettingsStore settings)
+    private readonly Scene mainScene;
+
+    private GameSession(World world, SettingsStore settings, Scene mainScene)
     {
         World = world;
         this.settings = settings;
+        this.mainScene = mainScene;
     }
 
     public World World { get; }
@@ -27,17 +31,24 @@ public sealed class GameSession : IDisposable
     /// Builds the run on <paramref name="dataDir"/>. With <paramref name="cannotSave"/> (why the folder
     /// may not be written) the saved progress is read but this run's changes stay in memory.
     /// </summary>
-    public static GameSession Create(LaunchOptions options, string dataDir, string? cannotSave = null)
+    public static GameSession Create(LaunchOptions options, string dataDir, string? cannotSave = null) =>
+        Create(options, dataDir, cannotSave, world =>
+        {
+            if (options.Demo is not null) world.Scenes.Register(MainSceneIndex, "Demo", _ => BuildDemo(world, options));
+            else MainScene.Register(world, dataDir, options.Ads);
+        });
+
+    /// <summary>As above, with <paramref name="registerMainScene"/> registering scene 0 in place of the game's own.</summary>
+    public static GameSession Create(LaunchOptions options, string dataDir, string? cannotSave, Action<World> registerMainScene)
     {
         var world = new World(options.Seed);
         var settings = cannotSave is null ? SettingsStore.Open(dataDir) : SettingsStore.OpenUnsaved(dataDir, cannotSave);
         world.Settings = settings;
         world.Assets.RootFolder = Path.Combine(AppContext.BaseDirectory, "assets");
-        if (options.Demo is not null) world.Scenes.Register(MainSceneIndex, "Demo", _ => BuildDemo(world, options));
-        else MainScene.Register(world, dataDir, options.Ads);
-        world.Scenes.LoadNow(MainSceneIndex);
+        registerMainScene(world);
+        var mainScene = world.Scenes.LoadNow(MainSceneIndex);
         if (options.Autopilot && options.Demo is null) StartAutopilot(options);
-        return new GameSession(world, settings);
+        return new GameSession(world, settings, mainScene);
     }
 
     public void Dispose() => settings.Dispose();
@@ -62,6 +73,17 @@ public sealed class GameSession : IDisposable
         Log.Info($"Demo '{options.Demo}' built.");
     }
 
-    /// <summary>Why the game cannot start (its tables are missing or broken), or null.</summary>
-    public string? StartupError => StaticDataManagerZuv.Ins?.LoadError;
+    /// <summary>Why the game cannot start (its main scene failed to build, its tables are missing or broken), or null.</summary>
+    public string? StartupError => mainScene.BuildError ?? StaticDataManagerZuv.Ins?.LoadError;
+
+    /// <summary>
+    /// The process's exit code once the run is over: <paramref name="runExitCode"/>, or 1 after one
+    /// line on <paramref name="error"/> when the game could not start.
+    /// </summary>
+    public int ExitCode(int runExitCode, TextWriter error)
+    {
+        if (StartupError is not { } startupError) return runExitCode;
+        error.WriteLine($"error: the game cannot start: {startupError}");
+        return 1;
+    }
 }

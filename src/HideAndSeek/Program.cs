@@ -54,11 +54,26 @@ if (logFile is not null) Log.AddSink(logFile);
 Log.Info($"{GameVersion.Title} starting ({ProcessClock.Seconds:0.000} s after the process started): seed {options.Seed}, data folder {dataDir}, {(options.Headless ? "headless" : "windowed")}");
 if (!folderLock.IsHeld) Log.Error($"The data folder {dataDir} cannot be locked ({folderLock.Problem}); nothing is saved there this run.");
 
-using var session = GameSession.Create(options, dataDir, folderLock.IsHeld ? null : SettingsStore.FolderNotWritable);
+GameSession session;
+try
+{
+    session = GameSession.Create(options, dataDir, folderLock.IsHeld ? null : SettingsStore.FolderNotWritable);
+}
+catch (Exception e)
+{
+    Log.Error($"Start-up failed: {e}");
+    Console.Error.WriteLine($"error: the game cannot start: {e.GetType().Name}: {e.Message.ReplaceLineEndings(" ")}");
+    return 1;
+}
+using var run = session;
 var world = session.World;
 
 int exitCode;
-if (options.Headless)
+if (session.StartupError is not null)
+{
+    exitCode = 1;
+}
+else if (options.Headless)
 {
     long frames = HeadlessDriver.Run(world, options.Frames, () => session.StartupError is not null);
     Log.Info($"Ran {frames} headless frames ({world.Clock.RealTime:0.###} s of game clock).");
@@ -80,10 +95,6 @@ else
     DesktopDevices.Connect(host, world);
     exitCode = host.Run(world);
 }
-if (session.StartupError is { } startupError)
-{
-    Console.Error.WriteLine($"error: the game cannot start: {startupError}");
-    exitCode = 1;
-}
+exitCode = session.ExitCode(exitCode, Console.Error);
 if (logFile is not null) Log.RemoveSink(logFile);
 return exitCode;
