@@ -38,6 +38,7 @@ public static class DemoCatalog
     [
         new() { Name = "render", Scene = (w, _) => RenderDemo.Build(w) },
         new() { Name = "ui", Scene = (w, _) => UiGalleryDemo.Build(w) },
+        new() { Name = "text", Scene = (w, _) => TextDemo.Build(w) },
         new() { Name = "characters", Scene = (w, _) => CharactersDemo.Build(w) },
         new() { Name = "controls", Scene = (w, _) => ControlsDemo.Build(w) },
         new() { Name = "screens", Scene = (w, _) => ScreensDemo.Build(w) },
