@@ -29,7 +29,7 @@ public sealed class MainSceneFailureTests : IDisposable
     public void A_main_scene_that_builds_keeps_the_run_s_exit_code()
     {
         using var session = GameSession.Create(new LaunchOptions { Headless = true, Seed = 3 }, dataDir, null,
-            world => world.Scenes.Register(GameSession.MainSceneIndex, "Main", _ => new GameObject("manager")));
+            world => world.Scenes.Register(GameSession.MainSceneIndex, "Main", scene => _ = new GameObject("manager")));
         var error = new StringWriter();
 
         Assert.Null(session.StartupError);

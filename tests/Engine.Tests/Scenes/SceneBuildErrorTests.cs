@@ -13,7 +13,7 @@ public class SceneBuildErrorTests
 
     public static TheoryData<string, Action, string?> Builds() => new()
     {
-        { "clean", () => new GameObject("manager"), null },
+        { "clean", () => _ = new GameObject("manager"), null },
         { "throws", () => throw new IOException("the sprites cannot be painted\nsecond line"), "building scene Main (0) failed in Build: the sprites cannot be painted second line" },
         { "awake throws", () => new GameObject("manager").AddComponent<FailingAwake>(), "building scene Main (0) failed in Awake of" },
     };
