@@ -29,13 +29,14 @@ public sealed class GameSession : IDisposable
 
     /// <summary>
     /// Builds the run on <paramref name="dataDir"/>. With <paramref name="cannotSave"/> (why the folder
-    /// may not be written) the saved progress is read but this run's changes stay in memory.
+    /// may not be written) the saved progress is read but this run's changes stay in memory;
+    /// <paramref name="content"/> brings the main scene's sprites and sounds when they are made already.
     /// </summary>
-    public static GameSession Create(LaunchOptions options, string dataDir, string? cannotSave = null) =>
+    public static GameSession Create(LaunchOptions options, string dataDir, string? cannotSave = null, MainSceneContent? content = null) =>
         Create(options, dataDir, cannotSave, world =>
         {
             if (options.Demo is not null) world.Scenes.Register(MainSceneIndex, "Demo", _ => BuildDemo(world, options));
-            else MainScene.Register(world, dataDir, options.Ads);
+            else MainScene.Register(world, dataDir, options.Ads, content);
         });
 
     /// <summary>As above, with <paramref name="registerMainScene"/> registering scene 0 in place of the game's own.</summary>

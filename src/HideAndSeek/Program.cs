@@ -2,6 +2,7 @@ using Engine.Diagnostics;
 using Engine.Hosting;
 using Engine.Raylib;
 using Engine.Settings;
+using Game.Content;
 using Game.Content.Icons;
 using Game.Data;
 using HideAndSeek;
@@ -19,6 +20,10 @@ if (!CommandLine.TryParse(args, out var options, out string error))
 }
 
 if (options.Demo is not null && DemoCatalog.TryRunAlone(options.Demo, options.DemoArgument, out int demoExit)) return demoExit;
+
+// The main scene's sprites and sounds take longest to make; they are made on other cores while
+// the tables and maps are checked and the data folder is opened.
+var content = options.Demo is null && options.Simulate is null ? Task.Run(MainSceneContent.Build) : null;
 
 if (StartupChecks.Refuse(options, Path.Combine(AppContext.BaseDirectory, "assets"), Console.Error) is { } refused) return refused;
 
@@ -57,7 +62,7 @@ if (!folderLock.IsHeld) Log.Error($"The data folder {dataDir} cannot be locked (
 GameSession session;
 try
 {
-    session = GameSession.Create(options, dataDir, folderLock.IsHeld ? null : SettingsStore.FolderNotWritable);
+    session = GameSession.Create(options, dataDir, folderLock.IsHeld ? null : SettingsStore.FolderNotWritable, content?.GetAwaiter().GetResult());
 }
 catch (Exception e)
 {
