@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Engine.Core;
 using Engine.Debugging;
 using Engine.Diagnostics;
+using Engine.Imaging;
 using Engine.Raylib.Rendering;
 using Engine.Raylib.Window;
 using Raylib_cs;
@@ -53,6 +54,9 @@ public sealed class DesktopHost
     public int WindowWidth { get; init; } = DefaultWidth;
 
     public int WindowHeight { get; init; } = DefaultHeight;
+
+    /// <summary>The window's icon, when the game has one.</summary>
+    public PixelImage? Icon { get; init; }
 
     /// <summary>Opens the window hidden (for tests and benchmarks; drawing still happens).</summary>
     public bool HiddenWindow { get; init; }
@@ -149,6 +153,7 @@ public sealed class DesktopHost
             return false;
         }
         RL.SetExitKey(KeyboardKey.Null);
+        if (Icon is not null) WindowIcon.Set(Icon);
         string renderer = GlFunctions.RendererString();
         Log.Info($"Window open: GL renderer '{renderer}', anti-aliasing {(multisample ? "4x" : "off")} ({AntiAliasing}).");
         if (multisample && SoftwareRendering.IsSoftwareName(renderer))
@@ -196,6 +201,7 @@ public sealed class DesktopHost
             bool shotFailed = lastFrame && ScreenshotPath is not null && !ScreenCapture.Save(ScreenshotPath);
             if (painter is not null && Toast.Visible) overlayPainter.Paint(painter, null, Toast, RL.GetScreenWidth(), RL.GetScreenHeight());
             RL.EndDrawing();
+            if (frame == 1) Log.Info($"First frame shown {ProcessClock.Seconds:0.000} s after the process started.");
             AfterFrame();
             if (lastFrame) return shotFailed ? 1 : 0;
             if (StopWhen?.Invoke() == true) return 0;

@@ -1,9 +1,18 @@
+using Game.App;
 using HideAndSeek.Demos;
 using Engine.Diagnostics;
 using Engine.Hosting;
 using Engine.Raylib;
 using Engine.Settings;
+using Game.Content.Icons;
+using Game.Data;
 using HideAndSeek;
+
+if (args.Contains("--version"))
+{
+    Console.WriteLine(GameVersion.Title);
+    return 0;
+}
 
 if (!CommandLine.TryParse(args, out var options, out string error))
 {
@@ -12,6 +21,10 @@ if (!CommandLine.TryParse(args, out var options, out string error))
 }
 
 if (options.Demo is not null && DemoCatalog.TryRunAlone(options.Demo, options.DemoArgument, out int demoExit)) return demoExit;
+
+// The main scene's sprites and sounds take longest to make; they are made on other cores while
+// the tables and maps are checked and the data folder is opened.
+var content = options.Demo is null && options.Simulate is null ? Task.Run(MainSceneContent.Build) : null;
 
 if (StartupChecks.Refuse(options, Path.Combine(AppContext.BaseDirectory, "assets"), Console.Error) is { } refused) return refused;
 
@@ -44,14 +57,29 @@ if (folderLock.State == DataFolderLockState.HeldElsewhere)
 
 using var logFile = FileLogSink.TryOpen(Path.Combine(dataDir, "game.log"), rotate: folderLock.IsHeld);
 if (logFile is not null) Log.AddSink(logFile);
-Log.Info($"Hide and Seek starting: seed {options.Seed}, data folder {dataDir}, {(options.Headless ? "headless" : "windowed")}");
+Log.Info($"{GameVersion.Title} starting ({ProcessClock.Seconds:0.000} s after the process started): seed {options.Seed}, data folder {dataDir}, {(options.Headless ? "headless" : "windowed")}");
 if (!folderLock.IsHeld) Log.Error($"The data folder {dataDir} cannot be locked ({folderLock.Problem}); nothing is saved there this run.");
 
-using var session = GameSession.Create(options, dataDir, folderLock.IsHeld ? null : SettingsStore.FolderNotWritable);
+GameSession session;
+try
+{
+    session = GameSession.Create(options, dataDir, folderLock.IsHeld ? null : SettingsStore.FolderNotWritable, content?.GetAwaiter().GetResult());
+}
+catch (Exception e)
+{
+    Log.Error($"Start-up failed: {e}");
+    Console.Error.WriteLine($"error: the game cannot start: {e.GetType().Name}: {e.Message.ReplaceLineEndings(" ")}");
+    return 1;
+}
+using var run = session;
 var world = session.World;
 
 int exitCode;
-if (options.Headless)
+if (session.StartupError is not null)
+{
+    exitCode = 1;
+}
+else if (options.Headless)
 {
     long frames = HeadlessDriver.Run(world, options.Frames, () => session.StartupError is not null);
     Log.Info($"Ran {frames} headless frames ({world.Clock.RealTime:0.###} s of game clock).");
@@ -67,15 +95,12 @@ else
         ScreenshotFolder = dataDir,
         WindowWidth = options.WindowWidth,
         WindowHeight = options.WindowHeight,
+        Icon = GameIcon.Paint(64),
         StopWhen = () => session.StartupError is not null,
     };
     DesktopDevices.Connect(host, world);
     exitCode = host.Run(world);
 }
-if (session.StartupError is { } startupError)
-{
-    Console.Error.WriteLine($"error: the game cannot start: {startupError}");
-    exitCode = 1;
-}
+exitCode = session.ExitCode(exitCode, Console.Error);
 if (logFile is not null) Log.RemoveSink(logFile);
 return exitCode;

@@ -58,16 +58,16 @@ public sealed class AudioClip
 
     public override string ToString() => Name;
 
-    private static void Validate(string name, int sampleRate, int channels, int sampleCount)
+    private static void Validate(string name, int sampleRate, int channels, int samples)
     {
         ArgumentNullException.ThrowIfNull(name);
         if (sampleRate is < 1000 or > 192000)
             throw new ArgumentOutOfRangeException(nameof(sampleRate), sampleRate, $"Clip '{name}': the sample rate must be 1000 to 192000 Hz.");
         if (channels is not (1 or 2))
             throw new ArgumentOutOfRangeException(nameof(channels), channels, $"Clip '{name}': a clip is mono (1) or stereo (2).");
-        if (sampleCount == 0)
-            throw new ArgumentException($"Clip '{name}' has no samples.", "samples");
-        if (sampleCount % channels != 0)
-            throw new ArgumentException($"Clip '{name}': {sampleCount} samples do not split into whole frames of {channels} channels.", "samples");
+        if (samples == 0)
+            throw new ArgumentException($"Clip '{name}' has no samples.", nameof(samples));
+        if (samples % channels != 0)
+            throw new ArgumentException($"Clip '{name}': {samples} samples do not split into whole frames of {channels} channels.", nameof(samples));
     }
 }

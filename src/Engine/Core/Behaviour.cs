@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using Engine.Physics;
 using Engine.Routines;
 
@@ -22,6 +23,9 @@ namespace Engine.Core;
 /// <see cref="OnCapsuleHit"/> for each collider a <see cref="CapsuleMover"/> of this object touched
 /// during a move, right after the move.
 /// </summary>
+// The frame loop asks which callbacks a behaviour overrides and delayed calls find methods by name,
+// so a trimmed build keeps the methods of every behaviour.
+[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods)]
 public abstract class Behaviour : IAliveObject
 {
     private GameObject? gameObject;

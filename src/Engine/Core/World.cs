@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using Engine.Assets;
 using Engine.Diagnostics;
@@ -326,7 +327,7 @@ public sealed class World
         }
     }
 
-    private static (bool Update, bool LateUpdate) Overrides(Type type)
+    private static (bool Update, bool LateUpdate) Overrides([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods)] Type type)
     {
         lock (OverrideCache)
         {

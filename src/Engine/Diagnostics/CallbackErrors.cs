@@ -21,10 +21,18 @@ public sealed class CallbackErrors
     /// <summary>Takes every callback error in place of the log; null logs them.</summary>
     public Action<CallbackError>? Handler { get; set; }
 
+    /// <summary>How many errors were reported so far.</summary>
+    public int Count { get; private set; }
+
+    /// <summary>The error reported last, if any.</summary>
+    public CallbackError? Last { get; private set; }
+
     /// <summary>Hands the error to <see cref="Handler"/>, or logs its line; the caller then goes on.</summary>
     public void Report(object? source, string callback, Exception exception, string logLine)
     {
-        if (Handler is { } handler) handler(new CallbackError(source, callback, exception, logLine));
+        Count++;
+        Last = new CallbackError(source, callback, exception, logLine);
+        if (Handler is { } handler) handler(Last.Value);
         else Log.Error(logLine);
     }
 }

@@ -100,7 +100,7 @@ public sealed class ScriptedInput : IInputPump
 
     private ScriptedInput Add(Step step)
     {
-        if (step.Frame < 1) throw new ArgumentOutOfRangeException("frame", step.Frame, "Scripted input starts at frame 1.");
+        if (step.Frame < 1) throw new ArgumentOutOfRangeException(nameof(step), step.Frame, "Scripted input starts at frame 1.");
         script.Add(step);
         return this;
     }

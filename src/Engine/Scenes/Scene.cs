@@ -20,6 +20,9 @@ public sealed class Scene
 
     public bool IsLoaded { get; internal set; }
 
+    /// <summary>Why the scene's build failed (its builder threw, or a callback it ran did), in one line; null when it built.</summary>
+    public string? BuildError { get; internal set; }
+
     public IReadOnlyList<GameObject> RootObjects => roots;
 
     public override string ToString() => $"{Name} ({BuildIndex})";

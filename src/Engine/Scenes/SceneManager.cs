@@ -135,6 +135,7 @@ public sealed class SceneManager
         loaded.Add(scene);
         var outer = building;
         building = scene;
+        int errorsBefore = world.CallbackErrors.Count;
         try
         {
             entry.Build(scene);
@@ -147,9 +148,13 @@ public sealed class SceneManager
         {
             building = outer;
         }
+        if (world.CallbackErrors.Count != errorsBefore && world.CallbackErrors.Last is { } failure)
+            scene.BuildError = $"building scene {scene} failed in {failure.Callback}{(failure.Source is null or Scene ? "" : $" of {failure.Source}")}: {OneLine(failure.Exception.Message)}";
         scene.IsLoaded = true;
         return scene;
     }
+
+    private static string OneLine(string message) => message.ReplaceLineEndings(" ");
 
     private void UnloadScene(Scene scene)
     {

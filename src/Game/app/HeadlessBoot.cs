@@ -1,5 +1,6 @@
 using API.Ads;
 using Engine.Core;
+using Engine.Scenes;
 using Game.Autoplay;
 using Game.Content;
 using Game.Match;
@@ -21,11 +22,15 @@ public static class HeadlessBoot
     /// Points <paramref name="world"/> at the game data, registers the main scene and the map scenes
     /// with their services on <paramref name="dataFolder"/>, and builds the main scene now.
     /// </summary>
-    public static void Start(World world, string dataFolder, AdsMode ads = AdsMode.Instant, MainSceneContent? content = null)
+    public static Scene Start(World world, string dataFolder, AdsMode ads = AdsMode.Instant, MainSceneContent? content = null) =>
+        Start(world, w => MainScene.Register(w, dataFolder, ads, content));
+
+    /// <summary>As above, with <paramref name="registerMainScene"/> registering scene 0 in place of the game's own.</summary>
+    public static Scene Start(World world, Action<World> registerMainScene)
     {
         world.Assets.RootFolder = AssetsFolder;
-        MainScene.Register(world, dataFolder, ads, content);
-        world.Scenes.LoadNow(MainScene.SceneIndex);
+        registerMainScene(world);
+        return world.Scenes.LoadNow(MainScene.SceneIndex);
     }
 
     /// <summary>The brain on an object of its own, steering the player's character through <paramref name="controls"/>.</summary>

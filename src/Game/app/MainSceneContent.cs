@@ -10,5 +10,11 @@ namespace Game.App;
 /// </summary>
 public sealed record MainSceneContent(UiSpriteSet Sprites, SoundLibrary Sounds)
 {
-    public static MainSceneContent Build() => new(UiSpriteSet.Build(), SoundLibrary.Build());
+    public static MainSceneContent Build()
+    {
+        // The sounds are made on other cores while the sprites are painted; neither needs the other.
+        var sounds = Task.Run(SoundLibrary.Build);
+        var sprites = UiSpriteSet.Build();
+        return new(sprites, sounds.GetAwaiter().GetResult());
+    }
 }

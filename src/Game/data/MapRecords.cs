@@ -3,7 +3,7 @@ namespace Game.Data;
 /// <summary>One playable map record: bot counts and prizes.</summary>
 public sealed class MapDataZuv
 {
-    public string MapName { get; init; } = "";
+    public string MapName { get; set; } = "";
 
     public bool DefaultUnlock { get; init; }
 
@@ -26,5 +26,5 @@ public sealed class MapDataZuv
 public sealed class MapDatabaseZuv
 {
     /// <summary>Entry 0 is the map used when the game opens.</summary>
-    public List<MapDataZuv> Data { get; init; } = [];
+    public List<MapDataZuv> Data { get; set; } = [];
 }

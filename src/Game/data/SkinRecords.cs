@@ -7,25 +7,25 @@ namespace Game.Data;
 public abstract class ObjectDataZuv
 {
     /// <summary>Identity of the entry; for hider skins also the progress key and the prize value.</summary>
-    public string Name { get; init; } = "";
+    public string Name { get; set; } = "";
 
     /// <summary>Object-pool id of the model that shows this entry.</summary>
     public int PoolId { get; init; }
 
     /// <summary>Material names given to the model at set-up; an animated model keeps its own when empty.</summary>
-    public List<string> Materials { get; init; } = [];
+    public List<string> Materials { get; set; } = [];
 }
 
 /// <summary>A household prop a hider can turn into.</summary>
 public sealed class StaticObjectDataZuv : ObjectDataZuv
 {
     /// <summary>Name of the prop's mesh.</summary>
-    public string Mesh { get; init; } = "";
+    public string Mesh { get; set; } = "";
 }
 
 public sealed class ObjectDatabaseZuv
 {
-    public List<StaticObjectDataZuv> Data { get; init; } = [];
+    public List<StaticObjectDataZuv> Data { get; set; } = [];
 }
 
 /// <summary>An animated character skin.</summary>
@@ -39,13 +39,13 @@ public abstract class AnimSkinDataZuv : ObjectDataZuv
     public int VideoPrice { get; init; }
 
     /// <summary>Sprite key of the role-selection button image.</summary>
-    public string SelectRoleIcon { get; init; } = "";
+    public string SelectRoleIcon { get; set; } = "";
 
     /// <summary>Sprite key of the shop and skin-roll image.</summary>
-    public string ShopIcon { get; init; } = "";
+    public string ShopIcon { get; set; } = "";
 
     /// <summary>Handed to the model's set-up as its second parameter.</summary>
-    public List<int> TurnOnSkinObjects { get; init; } = [];
+    public List<int> TurnOnSkinObjects { get; set; } = [];
 }
 
 public sealed class HiderSkinDataZuv : AnimSkinDataZuv
@@ -58,7 +58,7 @@ public sealed class SeekerSkinDataZuv : AnimSkinDataZuv
     public SkinTypeZuv Type { get; init; }
 
     /// <summary>The name players read on the role cards ("Chef"); optional in the table.</summary>
-    public string DisplayName { get; init; } = "";
+    public string DisplayName { get; set; } = "";
 
     /// <summary>
     /// <see cref="DisplayName"/> when the table gives one, otherwise one made from <see cref="ObjectDataZuv.Name"/>:
@@ -80,24 +80,24 @@ public sealed class SeekerSkinDataZuv : AnimSkinDataZuv
 public sealed class HiderSkinDatabaseZuv
 {
     /// <summary>Entry 0 is owned by every player from the start.</summary>
-    public List<HiderSkinDataZuv> Data { get; init; } = [];
+    public List<HiderSkinDataZuv> Data { get; set; } = [];
 }
 
 public sealed class SeekerSkinDatabaseZuv
 {
-    public List<SeekerSkinDataZuv> Data { get; init; } = [];
+    public List<SeekerSkinDataZuv> Data { get; set; } = [];
 }
 
 /// <summary>One hammer, the seeker's weapon.</summary>
 public sealed class HammerSkinDataZuv
 {
-    public string Name { get; init; } = "";
+    public string Name { get; set; } = "";
 
     public int Price { get; init; }
 
     public int VideoPrice { get; init; }
 
-    public string ShopIcon { get; init; } = "";
+    public string ShopIcon { get; set; } = "";
 
     public int ObjectId { get; init; }
 }
@@ -105,27 +105,27 @@ public sealed class HammerSkinDataZuv
 public sealed class HammerSkinDatabaseZuv
 {
     /// <summary>Entry 0 is owned by every player from the start.</summary>
-    public List<HammerSkinDataZuv> Data { get; init; } = [];
+    public List<HammerSkinDataZuv> Data { get; set; } = [];
 }
 
 public sealed class BotDataZuv
 {
-    public string BotName { get; init; } = "";
+    public string BotName { get; set; } = "";
 }
 
 public sealed class BotDatabaseZuv
 {
-    public List<BotDataZuv> Data { get; init; } = [];
+    public List<BotDataZuv> Data { get; set; } = [];
 }
 
 public sealed class RoomMatchDataZuv
 {
     public int RoomType { get; init; }
 
-    public List<int> ObjectMatchValue { get; init; } = [];
+    public List<int> ObjectMatchValue { get; set; } = [];
 }
 
 public sealed class RoomMatchDatabaseZuv
 {
-    public List<RoomMatchDataZuv> Data { get; init; } = [];
+    public List<RoomMatchDataZuv> Data { get; set; } = [];
 }

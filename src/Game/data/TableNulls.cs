@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Collections;
 using System.Reflection;
 
@@ -18,6 +19,7 @@ public static class TableNulls
         return found;
     }
 
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "Every record walked is read through a generated JSON context, which keeps its public properties.")]
     private static void Walk(object record, string path, bool jsonPath, NullabilityInfoContext nullability, List<(string, string)> found)
     {
         foreach (var property in record.GetType().GetProperties(BindingFlags.Public | BindingFlags.Instance))

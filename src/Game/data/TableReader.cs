@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 
 namespace Game.Data;
 
@@ -10,22 +11,15 @@ namespace Game.Data;
 /// </summary>
 public static class TableReader
 {
-    private static readonly JsonSerializerOptions Options = new()
-    {
-        PropertyNameCaseInsensitive = false,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
-        Converters = { new JsonStringEnumConverter(allowIntegerValues: true), new Vector3Converter() },
-    };
-
     public static bool TryRead<T>(string text, string fileName, out T table, out string error) where T : class
     {
         table = null!;
         error = "";
         try
         {
-            var result = JsonSerializer.Deserialize<T>(text, Options);
+            if (TableJsonContext.Default.GetTypeInfo(typeof(T)) is not JsonTypeInfo<T> info)
+                throw new InvalidOperationException($"{typeof(T).Name} is not one of the game's tables.");
+            var result = JsonSerializer.Deserialize(text, info);
             if (result is null)
             {
                 error = $"{fileName}: the file holds null instead of a table.";
@@ -50,7 +44,7 @@ public static class TableReader
         return cut > 0 ? message[..cut] : message;
     }
 
-    private sealed class Vector3Converter : JsonConverter<Vector3>
+    internal sealed class Vector3Converter : JsonConverter<Vector3>
     {
         public override Vector3 Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
         {

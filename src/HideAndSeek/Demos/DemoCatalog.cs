@@ -37,6 +37,7 @@ public static class DemoCatalog
     [
         new() { Name = "render", Scene = (w, _) => RenderDemo.Build(w) },
         new() { Name = "ui", Scene = (w, _) => UiGalleryDemo.Build(w) },
+        new() { Name = "text", Scene = (w, _) => TextDemo.Build(w) },
         new() { Name = "characters", Scene = (w, _) => CharactersDemo.Build(w) },
         new() { Name = "controls", Scene = (w, _) => ControlsDemo.Build(w) },
         new() { Name = "screens", Scene = (w, _) => ScreensDemo.Build(w) },
@@ -53,6 +54,7 @@ public static class DemoCatalog
         new() { Name = "player", Values = PlayerDemo.Moments, Scene = PlayerDemo.Build },
         new() { Name = "map", Wants = "a map number from 1 to 5", Values = MapNumbers, Scene = (w, n) => MapDemo.Build(w, Array.IndexOf(MapNumbers, n) + 1) },
         new() { Name = "sounds", Wants = "a folder to write the sound files into", Alone = SoundsExport.Run },
+        new() { Name = "icon", Wants = "a PNG file to write the game icon into", Alone = IconExport.Run },
         new() { Name = "hud", Wants = "hider, seeker, tutorial or popup", Values = HudDemo.Modes, Scene = (w, mode) => HudDemo.Build(w, mode!) },
     ];
 

@@ -12,7 +12,7 @@ public class SceneTests
 
     public SceneTests()
     {
-        world.Scenes.Register(0, "Main", _ => new GameObject("manager"));
+        world.Scenes.Register(0, "Main", scene => _ = new GameObject("manager"));
         world.Scenes.Register(3, "House", _ =>
         {
             var room = new GameObject("room");

@@ -13,7 +13,7 @@ public sealed class TransformFindTests
         var root = new GameObject("Root").Transform;
         var first = new GameObject("Content", root).Transform;
         var nested = new GameObject("Item", new GameObject("Row", first).Transform).Transform;
-        new GameObject("ITEM", root); // shallower, but after the first child's subtree
+        _ = new GameObject("ITEM", root); // shallower, but after the first child's subtree
 
         Assert.Same(nested, root.FindDeepChild("item"));
         Assert.Same(nested, root.FindDeepChildLower("ITEM"));
@@ -25,10 +25,10 @@ public sealed class TransformFindTests
     {
         var root = new GameObject("Root").Transform;
         var a = new GameObject("SkinItem0", root);
-        new GameObject("skinitemInner", a.Transform);
+        _ = new GameObject("skinitemInner", a.Transform);
         var box = new GameObject("Box", root);
         var b = new GameObject("skinItem1", box.Transform);
-        new GameObject("Other", root);
+        _ = new GameObject("Other", root);
 
         Assert.Equal([a, b], root.FindDeepChildsWithStartName("SKINITEM"));
         Assert.Empty(root.FindDeepChildsWithStartName("Missing"));

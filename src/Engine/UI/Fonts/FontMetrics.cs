@@ -1,19 +1,27 @@
 namespace Engine.UI.Fonts;
 
-/// <summary>The measurements of one font in font units: vertical metrics, advances, character map, kerning.</summary>
+/// <summary>
+/// The measurements of one font in font units: vertical metrics, advances, character map, kerning.
+/// Characters and kerning pairs are looked up in the font the first time text uses them, then kept.
+/// </summary>
 internal sealed class FontMetrics
 {
+    private const ushort NotLookedUp = ushort.MaxValue;
+
     private readonly ushort[] basicGlyphs = new ushort[0x10000];
     private readonly Dictionary<int, ushort> supplementaryGlyphs = new();
     private readonly Dictionary<uint, short> kerning = new();
+    private readonly TrueTypeFace? face;
 
-    public FontMetrics(int unitsPerEm, int ascent, int descent, int lineGap, ushort[] advances)
+    public FontMetrics(int unitsPerEm, int ascent, int descent, int lineGap, ushort[] advances, TrueTypeFace? face = null)
     {
         UnitsPerEm = unitsPerEm;
         Ascent = ascent;
         Descent = descent;
         LineGap = lineGap;
         Advances = advances;
+        this.face = face;
+        if (face is not null) Array.Fill(basicGlyphs, NotLookedUp);
     }
 
     public int UnitsPerEm { get; }
@@ -27,7 +35,7 @@ internal sealed class FontMetrics
 
     public ushort[] Advances { get; }
 
-    public bool HasKerning => kerning.Count > 0;
+    public bool HasKerning => face is { HasKerning: true };
 
     /// <summary>A font of fixed widths used when a font file cannot be read.</summary>
     public static FontMetrics Fallback()
@@ -48,14 +56,36 @@ internal sealed class FontMetrics
         else supplementaryGlyphs[codePoint] = (ushort)glyph;
     }
 
-    public void AddKerning(int left, int right, int value) => kerning[((uint)left << 16) | (uint)right] = (short)value;
-
     public int Glyph(int codePoint)
     {
-        if ((uint)codePoint < 0x10000) return basicGlyphs[codePoint];
-        return supplementaryGlyphs.TryGetValue(codePoint, out var glyph) ? glyph : 0;
+        if ((uint)codePoint < 0x10000)
+        {
+            ushort known = basicGlyphs[codePoint];
+            if (known != NotLookedUp) return known;
+            ushort glyph = LookUp(codePoint);
+            basicGlyphs[codePoint] = glyph;
+            return glyph;
+        }
+        if (supplementaryGlyphs.TryGetValue(codePoint, out var found)) return found;
+        if (face is null || codePoint > 0x10FFFF) return 0;
+        ushort supplementary = LookUp(codePoint);
+        supplementaryGlyphs[codePoint] = supplementary;
+        return supplementary;
     }
 
-    public int Kerning(int leftGlyph, int rightGlyph) =>
-        kerning.TryGetValue(((uint)leftGlyph << 16) | (uint)rightGlyph, out var value) ? value : 0;
+    public int Kerning(int leftGlyph, int rightGlyph)
+    {
+        if (face is null) return 0;
+        uint pair = ((uint)leftGlyph << 16) | (uint)rightGlyph;
+        if (kerning.TryGetValue(pair, out var value)) return value;
+        short read = (short)Math.Clamp(face.Kerning(leftGlyph, rightGlyph), short.MinValue, short.MaxValue);
+        kerning[pair] = read;
+        return read;
+    }
+
+    private ushort LookUp(int codePoint)
+    {
+        int glyph = face?.Glyph(codePoint) ?? 0;
+        return (uint)glyph < (uint)Advances.Length && glyph != NotLookedUp ? (ushort)glyph : (ushort)0;
+    }
 }

@@ -14,15 +14,15 @@ internal sealed class MapFile
 
     public required int Scene { get; init; }
 
-    public float WallHeight { get; init; } = 14f;
+    public float WallHeight { get; set; } = 14f;
 
-    public float WallThickness { get; init; } = 1f;
+    public float WallThickness { get; set; } = 1f;
 
-    public float DoorHeight { get; init; } = 10f;
+    public float DoorHeight { get; set; } = 10f;
 
     public required string Outside { get; init; }
 
-    public string Trim { get; init; } = "cream";
+    public string Trim { get; set; } = "cream";
 
     /// <summary>Which of the shared skies the map starts with.</summary>
     public int Sky { get; init; }
@@ -31,19 +31,19 @@ internal sealed class MapFile
 
     public required List<MapRoomData> Rooms { get; init; }
 
-    public List<MapDoorData> Doors { get; init; } = [];
+    public List<MapDoorData> Doors { get; set; } = [];
 
-    public List<MapWindowData> Windows { get; init; } = [];
+    public List<MapWindowData> Windows { get; set; } = [];
 
-    public List<MapFurnitureData> Furniture { get; init; } = [];
+    public List<MapFurnitureData> Furniture { get; set; } = [];
 
-    public List<MapHidePlaceData> HidePlaces { get; init; } = [];
+    public List<MapHidePlaceData> HidePlaces { get; set; } = [];
 
-    public List<MapSafeZoneData> SafeZones { get; init; } = [];
+    public List<MapSafeZoneData> SafeZones { get; set; } = [];
 
-    public List<Vector2> ItemPoints { get; init; } = [];
+    public List<Vector2> ItemPoints { get; set; } = [];
 
-    public List<MapLinkData> JumpLinks { get; init; } = [];
+    public List<MapLinkData> JumpLinks { get; set; } = [];
 
     public required List<Vector2> HiderSpawns { get; init; }
 
@@ -58,7 +58,7 @@ internal sealed class MapLightData
 
     public required string SunColor { get; init; }
 
-    public float SunIntensity { get; init; } = 0.55f;
+    public float SunIntensity { get; set; } = 0.55f;
 
     public required string AmbientSky { get; init; }
 
@@ -66,9 +66,9 @@ internal sealed class MapLightData
 
     public required string Fog { get; init; }
 
-    public float FogStart { get; init; } = 30f;
+    public float FogStart { get; set; } = 30f;
 
-    public float FogEnd { get; init; } = 90f;
+    public float FogEnd { get; set; } = 90f;
 }
 
 /// <summary>A rectangle of floor between wall lines; rooms meet edge to edge and share their walls.</summary>
@@ -93,16 +93,16 @@ internal sealed class MapDoorData
 {
     public required Vector2 At { get; init; }
 
-    public float Width { get; init; } = 8f;
+    public float Width { get; set; } = 8f;
 
-    public bool Leaf { get; init; } = true;
+    public bool Leaf { get; set; } = true;
 
-    public bool Openable { get; init; } = true;
+    public bool Openable { get; set; } = true;
 
     /// <summary>1 or -1: which way the leaf swings.</summary>
-    public int Swing { get; init; } = 1;
+    public int Swing { get; set; } = 1;
 
-    public string Color { get; init; } = "door";
+    public string Color { get; set; } = "door";
 }
 
 /// <summary>A window in an outside wall: a gap between a sill and a lintel with the sky behind.</summary>
@@ -110,7 +110,7 @@ internal sealed class MapWindowData
 {
     public required Vector2 At { get; init; }
 
-    public float Width { get; init; } = 8f;
+    public float Width { get; set; } = 8f;
 }
 
 internal sealed class MapFurnitureData
@@ -126,7 +126,7 @@ internal sealed class MapFurnitureData
 
     public required string Color { get; init; }
 
-    public string Accent { get; init; } = "cream";
+    public string Accent { get; set; } = "cream";
 }
 
 internal sealed class MapHidePlaceData
@@ -178,5 +178,5 @@ internal sealed class MapSkyData
 
     public required string Bottom { get; init; }
 
-    public float Exponent { get; init; } = 0.6f;
+    public float Exponent { get; set; } = 0.6f;
 }

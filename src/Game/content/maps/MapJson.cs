@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 using Game.Data;
 
 namespace Game.Content.Maps;
@@ -8,20 +9,13 @@ namespace Game.Content.Maps;
 /// <summary>Reads map files from JSON; broken syntax, unknown fields and wrong types become a <see cref="MapFileException"/> with line, column and field path.</summary>
 internal static class MapJson
 {
-    private static readonly JsonSerializerOptions Options = new()
-    {
-        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
-        Converters = { new Vector2Converter(), new Vector3Converter() },
-    };
-
     public static T Read<T>(string text, string fileName) where T : class
     {
         try
         {
-            var read = JsonSerializer.Deserialize<T>(text, Options)
+            if (MapJsonContext.Default.GetTypeInfo(typeof(T)) is not JsonTypeInfo<T> info)
+                throw new InvalidOperationException($"{typeof(T).Name} is not a map file.");
+            var read = JsonSerializer.Deserialize(text, info)
                 ?? throw new MapFileException(fileName, "line 1", "the file holds null instead of a map.");
             if (TableNulls.Find(read, jsonPath: true) is [var (place, problem), ..]) throw new MapFileException(fileName, place, problem);
             return read;
@@ -62,7 +56,7 @@ internal static class MapJson
         writer.WriteEndArray();
     }
 
-    private sealed class Vector2Converter : JsonConverter<Vector2>
+    internal sealed class Vector2Converter : JsonConverter<Vector2>
     {
         public override Vector2 Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
         {
@@ -73,7 +67,7 @@ internal static class MapJson
         public override void Write(Utf8JsonWriter writer, Vector2 value, JsonSerializerOptions options) => WriteNumbers(writer, [value.X, value.Y]);
     }
 
-    private sealed class Vector3Converter : JsonConverter<Vector3>
+    internal sealed class Vector3Converter : JsonConverter<Vector3>
     {
         public override Vector3 Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
         {

@@ -38,6 +38,9 @@ public sealed class SoundLibrary
 
     public static SoundLibrary Build()
     {
+        // The two music loops take longest to make; they are composed on other cores meanwhile.
+        var playground = Task.Run(MusicComposer.Playground);
+        var hideAndGo = Task.Run(MusicComposer.HideAndGo);
         var effects = new SoundBuffer?[HammerSwing + 1];
         var names = new string[HammerSwing + 1];
         void Put(int id, string name, SoundBuffer sound)
@@ -73,7 +76,7 @@ public sealed class SoundLibrary
 
         Put(HammerSwing, "hammer-swing", SoundEffects.HammerSwing());
 
-        var music = new[] { MusicComposer.Playground(), MusicComposer.HideAndGo() };
+        var music = new[] { playground.GetAwaiter().GetResult(), hideAndGo.GetAwaiter().GetResult() };
         return new SoundLibrary(effects, music, names);
     }
 }

@@ -31,11 +31,12 @@ public sealed class UiSpriteSet
         var places = AtlasPacker.Pack(recipes.Select(r => (r.Width, r.Height)).ToArray(), AtlasWidth, out int height);
         var atlas = new PixelImage(AtlasWidth, height, "ui-atlas");
         var set = new UiSpriteSet(atlas);
+        // Every sprite has its own place in the atlas, so they are painted side by side on all cores.
+        Parallel.For(0, recipes.Count, i => recipes[i].Paint(new SpritePainter(atlas, places[i].X, places[i].Y, recipes[i].Width, recipes[i].Height)));
         for (int i = 0; i < recipes.Count; i++)
         {
             var recipe = recipes[i];
             var (x, y) = places[i];
-            recipe.Paint(new SpritePainter(atlas, x, y, recipe.Width, recipe.Height));
             set.sprites.Add(recipe.Name, new Sprite(recipe.Name, atlas, x, y, recipe.Width, recipe.Height, recipe.Border));
         }
         atlas.MarkChanged();

@@ -3,6 +3,7 @@ using API.Sound;
 using API.UI;
 using Engine.Audio;
 using Engine.Core;
+using Engine.Diagnostics;
 using Engine.Routines;
 using Engine.Tweens;
 using Engine.UI.Graphics;
@@ -82,6 +83,7 @@ public sealed class LoadingPanelControllerZuv : BaseUIMenu
 
     public override void Close()
     {
+        if (shown && loadingType == StartUpType) Log.Info($"Start-up loading screen closed {ProcessClock.Seconds:0.000} s after the process started.");
         StopLoading();
         shown = false;
         base.Close();

@@ -34,6 +34,7 @@ public static class SettingPopupLayout
 
         popup.musicButton = Switch(kit, frame.Card, "MusicButton", "icon_music", "Music", -170f);
         popup.sfxButton = Switch(kit, frame.Card, "SfxButton", "icon_sound", "Sound", 170f);
+        kit.Label(frame.Card, "VersionLabel", "v" + GameVersion.Number, 28f, new Vector2(0f, 1f), new Vector2(140f, 40f), new Vector2(100f, -36f), UiAlignment.UpperLeft, Palette.DisabledShade, outline: false, font: UiKit.BodyFont);
 
         kit.Label(setting, "NameLabel", "Your name", 40f, PopupCard.Top, new Vector2(800f, 60f), new Vector2(0f, -360f), colour: Palette.TextOnLight, outline: false);
         popup.nameInput = kit.Field(setting, "NameInput", "Type your name", PopupCard.Top, new Vector2(560f, 112f), new Vector2(-150f, -430f), PlayerName.MaxLength, PlayerName.RefusedNote);

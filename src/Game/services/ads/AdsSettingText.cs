@@ -12,10 +12,8 @@ public static class AdsSettingText
     /// <summary>The text of "no settings", in the settings store and in the remote value.</summary>
     public const string None = "O";
 
-    private static readonly JsonSerializerOptions Options = new() { IncludeFields = true };
-
     public static string Format(AdsRemoteSetting? setting) =>
-        setting is null ? None : JsonSerializer.Serialize(setting, Options);
+        setting is null ? None : JsonSerializer.Serialize(setting, AdsSettingJsonContext.Default.AdsRemoteSetting);
 
     /// <summary>Reads a settings text other than "O"; false with the reason for anything that is not such an object.</summary>
     public static bool TryParse(string text, out AdsRemoteSetting setting, out string error)
@@ -24,7 +22,7 @@ public static class AdsSettingText
         error = "";
         try
         {
-            if (JsonSerializer.Deserialize<AdsRemoteSetting>(text, Options) is { } read)
+            if (JsonSerializer.Deserialize(text, AdsSettingJsonContext.Default.AdsRemoteSetting) is { } read)
             {
                 setting = read;
                 return true;

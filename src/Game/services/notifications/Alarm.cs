@@ -81,7 +81,7 @@ public sealed class Alarm(SettingsStore store, ICalendar calendar, ILocalNotific
         return id;
     }
 
-    private void Save() => store.SetString(EntriesKey, JsonSerializer.Serialize(Entries));
+    private void Save() => store.SetString(EntriesKey, JsonSerializer.Serialize(Entries, ReminderJsonContext.Default.ListAlarmEntry));
 
     private List<AlarmEntry> LoadEntries()
     {
@@ -89,7 +89,7 @@ public sealed class Alarm(SettingsStore store, ICalendar calendar, ILocalNotific
         if (text.Length == 0) return new List<AlarmEntry>();
         try
         {
-            var read = JsonSerializer.Deserialize<List<AlarmEntry>>(text);
+            var read = JsonSerializer.Deserialize(text, ReminderJsonContext.Default.ListAlarmEntry);
             if (read is not null) return read.FindAll(static e => e is not null);
         }
         catch (JsonException e)

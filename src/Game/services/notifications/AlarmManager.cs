@@ -99,7 +99,7 @@ public sealed class AlarmManager : Behaviour
         {
             string kept = World.Settings.GetString(StaticClass.ALARM_SETTING, RemoteConfigManager.NoSettings);
             if (kept != RemoteConfigManager.NoSettings) Use(kept);
-            World.Settings.SetString(StaticClass.ALARM_SETTING, JsonSerializer.Serialize(NotificationSettings));
+            World.Settings.SetString(StaticClass.ALARM_SETTING, JsonSerializer.Serialize(NotificationSettings, ReminderJsonContext.Default.ReminderList));
         }
         RegisterAlarm();
     }

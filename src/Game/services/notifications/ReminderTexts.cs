@@ -14,8 +14,6 @@ public static class ReminderTexts
 {
     public const string AssetPath = "Data/Reminders";
 
-    public static readonly JsonSerializerOptions Json = new() { PropertyNameCaseInsensitive = true };
-
     public static ListNotificationSetting Defaults() => new()
     {
         settings =
@@ -44,7 +42,7 @@ public static class ReminderTexts
         error = "";
         try
         {
-            var read = JsonSerializer.Deserialize<ListNotificationSetting>(text, Json);
+            var read = JsonSerializer.Deserialize(text, ReminderJsonContext.Default.ReminderList);
             if (read?.settings is null)
             {
                 error = "no \"settings\" list";

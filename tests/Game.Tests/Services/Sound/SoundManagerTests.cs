@@ -101,7 +101,7 @@ public class SoundManagerTests
     public void Sources_survive_the_unload_of_the_map_they_played_in()
     {
         var sound = Start();
-        world.Scenes.Register(2, "Map", _ => new GameObject("Wardrobe"));
+        world.Scenes.Register(2, "Map", scene => _ = new GameObject("Wardrobe"));
         world.Scenes.LoadAsync(2);
         world.Step(1f / 60f);
         var wardrobe = world.Scenes.GetLoaded(2)!.RootObjects[0];

@@ -111,7 +111,7 @@ public sealed class StoredLocalNotifications(SettingsStore store, ICalendar cale
 
     private static string Reason(Task call) => call.Exception?.GetBaseException().Message ?? "no answer";
 
-    private void Save() => store.SetString(Key, JsonSerializer.Serialize(Scheduled));
+    private void Save() => store.SetString(Key, JsonSerializer.Serialize(Scheduled, StoredNotificationJsonContext.Default.ListStoredNotification));
 
     private List<StoredNotification> Load()
     {
@@ -119,7 +119,7 @@ public sealed class StoredLocalNotifications(SettingsStore store, ICalendar cale
         if (text.Length == 0) return new List<StoredNotification>();
         try
         {
-            var read = JsonSerializer.Deserialize<List<StoredNotification>>(text);
+            var read = JsonSerializer.Deserialize(text, StoredNotificationJsonContext.Default.ListStoredNotification);
             if (read is not null) return read.FindAll(static n => n is not null);
         }
         catch (JsonException e)
