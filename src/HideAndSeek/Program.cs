@@ -4,6 +4,12 @@ using Engine.Raylib;
 using Engine.Settings;
 using HideAndSeek;
 
+if (HelpText.IsAsked(args))
+{
+    HelpText.Write(Console.Out);
+    return 0;
+}
+
 if (!CommandLine.TryParse(args, out var options, out string error))
 {
     Console.Error.WriteLine($"error: {error} ({CommandLine.Usage})");
