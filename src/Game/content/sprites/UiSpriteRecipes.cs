@@ -28,6 +28,7 @@ public static class UiSpriteRecipes
             Panel("tile", Palette.White, Outline),
             Panel("tile_selected", Palette.Hex(0xFFF1A8), Palette.Secondary),
             Inset("inset", Palette.Hex(0xF1DFC0)),
+            new("focus_ring", 128, 128, Sprite.Borders.All(48), FocusRing),
             Pill("bar_back", Palette.Hex(0x3B2A4D, 0.85f)),
             Pill("bar_fill", Palette.White),
             new("ring", Icon, Icon, default, p => p.Fill(q => Sdf.Ring(q, p.Centre, 52f, 9f), Vector4.One)),
@@ -94,6 +95,14 @@ public static class UiSpriteRecipes
             var half = new Vector2(64f - 4f);
             p.FillOutlined(q => Sdf.RoundedBox(q, p.Centre, half - new Vector2(Line), 36f), fill, outline, Line);
         });
+
+    /// <summary>The keyboard focus ring: a thick light band with dark edges round a clear middle, tinted when drawn.</summary>
+    private static void FocusRing(SpritePainter p)
+    {
+        var half = new Vector2(64f - 4f);
+        p.Fill(q => MathF.Abs(Sdf.RoundedBox(q, p.Centre, half - new Vector2(7f), 40f)) - 7f, Palette.PanelOutline);
+        p.Fill(q => MathF.Abs(Sdf.RoundedBox(q, p.Centre, half - new Vector2(7f), 40f)) - 4f, Vector4.One);
+    }
 
     private static SpriteRecipe Inset(string name, Vector4 fill) =>
         new(name, 96, 96, Sprite.Borders.All(32), p => p.Fill(q => Sdf.RoundedBox(q, p.Centre, new Vector2(44f), 26f), fill));

@@ -25,6 +25,7 @@ public static class GameplayScreenBuilder
         var root = RectNode.Create("Gameplay", parent);
         CanvasManager.SetStretchAll(root);
         var screen = root.AddComponent<GameplayPanelControllerZuv>();
+        root.AddComponent<MenuFocusOff>();
         root.AddComponent<GameplayKeysControllerZuv>().panel = screen;
 
         var safe = RectNode.Create("SafeArea", root);

@@ -43,6 +43,7 @@ public static class HomeScreenBuilder
         BuildMapCards(root, kit);
 
         screen.playButton = kit.Button(root, "Play", "green", "PLAY", new Vector2(1f, 0f), new Vector2(440f, 170f), new Vector2(-50f, 60f), "icon_play");
+        root.AddComponent<MenuFocusStart>().button = screen.playButton;
         screen.currencyGetGemEffect = BuildGemEffect(root, kit, gemIcon);
         screen.saveNotice = BuildSaveNotice(root, kit);
         return screen;
