@@ -58,7 +58,7 @@ var world = session.World;
 int exitCode;
 if (options.Headless)
 {
-    long frames = HeadlessDriver.Run(world, options.Frames, () => session.StartupError is not null);
+    long frames = HeadlessDriver.Run(world, options.Frames, () => session.StartupError is not null || QuitRequest.For(world).IsRequested);
     Log.Info($"Ran {frames} headless frames ({world.Clock.RealTime:0.###} s of game clock).");
     exitCode = 0;
 }
@@ -72,7 +72,7 @@ else
         ScreenshotFolder = dataDir,
         WindowWidth = options.WindowWidth,
         WindowHeight = options.WindowHeight,
-        StopWhen = () => session.StartupError is not null,
+        StopWhen = () => session.StartupError is not null || QuitRequest.For(world).IsRequested,
     };
     DesktopDevices.Connect(host, world);
     exitCode = host.Run(world);

@@ -54,6 +54,7 @@ public static class UiSpriteRecipes
             Icon1("icon_camera", CameraIcon),
             Icon1("icon_hand", HandIcon),
             Icon1("icon_close", CloseIcon),
+            Icon1("icon_power", PowerIcon),
             Icon1("icon_ad", AdIcon),
             Icon1("icon_timer", TimerIcon),
             Icon1("icon_trophy", TrophyIcon),
@@ -99,9 +100,9 @@ public static class UiSpriteRecipes
     /// <summary>The keyboard focus ring: a thick light band with dark edges round a clear middle, tinted when drawn.</summary>
     private static void FocusRing(SpritePainter p)
     {
-        var half = new Vector2(64f - 4f);
-        p.Fill(q => MathF.Abs(Sdf.RoundedBox(q, p.Centre, half - new Vector2(7f), 40f)) - 7f, Palette.PanelOutline);
-        p.Fill(q => MathF.Abs(Sdf.RoundedBox(q, p.Centre, half - new Vector2(7f), 40f)) - 4f, Vector4.One);
+        var half = new Vector2(64f - 13f);
+        p.Fill(q => MathF.Abs(Sdf.RoundedBox(q, p.Centre, half, 38f)) - 11f, Palette.PanelOutline);
+        p.Fill(q => MathF.Abs(Sdf.RoundedBox(q, p.Centre, half, 38f)) - 7f, Vector4.One);
     }
 
     private static SpriteRecipe Inset(string name, Vector4 fill) =>
@@ -281,6 +282,15 @@ public static class UiSpriteRecipes
         }
         p.FillOutlined(Hand, Palette.Hex(0xFFE0C2), Outline, Line);
         p.Fill(q => Sdf.Segment(q, c + new Vector2(-12f, -40f), c + new Vector2(-12f, -30f), 4f), Shine);
+    }
+
+    /// <summary>The power sign: a ring open at the top with a bar down into the gap.</summary>
+    private static void PowerIcon(SpritePainter p)
+    {
+        var c = p.Centre + new Vector2(0f, 4f);
+        p.FillOutlined(q => MathF.Min(
+            MathF.Max(Sdf.Ring(q, c, 36f, 8f), -Sdf.RoundedBox(q, c - new Vector2(0f, 36f), new Vector2(20f, 26f), 4f)),
+            Sdf.Segment(q, c - new Vector2(0f, 50f), c - new Vector2(0f, 12f), 8f)), Palette.White, Outline, Line);
     }
 
     private static void CloseIcon(SpritePainter p)

@@ -12,7 +12,8 @@ namespace API.UI;
 /// the d-pad and the left stick move a focus ring to the nearest control that way, Tab and
 /// Shift+Tab to the next and previous in reading order, and Enter (or the pad's A) presses the
 /// focused control through its own click, as a tap would. The ring shows from the first key or pad
-/// press and hides again when the mouse moves or clicks; before it shows, Enter presses the control
+/// press (an arrow or Tab then only shows it) and hides again when the mouse moves or clicks; before
+/// it shows, Enter presses the control
 /// the screen starts on (a popup's main button, else a <see cref="MenuFocusStart"/>, else the first
 /// in reading order). Going back (Esc, the pad's B) stays with each screen's own keys
 /// (<see cref="PopupKeysControllerZuv"/>). It acts only on screens a tap could reach, never in the
@@ -23,7 +24,7 @@ namespace API.UI;
 public sealed class MenuFocus : Behaviour
 {
     /// <summary>How far the ring stands out round the focused control, in canvas units.</summary>
-    public const float RingMargin = 12f;
+    public const float RingMargin = 16f;
 
     /// <summary>How far the left stick must lean before it moves the focus.</summary>
     public const float StickLean = 0.6f;
@@ -31,6 +32,9 @@ public sealed class MenuFocus : Behaviour
     /// <summary>Real seconds a leaning stick waits before the focus moves again, and then between moves.</summary>
     public const float StickRepeatDelay = 0.4f;
     public const float StickRepeatInterval = 0.18f;
+
+    private static readonly Key[] AllKeys = Enum.GetValues<Key>();
+    private static readonly GamepadButton[] AllPadButtons = Enum.GetValues<GamepadButton>();
 
     private static readonly Vector4 RingColour = new(1f, 0.85f, 0.2f, 1f);
 
@@ -48,7 +52,7 @@ public sealed class MenuFocus : Behaviour
     private FocusMove? stickMove;
     private float stickWait;
 
-    /// <summary>True once the keyboard or a pad has been used and until the mouse is.</summary>
+    /// <summary>True once a key or a pad button has been pressed and until the mouse is used.</summary>
     public bool IsRingShown => ringShown && focused is not null;
 
     /// <summary>The control the focus is on, or null.</summary>
@@ -67,6 +71,7 @@ public sealed class MenuFocus : Behaviour
         var input = InputState.For(World);
         var ui = UiSystem.For(World);
         if (MouseUsed(input)) ringShown = false;
+        bool keysUsed = AnyKeyOrButton(input);
 
         var top = FindScope();
         bool changed = top != scope;
@@ -100,6 +105,8 @@ public sealed class MenuFocus : Behaviour
                 Press(focused);
             }
         }
+        // Any key or pad button shows the ring from the next press on (the first arrow or Tab only shows it).
+        if (keysUsed) ringShown = true;
         ShowRing();
     }
 
@@ -143,6 +150,27 @@ public sealed class MenuFocus : Behaviour
         if (screen.GetComponent<MenuFocusStart>()?.button is { } start && targets.IndexOf(start) >= 0) return start;
         int first = FocusNavigation.First(targets.Rects);
         return first >= 0 ? targets.Controls[first] : null;
+    }
+
+    private static bool AnyKeyOrButton(InputState input)
+    {
+        var keys = AllKeys;
+        for (int i = 0; i < keys.Length; i++)
+        {
+            if (input.WasPressed(keys[i])) return true;
+        }
+        for (int i = 0; i < InputState.GamepadCount; i++)
+        {
+            var pad = input.Gamepad(i);
+            if (!pad.IsConnected) continue;
+            if (pad.LeftStick.Length() >= StickLean) return true;
+            var buttons = AllPadButtons;
+            for (int b = 0; b < buttons.Length; b++)
+            {
+                if (pad.WasPressed(buttons[b])) return true;
+            }
+        }
+        return false;
     }
 
     private static bool MouseUsed(InputState input)

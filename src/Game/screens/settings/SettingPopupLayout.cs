@@ -10,7 +10,7 @@ namespace Game.Screens.Settings;
 
 /// <summary>
 /// The settings popup's layout: the music and sound switches on top, then either the name field
-/// (from home) or the home and resume buttons (the pause menu in a match).
+/// (from home) or the home, resume and quit buttons (the pause menu in a match).
 /// </summary>
 public static class SettingPopupLayout
 {
@@ -40,8 +40,9 @@ public static class SettingPopupLayout
         popup.changeNameButton = save;
         keys.main.Add(save);
 
-        var home = kit.Button(pause, "HomeButton", "red", "HOME", PopupCard.Bottom, new Vector2(420f, 140f), new Vector2(-230f, 64f), "icon_home");
-        var resume = kit.Button(pause, "ResumeButton", "green", "RESUME", PopupCard.Bottom, new Vector2(420f, 140f), new Vector2(230f, 64f), "icon_play");
+        var home = kit.Button(pause, "HomeButton", "orange", "HOME", PopupCard.Bottom, new Vector2(290f, 140f), new Vector2(-310f, 64f), "icon_home");
+        var resume = kit.Button(pause, "ResumeButton", "green", "RESUME", PopupCard.Bottom, new Vector2(290f, 140f), new Vector2(0f, 64f), "icon_play");
+        popup.quitButton = kit.Button(pause, "QuitButton", "red", "QUIT", PopupCard.Bottom, new Vector2(290f, 140f), new Vector2(310f, 64f), "icon_power");
         popup.homeButton = home;
         resume.Clicked += popup.OnCloseButtonClick;
         keys.main.Add(resume);
