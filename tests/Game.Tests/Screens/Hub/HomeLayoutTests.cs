@@ -1,0 +1,49 @@
+using API.UI;
+using Engine.Core;
+using Engine.UI;
+using Game.Screens.Home;
+
+namespace Game.Tests.Screens.Hub;
+
+/// <summary>The home screen's buttons at the window shapes a desktop player uses, down to the smallest window.</summary>
+[Collection(ScreenManagerCollection.Name)]
+public sealed class HomeLayoutTests : IDisposable
+{
+    private readonly HubWorld hub = new();
+
+    public void Dispose() => hub.Dispose();
+
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(1280, 800)]
+    [InlineData(1024, 768)]
+    [InlineData(1000, 700)]
+    [InlineData(800, 600)]
+    [InlineData(960, 540)]
+    [InlineData(2560, 1080)]
+    public void No_button_covers_another_and_every_one_lies_inside_the_window(int width, int height)
+    {
+        UiSystem.For(hub.World).SetScreen(width, height);
+        hub.Canvas.OpenUI(UIConfigZuv.Home, null);
+        var home = hub.Screen<HomePanelControllerZuv>(UIConfigZuv.Home);
+        hub.World.Step(Frames.Step);
+
+        var buttons = new List<Button>();
+        home.GameObject.GetComponentsInChildren(buttons);
+        var window = new UiRect(0f, 0f, width, height);
+        var bounds = buttons.Select(b => (b.GameObject.Name, Rect: b.GetComponent<RectNode>()!.WindowBounds)).ToList();
+        Assert.True(bounds.Count >= 10);
+        foreach (var (name, rect) in bounds)
+        {
+            Assert.True(window.Intersect(rect) == rect, $"{name} at {rect} leaves the {width}x{height} window");
+        }
+        for (int a = 0; a < bounds.Count; a++)
+        {
+            for (int b = a + 1; b < bounds.Count; b++)
+            {
+                var overlap = bounds[a].Rect.Intersect(bounds[b].Rect);
+                Assert.False(overlap.Width > 0f && overlap.Height > 0f, $"{bounds[a].Name} and {bounds[b].Name} overlap at {width}x{height}");
+            }
+        }
+    }
+}
