@@ -5,13 +5,17 @@ namespace Engine.UI;
 /// <summary>
 /// Where the focus goes among controls laid out on screen, given their window rectangles (pixels,
 /// y down). A direction picks the nearest control whose middle lies that way, preferring ones in
-/// line with the current control over ones off to the side; it does not wrap. Next and previous
+/// line with the current control over ones off to the side (and ignoring ones so far aside that
+/// they lie more across than along); it does not wrap. Next and previous
 /// walk the controls in reading order (rows from the top, each row from the left) and wrap.
 /// </summary>
 public static class FocusNavigation
 {
     /// <summary>How much a step sideways counts against a control, beside a step along the direction.</summary>
     private const float SidewaysWeight = 2.5f;
+
+    /// <summary>How far to the side a control not in line may lie, per step along the direction.</summary>
+    private const float MostSidewaysPerAlong = 1.75f;
 
     /// <summary>The control reached from <paramref name="from"/> by <paramref name="move"/>; <paramref name="from"/> when there is none that way.</summary>
     public static int Step(ReadOnlySpan<UiRect> rects, int from, FocusMove move)
@@ -73,6 +77,8 @@ public static class FocusNavigation
             float overlap = direction.X != 0f
                 ? Overlap(rects[from].Y, rects[from].YMax, rects[i].Y, rects[i].YMax)
                 : Overlap(rects[from].X, rects[from].XMax, rects[i].X, rects[i].XMax);
+            // Off to the side, a control counts only within about 60 degrees of the direction.
+            if (overlap <= 0f && sideways > MostSidewaysPerAlong * along) continue;
             float score = along + (overlap > 0f ? 0f : SidewaysWeight * sideways);
             if (score < bestScore)
             {
