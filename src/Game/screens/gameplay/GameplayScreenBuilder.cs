@@ -42,6 +42,7 @@ public static class GameplayScreenBuilder
         BuildRoles(kit, hud, group, screen);
         BuildHidePlace(kit, hud, group, screen);
         BuildNotice(kit, group, screen);
+        SeekerHintsBuilder.Build(kit, hud, group);
         return screen;
     }
 
