@@ -24,6 +24,7 @@ public static class SeekerHintsBuilder
         text.BestFit = true;
         text.MaxSize = 38f;
         text.MinSize = 24f;
+        text.Wrap = false;
         banner.GameObject.SetActive(false);
         hints.banner = banner.GameObject;
         hints.hintText = text;
