@@ -19,7 +19,7 @@ namespace Game.Tests.Screens;
 /// <summary>
 /// The real main scene played with the keyboard alone: from the home screen through every popup
 /// it opens, into matches (the role popup, the pause menu, the result popups) and back home, and
-/// out through the quit question. On every screen Tab must bring the focus ring round every button
+/// out through the quit question (the screen kept awake only while a match runs). On every screen Tab must bring the focus ring round every button
 /// that is shown and can be pressed, and the arrow keys must reach every one of them too.
 /// </summary>
 [Collection(ScreenManagerCollection.Name)]
@@ -207,6 +207,7 @@ public sealed class KeyboardWalkTests : AdsTest
         Seconds(SelectRolePopupControllerZuv.AnnounceTime + 1f);
         Assert.True(Match.isPlayerChoseRole);
         Assert.Null(Focus.Scope);
+        Assert.True(ScreenSleep.For(World).KeepAwake);
 
         Press(Key.Escape);
         Seconds(1f);
@@ -224,6 +225,7 @@ public sealed class KeyboardWalkTests : AdsTest
         Seconds(2f);
         Assert.True(Shown(UIConfigZuv.Home));
         Assert.Equal(GameStateZuv.End, Match.CurState);
+        Assert.False(ScreenSleep.For(World).KeepAwake);
 
         // A won match: the win popup, then home again.
         PlayFromHome(home);
@@ -261,6 +263,7 @@ public sealed class KeyboardWalkTests : AdsTest
         Press(Key.Enter);
         Seconds(1f);
         Assert.True(QuitRequest.For(World).IsRequested);
+        Assert.False(ScreenSleep.For(World).KeepAwake);
         Assert.Empty(LogLines.Errors);
     }
 }
