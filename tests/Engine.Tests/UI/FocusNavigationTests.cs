@@ -55,4 +55,20 @@ public sealed class FocusNavigationTests
         Assert.Equal(3, FocusNavigation.Step(Screen, 99, FocusMove.Left));
         Assert.Equal(0, FocusNavigation.Step([new UiRect(0, 0, 10, 10)], 0, FocusMove.Next));
     }
+
+    [Fact]
+    public void Down_from_every_card_of_a_wide_row_reaches_the_one_button_under_it()
+    {
+        // The role popup at 1280x720: five cards in a row, one wide button centred beneath them.
+        UiRect[] popup =
+        [
+            new(192, 230, 158, 245), new(376, 230, 158, 245), new(560, 230, 158, 245), new(744, 230, 158, 245), new(928, 230, 158, 245),
+            new(458, 518, 364, 75),
+        ];
+        for (int card = 0; card < 5; card++)
+        {
+            Assert.Equal(5, FocusNavigation.Step(popup, card, FocusMove.Down));
+        }
+        Assert.Equal(2, FocusNavigation.Step(popup, 5, FocusMove.Up));
+    }
 }

@@ -14,8 +14,11 @@ public static class FocusNavigation
     /// <summary>How much a step sideways counts against a control, beside a step along the direction.</summary>
     private const float SidewaysWeight = 2.5f;
 
+    /// <summary>The same for a control in line, so of several in line the one straight ahead wins.</summary>
+    private const float InLineSidewaysWeight = 0.5f;
+
     /// <summary>How far to the side a control not in line may lie, per step along the direction.</summary>
-    private const float MostSidewaysPerAlong = 1.75f;
+    private const float MostSidewaysPerAlong = 3f;
 
     /// <summary>The control reached from <paramref name="from"/> by <paramref name="move"/>; <paramref name="from"/> when there is none that way.</summary>
     public static int Step(ReadOnlySpan<UiRect> rects, int from, FocusMove move)
@@ -73,13 +76,14 @@ public static class FocusNavigation
             float along = Vector2.Dot(offset, direction);
             if (along <= 1f) continue;
             float sideways = MathF.Abs(offset.X * direction.Y - offset.Y * direction.X);
-            // Controls whose extent overlaps the current one across the direction count as in line.
+            // Controls whose extent overlaps the current one across the direction count as in line,
+            // and a step sideways counts less against them.
             float overlap = direction.X != 0f
                 ? Overlap(rects[from].Y, rects[from].YMax, rects[i].Y, rects[i].YMax)
                 : Overlap(rects[from].X, rects[from].XMax, rects[i].X, rects[i].XMax);
-            // Off to the side, a control counts only within about 60 degrees of the direction.
+            // Off to the side, a control counts only within about 70 degrees of the direction.
             if (overlap <= 0f && sideways > MostSidewaysPerAlong * along) continue;
-            float score = along + (overlap > 0f ? 0f : SidewaysWeight * sideways);
+            float score = along + (overlap > 0f ? InLineSidewaysWeight : SidewaysWeight) * sideways;
             if (score < bestScore)
             {
                 bestScore = score;
