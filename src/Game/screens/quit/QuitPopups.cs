@@ -13,7 +13,7 @@ public static class QuitPopups
 
     public const string HomeQuestion = "Quit the game?\nYour progress is kept.";
 
-    public const string MatchQuestion = "Leave this match and quit the game?\nYour progress is kept.";
+    public const string MatchQuestion = "Leave this match and quit?\nYour progress is kept.";
 
     public static void Register(World world, UiKit kit) =>
         ScreenTemplates.Register(world, Name, UILayer.Popup, parent => QuitPopupLayout.Build(kit, parent));
