@@ -18,6 +18,8 @@ public static class SettingPopupLayout
 
     private const float SwitchSize = 170f;
 
+    private const float PauseLabelSize = 36f;
+
     public static BaseUIMenu Build(UiKit kit, RectNode parent)
     {
         var frame = PopupCard.Build<SettingPopupControllerZuv>(kit, parent, "SettingPopup", CardSize, out var popup);
@@ -40,9 +42,14 @@ public static class SettingPopupLayout
         popup.changeNameButton = save;
         keys.main.Add(save);
 
-        var home = kit.Button(pause, "HomeButton", "orange", "HOME", PopupCard.Bottom, new Vector2(290f, 140f), new Vector2(-310f, 64f), "icon_home");
-        var resume = kit.Button(pause, "ResumeButton", "green", "RESUME", PopupCard.Bottom, new Vector2(290f, 140f), new Vector2(0f, 64f), "icon_play");
-        popup.quitButton = kit.Button(pause, "QuitButton", "red", "QUIT", PopupCard.Bottom, new Vector2(290f, 140f), new Vector2(310f, 64f), "icon_power");
+        var home = kit.Button(pause, "HomeButton", "orange", "HOME", PopupCard.Bottom, new Vector2(300f, 140f), new Vector2(-320f, 64f), "icon_home");
+        var resume = kit.Button(pause, "ResumeButton", "green", "RESUME", PopupCard.Bottom, new Vector2(300f, 140f), new Vector2(0f, 64f), "icon_play");
+        popup.quitButton = kit.Button(pause, "QuitButton", "red", "QUIT", PopupCard.Bottom, new Vector2(300f, 140f), new Vector2(320f, 64f), "icon_power");
+        // The three labels share one size, the one RESUME fits at, so the row reads evenly.
+        foreach (var button in new[] { home, resume, popup.quitButton })
+        {
+            if (button.GameObject.GetComponentInChildren<Text>(includeInactive: true) is { } label) label.MaxSize = PauseLabelSize;
+        }
         popup.homeButton = home;
         resume.Clicked += popup.OnCloseButtonClick;
         keys.main.Add(resume);
