@@ -22,9 +22,6 @@ public sealed class SessionBus : IDesktopService, IDisposable
     /// <summary>The bus of the session the game runs in, if the session has one.</summary>
     public static SessionBus FromEnvironment() => new(DBusAddress.Session);
 
-    /// <summary>True when the session names a bus at all.</summary>
-    public bool IsOffered => address is not null;
-
     /// <summary>The open connection, or null when there is no bus or it cannot be reached.</summary>
     public Task<DBusConnection?> ConnectAsync()
     {

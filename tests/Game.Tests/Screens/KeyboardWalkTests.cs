@@ -266,4 +266,32 @@ public sealed class KeyboardWalkTests : AdsTest
         Assert.False(ScreenSleep.For(World).KeepAwake);
         Assert.Empty(LogLines.Errors);
     }
+
+    [Fact]
+    public void Quit_in_the_pause_menu_leaves_the_match_for_home_and_then_ends_the_run()
+    {
+        var home = ReadyHome();
+        PlayFromHome(home);
+        Choose(Screen<SelectRolePopupControllerZuv>(UIConfigZuv.SelectRole).noThankButton);
+        Seconds(SelectRolePopupControllerZuv.AnnounceTime + 1f);
+        Press(Key.Escape);
+        Seconds(1f);
+        var pause = Screen<SettingPopupControllerZuv>(UIConfigZuv.Setting);
+        Choose(pause.quitButton);
+        Seconds(1f);
+        Assert.False(QuitRequest.For(World).IsRequested);
+
+        Press(Key.Right);
+        Press(Key.Enter);
+        Seconds(2f);
+
+        Assert.True(QuitRequest.For(World).IsRequested);
+        Assert.True(Shown(UIConfigZuv.Home));
+        Assert.False(Shown(UIConfigZuv.Setting));
+        Assert.False(Shown(UIConfigZuv.Gameplay));
+        Assert.Equal(GameStateZuv.End, Match.CurState);
+        Assert.Equal(1f, World.Clock.TimeScale);
+        Assert.False(ScreenSleep.For(World).KeepAwake);
+        Assert.Empty(LogLines.Errors);
+    }
 }

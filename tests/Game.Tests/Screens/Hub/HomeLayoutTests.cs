@@ -46,4 +46,20 @@ public sealed class HomeLayoutTests : IDisposable
             }
         }
     }
+
+    [Theory]
+    [InlineData(1920, 1080, 1f, false)]
+    [InlineData(1280, 800, 0.91f, false)]
+    [InlineData(1024, 768, 1f, true)]
+    [InlineData(800, 600, 1f, true)]
+    public void Cards_shrink_a_little_at_16_by_10_and_Play_moves_above_them_at_4_by_3(int width, int height, float scale, bool lifted)
+    {
+        UiSystem.For(hub.World).SetScreen(width, height);
+        hub.Canvas.OpenUI(UIConfigZuv.Home, null);
+        hub.World.Step(Frames.Step);
+        var fitter = hub.Screen<HomePanelControllerZuv>(UIConfigZuv.Home).GetComponent<HomeLayoutFitter>()!;
+
+        Assert.Equal(scale, fitter.CardScale, 0.01f);
+        Assert.Equal(lifted, fitter.PlayLifted);
+    }
 }
