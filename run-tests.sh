@@ -19,6 +19,13 @@ if [ -z "${DISPLAY:-}" ] && ! command -v xvfb-run >/dev/null 2>&1; then
   fi
 fi
 
+# The session bus tests start a dbus-daemon of their own.
+if ! command -v dbus-daemon >/dev/null 2>&1 && [ "$(id -u)" = "0" ] && command -v apt-get >/dev/null 2>&1; then
+  echo "Installing dbus-daemon for the session bus tests..."
+  { apt-get update -qq && DEBIAN_FRONTEND=noninteractive apt-get install -y -qq dbus-daemon; } >/dev/null 2>&1 \
+    || echo "Could not install dbus-daemon; the session bus tests will be skipped."
+fi
+
 results="$(mktemp -d)"
 trap 'rm -rf "$results"' EXIT
 cmd=(dotnet test HideAndSeek.slnx -c "$configuration" $build_flag --logger "trx" --results-directory "$results")

@@ -12,6 +12,7 @@ public static class CommandLine
 
     public static bool TryParse(IReadOnlyList<string> args, out LaunchOptions options, out string error)
     {
+        args = OptionArguments.Split(args);
         options = new LaunchOptions();
         error = "";
         var given = new HashSet<string>(StringComparer.Ordinal);

@@ -14,6 +14,12 @@ if (args.Contains("--version"))
     return 0;
 }
 
+if (HelpText.IsAsked(args))
+{
+    HelpText.Write(Console.Out);
+    return 0;
+}
+
 if (!CommandLine.TryParse(args, out var options, out string error))
 {
     Console.Error.WriteLine($"error: {error} ({CommandLine.Usage})");
@@ -81,7 +87,7 @@ if (session.StartupError is not null)
 }
 else if (options.Headless)
 {
-    long frames = HeadlessDriver.Run(world, options.Frames, () => session.StartupError is not null);
+    long frames = HeadlessDriver.Run(world, options.Frames, () => session.StartupError is not null || QuitRequest.For(world).IsRequested);
     Log.Info($"Ran {frames} headless frames ({world.Clock.RealTime:0.###} s of game clock).");
     exitCode = 0;
 }
@@ -96,7 +102,7 @@ else
         WindowWidth = options.WindowWidth,
         WindowHeight = options.WindowHeight,
         Icon = GameIcon.Paint(64),
-        StopWhen = () => session.StartupError is not null,
+        StopWhen = () => session.StartupError is not null || QuitRequest.For(world).IsRequested,
     };
     DesktopDevices.Connect(host, world);
     exitCode = host.Run(world);

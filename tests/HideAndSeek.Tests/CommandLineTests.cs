@@ -64,4 +64,19 @@ public class CommandLineTests
         Assert.True(CommandLine.TryParse(["--demo", "player"], out var player, out _));
         Assert.Equal(("player", null), (player.Demo, player.DemoArgument));
     }
+
+    [Fact]
+    public void An_option_may_carry_its_value_after_an_equals_sign()
+    {
+        Assert.True(CommandLine.TryParse(["--frames=10", "--data-dir=/tmp/a=b", "--seed=-3", "--ads=none", "--demo=map", "2"], out var o, out _));
+        Assert.Equal((10, "/tmp/a=b", -3, API.Ads.AdsMode.None), (o.Frames, o.DataDir, o.Seed, o.Ads));
+        Assert.Equal(("map", "2"), (o.Demo, o.DemoArgument));
+
+        Assert.False(CommandLine.TryParse(["--frames=3", "--frames", "4"], out _, out string twice));
+        Assert.Contains("--frames is given twice", twice);
+        Assert.False(CommandLine.TryParse(["--data-dir="], out _, out string empty));
+        Assert.Contains("--data-dir: the folder name is empty", empty);
+        Assert.False(CommandLine.TryParse(["--headless=yes"], out _, out string flag));
+        Assert.Contains("unknown option 'yes'", flag);
+    }
 }

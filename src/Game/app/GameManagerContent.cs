@@ -1,6 +1,7 @@
 using Engine.Assets;
 using Engine.Core;
 using Engine.Diagnostics;
+using Engine.Hosting;
 using Game.Content.Maps;
 using Game.Match.Manager;
 
@@ -24,6 +25,9 @@ public static class GameManagerContent
             manager.seekerCameraSize.AddRange(views.SeekerCameraSize);
         }
         manager.homeCamView = HomeCamView.Build();
+        // While a match runs the screen stays awake; the desktop backend holds the screensaver off.
+        var sleep = ScreenSleep.For(manager.World);
+        manager.setScreenNeverSleep = awake => sleep.KeepAwake = awake;
         return manager;
     }
 

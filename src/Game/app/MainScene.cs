@@ -76,6 +76,7 @@ public static class MainScene
         // The joystick and swipe areas sit beneath every screen and show themselves while a match is played.
         InputLayerTemplate.Build(canvas, sprites);
         var kit = new UiKit(sprites);
+        canvas.GetComponent<MenuFocus>()!.ringSprite = kit.Sprite("focus_ring");
         AdScreens.Register(world, kit);
         LoadingScreenBuilder.Register(world, kit);
         HomeScreenBuilder.Register(world, kit);

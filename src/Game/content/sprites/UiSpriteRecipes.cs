@@ -28,6 +28,7 @@ public static class UiSpriteRecipes
             Panel("tile", Palette.White, Outline),
             Panel("tile_selected", Palette.Hex(0xFFF1A8), Palette.Secondary),
             Inset("inset", Palette.Hex(0xF1DFC0)),
+            new("focus_ring", 128, 128, Sprite.Borders.All(48), FocusRing),
             Pill("bar_back", Palette.Hex(0x3B2A4D, 0.85f)),
             Pill("bar_fill", Palette.White),
             new("ring", Icon, Icon, default, p => p.Fill(q => Sdf.Ring(q, p.Centre, 52f, 9f), Vector4.One)),
@@ -53,6 +54,7 @@ public static class UiSpriteRecipes
             Icon1("icon_camera", CameraIcon),
             Icon1("icon_hand", HandIcon),
             Icon1("icon_close", CloseIcon),
+            Icon1("icon_power", PowerIcon),
             Icon1("icon_ad", AdIcon),
             Icon1("icon_timer", TimerIcon),
             Icon1("icon_trophy", TrophyIcon),
@@ -94,6 +96,14 @@ public static class UiSpriteRecipes
             var half = new Vector2(64f - 4f);
             p.FillOutlined(q => Sdf.RoundedBox(q, p.Centre, half - new Vector2(Line), 36f), fill, outline, Line);
         });
+
+    /// <summary>The keyboard focus ring: a thick light band with dark edges round a clear middle, tinted when drawn.</summary>
+    private static void FocusRing(SpritePainter p)
+    {
+        var half = new Vector2(64f - 13f);
+        p.Fill(q => MathF.Abs(Sdf.RoundedBox(q, p.Centre, half, 38f)) - 11f, Palette.PanelOutline);
+        p.Fill(q => MathF.Abs(Sdf.RoundedBox(q, p.Centre, half, 38f)) - 7f, Vector4.One);
+    }
 
     private static SpriteRecipe Inset(string name, Vector4 fill) =>
         new(name, 96, 96, Sprite.Borders.All(32), p => p.Fill(q => Sdf.RoundedBox(q, p.Centre, new Vector2(44f), 26f), fill));
@@ -272,6 +282,15 @@ public static class UiSpriteRecipes
         }
         p.FillOutlined(Hand, Palette.Hex(0xFFE0C2), Outline, Line);
         p.Fill(q => Sdf.Segment(q, c + new Vector2(-12f, -40f), c + new Vector2(-12f, -30f), 4f), Shine);
+    }
+
+    /// <summary>The power sign: a ring open at the top with a bar down into the gap.</summary>
+    private static void PowerIcon(SpritePainter p)
+    {
+        var c = p.Centre + new Vector2(0f, 4f);
+        p.FillOutlined(q => MathF.Min(
+            MathF.Max(Sdf.Ring(q, c, 36f, 8f), -Sdf.RoundedBox(q, c - new Vector2(0f, 36f), new Vector2(20f, 26f), 4f)),
+            Sdf.Segment(q, c - new Vector2(0f, 50f), c - new Vector2(0f, 12f), 8f)), Palette.White, Outline, Line);
     }
 
     private static void CloseIcon(SpritePainter p)

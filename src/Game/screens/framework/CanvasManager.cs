@@ -168,6 +168,7 @@ public sealed class CanvasManager : Behaviour
         var node = RectNode.Require(GameObject);
         if (GetComponent<Canvas>() is null) AddComponent<Canvas>();
         scaler = GetComponent<CanvasScaler>() ?? AddComponent<CanvasScaler>();
+        if (GetComponent<MenuFocus>() is null) AddComponent<MenuFocus>();
 
         var root = RectNode.Create("UI", node);
         SetStretchAll(root);

@@ -11,7 +11,10 @@ namespace API.UI;
 /// <see cref="close"/> (a popup whose faces have different buttons lists one per face), each through
 /// the button's own click. Put it on the popup's object (or anywhere inside the popup). It acts only
 /// while no other popup is shown above its popup, not in the frame the popup appears, and leaves an
-/// Enter to a text field that is being typed in or that this Enter finishes.
+/// Enter to a text field that is being typed in or that this Enter finishes. Where the screens have a
+/// <see cref="MenuFocus"/>, Enter is its own: it presses the focused button, which is the first
+/// shown of <see cref="main"/> until the focus moves; a popup with <see cref="MenuFocusOff"/> (one
+/// that moves its own selection frame) keeps Enter here.
 /// </summary>
 public sealed class PopupKeysControllerZuv : Behaviour
 {
@@ -33,7 +36,10 @@ public sealed class PopupKeysControllerZuv : Behaviour
         if (World.Clock.FrameCount == shownFrame) return;
         screen ??= GameObject.GetComponentInParent<BaseUIMenu>();
         if (screen is not null && ScreenKeys.IsCovered(screen)) return;
-        if (!wasTyping && UiSystem.For(World).FocusedField is null
+        // Where the menus have a focus ring, Enter presses the focused button (this popup's main one until it moves);
+        // a popup that keeps its own selection frame takes no ring, so Enter stays here.
+        bool ringTakesEnter = MenuFocus.Of(World) is not null && screen?.GetComponent<MenuFocusOff>() is null;
+        if (!ringTakesEnter && !wasTyping && UiSystem.For(World).FocusedField is null
             && (ScreenKeys.TakePress(World, Key.Enter) | ScreenKeys.TakePress(World, Key.KeypadEnter) | ScreenKeys.TakePress(World, GamepadButton.A)))
         {
             PressFirst(main);

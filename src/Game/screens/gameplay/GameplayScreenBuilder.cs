@@ -28,6 +28,7 @@ public static class GameplayScreenBuilder
         var root = RectNode.Create("Gameplay", parent);
         CanvasManager.SetStretchAll(root);
         var screen = root.AddComponent<GameplayPanelControllerZuv>();
+        root.AddComponent<MenuFocusOff>();
         root.AddComponent<GameplayKeysControllerZuv>().panel = screen;
 
         var safe = RectNode.Create("SafeArea", root);
@@ -44,6 +45,7 @@ public static class GameplayScreenBuilder
         BuildRoles(kit, hud, group, screen);
         BuildHidePlace(kit, hud, group, screen);
         BuildNotice(kit, group, screen);
+        SeekerHintsBuilder.Build(kit, hud, group);
         return screen;
     }
 

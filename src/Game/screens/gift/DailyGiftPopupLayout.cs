@@ -35,6 +35,7 @@ public static class DailyGiftPopupLayout
     {
         var frame = PopupCard.Build<DailyGiftPopupControllerZuv>(kit, parent, "DailyGiftPopup", CardSize, out var popup);
         frame.Ribbon(kit, frame.Card, "DAILY GIFT", "red");
+        frame.Root.AddComponent<MenuFocusOff>();
         var focus = frame.Root.AddComponent<ButtonFocusControllerZuv>();
         focus.ring = LuckySpinPopupLayout.FocusRing(kit, frame.Card);
         popup.focus = focus;

@@ -14,8 +14,9 @@ namespace Game.Screens.Home;
 /// <summary>
 /// The home screen's layout for a landscape window: the profile plate and the coin and gem bars
 /// along the top with the settings button on the right, the shop, spin and gift buttons down the
-/// left, the map cards along the bottom and the big Play button in the bottom-right corner. The
-/// middle stays open, so the map loaded behind the screen shows through.
+/// left, the map cards along the bottom and the big Play button in the bottom-right corner (above
+/// the cards' right end on squarer windows, <see cref="HomeLayoutFitter"/>). The middle stays open,
+/// so the map loaded behind the screen shows through.
 /// </summary>
 public static class HomeScreenBuilder
 {
@@ -42,9 +43,12 @@ public static class HomeScreenBuilder
 
         BuildTopBar(root, kit, screen, out var gemIcon);
         BuildFeatureButtons(root, kit, screen);
-        BuildMapCards(root, kit);
+        var fitter = root.AddComponent<HomeLayoutFitter>();
+        BuildMapCards(root, kit, fitter.cards);
 
         screen.playButton = kit.Button(root, "Play", "green", "PLAY", new Vector2(1f, 0f), new Vector2(440f, 170f), new Vector2(-50f, 60f), "icon_play");
+        fitter.play = screen.playButton.GetComponent<RectNode>();
+        root.AddComponent<MenuFocusStart>().button = screen.playButton;
         screen.currencyGetGemEffect = BuildGemEffect(root, kit, gemIcon);
         screen.saveNotice = BuildSaveNotice(root, kit);
         return screen;
@@ -103,6 +107,8 @@ public static class HomeScreenBuilder
         screen.addGemButton = kit.RoundButton(gemNode, "AddGem", "green", "icon_ad", new Vector2(1f, 0.5f), 76f, new Vector2(46f, 0f));
 
         screen.settingButton = kit.RoundButton(root, "Settings", "blue", "icon_gear", new Vector2(1f, 1f), 110f, new Vector2(-36f, -24f));
+        var quit = kit.RoundButton(root, "Quit", "red", "icon_power", new Vector2(1f, 1f), 96f, new Vector2(-43f, -156f));
+        root.AddComponent<HomeQuitControllerZuv>().quitButton = quit;
     }
 
     private static void BuildFeatureButtons(RectNode root, UiKit kit, HomePanelControllerZuv screen)
@@ -114,7 +120,7 @@ public static class HomeScreenBuilder
         FeatureBadgesControllerZuv.Build(kit, root, screen.spinButton, screen.dailyGiftButton);
     }
 
-    private static void BuildMapCards(RectNode root, UiKit kit)
+    private static void BuildMapCards(RectNode root, UiKit kit, List<RectNode> placed)
     {
         var size = new Vector2(300f, 250f);
         var cards = HomeMapCards.All;
@@ -122,6 +128,7 @@ public static class HomeScreenBuilder
         {
             var card = cards[i];
             var frame = kit.Panel(root, "Map" + card.Id, Vector2.Zero, size, new Vector2(40f + i * (size.X + 26f), 56f), "tile");
+            placed.Add(frame.Node);
             var picture = kit.Panel(frame.Node, "Picture", new Vector2(0.5f, 1f), new Vector2(size.X - 36f, 150f), new Vector2(0f, -18f), "inset");
             picture.Colour = Palette.Shade(card.Colour, 0.35f);
             picture.RaycastTarget = false;

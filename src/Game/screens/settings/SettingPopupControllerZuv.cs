@@ -9,6 +9,7 @@ using Game.Data;
 using Game.Match;
 using Game.Match.Manager;
 using Game.Screens.Calls;
+using Game.Screens.Quit;
 using Game.Screens.Results;
 using Game.Services.Platform;
 
@@ -29,6 +30,7 @@ public sealed class SettingPopupControllerZuv : BasePopupMenu
     public Button? musicButton;
     public Button? homeButton;
     public Button? changeNameButton;
+    public Button? quitButton;
     public GameObject? pauseGroup;
     public GameObject? settingGroup;
     public InputField? nameInput;
@@ -87,6 +89,7 @@ public sealed class SettingPopupControllerZuv : BasePopupMenu
         if (musicButton is not null) musicButton.Clicked += OnMusicButtonClick;
         if (homeButton is not null) homeButton.Clicked += OnHomeButtonClick;
         if (changeNameButton is not null) changeNameButton.Clicked += OnChangeNameButtonClick;
+        if (quitButton is not null) quitButton.Clicked += OnQuitButtonClick;
         if (nameInput is not null)
         {
             nameInput.ValueChanged += nameChanged;
@@ -124,6 +127,27 @@ public sealed class SettingPopupControllerZuv : BasePopupMenu
         var team = RunningMatch?.CurPlayerTeam;
         LogEventManager.Ins?.LogAnalyticsEvent("Level", [new Parameter("state", "quit"), new Parameter("role", team == TeamZuv.Seeker ? "seeker" : "hider")]);
         ScreenPartners.For(World).ShowFull("pause_home", homeAdvertDone);
+    }
+
+    /// <summary>The pause menu's Quit: asks first, then leaves the match for home (no advert on the way out) and ends the run.</summary>
+    public void OnQuitButtonClick()
+    {
+        if (isAnimRuning || isLeaving) return;
+        ScreenServices.PlayButtonSound?.Invoke();
+        QuitPopups.Ask(World, QuitPopups.MatchQuestion, LeaveToQuit);
+    }
+
+    private void LeaveToQuit(Action quit)
+    {
+        if (isAnimRuning || isLeaving) return;
+        isLeaving = true;
+        var team = RunningMatch?.CurPlayerTeam;
+        LogEventManager.Ins?.LogAnalyticsEvent("Level", [new Parameter("state", "quit"), new Parameter("role", team == TeamZuv.Seeker ? "seeker" : "hider")]);
+        TryCloseQuietly(() =>
+        {
+            GoHome();
+            quit();
+        });
     }
 
     /// <summary>Keeps the typed name (cleaned; an empty one keeps the old name) and shows what was kept.</summary>

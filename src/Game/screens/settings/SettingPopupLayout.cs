@@ -1,5 +1,6 @@
 using System.Numerics;
 using API.UI;
+using Engine.UI.Graphics;
 using Engine.UI.Layout;
 using Engine.UI.Widgets;
 using Game.Content;
@@ -11,13 +12,15 @@ namespace Game.Screens.Settings;
 
 /// <summary>
 /// The settings popup's layout: the music and sound switches on top, then either the name field
-/// (from home) or the home and resume buttons (the pause menu in a match).
+/// (from home) or the home, resume and quit buttons (the pause menu in a match).
 /// </summary>
 public static class SettingPopupLayout
 {
     public static readonly Vector2 CardSize = new(1000f, 660f);
 
     private const float SwitchSize = 170f;
+
+    private const float PauseLabelSize = 36f;
 
     public static BaseUIMenu Build(UiKit kit, RectNode parent)
     {
@@ -43,8 +46,14 @@ public static class SettingPopupLayout
         keys.main.Add(save);
         ReminderSwitchControllerZuv.Build(kit, setting, -556f);
 
-        var home = kit.Button(pause, "HomeButton", "red", "HOME", PopupCard.Bottom, new Vector2(420f, 140f), new Vector2(-230f, 64f), "icon_home");
-        var resume = kit.Button(pause, "ResumeButton", "green", "RESUME", PopupCard.Bottom, new Vector2(420f, 140f), new Vector2(230f, 64f), "icon_play");
+        var home = kit.Button(pause, "HomeButton", "orange", "HOME", PopupCard.Bottom, new Vector2(300f, 140f), new Vector2(-320f, 64f), "icon_home");
+        var resume = kit.Button(pause, "ResumeButton", "green", "RESUME", PopupCard.Bottom, new Vector2(300f, 140f), new Vector2(0f, 64f), "icon_play");
+        popup.quitButton = kit.Button(pause, "QuitButton", "red", "QUIT", PopupCard.Bottom, new Vector2(300f, 140f), new Vector2(320f, 64f), "icon_power");
+        // The three labels share one size, the one RESUME fits at, so the row reads evenly.
+        foreach (var button in new[] { home, resume, popup.quitButton })
+        {
+            if (button.GameObject.GetComponentInChildren<Text>(includeInactive: true) is { } label) label.MaxSize = PauseLabelSize;
+        }
         popup.homeButton = home;
         resume.Clicked += popup.OnCloseButtonClick;
         keys.main.Add(resume);

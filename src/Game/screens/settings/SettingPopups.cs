@@ -1,6 +1,7 @@
 using API.UI;
 using Engine.Core;
 using Game.Screens.Kit;
+using Game.Screens.Quit;
 
 namespace Game.Screens.Settings;
 
@@ -12,5 +13,6 @@ public static class SettingPopups
         ScreenTemplates.Register(world, UIConfigZuv.Setting, UILayer.Popup, parent => SettingPopupLayout.Build(kit, parent));
         ScreenTemplates.Register(world, UIConfigZuv.ProfileSetup, UILayer.Popup, parent => ProfileSetupPopupLayout.Build(kit, parent));
         ScreenTemplates.Register(world, UIConfigZuv.Rate, UILayer.Popup, parent => RatePopupLayout.Build(kit, parent));
+        QuitPopups.Register(world, kit);
     }
 }

@@ -56,6 +56,7 @@ public static class ShopPopupLayout
         shop.closeButton = close;
         BuildBars(kit, fitted);
 
+        root.AddComponent<MenuFocusOff>();
         var keys = root.AddComponent<ShopKeysControllerZuv>();
         keys.shop = shop;
         keys.columns = Columns;

@@ -41,6 +41,7 @@ public static class LuckySpinPopupLayout
     {
         var frame = PopupCard.Build<LuckySpinPopupControllerZuv>(kit, parent, "LuckySpinPopup", CardSize, out var popup);
         frame.Ribbon(kit, frame.Card, "LUCKY SPIN", "yellow");
+        frame.Root.AddComponent<MenuFocusOff>();
         var focus = frame.Root.AddComponent<ButtonFocusControllerZuv>();
         focus.ring = FocusRing(kit, frame.Card);
         Func<string, Engine.Imaging.Sprite?> iconOf = icons.Of;

@@ -45,7 +45,7 @@ public static class TutorialScreenBuilder
         drag.endPos = new Vector2(90f, 30f);
         drag.moveTime = 0.9f;
         drag.timeScaleIndependent = true;
-        Card(kit, panel, "Drag here to run!", new Vector2(0f, 0f), new Vector2(HudLayout.JoystickAreaPosition.X, HudLayout.JoystickAreaPosition.Y + HudLayout.JoystickAreaSize.Y + 24f));
+        Card(kit, panel, "Drag here or use WASD to run!", new Vector2(0f, 0f), new Vector2(HudLayout.JoystickAreaPosition.X, HudLayout.JoystickAreaPosition.Y + HudLayout.JoystickAreaSize.Y + 24f));
         return panel.GameObject;
     }
 
@@ -64,7 +64,7 @@ public static class TutorialScreenBuilder
         bob.endPos = new Vector2(0f, 64f);
         bob.moveTime = 0.45f;
         bob.timeScaleIndependent = true;
-        Card(kit, panel, "Tap to turn into a prop!", HudLayout.BottomRight, new Vector2(position.X - size.X - 30f, position.Y + 60f));
+        Card(kit, panel, "Click or press E to turn into a prop!", HudLayout.BottomRight, new Vector2(position.X - size.X - 30f, position.Y + 60f));
         return panel.GameObject;
     }
 
