@@ -5,6 +5,7 @@ using Engine.Physics;
 using Engine.Rendering;
 using Engine.Tweens;
 using Game.Match;
+using Game.Services.Captions;
 
 namespace Game.Characters;
 
@@ -134,6 +135,7 @@ public abstract partial class BaseCharacterControllerZuv : BaseObjectControllerZ
         hitLocalPos = localPos;
         StartRoutine(WaitSetPos(localPos));
         isHit = true;
+        SoundCaptions.For(World).HeardAt(CaptionKind.HammerHit, Transform.Position);
         SetAnimState(AnimGenericStateZuv.Hit);
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Input;
 using Engine.UI;
+using Game.Services.Options;
 
 namespace Game.Input;
 
@@ -21,12 +22,12 @@ public sealed partial class UserInputZuv
         {
             desktopMove.StandAside();
         }
-        else if (desktopMove.Read(input, keyboard: ui.FocusedField is null, out var move))
+        else if (desktopMove.Read(input, KeyBindings.For(World), keyboard: ui.FocusedField is null, out var move))
         {
             UpdateMove?.Invoke(move);
         }
 
-        var turn = desktopRotate.Read(input, ui, rightScreenInput?.rect, World.Clock.UnscaledDeltaTime);
+        var turn = desktopRotate.Read(input, ui, rightScreenInput?.rect, World.Clock.UnscaledDeltaTime, GameOptions.For(World));
         if (turn != Vector2.Zero) UpdateRotate?.Invoke(turn);
     }
 

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Engine.UI;
+using API.UI;
 using Game.Content;
+using Game.Input;
 
 namespace Game.Screens.Kit;
 
@@ -23,5 +25,16 @@ public static class KeyHints
             colour: Palette.White, outline: false);
         label.Wrap = false;
         return badge.Node;
+    }
+
+    /// <summary>A badge that always reads the key the player bound to <paramref name="action"/>.</summary>
+    public static RectNode ActionHint(this UiKit kit, RectNode button, MatchAction action, Vector2 corner)
+    {
+        var badge = kit.KeyHint(button, KeyBindings.DefaultOf(action).Key is { } key ? KeyNames.Of(key) : "", corner);
+        var bound = badge.AddComponent<BoundKeyHint>();
+        bound.action = action;
+        bound.label = badge.Transform.FindDeepChild("Key")?.GameObject.GetComponent<Text>();
+        bound.Refresh();
+        return badge;
     }
 }
