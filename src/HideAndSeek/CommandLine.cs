@@ -122,6 +122,7 @@ public static class CommandLine
                     }
                     options.WindowWidth = width;
                     options.WindowHeight = height;
+                    options.WindowGiven = true;
                     break;
                 default:
                     error = $"unknown option '{arg}'";

@@ -66,6 +66,8 @@ else
         ScreenshotFolder = dataDir,
         WindowWidth = options.WindowWidth,
         WindowHeight = options.WindowHeight,
+        WindowSizeGiven = options.WindowGiven,
+        Display = options.Demo is null ? DisplayOptions.For(world) : null,
         StopWhen = () => session.StartupError is not null,
     };
     DesktopDevices.Connect(host, world);

@@ -18,12 +18,14 @@ using Game.Screens.Gameplay;
 using Game.Screens.Home;
 using Game.Screens.Kit;
 using Game.Screens.Loading;
+using Game.Screens.Options;
 using Game.Screens.Results;
 using Game.Screens.Role;
 using Game.Screens.Settings;
 using Game.Screens.Ads;
 using Game.Services;
 using Game.Services.Ads.Desktop;
+using Game.Services.Options;
 using Game.Services.Platform;
 using Game.Services.Platform.Desktop;
 
@@ -62,11 +64,14 @@ public static class MainScene
     private static void Build(World world, string dataFolder, AdsMode adsMode, MainSceneContent content)
     {
         ConnectServices(world, dataFolder);
+        // The player's "Sponsor cards" switch, once off, plays every later start without adverts.
+        if (!GameOptions.SponsorCardsOn(world.Settings)) adsMode = AdsMode.None;
         LocalAdServices.Connect(world, adsMode, world.Random.Range(0, int.MaxValue));
 
         var ui = UiSystem.For(world);
         float aspect = ui.ScreenWidth / (float)Math.Max(1, ui.ScreenHeight);
         var canvas = CanvasManager.Create("Canvas", dontDestroyOnLoad: true, isTablet: StaticClass.GetCurDeviceType(aspect) == DeviceType.Tablet);
+        canvas.AddComponent<InterfaceScaleControllerZuv>();
         var sprites = content.Sprites;
         // The joystick and swipe areas sit beneath every screen and show themselves while a match is played.
         InputLayerTemplate.Build(canvas, sprites);
@@ -77,6 +82,7 @@ public static class MainScene
         RolePopupBuilder.Register(world, kit);
         ResultPopups.Register(world, kit);
         SettingPopups.Register(world, kit);
+        OptionsPopups.Register(world, kit);
         GameplayScreens.Register(world, kit);
         var match = GameManagerContent.Build(world.Assets);
 
@@ -96,6 +102,7 @@ public static class MainScene
         var sound = new GameObject("SoundManager").AddComponent<SoundManager>();
         sound.sfxClips = SoundClips.Effects(library);
         sound.musicClips = SoundClips.Music(library);
+        sound.AddComponent<BackgroundSilence>().sound = sound;
 
         new GameObject("UMPManager").AddComponent<UMPManager>();
         var ads = new GameObject("AdManager").AddComponent<AdManager>();
@@ -103,6 +110,7 @@ public static class MainScene
         ads.iosSetting = new AdsRemoteSetting { IsUseAppOpenAd = true, IsShowBanner = true };
         ads.iosIdSetting = adsMode == AdsMode.None ? new AdsIdSetting() : AdAccount;
         ads.isAutoLoadFull = true;
+        ads.refocusAllowed = HomeMoment.IsAtHome;
         new GameObject("LogEventManager").AddComponent<LogEventManager>().FirstOpenEventToken = FirstOpenToken;
         new GameObject("RemoteConfigManager").AddComponent<RemoteConfigManager>();
         Log.Info("Main scene built.");

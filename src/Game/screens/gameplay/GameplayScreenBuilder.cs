@@ -27,6 +27,7 @@ public static class GameplayScreenBuilder
         CanvasManager.SetStretchAll(root);
         var screen = root.AddComponent<GameplayPanelControllerZuv>();
         root.AddComponent<GameplayKeysControllerZuv>().panel = screen;
+        root.AddComponent<FocusPauseControllerZuv>().panel = screen;
 
         var safe = RectNode.Create("SafeArea", root);
         CanvasManager.SetStretchAll(safe);

@@ -7,6 +7,7 @@ using Engine.UI;
 using Game.Data;
 using Game.Match;
 using Game.Screens.Calls;
+using Game.Screens.Options;
 using Game.Screens.Results;
 using Game.Services.Platform;
 
@@ -27,6 +28,9 @@ public sealed class SettingPopupControllerZuv : BasePopupMenu
     public Button? musicButton;
     public Button? homeButton;
     public Button? changeNameButton;
+
+    /// <summary>Opens the options (volumes, camera, display, controls) above this popup.</summary>
+    public Button? optionsButton;
     public GameObject? pauseGroup;
     public GameObject? settingGroup;
     public InputField? nameInput;
@@ -85,6 +89,7 @@ public sealed class SettingPopupControllerZuv : BasePopupMenu
         if (musicButton is not null) musicButton.Clicked += OnMusicButtonClick;
         if (homeButton is not null) homeButton.Clicked += OnHomeButtonClick;
         if (changeNameButton is not null) changeNameButton.Clicked += OnChangeNameButtonClick;
+        if (optionsButton is not null) optionsButton.Clicked += OnOptionsButtonClick;
         if (nameInput is not null)
         {
             nameInput.ValueChanged += nameChanged;
@@ -111,6 +116,14 @@ public sealed class SettingPopupControllerZuv : BasePopupMenu
         if (isAnimRuning || isLeaving || SoundManager.Ins is not { } sound) return;
         ScreenServices.PlayButtonSound?.Invoke();
         ShowSwitch(musicButton, sound.TurnOnOffMusic());
+    }
+
+    /// <summary>Opens the options above the popup; a pause menu stays a pause meanwhile.</summary>
+    public void OnOptionsButtonClick()
+    {
+        if (isAnimRuning || isLeaving) return;
+        ScreenServices.PlayButtonSound?.Invoke();
+        CanvasManager.Ins?.OpenUI(OptionsPopups.Name, null);
     }
 
     /// <summary>Leaves the match from the pause menu: an interstitial if there are adverts, then home.</summary>
