@@ -25,6 +25,7 @@ using Game.Screens.Settings;
 using Game.Screens.Ads;
 using Game.Services;
 using Game.Services.Ads.Desktop;
+using Game.Services.Captions;
 using Game.Services.Options;
 using Game.Services.Platform;
 using Game.Services.Platform.Desktop;
@@ -92,6 +93,7 @@ public static class MainScene
         var pool = new GameObject("PoolManager").AddComponent<PoolManagerZuv>();
         pool.poolObjectSettings = PoolSettings(world);
         var player = PlayerTemplate.Build();
+        SoundCaptions.For(world).ears = player.Transform;
         var camera = MatchCameraTemplate.Build(world, player.camFollowTarget);
         camera.Rig.Obstruction = new PlayerCameraObstruction(new MapWallObstruction(world.Physics), player);
         if (player.winCam?.GameObject.GetComponent<WinCameraAim>() is { } winAim) winAim.obstruction = camera.Rig.Obstruction;

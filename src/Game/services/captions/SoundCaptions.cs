@@ -10,7 +10,7 @@ namespace Game.Services.Captions;
 /// the player, a door opening near the player and a hider found. While the captions option is on,
 /// each sound puts its short text up for <see cref="ShowSeconds"/> of real time; the same sound again
 /// keeps its one line up longer instead of adding another. "Near" is within <see cref="NearDistance"/>
-/// of where the player hears from (the match camera's listener). At most <see cref="MaxLines"/>
+/// of <see cref="ears"/>, the player's character (or of the audio listener when there is no character). At most <see cref="MaxLines"/>
 /// lines stand at once, the oldest giving way.
 /// </summary>
 public sealed class SoundCaptions
@@ -25,6 +25,9 @@ public sealed class SoundCaptions
     private readonly CaptionKind[] kinds = new CaptionKind[MaxLines];
     private readonly float[] left = new float[MaxLines];
     private int count;
+
+    /// <summary>Where the player hears from: the player's character, set when the main scene is built.</summary>
+    public Transform? ears;
 
     private SoundCaptions(World world) => this.world = world;
 
@@ -60,8 +63,8 @@ public sealed class SoundCaptions
     /// <summary>A sound made at <paramref name="where"/>: captioned only when it is near the player's ears.</summary>
     public void HeardAt(CaptionKind kind, Vector3 where)
     {
-        if (AudioSystem.For(world).Listener is not { } ears) return;
-        if (Vector3.Distance(ears.Transform.Position, where) > NearDistance) return;
+        var from = ears is { GameObject.IsDestroyed: false } ? ears : AudioSystem.For(world).Listener?.Transform;
+        if (from is null || Vector3.Distance(from.Position, where) > NearDistance) return;
         Heard(kind);
     }
 
