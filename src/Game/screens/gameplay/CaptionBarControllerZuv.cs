@@ -14,6 +14,13 @@ public sealed class CaptionBarControllerZuv : Behaviour
     public List<Text> lines = new();
     private int shownVersion = -1;
 
+    // A match screen that opens again starts with no lines, whatever was heard while it was away.
+    protected override void OnEnable()
+    {
+        SoundCaptions.For(World).Clear();
+        shownVersion = -1;
+    }
+
     protected override void OnDisable() => SoundCaptions.For(World).Clear();
 
     protected override void Update()

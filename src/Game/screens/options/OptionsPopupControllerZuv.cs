@@ -150,7 +150,7 @@ public sealed class OptionsPopupControllerZuv : BasePopupMenu
         ScreenServices.PlayButtonSound?.Invoke();
         listener.Begin(World, action, forPad);
         if (promptTitle is not null) promptTitle.Value = forPad ? $"Press a pad button for {KeyNames.Of(action)}" : $"Press a key for {KeyNames.Of(action)}";
-        if (promptHelp is not null) promptHelp.Value = !forPad && action == MatchAction.Pause ? "Click CANCEL to keep the key it has." : "Esc or CANCEL keeps the one it has.";
+        if (promptHelp is not null) promptHelp.Value = !forPad && action == MatchAction.Pause ? "Click CANCEL to keep the current key." : "Esc or CANCEL keeps the current one.";
         if (promptMessage is not null) promptMessage.Value = "";
         ShowPrompt(true);
     }
