@@ -4,7 +4,11 @@ using Engine.UI;
 
 namespace API.UI;
 
-/// <summary>Sizes the whole interface by the player's interface scale (80 to 150 per cent), on top of the fit to the window.</summary>
+/// <summary>
+/// Shrinks the whole interface by the player's interface scale below 100 per cent, on top of the fit
+/// to the window. At 100 per cent the screens already fill the window, so a scale above that grows
+/// the popups instead, as far as they fit (<see cref="PopupScaleControllerZuv"/>).
+/// </summary>
 public sealed class InterfaceScaleControllerZuv : Behaviour
 {
     private CanvasScaler? scaler;
@@ -14,6 +18,6 @@ public sealed class InterfaceScaleControllerZuv : Behaviour
     protected override void Update()
     {
         if (scaler is null) return;
-        scaler.UserScale = DisplayOptions.For(World).InterfaceScale / 100f;
+        scaler.UserScale = MathF.Min(1f, DisplayOptions.For(World).InterfaceScale / 100f);
     }
 }
