@@ -27,6 +27,23 @@ public sealed class SponsorCardTests : LocalAdsTest
     }
 
     [Fact]
+    public void A_rewarded_card_counts_down_only_while_the_window_is_in_front()
+    {
+        var ads = StartLocalAds();
+        ads.ShowRewardedVideo("win_ads", null);
+        StepSeconds(2f);
+
+        World.SetApplicationPaused(true);
+        StepSeconds(10f);
+        Assert.False(Card.RewardPaid);
+        World.SetApplicationPaused(false);
+        StepSeconds(2f);
+        Assert.False(Card.RewardPaid);
+        StepSeconds(1.5f);
+        Assert.True(Card.RewardPaid);
+    }
+
+    [Fact]
     public void An_interstitial_card_cannot_be_closed_before_two_seconds_and_the_caller_waits_for_it()
     {
         var ads = StartLocalAds(new AdsRemoteSetting { TimeBetweenShowFull = 0 });

@@ -197,6 +197,40 @@ public sealed class MatchComfortTests : AdsTest
         Assert.Empty(LogLines.Errors);
     }
 
+    [Fact]
+    public void From_the_home_screen_a_pad_button_is_rebound_and_one_taken_is_refused_with_its_action()
+    {
+        Seconds(1f);
+        Assert.True(ScreenKeys.Press(Screen<HomePanelControllerZuv>(UIConfigZuv.Home).settingButton));
+        Seconds(1f);
+        Assert.True(ScreenKeys.Press(Screen<SettingPopupControllerZuv>(UIConfigZuv.Setting).optionsButton));
+        Seconds(1f);
+        var options = Screen<OptionsPopupControllerZuv>(OptionsPopups.Name);
+        Assert.True(ScreenKeys.Press(options.tabButtons[2]));
+        Assert.True(ScreenKeys.Press(options.bindingRows[(int)MatchAction.Jump].Pad));
+        Step();
+        Assert.Equal("Press a pad button for Jump", options.promptTitle!.Value);
+
+        Pad(GamepadButton.LeftShoulder);
+        Assert.Equal("LB is already used for Speed boost.", options.promptMessage!.Value);
+        Pad(GamepadButton.Back);
+        Assert.False(options.Listener.IsListening);
+        Assert.Equal("Back", options.bindingRows[(int)MatchAction.Jump].PadText.Value);
+        Assert.Equal(new Binding(Key.Space, GamepadButton.Back), KeyBindings.For(World)[MatchAction.Jump]);
+
+        Assert.True(ScreenKeys.Press(options.resetButton));
+        Assert.Equal("Pad A", options.bindingRows[(int)MatchAction.Jump].PadText.Value);
+        Assert.Empty(LogLines.Errors);
+    }
+
+    private void Pad(GamepadButton button)
+    {
+        int frame = keys.Frame + 1;
+        keys.Gamepad(frame, 0, new GamepadReading(true, Vector2.Zero, Vector2.Zero, 0f, 0f, GamepadReading.Bit(button)))
+            .Gamepad(frame + 1, 0, new GamepadReading(true, Vector2.Zero, Vector2.Zero, 0f, 0f, 0));
+        Step(2);
+    }
+
     private static string HintOn(Button button) =>
         button.Transform.FindDeepChild("KeyHint")!.FindDeepChild("Key")!.GameObject.GetComponent<Text>()!.Value;
 
