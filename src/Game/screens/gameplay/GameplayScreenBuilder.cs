@@ -79,7 +79,10 @@ public static class GameplayScreenBuilder
 
     private static Text Counter(UiKit kit, RectNode group, string name, string sprite, Sprite icon, Vector2 position)
     {
-        var back = kit.Panel(group, name, new Vector2(0.5f, 1f), new Vector2(180f, 92f), position, sprite).Node;
+        var panel = kit.Panel(group, name, new Vector2(0.5f, 1f), new Vector2(180f, 92f), position, sprite);
+        // The two sides' counters take blue and orange with the colour-blind-safe palette, as their outlines do.
+        SafeColourSwap.On(kit, panel, sprite, sprite == "button_green" ? "button_blue" : "button_orange");
+        var back = panel.Node;
         var image = kit.Icon(back, "Icon", "white", new Vector2(0f, 0.5f), new Vector2(78f), new Vector2(10f, 4f));
         image.Sprite = icon;
         image.RaycastTarget = false;

@@ -284,5 +284,8 @@ public sealed class MatchComfortTests : AdsTest
         Assert.NotEmpty(bots);
         foreach (var bot in bots)
             Assert.Equal(bot.GetTeam() == playerTeam ? own : other, bot.seeThroughWallColor);
+        var hud = Canvas.LoadedUI[UIConfigZuv.Gameplay].Transform;
+        Assert.Equal(safe ? "button_blue" : "button_green", hud.FindDeepChild("Hiders")!.GameObject.GetComponent<Image>()!.Sprite!.Name);
+        Assert.Equal(safe ? "button_orange" : "button_red", hud.FindDeepChild("Seekers")!.GameObject.GetComponent<Image>()!.Sprite!.Name);
     }
 }
