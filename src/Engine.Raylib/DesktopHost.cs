@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Debugging;
 using Engine.Diagnostics;
 using Engine.Imaging;
+using Engine.Hosting;
 using Engine.Raylib.Rendering;
 using Engine.Raylib.Window;
 using Raylib_cs;
@@ -15,7 +16,8 @@ namespace Engine.Raylib;
 /// the Raylib renderer drawing each frame. F12 saves a screenshot into <see cref="ScreenshotFolder"/>
 /// and says so in a short notice with the file's name; F3 shows or hides <see cref="DebugOverlay"/>
 /// (colliders, navigation), the other <see cref="DebugLines"/> and the frame rate and frame time;
-/// losing the window's focus pauses the application.
+/// losing the window's focus or minimising it pauses the application. With the player's
+/// <see cref="Display"/> options it also keeps the window as they say (see <see cref="WindowKeeper"/>).
 /// </summary>
 public sealed class DesktopHost
 {
@@ -58,6 +60,16 @@ public sealed class DesktopHost
 
     /// <summary>The window's icon, when the game has one.</summary>
     public PixelImage? Icon { get; init; }
+    /// <summary>True when the command line gave the window's size; the remembered size is then not used.</summary>
+    public bool WindowSizeGiven { get; init; }
+
+    /// <summary>
+    /// The player's display options (fullscreen, vsync, frame cap, the remembered window); with
+    /// them the frame cap replaces the world's frame rate. Null keeps a plain window at the world's rate.
+    /// </summary>
+    public DisplayOptions? Display { get; init; }
+
+    private WindowKeeper? keeper;
 
     /// <summary>Opens the window hidden (for tests and benchmarks; drawing still happens).</summary>
     public bool HiddenWindow { get; init; }
@@ -133,7 +145,11 @@ public sealed class DesktopHost
                 Renderer?.Dispose();
                 Renderer = null;
             }
-            if (ownsWindow) RL.CloseWindow();
+            if (ownsWindow)
+            {
+                keeper?.Closing();
+                RL.CloseWindow();
+            }
         }
         return exitCode;
     }
@@ -142,7 +158,8 @@ public sealed class DesktopHost
     {
         bool software = SoftwareRendering.IsLikely();
         bool multisample = SoftwareRendering.WantsMultisampling(AntiAliasing, software);
-        var flags = ConfigFlags.ResizableWindow;
+        keeper = Display is null ? null : new WindowKeeper(Display);
+        var flags = ConfigFlags.ResizableWindow | (keeper?.Flags() ?? 0);
         if (multisample) flags |= ConfigFlags.Msaa4xHint;
         if (HiddenWindow) flags |= ConfigFlags.HiddenWindow;
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -155,6 +172,7 @@ public sealed class DesktopHost
         }
         RL.SetExitKey(KeyboardKey.Null);
         if (Icon is not null) WindowIcon.Set(Icon);
+        keeper?.Opened(WindowSizeGiven);
         string renderer = GlFunctions.RendererString();
         Log.Info($"Window open: GL renderer '{renderer}', anti-aliasing {(multisample ? "4x" : "off")} ({AntiAliasing}).");
         if (multisample && SoftwareRendering.IsSoftwareName(renderer))
@@ -170,7 +188,7 @@ public sealed class DesktopHost
         double previous = clock.Elapsed.TotalSeconds;
         while (!RL.WindowShouldClose())
         {
-            int wantedFps = FixedFrameTime is null ? world.Clock.TargetFrameRate : 0;
+            int wantedFps = FixedFrameTime is not null ? 0 : keeper is not null ? keeper.FrameCap : world.Clock.TargetFrameRate;
             if (wantedFps != targetFps)
             {
                 targetFps = wantedFps;
@@ -180,7 +198,8 @@ public sealed class DesktopHost
             float dt = FixedFrameTime ?? (frame == 0 ? 1f / Math.Max(1, targetFps) : (float)(now - previous));
             previous = now;
 
-            world.SetApplicationPaused(!RL.IsWindowFocused());
+            world.SetApplicationPaused(!RL.IsWindowFocused() || RL.IsWindowMinimized());
+            keeper?.Tick(dt);
             if (RL.IsKeyPressed(KeyboardKey.F3))
             {
                 DebugOverlay.Toggle();

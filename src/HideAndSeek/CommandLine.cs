@@ -124,6 +124,7 @@ public static class CommandLine
                     }
                     options.WindowWidth = width;
                     options.WindowHeight = height;
+                    options.WindowGiven = true;
                     break;
                 default:
                     error = $"unknown option '{arg}'";

@@ -44,4 +44,7 @@ public sealed class LaunchOptions
     public int WindowWidth { get; set; } = 1280;
 
     public int WindowHeight { get; set; } = 720;
+
+    /// <summary>The command line gave the window's size, so the size the player left it at is not used.</summary>
+    public bool WindowGiven { get; set; }
 }

@@ -102,6 +102,8 @@ else
         WindowWidth = options.WindowWidth,
         WindowHeight = options.WindowHeight,
         Icon = GameIcon.Paint(64),
+        WindowSizeGiven = options.WindowGiven,
+        Display = options.Demo is null ? DisplayOptions.For(world) : null,
         StopWhen = () => session.StartupError is not null || QuitRequest.For(world).IsRequested,
     };
     DesktopDevices.Connect(host, world);

@@ -129,7 +129,8 @@ public sealed class World
     public void Step(float unscaledDeltaTime)
     {
         current = this;
-        Clock.BeginFrame(unscaledDeltaTime);
+        // While the window is in the background the world stands still: no clock, no countdown, no tween moves.
+        Clock.BeginFrame(IsApplicationPaused ? 0f : unscaledDeltaTime);
 
         Input?.ReadInput();
         Scenes.ProcessPending();

@@ -21,6 +21,7 @@ using Game.Screens.Home;
 using Game.Screens.Kit;
 using Game.Screens.Loading;
 using Game.Screens.Prizes;
+using Game.Screens.Options;
 using Game.Screens.Results;
 using Game.Screens.Shop;
 using Game.Screens.Role;
@@ -28,6 +29,8 @@ using Game.Screens.Settings;
 using Game.Screens.Spin;
 using Game.Services.Ads.Desktop;
 using Game.Services.Notifications;
+using Game.Services.Captions;
+using Game.Services.Options;
 using Game.Services.Platform;
 using Game.Services.Platform.Desktop;
 using Game.Services.Pool;
@@ -67,11 +70,14 @@ public static class MainScene
     private static void Build(World world, string dataFolder, AdsMode adsMode, MainSceneContent content)
     {
         ConnectServices(world, dataFolder);
+        // The player's "Sponsor cards" switch, once off, plays every later start without adverts.
+        if (!GameOptions.SponsorCardsOn(world.Settings)) adsMode = AdsMode.None;
         LocalAdServices.Connect(world, adsMode, world.Random.Range(0, int.MaxValue));
 
         var ui = UiSystem.For(world);
         float aspect = ui.ScreenWidth / (float)Math.Max(1, ui.ScreenHeight);
         var canvas = CanvasManager.Create("Canvas", dontDestroyOnLoad: true, isTablet: StaticClass.GetCurDeviceType(aspect) == DeviceType.Tablet);
+        canvas.AddComponent<InterfaceScaleControllerZuv>();
         var sprites = content.Sprites;
         // The joystick and swipe areas sit beneath every screen and show themselves while a match is played.
         InputLayerTemplate.Build(canvas, sprites);
@@ -86,6 +92,7 @@ public static class MainScene
         var prizeIcons = PrizePopups.Icons(world, kit);
         PrizePopups.Register(world, kit, prizeIcons);
         ShopPopups.Register(world, kit, prizeIcons);
+        OptionsPopups.Register(world, kit);
         GameplayScreens.Register(world, kit);
         LuckySpinPopupLayout.Register(world, kit);
         DailyGiftPopupLayout.Register(world, kit);
@@ -97,6 +104,7 @@ public static class MainScene
         var pool = new GameObject("PoolManager").AddComponent<PoolManagerZuv>();
         pool.poolObjectSettings = GamePoolSettings.FromAssets(world);
         var player = PlayerTemplate.Build();
+        SoundCaptions.For(world).ears = player.Transform;
         var camera = MatchCameraTemplate.Build(world, player.camFollowTarget);
         camera.Rig.Obstruction = new PlayerCameraObstruction(new MapWallObstruction(world.Physics), player);
         if (player.winCam?.GameObject.GetComponent<WinCameraAim>() is { } winAim) winAim.obstruction = camera.Rig.Obstruction;
@@ -107,6 +115,7 @@ public static class MainScene
         var sound = new GameObject("SoundManager").AddComponent<SoundManager>();
         sound.sfxClips = SoundClips.Effects(library);
         sound.musicClips = SoundClips.Music(library);
+        sound.AddComponent<BackgroundSilence>().sound = sound;
 
         new GameObject("UMPManager").AddComponent<UMPManager>();
         var ads = new GameObject("AdManager").AddComponent<AdManager>();
@@ -114,6 +123,7 @@ public static class MainScene
         ads.iosSetting = new AdsRemoteSetting { IsUseAppOpenAd = true, IsShowBanner = true };
         ads.iosIdSetting = adsMode == AdsMode.None ? new AdsIdSetting() : AdAccount;
         ads.isAutoLoadFull = true;
+        ads.refocusAllowed = HomeMoment.IsAtHome;
         new GameObject("LogEventManager").AddComponent<LogEventManager>().FirstOpenEventToken = FirstOpenToken;
         new GameObject("RemoteConfigManager").AddComponent<RemoteConfigManager>();
         new GameObject("AlarmManager").AddComponent<AlarmManager>().NotificationSettings = ReminderTexts.Load(world);

@@ -9,6 +9,7 @@ using Game.Data;
 using Game.Match;
 using Game.Match.Manager;
 using Game.Screens.Kit;
+using Game.Screens.Options;
 using Game.Screens.Results;
 using Game.Screens.Settings;
 
@@ -17,8 +18,8 @@ namespace HideAndSeek.Demos;
 /// <summary>
 /// The result, settings, profile and rating popups opened one after another over a plain
 /// background, each for <see cref="PopupsDemoDriver.FramesPerPopup"/> frames, with a progress
-/// store of its own in memory so nothing the demo pays is saved. The pause menu comes last, as it
-/// stops game time.
+/// store of its own in memory so nothing the demo pays is saved. After the settings face come the
+/// three tabs of the options; the pause menu comes last, as it stops game time.
 /// </summary>
 public static class PopupsDemo
 {
@@ -35,6 +36,7 @@ public static class PopupsDemo
         CanvasManager.Create("Canvas", dontDestroyOnLoad: false, isTablet: false);
         ResultPopups.Register(world, kit);
         SettingPopups.Register(world, kit);
+        OptionsPopups.Register(world, kit);
         new GameObject("StaticDataManager").AddComponent<StaticDataManagerZuv>();
         new GameObject("DynamicDataManager").AddComponent<DynamicDataManagerZuv>();
         new GameObject("PopupsDemo").AddComponent<PopupsDemoDriver>();
@@ -61,6 +63,9 @@ public sealed class PopupsDemoDriver : Behaviour
         (UIConfigZuv.ProfileSetup, null),
         (UIConfigZuv.Rate, null),
         (UIConfigZuv.Setting, [0]),
+        (OptionsPopups.Name, [0]),
+        (OptionsPopups.Name, [1]),
+        (OptionsPopups.Name, [2]),
         (UIConfigZuv.Setting, [1]),
     ];
 

@@ -1,8 +1,11 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Input;
+using Engine.UI;
 using Engine.UI.Widgets;
 using Game.Input.Camera;
+using Game.Input.Desktop;
+using Game.Services.Options;
 
 namespace Game.Tests.Input;
 
@@ -143,5 +146,32 @@ public sealed class DesktopInputTests : IDisposable
         Assert.Equal(degrees, camera.Controller.targetAngle.Y, 1);
         Assert.Equal(0f, camera.Controller.targetAngle.X, 3);
         Assert.Empty(world.Moves);
+    }
+    [Theory]
+    [InlineData(200, false, 200, false)]
+    [InlineData(50, true, 100, false)]
+    [InlineData(100, false, 150, true)]
+    public void The_camera_options_scale_the_mouse_and_the_stick_apart_and_turn_their_up_down_over(int mouseSpeed, bool mouseInvert, int stickSpeed, bool stickInvert)
+    {
+        var options = GameOptions.For(world.World);
+        options.MouseSensitivity = mouseSpeed;
+        options.MouseInvertY = mouseInvert;
+        options.StickSensitivity = stickSpeed;
+        options.StickInvertY = stickInvert;
+        world.Script.MouseDown(world.At(1), new Vector2(900f, 300f), MouseButton.Right)
+            .MouseMove(world.At(2), new Vector2(940f, 270f))
+            .MouseUp(world.At(3), new Vector2(940f, 270f), MouseButton.Right)
+            .Gamepad(world.At(4), 0, new GamepadReading(true, Vector2.Zero, new Vector2(0.6f, 0.8f), 0f, 0f, 0))
+            .Gamepad(world.At(5), 0, default);
+
+        world.Frames(6);
+
+        Assert.Equal(2, world.Turns.Count);
+        float mouse = mouseSpeed / 100f * InputWorld.UnitsPerPixel;
+        Assert.Equal(40f * mouse, world.Turns[0].X, 3);
+        Assert.Equal((mouseInvert ? -30f : 30f) * mouse, world.Turns[0].Y, 3);
+        float stick = stickSpeed / 100f * DesktopRotateInput.StickUnitsPerSecond / 60f;
+        Assert.Equal(0.6f * stick, world.Turns[1].X, 2);
+        Assert.Equal((stickInvert ? -0.8f : 0.8f) * stick, world.Turns[1].Y, 2);
     }
 }

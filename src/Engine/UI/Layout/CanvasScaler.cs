@@ -12,6 +12,7 @@ public sealed class CanvasScaler : Behaviour
 {
     private Vector2 referenceResolution = new(1920f, 1080f);
     private float match;
+    private float userScale = 1f;
 
     public Vector2 ReferenceResolution
     {
@@ -26,7 +27,14 @@ public sealed class CanvasScaler : Behaviour
         set => match = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 0f;
     }
 
-    public float ScaleFactorFor(int screenWidth, int screenHeight) => ScaleFactor(new Vector2(screenWidth, screenHeight), referenceResolution, match);
+    /// <summary>The player's own interface scale on top of the fit to the window (1 = as laid out).</summary>
+    public float UserScale
+    {
+        get => userScale;
+        set => userScale = float.IsFinite(value) && value > 0f ? value : 1f;
+    }
+
+    public float ScaleFactorFor(int screenWidth, int screenHeight) => ScaleFactor(new Vector2(screenWidth, screenHeight), referenceResolution, match) * userScale;
 
     public static float ScaleFactor(Vector2 screen, Vector2 reference, float match)
     {

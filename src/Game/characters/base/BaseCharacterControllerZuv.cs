@@ -8,6 +8,7 @@ using Game.Characters.Models;
 using Game.Characters.Movement;
 using Game.Match;
 using Game.Match.MapObjects;
+using Game.Services.Captions;
 
 namespace Game.Characters.Base;
 
@@ -137,6 +138,7 @@ public abstract partial class BaseCharacterControllerZuv : BaseObjectControllerZ
         hitLocalPos = localPos;
         StartRoutine(WaitSetPos(localPos));
         isHit = true;
+        SoundCaptions.For(World).HeardAt(CaptionKind.HammerHit, Transform.Position);
         SetAnimState(AnimGenericStateZuv.Hit);
     }
 

@@ -30,9 +30,6 @@ public partial class HiderBotControllerZuv : BaseBotControllerZuv, IBaseHiderCon
     /// <summary>The baby voices, one drawn at random each time.</summary>
     public static readonly int[] BabyVoiceSfx = [23, 24, 25];
 
-    public static readonly Vector4 HiderTeamColor = new(0f, 1f, 0f, 1f);
-    public static readonly Vector4 SeekerTeamColor = new(1f, 0f, 0f, 1f);
-
     public HiderFormZuv form;
 
     /// <summary>Seconds since the last random transform decision.</summary>
@@ -60,7 +57,7 @@ public partial class HiderBotControllerZuv : BaseBotControllerZuv, IBaseHiderCon
     public override TeamZuv GetTeam() => TeamZuv.Hider;
 
     public override void SetupRole(TeamZuv playerTeam) =>
-        seeThroughWallColor = playerTeam == TeamZuv.Hider ? HiderTeamColor : SeekerTeamColor;
+        seeThroughWallColor = TeamColours.Of(World, ownSide: playerTeam == TeamZuv.Hider);
 
     public override void Setup(int modelId, Vector3 spawnPos, object?[] extraParm)
     {

@@ -56,7 +56,7 @@ public partial class SeekerBotControllerZuv : BaseBotControllerZuv, IBaseSeekerC
     public override TeamZuv GetTeam() => TeamZuv.Seeker;
 
     public override void SetupRole(TeamZuv playerTeam) =>
-        seeThroughWallColor = playerTeam == TeamZuv.Seeker ? HiderBotControllerZuv.HiderTeamColor : HiderBotControllerZuv.SeekerTeamColor;
+        seeThroughWallColor = TeamColours.Of(World, ownSide: playerTeam == TeamZuv.Seeker);
 
     public override void Setup(int modelId, Vector3 spawnPos, object?[] extraParm)
     {

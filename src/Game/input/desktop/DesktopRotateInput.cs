@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Input;
 using Engine.UI;
 using Engine.UI.Layout;
+using Game.Services.Options;
 
 namespace Game.Input.Desktop;
 
@@ -11,7 +12,8 @@ namespace Game.Input.Desktop;
 /// rectangle's units, so the camera cannot tell them from a finger: the mouse moves exactly as a
 /// finger would over the same pixels, and a stick held fully over turns as a finger sliding
 /// <see cref="StickUnitsPerSecond"/> units a second. A right press that starts on an interface
-/// element does not turn the camera.
+/// element does not turn the camera. The player's camera options scale each (per cent of these
+/// rates) and may turn the up-down direction over, for the mouse and the stick apart.
 /// </summary>
 public sealed class DesktopRotateInput
 {
@@ -25,7 +27,7 @@ public sealed class DesktopRotateInput
     private bool waitForRest;
 
     /// <summary>This frame's swipe delta in <paramref name="rect"/>'s units (x right, y up); zero when nothing turns.</summary>
-    public Vector2 Read(InputState input, UiSystem ui, RectNode? rect, float deltaTime)
+    public Vector2 Read(InputState input, UiSystem ui, RectNode? rect, float deltaTime, GameOptions options)
     {
         // The press itself turns nothing, as a finger's first touch does not.
         bool pressed = input.WasPressed(MouseButton.Right);
@@ -38,11 +40,11 @@ public sealed class DesktopRotateInput
             waitForRest = false;
         }
 
-        var delta = stick * (StickUnitsPerSecond * deltaTime);
+        var delta = Feel(stick * (StickUnitsPerSecond * deltaTime), options.StickSensitivity, options.StickInvertY);
         if (dragging && !pressed && rect is not null && input.MouseDelta != Vector2.Zero
             && rect.WindowToLocal(input.MousePosition, out var now)
             && rect.WindowToLocal(input.MousePosition - input.MouseDelta, out var before))
-            delta += now - before;
+            delta += Feel(now - before, options.MouseSensitivity, options.MouseInvertY);
         return delta;
     }
 
@@ -51,6 +53,13 @@ public sealed class DesktopRotateInput
     {
         dragging = false;
         waitForRest = true;
+    }
+
+    /// <summary><paramref name="delta"/> at <paramref name="percent"/> per cent, its up-down part turned over when <paramref name="invertY"/>.</summary>
+    public static Vector2 Feel(Vector2 delta, int percent, bool invertY)
+    {
+        var scaled = delta * (percent / 100f);
+        return invertY ? new Vector2(scaled.X, -scaled.Y) : scaled;
     }
 
     private static Vector2 Stick(InputState input)

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Engine.Input;
 using Engine.UI;
+using Game.Input.Bindings;
 using Game.Input.Desktop;
+using Game.Services.Options;
 
 namespace Game.Input.Touch;
 
@@ -22,12 +24,12 @@ public sealed partial class UserInputZuv
         {
             desktopMove.StandAside();
         }
-        else if (desktopMove.Read(input, keyboard: ui.FocusedField is null, out var move))
+        else if (desktopMove.Read(input, KeyBindings.For(World), keyboard: ui.FocusedField is null, out var move))
         {
             UpdateMove?.Invoke(move);
         }
 
-        var turn = desktopRotate.Read(input, ui, rightScreenInput?.rect, World.Clock.UnscaledDeltaTime);
+        var turn = desktopRotate.Read(input, ui, rightScreenInput?.rect, World.Clock.UnscaledDeltaTime, GameOptions.For(World));
         if (turn != Vector2.Zero) UpdateRotate?.Invoke(turn);
     }
 

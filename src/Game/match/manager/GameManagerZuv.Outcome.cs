@@ -2,6 +2,7 @@ using API.LogEvent;
 using API.UI;
 using Game.Characters.Base;
 using Game.Services.Platform;
+using Game.Services.Captions;
 
 namespace Game.Match.Manager;
 
@@ -27,6 +28,7 @@ public sealed partial class GameManagerZuv
     public void HiderFound(bool isPlayer, int id)
     {
         curNumHiders--;
+        SoundCaptions.For(World).Heard(CaptionKind.HiderFound);
         OnHiderFound?.Invoke(curNumHiders, numSeekers, id + 1);
         if (isPlayer) OnLose(LoseFound);
         else if (curPlayerTeam == TeamZuv.Seeker && curNumHiders <= 0) OnWin();

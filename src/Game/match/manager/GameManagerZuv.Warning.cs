@@ -1,5 +1,6 @@
 using API.Sound;
 using Engine.Audio;
+using Game.Services.Captions;
 
 namespace Game.Match.Manager;
 
@@ -13,7 +14,11 @@ public sealed partial class GameManagerZuv
     public AudioSource? warningSFX;
 
     /// <summary>Starts the warning sound; the in-match screen calls it when the clock first shows ten seconds or less.</summary>
-    public void PlayWarringTimeSFX() => warningSFX = SoundManager.Ins?.PlaySFX(WarningSoundId);
+    public void PlayWarringTimeSFX()
+    {
+        warningSFX = SoundManager.Ins?.PlaySFX(WarningSoundId);
+        SoundCaptions.For(World).Heard(CaptionKind.LastSeconds);
+    }
 
     /// <summary>Pauses (true) or resumes (false) the warning sound, if one is held.</summary>
     public void OnPauseGame(bool isPause)

@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Physics;
 using Engine.Tweens;
 using Game.Characters.Base;
+using Game.Services.Captions;
 
 namespace Game.Match.MapObjects;
 
@@ -85,6 +86,7 @@ public sealed class DoorControllerZuv : Behaviour
         if (isOpening) return;
         KillDoorTween();
         SoundManager.Ins?.PlaySFX(OpenSfx, true, Transform);
+        SoundCaptions.For(World).HeardAt(CaptionKind.DoorOpening, Transform.Position);
         var sequence = Tween.Sequence();
         foreach (var part in doorOpen)
         {

@@ -5,6 +5,7 @@ using Engine.Tweens;
 using Game.Content.Effects;
 using Game.Data;
 using API.Sound;
+using Game.Services.Captions;
 
 namespace Game.Match.MapObjects;
 
@@ -78,6 +79,7 @@ public sealed class HidePlaceControllerZuv : Behaviour
         IsOpen = true;
         KillDoorTween();
         SoundManager.Ins?.PlaySFX(openSFX, true, Transform);
+        SoundCaptions.For(World).HeardAt(CaptionKind.DoorOpening, Transform.Position);
         hideTime = GameplayConstantZuv.HideTime;
         MoveParts(open: true);
         if (hider is null) return;

@@ -7,6 +7,7 @@ using Engine.UI.Graphics;
 using Engine.UI.Layout;
 using Engine.UI.Widgets;
 using Game.Content;
+using Game.Input.Bindings;
 using Game.Screens.Effects;
 using Game.Screens.Kit;
 
@@ -30,6 +31,7 @@ public static class GameplayScreenBuilder
         var screen = root.AddComponent<GameplayPanelControllerZuv>();
         root.AddComponent<MenuFocusOff>();
         root.AddComponent<GameplayKeysControllerZuv>().panel = screen;
+        root.AddComponent<FocusPauseControllerZuv>().panel = screen;
 
         var safe = RectNode.Create("SafeArea", root);
         CanvasManager.SetStretchAll(safe);
@@ -46,6 +48,7 @@ public static class GameplayScreenBuilder
         BuildHidePlace(kit, hud, group, screen);
         BuildNotice(kit, group, screen);
         SeekerHintsBuilder.Build(kit, hud, group);
+        CaptionBar.Build(kit, group);
         return screen;
     }
 
@@ -69,11 +72,11 @@ public static class GameplayScreenBuilder
         screen.extraCountDownText = big;
 
         var pause = IconButton(kit, group, "Setting", "blue", hud.Pause, new Vector2(0f, 1f), 112f, new Vector2(SideMargin, -TopMargin));
-        kit.KeyHint(pause.Node(), "Esc", new Vector2(0.5f, 0f));
+        kit.ActionHint(pause.Node(), MatchAction.Pause, new Vector2(0.5f, 0f));
         screen.settingButton = pause;
 
         var camera = IconButton(kit, group, "CameraControl", "dark", hud.View(0), new Vector2(0f, 1f), 112f, new Vector2(SideMargin + 136f, -TopMargin));
-        kit.KeyHint(camera.Node(), "C", new Vector2(0.5f, 0f));
+        kit.ActionHint(camera.Node(), MatchAction.CameraDistance, new Vector2(0.5f, 0f));
         screen.cameraControlButton = camera;
         screen.cameraControlIcon = IconOf(camera);
         for (int i = 0; i < HudSprites.CameraSizes; i++) screen.cameraButtonSprite.Add(hud.View(i));
@@ -81,7 +84,10 @@ public static class GameplayScreenBuilder
 
     private static Text Counter(UiKit kit, RectNode group, string name, string sprite, Sprite icon, Vector2 position)
     {
-        var back = kit.Panel(group, name, new Vector2(0.5f, 1f), new Vector2(180f, 92f), position, sprite).Node;
+        var panel = kit.Panel(group, name, new Vector2(0.5f, 1f), new Vector2(180f, 92f), position, sprite);
+        // The two sides' counters take blue and orange with the colour-blind-safe palette, as their outlines do.
+        SafeColourSwap.On(kit, panel, sprite, sprite == "button_green" ? "button_blue" : "button_orange");
+        var back = panel.Node;
         var image = kit.Icon(back, "Icon", "white", new Vector2(0f, 0.5f), new Vector2(78f), new Vector2(10f, 4f));
         image.Sprite = icon;
         image.RaycastTarget = false;
@@ -95,7 +101,7 @@ public static class GameplayScreenBuilder
             var button = kit.Button(group, $"Comment{i}", "dark", "...", new Vector2(1f, 1f), new Vector2(ChatWidth, 84f),
                 new Vector2(-SideMargin, -TopMargin - i * 104f), "white");
             IconOf(button)!.Sprite = hud.Chat;
-            kit.KeyHint(button.Node(), (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), new Vector2(0f, 0.5f));
+            kit.ActionHint(button.Node(), MatchAction.Chat1 + i, new Vector2(0f, 0.5f));
             screen.commentButton.Add(button);
             screen.commentText.Add(button.Transform.FindDeepChild("Label")!.GameObject.GetComponent<Text>()!);
         }
@@ -105,16 +111,16 @@ public static class GameplayScreenBuilder
     {
         screen.buttonBoosterSprite.Add(kit.Sprite("round_orange"));
         screen.buttonBoosterSprite.Add(kit.Sprite("round_grey"));
-        screen.speedButton = Booster(kit, group, "Speed", "icon_bolt", "Q", new Vector2(-SideMargin, 150f));
-        screen.showHiderButton = Booster(kit, group, "ShowHider", "icon_eye", "R", new Vector2(-SideMargin, -10f));
+        screen.speedButton = Booster(kit, group, "Speed", "icon_bolt", MatchAction.SpeedBooster, new Vector2(-SideMargin, 150f));
+        screen.showHiderButton = Booster(kit, group, "ShowHider", "icon_eye", MatchAction.ShowHidersBooster, new Vector2(-SideMargin, -10f));
     }
 
-    private static Button Booster(UiKit kit, RectNode group, string name, string icon, string key, Vector2 position)
+    private static Button Booster(UiKit kit, RectNode group, string name, string icon, MatchAction key, Vector2 position)
     {
         var button = kit.RoundButton(group, name, "orange", icon, new Vector2(1f, 0.5f), BoosterSize, position);
         var ad = kit.Icon(button.Node(), "Ad", "icon_ad", new Vector2(1f, 1f), new Vector2(58f), new Vector2(14f, 10f));
         ad.RaycastTarget = false;
-        kit.KeyHint(button.Node(), key, new Vector2(0.12f, 0.12f));
+        kit.ActionHint(button.Node(), key, new Vector2(0.12f, 0.12f));
         return button;
     }
 
@@ -131,7 +137,7 @@ public static class GameplayScreenBuilder
         screen.seekerJumpButton = JumpButton(kit, seeker, "SeekerJump");
 
         var transform = IconButton(kit, hider, "Transform", "blue", hud.Transform, HudLayout.BottomRight, HudLayout.TransformSize, HudLayout.TransformPosition);
-        kit.KeyHint(transform.Node(), "E", new Vector2(0.14f, 0.14f));
+        kit.ActionHint(transform.Node(), MatchAction.Transform, new Vector2(0.14f, 0.14f));
         screen.transformButton = transform;
         screen.tutorialHand.Add(Hand(kit, transform.Node()));
 
@@ -151,25 +157,25 @@ public static class GameplayScreenBuilder
     private static Button JumpButton(UiKit kit, RectNode parent, string name)
     {
         var jump = kit.RoundButton(parent, name, "green", "icon_arrow_up", HudLayout.BottomRight, HudLayout.JumpSize, HudLayout.JumpPosition);
-        kit.KeyHint(jump.Node(), "Space", new Vector2(0.2f, 0.1f));
+        kit.ActionHint(jump.Node(), MatchAction.Jump, new Vector2(0.2f, 0.1f));
         return jump;
     }
 
     private static void BuildHidePlace(UiKit kit, HudSprites hud, RectNode group, GameplayPanelControllerZuv screen)
     {
-        screen.openHideButton = HidePlaceButton(kit, group, "OpenHide", "green", "OPEN", hud.DoorOpen, HudLayout.HidePlaceMainPosition, "F");
-        screen.hideHideButton = HidePlaceButton(kit, group, "HideHide", "blue", "HIDE", hud.Hide, HudLayout.HidePlaceMainPosition, "F");
+        screen.openHideButton = HidePlaceButton(kit, group, "OpenHide", "green", "OPEN", hud.DoorOpen, HudLayout.HidePlaceMainPosition, MatchAction.HidePlace);
+        screen.hideHideButton = HidePlaceButton(kit, group, "HideHide", "blue", "HIDE", hud.Hide, HudLayout.HidePlaceMainPosition, MatchAction.HidePlace);
         // The close button stands beside the hide button, so it has a key of its own.
-        screen.closeHideButton = HidePlaceButton(kit, group, "CloseHide", "orange", "CLOSE", hud.DoorClose, HudLayout.HidePlaceClosePosition, "G");
+        screen.closeHideButton = HidePlaceButton(kit, group, "CloseHide", "orange", "CLOSE", hud.DoorClose, HudLayout.HidePlaceClosePosition, MatchAction.CloseHidePlace);
         screen.tutorialHand.Add(Hand(kit, screen.openHideButton.Node()));
         screen.tutorialHand.Add(Hand(kit, screen.hideHideButton.Node()));
     }
 
-    private static Button HidePlaceButton(UiKit kit, RectNode group, string name, string colour, string label, Sprite icon, Vector2 position, string key)
+    private static Button HidePlaceButton(UiKit kit, RectNode group, string name, string colour, string label, Sprite icon, Vector2 position, MatchAction key)
     {
         var button = kit.Button(group, name, colour, label, HudLayout.BottomRight, HudLayout.HidePlaceButtonSize, position, "white");
         IconOf(button)!.Sprite = icon;
-        kit.KeyHint(button.Node(), key, new Vector2(1f, 1f));
+        kit.ActionHint(button.Node(), key, new Vector2(1f, 1f));
         button.GameObject.SetActive(false);
         return button;
     }

@@ -1,6 +1,9 @@
 using System.Numerics;
+using API.UI;
+using Engine.UI.Graphics;
 using Engine.UI.Layout;
 using Game.Content;
+using Game.Input.Bindings;
 
 namespace Game.Screens.Kit;
 
@@ -23,5 +26,16 @@ public static class KeyHints
             colour: Palette.White, outline: false);
         label.Wrap = false;
         return badge.Node;
+    }
+
+    /// <summary>A badge that always reads the key the player bound to <paramref name="action"/>.</summary>
+    public static RectNode ActionHint(this UiKit kit, RectNode button, MatchAction action, Vector2 corner)
+    {
+        var badge = kit.KeyHint(button, KeyBindings.DefaultOf(action).Key is { } key ? KeyNames.Of(key) : "", corner);
+        var bound = badge.AddComponent<BoundKeyHint>();
+        bound.action = action;
+        bound.label = badge.Transform.FindDeepChild("Key")?.GameObject.GetComponent<Text>();
+        bound.Refresh();
+        return badge;
     }
 }

@@ -27,6 +27,7 @@ public readonly record struct PopupCard(RectNode Root, RectNode Card)
     {
         var root = RectNode.Create(name, parent);
         root.Stretch();
+        root.AddComponent<PopupScaleControllerZuv>().cardSize = cardSize;
         kit.Solid(root, "Dim", DimColour);
         var card = kit.Panel(root, "Card", Centre, cardSize, new Vector2(0f, -20f)).Node;
         popup = root.AddComponent<T>();

@@ -10,6 +10,7 @@ using Game.Match;
 using Game.Match.Manager;
 using Game.Screens.Calls;
 using Game.Screens.Quit;
+using Game.Screens.Options;
 using Game.Screens.Results;
 using Game.Services.Platform;
 
@@ -31,6 +32,9 @@ public sealed class SettingPopupControllerZuv : BasePopupMenu
     public Button? homeButton;
     public Button? changeNameButton;
     public Button? quitButton;
+
+    /// <summary>Opens the options (volumes, camera, display, controls) above this popup.</summary>
+    public Button? optionsButton;
     public GameObject? pauseGroup;
     public GameObject? settingGroup;
     public InputField? nameInput;
@@ -90,6 +94,7 @@ public sealed class SettingPopupControllerZuv : BasePopupMenu
         if (homeButton is not null) homeButton.Clicked += OnHomeButtonClick;
         if (changeNameButton is not null) changeNameButton.Clicked += OnChangeNameButtonClick;
         if (quitButton is not null) quitButton.Clicked += OnQuitButtonClick;
+        if (optionsButton is not null) optionsButton.Clicked += OnOptionsButtonClick;
         if (nameInput is not null)
         {
             nameInput.ValueChanged += nameChanged;
@@ -116,6 +121,14 @@ public sealed class SettingPopupControllerZuv : BasePopupMenu
         if (isAnimRuning || isLeaving || SoundManager.Ins is not { } sound) return;
         ScreenServices.PlayButtonSound?.Invoke();
         ShowSwitch(musicButton, sound.TurnOnOffMusic());
+    }
+
+    /// <summary>Opens the options above the popup; a pause menu stays a pause meanwhile.</summary>
+    public void OnOptionsButtonClick()
+    {
+        if (isAnimRuning || isLeaving) return;
+        ScreenServices.PlayButtonSound?.Invoke();
+        CanvasManager.Ins?.OpenUI(OptionsPopups.Name, null);
     }
 
     /// <summary>Leaves the match from the pause menu: an interstitial if there are adverts, then home.</summary>

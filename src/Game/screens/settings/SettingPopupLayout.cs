@@ -11,8 +11,9 @@ using Game.Screens.Results;
 namespace Game.Screens.Settings;
 
 /// <summary>
-/// The settings popup's layout: the music and sound switches on top, then either the name field
-/// (from home) or the home, resume and quit buttons (the pause menu in a match).
+/// The settings popup's layout: the music and sound switches and the way to the options on top,
+/// then either the name field (from home) or the home, resume and quit buttons (the pause menu in a
+/// match).
 /// </summary>
 public static class SettingPopupLayout
 {
@@ -35,8 +36,9 @@ public static class SettingPopupLayout
         popup.settingGroup = setting.GameObject;
         popup.pauseGroup = pause.GameObject;
 
-        popup.musicButton = Switch(kit, frame.Card, "MusicButton", "icon_music", "Music", -170f);
-        popup.sfxButton = Switch(kit, frame.Card, "SfxButton", "icon_sound", "Sound", 170f);
+        popup.musicButton = Switch(kit, frame.Card, "MusicButton", "icon_music", "Music", -300f);
+        popup.sfxButton = Switch(kit, frame.Card, "SfxButton", "icon_sound", "Sound", 0f);
+        popup.optionsButton = Switch(kit, frame.Card, "OptionsButton", "icon_gear", "Options", 300f, "blue");
         kit.Label(frame.Card, "VersionLabel", "v" + GameVersion.Number, 28f, new Vector2(0f, 1f), new Vector2(140f, 40f), new Vector2(100f, -36f), UiAlignment.UpperLeft, Palette.DisabledShade, outline: false, font: UiKit.BodyFont);
 
         kit.Label(setting, "NameLabel", "Your name", 40f, PopupCard.Top, new Vector2(800f, 60f), new Vector2(0f, -360f), colour: Palette.TextOnLight, outline: false);
@@ -71,9 +73,9 @@ public static class SettingPopupLayout
         return face;
     }
 
-    private static Button Switch(UiKit kit, RectNode card, string name, string icon, string label, float x)
+    private static Button Switch(UiKit kit, RectNode card, string name, string icon, string label, float x, string colour = "green")
     {
-        var button = kit.RoundButton(card, name, "green", icon, PopupCard.Top, SwitchSize, new Vector2(x, -100f));
+        var button = kit.RoundButton(card, name, colour, icon, PopupCard.Top, SwitchSize, new Vector2(x, -100f));
         kit.Label(card, name + "Label", label, 40f, PopupCard.Top, new Vector2(260f, 56f), new Vector2(x, -100f - SwitchSize - 4f), colour: Palette.TextOnLight, outline: false);
         return button;
     }

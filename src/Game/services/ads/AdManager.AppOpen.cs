@@ -125,10 +125,18 @@ public sealed partial class AdManager
         callback?.Invoke();
     }
 
-    /// <summary>The game went to the background or came back: back in front, and long enough after the last one, an app-open advert is shown.</summary>
+    /// <summary>
+    /// Asked when the game comes back to the front: only while it says yes may an app-open advert
+    /// be shown then (the game lets one show at its home screen, never in the middle of a match).
+    /// Without it every return may show one.
+    /// </summary>
+    public Func<bool>? refocusAllowed;
+
+    /// <summary>The game went to the background or came back: back in front, where the game allows it, and long enough after the last one, an app-open advert is shown.</summary>
     private void OnAppStateChanged(AppState state)
     {
         if (curSetting is not { IsRefocusShowAds: true } setting) return;
+        if (state == AppState.Foreground && refocusAllowed is { } allowed && !allowed()) return;
         if ((Now - lastTimeRefocusShow).TotalSeconds < setting.TimeBetweenRefocusShow) return;
         Log.Info("State Changed" + state);
         if (state != AppState.Foreground) return;

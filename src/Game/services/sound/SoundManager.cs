@@ -3,6 +3,7 @@ using System.Numerics;
 using Engine.Audio;
 using Engine.Core;
 using Engine.Routines;
+using Game.Services.Options;
 
 namespace API.Sound;
 
@@ -10,7 +11,10 @@ namespace API.Sound;
 /// Plays the background music and every numbered sound effect, and owns the two sound switches,
 /// which persist as "IsMusicOn" and "IsSFXOn". Effects come from a growing pool of sources, flat
 /// (screen sounds) or positioned under the object that makes them. Switching a sound off only
-/// mutes its mixer group (-80 dB); nothing stops.
+/// mutes its mixer group (-80 dB); nothing stops. The volume sliders of the options set how loud a
+/// switched-on sound is; the switches and the sliders agree: a slider taken down to 0 switches its
+/// sound off, a slider raised switches it on, and switching on a sound whose slider stands at 0
+/// puts the slider back to full.
 /// </summary>
 public sealed class SoundManager : Behaviour
 {
@@ -43,6 +47,8 @@ public sealed class SoundManager : Behaviour
     public bool IsSFXOn => isSFXOn;
 
     private AudioMixer mainMix => AudioSystem.For(World).Mixer;
+
+    private GameOptions Options => GameOptions.For(World);
 
     /// <summary>The effect sources made so far, in the order made.</summary>
     public IReadOnlyList<AudioSource> SourcePool => sourcePool;
@@ -96,6 +102,7 @@ public sealed class SoundManager : Behaviour
 
     public void TurnOnOffSFX(bool IsOn)
     {
+        if (IsOn && Options.SfxVolume == 0) Options.SfxVolume = 100;
         isSFXOn = IsOn;
         World.Settings.SetInt(SfxKey, IsOn ? 1 : 0);
         ApplyVolumes();
@@ -103,10 +110,31 @@ public sealed class SoundManager : Behaviour
 
     public void TurnOnOffMusic(bool IsOn)
     {
+        if (IsOn && Options.MusicVolume == 0) Options.MusicVolume = 100;
         isMusicOn = IsOn;
         World.Settings.SetInt(MusicKey, IsOn ? 1 : 0);
         ApplyVolumes();
     }
+
+    /// <summary>Sets the music slider (0 to 100 per cent); 0 switches music off, more switches it on.</summary>
+    public void SetMusicVolume(int percent)
+    {
+        Options.MusicVolume = percent;
+        if ((Options.MusicVolume > 0) != isMusicOn) TurnOnOffMusic(Options.MusicVolume > 0);
+        else ApplyVolumes();
+    }
+
+    /// <summary>Sets the effects slider (0 to 100 per cent); 0 switches effects off, more switches them on.</summary>
+    public void SetSFXVolume(int percent)
+    {
+        Options.SfxVolume = percent;
+        if ((Options.SfxVolume > 0) != isSFXOn) TurnOnOffSFX(Options.SfxVolume > 0);
+        else ApplyVolumes();
+    }
+
+    /// <summary>The level in dB of a group at <paramref name="onDb"/> when full, at <paramref name="percent"/> per cent loudness.</summary>
+    public static float LevelDb(float onDb, int percent) =>
+        percent <= 0 ? SilentDb : MathF.Max(SilentDb, onDb + 20f * MathF.Log10(percent / 100f));
 
     /// <summary>
     /// The first effect source that is free; a new one when all are busy. Paused sources wait to be
@@ -215,7 +243,7 @@ public sealed class SoundManager : Behaviour
 
     private void ApplyVolumes()
     {
-        mainMix.SetFloat(AudioMixer.EffectsVolume, isSFXOn ? onSFXVol : SilentDb);
-        mainMix.SetFloat(AudioMixer.MusicVolume, isMusicOn ? onMusicVol : SilentDb);
+        mainMix.SetFloat(AudioMixer.EffectsVolume, isSFXOn ? LevelDb(onSFXVol, Options.SfxVolume) : SilentDb);
+        mainMix.SetFloat(AudioMixer.MusicVolume, isMusicOn ? LevelDb(onMusicVol, Options.MusicVolume) : SilentDb);
     }
 }

@@ -29,6 +29,23 @@ public sealed class SponsorCardTests : LocalAdsTest
     }
 
     [Fact]
+    public void A_rewarded_card_counts_down_only_while_the_window_is_in_front()
+    {
+        var ads = StartLocalAds();
+        ads.ShowRewardedVideo("win_ads", null);
+        Seconds(2f + HeadlessDriver.FrameTime);
+
+        World.SetApplicationPaused(true);
+        Seconds(10f + HeadlessDriver.FrameTime);
+        Assert.False(Card.RewardPaid);
+        World.SetApplicationPaused(false);
+        Seconds(2f + HeadlessDriver.FrameTime);
+        Assert.False(Card.RewardPaid);
+        Seconds(1.5f + HeadlessDriver.FrameTime);
+        Assert.True(Card.RewardPaid);
+    }
+
+    [Fact]
     public void An_interstitial_card_cannot_be_closed_before_two_seconds_and_the_caller_waits_for_it()
     {
         var ads = StartLocalAds(new AdsRemoteSetting { TimeBetweenShowFull = 0 });
