@@ -90,28 +90,28 @@ internal sealed class FakeScreenSaver : IPathMethodHandler
         switch (request.MemberAsString)
         {
             case "Inhibit":
-            {
-                var body = request.GetBodyReader();
-                string application = body.ReadString();
-                uint cookie;
-                lock (gate)
                 {
-                    cookie = nextCookie++;
-                    calls.Add("Inhibit " + application);
+                    var body = request.GetBodyReader();
+                    string application = body.ReadString();
+                    uint cookie;
+                    lock (gate)
+                    {
+                        cookie = nextCookie++;
+                        calls.Add("Inhibit " + application);
+                    }
+                    using var writer = context.CreateReplyWriter("u");
+                    writer.WriteUInt32(cookie);
+                    context.Reply(writer.CreateMessage());
+                    break;
                 }
-                using var writer = context.CreateReplyWriter("u");
-                writer.WriteUInt32(cookie);
-                context.Reply(writer.CreateMessage());
-                break;
-            }
             case "UnInhibit":
-            {
-                uint cookie = request.GetBodyReader().ReadUInt32();
-                lock (gate) calls.Add("UnInhibit " + cookie);
-                using var writer = context.CreateReplyWriter(null);
-                context.Reply(writer.CreateMessage());
-                break;
-            }
+                {
+                    uint cookie = request.GetBodyReader().ReadUInt32();
+                    lock (gate) calls.Add("UnInhibit " + cookie);
+                    using var writer = context.CreateReplyWriter(null);
+                    context.Reply(writer.CreateMessage());
+                    break;
+                }
         }
         return default;
     }
