@@ -22,12 +22,12 @@ public static class OptionsPopupLayout
     public static readonly string[] TabNames = ["GENERAL", "DISPLAY", "CONTROLS"];
 
     // The general face: a wide column of sliders on the left, a narrow one of switches on the right.
-    private const float SliderColumn = -310f;
+    private const float SliderColumn = -295f;
     private const float SwitchColumn = 400f;
 
     // The controls face: two wide columns.
-    private const float Left = -310f;
-    private const float Right = 355f;
+    private const float Left = -300f;
+    private const float Right = 360f;
     private const float FirstRow = -180f;
     private const float RowStep = 100f;
     private const float BindFirstRow = -205f;
