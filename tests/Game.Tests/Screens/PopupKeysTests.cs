@@ -68,6 +68,22 @@ public sealed class PopupKeysTests : IDisposable
     }
 
     [Fact]
+    public void Alt_and_Enter_switch_the_window_and_leave_the_popup_alone()
+    {
+        s.Manager.OpenUI(UIConfigZuv.DailyGift, null);
+        s.World.Step(HeadlessDriver.FrameTime);
+
+        int frame = keys.Frame + 1;
+        keys.KeyDown(frame, Key.LeftAlt).KeyDown(frame, Key.Enter).KeyUp(frame + 1, Key.Enter).KeyUp(frame + 1, Key.LeftAlt);
+        s.World.Step(HeadlessDriver.FrameTime);
+        s.World.Step(HeadlessDriver.FrameTime);
+        Assert.Equal((0, 0), presses[UIConfigZuv.DailyGift]);
+
+        Tap(Key.Enter);
+        Assert.Equal((1, 0), presses[UIConfigZuv.DailyGift]);
+    }
+
+    [Fact]
     public void Only_the_popup_on_top_answers()
     {
         s.Manager.OpenUI(UIConfigZuv.DailyGift, null);

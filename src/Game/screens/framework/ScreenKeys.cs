@@ -21,10 +21,15 @@ public static class ScreenKeys
     private static readonly int KeyCount = Enum.GetValues<Key>().Length;
     private static readonly int PadButtonCount = Enum.GetValues<GamepadButton>().Length;
 
-    /// <summary>True when <paramref name="key"/> went down this frame and nothing took it yet; it is then taken.</summary>
+    /// <summary>
+    /// True when <paramref name="key"/> went down this frame and nothing took it yet; it is then taken.
+    /// Enter with Alt held is the window's fullscreen switch, never a screen's answer.
+    /// </summary>
     public static bool TakePress(World world, Key key)
     {
-        if (!InputState.For(world).WasPressed(key)) return false;
+        var input = InputState.For(world);
+        if (!input.WasPressed(key)) return false;
+        if (key is Key.Enter or Key.KeypadEnter && (input.IsHeld(Key.LeftAlt) || input.IsHeld(Key.RightAlt))) return false;
         return TakenOf(world).Take((int)key, world.Clock.FrameCount);
     }
 
