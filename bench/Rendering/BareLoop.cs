@@ -32,7 +32,7 @@ public sealed class BareLoop : IDisposable
     public BareLoop(World world)
     {
         var scene = RenderScene.For(world);
-        shader = RL.LoadShaderFromMemory(ShaderSources.LitVertex, ShaderSources.LitFragment);
+        shader = RL.LoadShaderFromMemory(ShaderSources.LitVertex(textured: true, fog: true, vertexLit: false), ShaderSources.LitFragment(textured: true, fog: true, vertexLit: false));
         SetUniforms(scene.Settings);
 
         // raylib's camera is right-handed: mirror X of the camera and of every model.

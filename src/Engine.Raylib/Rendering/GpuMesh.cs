@@ -9,12 +9,18 @@ internal sealed unsafe class GpuMesh : IDisposable
 {
     private const int MaxIndexedVertices = ushort.MaxValue;
     private readonly Mesh[] parts;
+    private readonly bool[] faceted;
 
     public GpuMesh(EngineMesh source)
     {
         Version = source.Version;
         parts = new Mesh[source.SubMeshes.Count];
-        for (int s = 0; s < parts.Length; s++) parts[s] = Upload(source, source.SubMeshes[s]);
+        faceted = new bool[parts.Length];
+        for (int s = 0; s < parts.Length; s++)
+        {
+            parts[s] = Upload(source, source.SubMeshes[s]);
+            faceted[s] = IsFaceted(source, source.SubMeshes[s]);
+        }
     }
 
     public int Version { get; }
@@ -22,6 +28,9 @@ internal sealed unsafe class GpuMesh : IDisposable
     public int PartCount => parts.Length;
 
     public ref readonly Mesh Part(int index) => ref parts[index];
+
+    /// <summary>True when every triangle of the part has one normal at all three corners (flat-shaded boxes and slabs).</summary>
+    public bool Faceted(int index) => faceted[index];
 
     public void Dispose()
     {
@@ -67,6 +76,18 @@ internal sealed unsafe class GpuMesh : IDisposable
         }
         Raylib_cs.Raylib.UploadMesh(ref mesh, false);
         return mesh;
+    }
+
+    private static bool IsFaceted(EngineMesh source, Engine.Rendering.SubMesh range)
+    {
+        var indices = source.Indices.Slice(range.IndexStart, range.IndexCount);
+        var normals = source.Normals;
+        for (int i = 0; i + 2 < indices.Length; i += 3)
+        {
+            var n = normals[indices[i]];
+            if (normals[indices[i + 1]] != n || normals[indices[i + 2]] != n) return false;
+        }
+        return true;
     }
 
     private static void Write3(float* target, int vertex, Vector3 value)
