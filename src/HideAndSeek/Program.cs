@@ -67,6 +67,8 @@ else
         WindowWidth = options.WindowWidth,
         WindowHeight = options.WindowHeight,
         StopWhen = () => session.StartupError is not null,
+        FrameLogPath = options.FrameLogPath,
+        RenderQuality = options.RenderScale ?? new Game.Data.RenderQualitySetting(world.Settings).Value,
     };
     DesktopDevices.Connect(host, world);
     exitCode = host.Run(world);
