@@ -19,7 +19,7 @@ internal sealed unsafe class GpuMesh : IDisposable
         for (int s = 0; s < parts.Length; s++)
         {
             parts[s] = Upload(source, source.SubMeshes[s]);
-            faceted[s] = IsFaceted(source, source.SubMeshes[s]);
+            faceted[s] = Engine.Rendering.MeshFacets.IsFaceted(source, source.SubMeshes[s]);
         }
     }
 
@@ -76,18 +76,6 @@ internal sealed unsafe class GpuMesh : IDisposable
         }
         Raylib_cs.Raylib.UploadMesh(ref mesh, false);
         return mesh;
-    }
-
-    private static bool IsFaceted(EngineMesh source, Engine.Rendering.SubMesh range)
-    {
-        var indices = source.Indices.Slice(range.IndexStart, range.IndexCount);
-        var normals = source.Normals;
-        for (int i = 0; i + 2 < indices.Length; i += 3)
-        {
-            var n = normals[indices[i]];
-            if (normals[indices[i + 1]] != n || normals[indices[i + 2]] != n) return false;
-        }
-        return true;
     }
 
     private static void Write3(float* target, int vertex, Vector3 value)
