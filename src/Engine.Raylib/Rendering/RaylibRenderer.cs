@@ -94,13 +94,15 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         long start = Stopwatch.GetTimestamp();
         var settings = scene.Settings;
         var background = LitShader.ToColor(settings.BackgroundColor);
-        RL.ClearBackground(background);
         int calls = 0;
         var camera = scene.MainCamera;
-        if (camera is not null && width > 0 && height > 0)
+        bool drawsView = camera is not null && width > 0 && height > 0;
+        float renderScale = Math.Clamp(RenderScale, 0.25f, 1f);
+        bool scaled = drawsView && renderScale < 0.999f;
+        // A smaller 3D picture is stretched over every pixel of the window: nothing to clear there.
+        if (!scaled) RL.ClearBackground(background);
+        if (camera is not null && drawsView)
         {
-            float renderScale = Math.Clamp(RenderScale, 0.25f, 1f);
-            bool scaled = renderScale < 0.999f;
             if (scaled) scaledView.Begin(width, height, renderScale, background);
             var view = GlView.Of(camera, width / (float)height);
             RefreshStaticBatches();
