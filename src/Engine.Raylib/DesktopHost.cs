@@ -70,7 +70,10 @@ public sealed class DesktopHost
     /// <summary>The 3D view's sharpness the run starts with: automatic, or a fixed 50..100 %.</summary>
     public RenderQuality RenderQuality { get; init; } = RenderQuality.Auto;
 
-    /// <summary>Picks the 3D view's scale while <see cref="Run"/> is going; set its <see cref="RenderScaleController.Quality"/> to change it live.</summary>
+    /// <summary>
+    /// Picks the 3D view's scale while <see cref="Run"/> is going, and is the world's
+    /// <see cref="RenderScaleController"/> service meanwhile; set its <see cref="RenderScaleController.Quality"/> to change it live.
+    /// </summary>
     public RenderScaleController? RenderScale { get; private set; }
 
     /// <summary>The live cost figures shown with the debug view.</summary>
@@ -129,6 +132,7 @@ public sealed class DesktopHost
         }
         bool software = SoftwareRendering.IsSoftwareName(GlFunctions.RendererString());
         RenderScale = new RenderScaleController(RenderQuality, adaptive: software && FixedFrameTime is null);
+        world.Services.Replace(RenderScale);
         Log.Info(RenderScale.LastChange);
         using var frameLog = FrameLogPath is null ? null : FrameLog.Open(FrameLogPath);
         StartServices();
@@ -139,6 +143,7 @@ public sealed class DesktopHost
         finally
         {
             StopServices();
+            if (world.Services.Get<RenderScaleController>() == RenderScale) world.Services.Replace<RenderScaleController>(null);
             RenderScale = null;
             if (ownsRenderer)
             {

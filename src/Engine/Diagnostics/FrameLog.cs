@@ -6,12 +6,14 @@ namespace Engine.Diagnostics;
 /// <summary>
 /// Writes one line per frame to a text file, after a header naming the columns:
 /// frame number, frame ms, update ms, draw ms, draw calls, 3D render scale (%), separated by
-/// spaces. Lines are formatted into a reused buffer, so logging allocates nothing per frame.
+/// spaces. Lines are formatted into a reused buffer, so logging allocates nothing per frame; the
+/// file is flushed every <see cref="FlushEvery"/> frames, so a run that is killed keeps its lines.
 /// A file that cannot be opened or written is said once in the log and the game goes on.
 /// </summary>
 public sealed class FrameLog : IDisposable
 {
     public const string Header = "frame frame_ms update_ms draw_ms draw_calls render_scale";
+    public const int FlushEvery = 60;
 
     private readonly char[] line = new char[128];
     private TextWriter? writer;
@@ -59,6 +61,7 @@ public sealed class FrameLog : IDisposable
         try
         {
             writer.Write(line.AsSpan(0, at));
+            if (record.Frame % FlushEvery == 0) writer.Flush();
         }
         catch (IOException e)
         {

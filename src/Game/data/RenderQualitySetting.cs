@@ -1,3 +1,4 @@
+using Engine.Core;
 using Engine.Diagnostics;
 using Engine.Rendering;
 using Engine.Settings;
@@ -7,6 +8,8 @@ namespace Game.Data;
 /// <summary>
 /// The player's "Render quality" choice, kept under "RenderQuality" as "auto" or "50".."100".
 /// A missing value is automatic; one that cannot be read is logged and read as automatic.
+/// <see cref="Choose"/> also hands the choice to the running window's scale picker (the world's
+/// <see cref="RenderScaleController"/> service), so it takes effect at once.
 /// </summary>
 public sealed class RenderQualitySetting
 {
@@ -27,5 +30,12 @@ public sealed class RenderQualitySetting
             return RenderQuality.Auto;
         }
         set => store.SetString(Key, value.ToString());
+    }
+
+    /// <summary>Saves <paramref name="quality"/> and applies it to <paramref name="services"/>' scale picker, when a window runs one.</summary>
+    public void Choose(RenderQuality quality, ServiceRegistry services)
+    {
+        Value = quality;
+        if (services.Get<RenderScaleController>() is { } picker) picker.Quality = quality;
     }
 }

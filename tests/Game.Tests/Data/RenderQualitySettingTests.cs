@@ -34,6 +34,22 @@ public sealed class RenderQualitySettingTests
     }
 
     [Fact]
+    public void Choosing_saves_the_choice_and_hands_it_to_the_running_scale_picker()
+    {
+        using var store = SettingsStore.OpenInMemory();
+        var world = new Engine.Core.World(seed: 1);
+        var picker = new RenderScaleController(RenderQuality.Auto, adaptive: true);
+        world.Services.Set(picker);
+
+        new RenderQualitySetting(store).Choose(RenderQuality.Fixed(60), world.Services);
+
+        Assert.Equal("60", store.GetString("RenderQuality"));
+        Assert.Equal(60, picker.Percent);
+        new RenderQualitySetting(store).Choose(RenderQuality.Auto, new Engine.Core.World(seed: 2).Services);
+        Assert.Equal("auto", store.GetString("RenderQuality"));
+    }
+
+    [Fact]
     public void No_skin_or_hammer_may_take_the_key()
     {
         Assert.True(SavedKeys.Clashes("RenderQuality"));
