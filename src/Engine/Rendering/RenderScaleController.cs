@@ -10,7 +10,8 @@ namespace Engine.Rendering;
 /// budget (over <see cref="SlowShare"/> of it) steps the scale down (100, 85, 70, then 50 %, never
 /// lower); a run with plenty of room (under <see cref="RoomShare"/>), <see cref="RoomRuns"/> times
 /// in a row, steps it up again. The first frames after a change are not judged, so the picture
-/// settles first. Every change leaves its reason in <see cref="LastChange"/>.
+/// settles first, nor the first <see cref="StartSettleFrames"/> frames after the window opens, which load the game and
+/// compile its code. Every change leaves its reason in <see cref="LastChange"/>.
 /// </summary>
 public sealed class RenderScaleController
 {
@@ -19,6 +20,9 @@ public sealed class RenderScaleController
 
     public const int RunFrames = 30;
     public const int SettleFrames = 10;
+
+    /// <summary>Frames not judged when the window opens: they load and compile far more than play does.</summary>
+    public const int StartSettleFrames = 180;
     public const int RoomRuns = 3;
 
     /// <summary>A run whose median work is under this share of the budget has room for the next step up.</summary>
@@ -31,7 +35,7 @@ public sealed class RenderScaleController
 
     private RenderQuality quality;
     private int step;
-    private int settle = SettleFrames;
+    private int settle;
     private int framesInRun;
     private int roomRuns;
 
@@ -39,6 +43,7 @@ public sealed class RenderScaleController
     {
         Adaptive = adaptive;
         Quality = quality;
+        settle = StartSettleFrames;
     }
 
     /// <summary>The player's choice; a fixed one overrides the automatic steps at once.</summary>
@@ -69,6 +74,9 @@ public sealed class RenderScaleController
     /// <summary>Counts of changes made, so a caller can tell that <see cref="LastChange"/> is new.</summary>
     public int Changes { get; private set; }
 
+    /// <summary>Runs of frames judged so far.</summary>
+    public int JudgedRuns { get; private set; }
+
     /// <summary>
     /// Counts one frame that took <paramref name="workMilliseconds"/> of work (updating and drawing,
     /// not the wait for the frame rate) against a budget of <paramref name="budgetMilliseconds"/>;
@@ -85,6 +93,7 @@ public sealed class RenderScaleController
         run[framesInRun] = workMilliseconds;
         if (++framesInRun < RunFrames) return false;
         framesInRun = 0;
+        JudgedRuns++;
         Array.Sort(run);
         float median = run[RunFrames / 2];
         if (median > budgetMilliseconds * SlowShare)

@@ -6,16 +6,14 @@ public sealed class RenderScaleControllerTests
 {
     private const float Budget = 1000f / 60f;
 
-    /// <summary>Feeds whole judged runs (the settling frames first) of frames costing <paramref name="work"/> at 100 % and less in proportion to the pixels drawn.</summary>
+    /// <summary>Feeds whole judged runs (any settling frames first) of frames costing <paramref name="work"/> at 100 % and less in proportion to the pixels drawn.</summary>
     private static void Play(RenderScaleController controller, float work, int runs)
     {
-        for (int r = 0; r < runs; r++)
+        int until = controller.JudgedRuns + runs;
+        for (int f = 0; controller.JudgedRuns < until && f < 100_000; f++)
         {
-            for (int f = 0; f < RenderScaleController.SettleFrames + RenderScaleController.RunFrames; f++)
-            {
-                float scale = controller.Scale;
-                if (controller.AddFrame(work * scale * scale, Budget)) break;
-            }
+            float scale = controller.Scale;
+            controller.AddFrame(work * scale * scale, Budget);
         }
     }
 
@@ -69,8 +67,21 @@ public sealed class RenderScaleControllerTests
     public void A_lone_slow_frame_in_a_run_moves_nothing()
     {
         var controller = new RenderScaleController(RenderQuality.Auto, adaptive: true);
-        for (int f = 0; f < RenderScaleController.SettleFrames + 5 * RenderScaleController.RunFrames; f++)
+        for (int f = 0; f < RenderScaleController.StartSettleFrames + 5 * RenderScaleController.RunFrames; f++)
             controller.AddFrame(f % RenderScaleController.RunFrames == 7 ? 400f : 9f, Budget);
+
+        Assert.Equal(5, controller.JudgedRuns);
+        Assert.Equal(100, controller.Percent);
+    }
+
+    [Fact]
+    public void The_slow_frames_of_loading_the_game_are_not_judged()
+    {
+        var controller = new RenderScaleController(RenderQuality.Auto, adaptive: true);
+        for (int f = 0; f < RenderScaleController.StartSettleFrames; f++) controller.AddFrame(80f, Budget);
+        Assert.Equal(100, controller.Percent);
+
+        Play(controller, 9f, 3);
 
         Assert.Equal(100, controller.Percent);
     }
