@@ -11,19 +11,24 @@ using RaylibMesh = Raylib_cs.Mesh;
 namespace Bench.Rendering;
 
 /// <summary>
-/// The yardstick: plain raylib drawing every renderer of a scene one by one with the game's lit
-/// shader and a raylib camera, with none of the engine's passes, sorting or merging. Each colour
-/// is a material whose base texture is that colour (the shader samples a texture either way).
-/// The sky is the same kind of dome the engine draws, as one vertex-coloured mesh drawn first.
+/// The yardstick: plain raylib drawing every renderer of a scene one by one with a raylib camera,
+/// with none of the engine's passes, sorting or merging, but with what the engine's drawing needs
+/// for the same picture: indexed meshes, one shared white texture, and the game's one-colour
+/// shader forms (lit at the corners for faceted meshes, per pixel otherwise, fog only when on),
+/// each surface's colour sent as a uniform before its draw. The sky is the same kind of dome the
+/// engine draws, as one vertex-coloured mesh drawn first.
 /// </summary>
 public sealed class BareLoop : IDisposable
 {
+    private const int PerPixel = 0;
+    private const int VertexLit = 1;
     private static readonly Matrix4x4 MirrorX = Matrix4x4.CreateScale(-1f, 1f, 1f);
     private readonly Dictionary<EngineMesh, RaylibMesh> meshes = new(ReferenceEqualityComparer.Instance);
-    private readonly Dictionary<Engine.Rendering.Material, RaylibMaterial> materials = new(ReferenceEqualityComparer.Instance);
-    private readonly List<Texture2D> textures = new();
-    private readonly List<(RaylibMesh Mesh, RaylibMaterial Material, Matrix4x4 Transform)> draws = new();
-    private readonly Shader shader;
+    private readonly List<(RaylibMesh Mesh, int Form, Vector4 Colour, Matrix4x4 Transform)> draws = new();
+    private readonly Shader[] shaders = new Shader[2];
+    private readonly int[] colourSlots = new int[2];
+    private readonly RaylibMaterial[] forms = new RaylibMaterial[2];
+    private readonly Texture2D white;
     private readonly Camera3D camera;
     private readonly RaylibMesh? sky;
     private readonly RaylibMaterial skyMaterial;
@@ -32,9 +37,9 @@ public sealed class BareLoop : IDisposable
     public BareLoop(World world)
     {
         var scene = RenderScene.For(world);
-        shader = RL.LoadShaderFromMemory(ShaderSources.LitVertex, ShaderSources.LitFragment);
-        SetUniforms(scene.Settings);
-
+        var image = RL.GenImageColor(4, 4, Color.White);
+        white = RL.LoadTextureFromImage(image);
+        RL.UnloadImage(image);
         // raylib's camera is right-handed: mirror X of the camera and of every model.
         var eye = scene.MainCamera!.Transform;
         camera = new Camera3D
@@ -45,6 +50,17 @@ public sealed class BareLoop : IDisposable
             FovY = scene.MainCamera.FieldOfView,
             Projection = CameraProjection.Perspective,
         };
+        bool fog = scene.Settings.Fog.Enabled;
+        for (int form = 0; form < forms.Length; form++)
+        {
+            bool vertexLit = form == VertexLit;
+            shaders[form] = RL.LoadShaderFromMemory(ShaderSources.LitVertex(false, fog, vertexLit), ShaderSources.LitFragment(false, fog, vertexLit));
+            colourSlots[form] = RL.GetShaderLocation(shaders[form], "albedoColor");
+            SetUniforms(shaders[form], scene.Settings);
+            forms[form] = RL.LoadMaterialDefault();
+            forms[form].Shader = shaders[form];
+            RL.SetMaterialTexture(ref forms[form], MaterialMapIndex.Albedo, white);
+        }
         skyMaterial = RL.LoadMaterialDefault();
         if (scene.Settings.Sky is not null)
         {
@@ -54,7 +70,10 @@ public sealed class BareLoop : IDisposable
         for (int i = 0; i < scene.Renderers.Count; i++)
         {
             var renderer = scene.Renderers[i];
-            draws.Add((Upload(renderer.Mesh!), MaterialFor(renderer.Material!), Matrix4x4.Transpose(renderer.Transform.LocalToWorld * MirrorX)));
+            var c = renderer.Material!.Color;
+            var colour = new Vector4(Rgb.ToByte(c.X), Rgb.ToByte(c.Y), Rgb.ToByte(c.Z), 255f) / 255f;
+            int form = MeshFacets.IsFaceted(renderer.Mesh!) ? VertexLit : PerPixel;
+            draws.Add((Upload(renderer.Mesh!), form, colour, Matrix4x4.Transpose(renderer.Transform.LocalToWorld * MirrorX)));
         }
     }
 
@@ -76,7 +95,12 @@ public sealed class BareLoop : IDisposable
             Rlgl.EnableDepthMask();
             Rlgl.EnableBackfaceCulling();
         }
-        for (int i = 0; i < draws.Count; i++) RL.DrawMesh(draws[i].Mesh, draws[i].Material, draws[i].Transform);
+        for (int i = 0; i < draws.Count; i++)
+        {
+            var (mesh, form, colour, transform) = draws[i];
+            RL.SetShaderValue(shaders[form], colourSlots[form], colour, ShaderUniformDataType.Vec4);
+            RL.DrawMesh(mesh, forms[form], transform);
+        }
         RL.EndMode3D();
         RL.EndDrawing();
     }
@@ -85,25 +109,29 @@ public sealed class BareLoop : IDisposable
     {
         foreach (var mesh in meshes.Values) RL.UnloadMesh(mesh);
         if (sky is RaylibMesh dome) RL.UnloadMesh(dome);
-        foreach (var texture in textures) RL.UnloadTexture(texture);
-        RL.UnloadShader(shader);
+        RL.UnloadTexture(white);
+        foreach (var shader in shaders) RL.UnloadShader(shader);
     }
 
     private static Vector3 Mirror(Vector3 v) => new(-v.X, v.Y, v.Z);
 
-    private void SetUniforms(RenderSettings settings)
+    private void SetUniforms(Shader shader, RenderSettings settings)
     {
         var sun = settings.SunColor * settings.SunIntensity;
-        Set("sunDirection", Mirror(settings.SunDirection));
-        Set("sunColor", new Vector3(sun.X, sun.Y, sun.Z));
-        Set("ambientSky", new Vector3(settings.AmbientSkyColor.X, settings.AmbientSkyColor.Y, settings.AmbientSkyColor.Z));
-        Set("ambientGround", new Vector3(settings.AmbientGroundColor.X, settings.AmbientGroundColor.Y, settings.AmbientGroundColor.Z));
-        Set("fogColor", new Vector3(settings.Fog.Color.X, settings.Fog.Color.Y, settings.Fog.Color.Z));
-        Set("fogRange", new Vector3(settings.Fog.Start, settings.Fog.End, 1f));
+        Set(shader, "sunDirection", Mirror(settings.SunDirection));
+        Set(shader, "sunColor", new Vector3(sun.X, sun.Y, sun.Z));
+        Set(shader, "ambientSky", new Vector3(settings.AmbientSkyColor.X, settings.AmbientSkyColor.Y, settings.AmbientSkyColor.Z));
+        Set(shader, "ambientGround", new Vector3(settings.AmbientGroundColor.X, settings.AmbientGroundColor.Y, settings.AmbientGroundColor.Z));
+        Set(shader, "viewPosition", camera.Position);
+        Set(shader, "fogColor", new Vector3(settings.Fog.Color.X, settings.Fog.Color.Y, settings.Fog.Color.Z));
+        Set(shader, "fogRange", new Vector3(settings.Fog.Start, settings.Fog.End, 1f));
     }
 
-    private void Set(string name, Vector3 value) =>
-        RL.SetShaderValue(shader, RL.GetShaderLocation(shader, name), value, ShaderUniformDataType.Vec3);
+    private static void Set(Shader shader, string name, Vector3 value)
+    {
+        int slot = RL.GetShaderLocation(shader, name);
+        if (slot >= 0) RL.SetShaderValue(shader, slot, value, ShaderUniformDataType.Vec3);
+    }
 
     /// <summary>A unit dome of 18 rings (closer near the horizon) by 16 segments, coloured by the sky's gradient.</summary>
     private static RaylibMesh SkyMesh(SkyMaterial gradient)
@@ -138,38 +166,23 @@ public sealed class BareLoop : IDisposable
         return mesh;
     }
 
-    private RaylibMaterial MaterialFor(Engine.Rendering.Material source)
-    {
-        if (materials.TryGetValue(source, out var made)) return made;
-        var c = source.Color;
-        var image = RL.GenImageColor(1, 1, new Color(Rgb.ToByte(c.X), Rgb.ToByte(c.Y), Rgb.ToByte(c.Z), (byte)255));
-        var texture = RL.LoadTextureFromImage(image);
-        RL.UnloadImage(image);
-        textures.Add(texture);
-        var material = RL.LoadMaterialDefault();
-        material.Shader = shader;
-        RL.SetMaterialTexture(ref material, MaterialMapIndex.Albedo, texture);
-        materials[source] = material;
-        return material;
-    }
-
+    /// <summary>The mesh as the engine sends it: each vertex once, drawn through 16-bit indices.</summary>
     private RaylibMesh Upload(EngineMesh source)
     {
         if (meshes.TryGetValue(source, out var uploaded)) return uploaded;
         var indices = source.Indices;
-        var mesh = new RaylibMesh { VertexCount = indices.Length, TriangleCount = indices.Length / 3 };
+        int vertexCount = source.Positions.Length;
+        if (vertexCount > ushort.MaxValue) throw new InvalidOperationException($"Mesh '{source.Name}' has too many vertices for 16-bit indices.");
+        var mesh = new RaylibMesh { VertexCount = vertexCount, TriangleCount = indices.Length / 3 };
         mesh.AllocVertices();
         mesh.AllocNormals();
         mesh.AllocTexCoords();
-        var positions = mesh.VerticesAs<Vector3>();
-        var normals = mesh.NormalsAs<Vector3>();
-        var uvs = mesh.TexCoordsAs<Vector2>();
-        for (int v = 0; v < indices.Length; v++)
-        {
-            positions[v] = source.Positions[indices[v]];
-            normals[v] = source.Normals[indices[v]];
-            uvs[v] = source.Uvs[indices[v]];
-        }
+        mesh.AllocIndices();
+        source.Positions.CopyTo(mesh.VerticesAs<Vector3>());
+        source.Normals.CopyTo(mesh.NormalsAs<Vector3>());
+        source.Uvs.CopyTo(mesh.TexCoordsAs<Vector2>());
+        var target = mesh.IndicesAs<ushort>();
+        for (int i = 0; i < indices.Length; i++) target[i] = (ushort)indices[i];
         RL.UploadMesh(ref mesh, false);
         meshes[source] = mesh;
         return mesh;

@@ -6,6 +6,7 @@ using Engine.Imaging;
 using Engine.Hosting;
 using Engine.Raylib.Rendering;
 using Engine.Raylib.Window;
+using Engine.Rendering;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 
@@ -80,6 +81,21 @@ public sealed class DesktopHost
     /// </summary>
     public float? FixedFrameTime { get; init; }
 
+    /// <summary>Where one line per frame of timings goes (see <see cref="FrameLog"/>); null writes none.</summary>
+    public string? FrameLogPath { get; init; }
+
+    /// <summary>The 3D view's sharpness the run starts with: automatic, or a fixed 50..100 %.</summary>
+    public RenderQuality RenderQuality { get; init; } = RenderQuality.Auto;
+
+    /// <summary>
+    /// Picks the 3D view's scale while <see cref="Run"/> is going, and is the world's
+    /// <see cref="RenderScaleController"/> service meanwhile; set its <see cref="RenderScaleController.Quality"/> to change it live.
+    /// </summary>
+    public RenderScaleController? RenderScale { get; private set; }
+
+    /// <summary>The live cost figures shown with the debug view.</summary>
+    public FrameCostMeter FrameCost { get; } = new();
+
     /// <summary>Lines drawn over the 3D view while F3 has them shown; fill them in every frame.</summary>
     public RaylibDebugLines DebugLines { get; } = new();
 
@@ -131,14 +147,21 @@ public sealed class DesktopHost
             }
             world.Renderer = Renderer;
         }
+        bool software = SoftwareRendering.IsSoftwareName(GlFunctions.RendererString());
+        RenderScale = new RenderScaleController(RenderQuality, adaptive: software && FixedFrameTime is null);
+        world.Services.Replace(RenderScale);
+        Log.Info(RenderScale.LastChange);
+        using var frameLog = FrameLogPath is null ? null : FrameLog.Open(FrameLogPath);
         StartServices();
         try
         {
-            exitCode = Loop(world);
+            exitCode = Loop(world, frameLog, software);
         }
         finally
         {
             StopServices();
+            if (world.Services.Get<RenderScaleController>() == RenderScale) world.Services.Replace<RenderScaleController>(null);
+            RenderScale = null;
             if (ownsRenderer)
             {
                 world.Renderer = null;
@@ -180,8 +203,10 @@ public sealed class DesktopHost
         return true;
     }
 
-    private int Loop(World world)
+    private int Loop(World world, FrameLog? frameLog, bool software)
     {
+        var scaler = RenderScale!;
+        int scaleChanges = scaler.Changes;
         int targetFps = -1;
         long frame = 0;
         var clock = Stopwatch.StartNew();
@@ -206,27 +231,58 @@ public sealed class DesktopHost
                 DebugLines.Visible = DebugOverlay.Visible;
             }
 
+            long frameStart = Stopwatch.GetTimestamp();
+            var renderer = world.Renderer as RaylibRenderer;
+            if (renderer is not null) renderer.RenderScale = scaler.Scale;
             RL.BeginDrawing();
             world.Step(dt);
+            long stepEnd = Stopwatch.GetTimestamp();
             frame++;
             FrameRate.Add(dt);
             Toast.Tick(dt);
             var painter = (world.Renderer as RaylibRenderer)?.UiPainter;
             // The debug view's figures belong to the picture; the notice is drawn after the capture,
             // so a second screenshot never shows the notice of the first.
-            if (painter is not null && DebugOverlay.Visible) overlayPainter.Paint(painter, FrameRate, NoToast, RL.GetScreenWidth(), RL.GetScreenHeight());
+            if (painter is not null && DebugOverlay.Visible) overlayPainter.Paint(painter, FrameRate, NoToast, RL.GetScreenWidth(), RL.GetScreenHeight(), FrameCost);
             if (RL.IsKeyPressed(KeyboardKey.F12)) TakeScreenshot();
             if (ScreenshotEvery is int every && ScreenshotPath is not null && frame % every == 0) ScreenCapture.Save(SeriesPath(ScreenshotPath, frame));
             bool lastFrame = Frames is int limit && frame >= limit;
             bool shotFailed = lastFrame && ScreenshotPath is not null && !ScreenCapture.Save(ScreenshotPath);
             if (painter is not null && Toast.Visible) overlayPainter.Paint(painter, null, Toast, RL.GetScreenWidth(), RL.GetScreenHeight());
+            // Waiting for the drawing to finish here, not in the swap, lets the frame's work be timed.
+            bool timed = software || frameLog is not null || DebugOverlay.Visible;
+            if (timed)
+            {
+                Rlgl.DrawRenderBatchActive();
+                GlFunctions.Finish();
+            }
+            long workEnd = Stopwatch.GetTimestamp();
             RL.EndDrawing();
             if (frame == 1) Log.Info($"First frame shown {ProcessClock.Seconds:0.000} s after the process started.");
+            var record = Measure(frame, frameStart, stepEnd, workEnd, renderer);
+            frameLog?.Write(record);
+            FrameCost.Add(record);
+            if (targetFps > 0) scaler.AddFrame((float)Stopwatch.GetElapsedTime(frameStart, workEnd).TotalMilliseconds, 1000f / targetFps);
+            if (scaler.Changes != scaleChanges)
+            {
+                scaleChanges = scaler.Changes;
+                Log.Info(scaler.LastChange);
+            }
             AfterFrame();
             if (lastFrame) return shotFailed ? 1 : 0;
             if (StopWhen?.Invoke() == true) return 0;
         }
         return 0;
+    }
+
+    private static FrameRecord Measure(long frame, long frameStart, long stepEnd, long workEnd, RaylibRenderer? renderer)
+    {
+        double step = Stopwatch.GetElapsedTime(frameStart, stepEnd).TotalMilliseconds;
+        double render = renderer is null ? 0 : renderer.LastRenderSeconds * 1000.0;
+        double afterStep = Stopwatch.GetElapsedTime(stepEnd, workEnd).TotalMilliseconds;
+        double whole = Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds;
+        int percent = renderer is null ? 100 : (int)MathF.Round(renderer.RenderScale * 100f);
+        return new FrameRecord(frame, (float)whole, (float)Math.Max(0, step - render), (float)(render + afterStep), renderer?.LastFrame.DrawCalls ?? 0, percent);
     }
 
     /// <summary>Saves the picture of this frame into <see cref="ScreenshotFolder"/> and says so in the notice.</summary>

@@ -8,7 +8,7 @@ namespace HideAndSeek;
 public static class CommandLine
 {
     public const string Usage =
-        "usage: HideAndSeek [--headless] [--frames N] [--seed N] [--data-dir DIR] [--screenshot FILE [--screenshot-every N]] [--window WxH] [--ads local|instant|none] [--demo NAME [ARG]] [--autopilot] [--simulate N] [--role hider|seeker] [--map K]";
+        "usage: HideAndSeek [--headless] [--frames N] [--seed N] [--data-dir DIR] [--screenshot FILE [--screenshot-every N]] [--window WxH] [--frame-log FILE] [--render-scale auto|50..100] [--ads local|instant|none] [--demo NAME [ARG]] [--autopilot] [--simulate N] [--role hider|seeker] [--map K]";
 
     public static bool TryParse(IReadOnlyList<string> args, out LaunchOptions options, out string error)
     {
@@ -126,6 +126,24 @@ public static class CommandLine
                     options.WindowHeight = height;
                     options.WindowGiven = true;
                     break;
+                case "--frame-log":
+                    if (!TryValue(args, ref i, arg, out string frameLog, out error)) return false;
+                    if (string.IsNullOrWhiteSpace(frameLog))
+                    {
+                        error = "--frame-log: the file name is empty";
+                        return false;
+                    }
+                    options.FrameLogPath = frameLog;
+                    break;
+                case "--render-scale":
+                    if (!TryValue(args, ref i, arg, out string scale, out error)) return false;
+                    if (!Engine.Rendering.RenderQuality.TryParse(scale, out var quality))
+                    {
+                        error = $"--render-scale: '{scale}' is not auto or a percentage from 50 to 100";
+                        return false;
+                    }
+                    options.RenderScale = quality;
+                    break;
                 default:
                     error = $"unknown option '{arg}'";
                     return false;
@@ -150,6 +168,11 @@ public static class CommandLine
         if (options.ScreenshotPath is not null && options.Frames is null)
         {
             error = "--screenshot needs --frames N to say which frame to save";
+            return false;
+        }
+        if (options.Headless && (options.FrameLogPath is not null || options.RenderScale is not null))
+        {
+            error = $"{(options.FrameLogPath is not null ? "--frame-log" : "--render-scale")} needs a window; leave out --headless";
             return false;
         }
         if (options.ScreenshotPath is not null && options.Headless)

@@ -41,6 +41,12 @@ public sealed class LaunchOptions
     /// <summary>How adverts are served: sponsor cards (the default), cards that complete at once, or none at all.</summary>
     public AdsMode Ads { get; set; } = AdsMode.Local;
 
+    /// <summary>Where one line of timings per frame goes; null writes none.</summary>
+    public string? FrameLogPath { get; set; }
+
+    /// <summary>The 3D view's sharpness for this run, over the saved "Render quality"; null uses the saved one.</summary>
+    public Engine.Rendering.RenderQuality? RenderScale { get; set; }
+
     public int WindowWidth { get; set; } = 1280;
 
     public int WindowHeight { get; set; } = 720;

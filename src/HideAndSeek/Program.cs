@@ -105,6 +105,8 @@ else
         WindowSizeGiven = options.WindowGiven,
         Display = options.Demo is null ? DisplayOptions.For(world) : null,
         StopWhen = () => session.StartupError is not null || QuitRequest.For(world).IsRequested,
+        FrameLogPath = options.FrameLogPath,
+        RenderQuality = options.RenderScale ?? new RenderQualitySetting(world.Settings).Value,
     };
     DesktopDevices.Connect(host, world);
     exitCode = host.Run(world);

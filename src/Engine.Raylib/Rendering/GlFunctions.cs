@@ -17,6 +17,7 @@ internal static unsafe class GlFunctions
 
     private static delegate* unmanaged<int, void> depthFunc;
     private static delegate* unmanaged<uint, byte*> getString;
+    private static delegate* unmanaged<void> finish;
     private static bool loaded;
 
     public static bool HasDepthFunc
@@ -29,6 +30,13 @@ internal static unsafe class GlFunctions
     {
         Load();
         if (depthFunc != null) depthFunc(function);
+    }
+
+    /// <summary>Waits until everything sent so far is drawn (so a frame's drawing can be timed); nothing when the pointer could not be found.</summary>
+    public static void Finish()
+    {
+        Load();
+        if (finish != null) finish();
     }
 
     /// <summary>The GL renderer's name, such as "llvmpipe (LLVM 15.0.6, 256 bits)"; empty when unknown.</summary>
@@ -51,6 +59,7 @@ internal static unsafe class GlFunctions
         }
         depthFunc = (delegate* unmanaged<int, void>)Pointer(library, "glad_glDepthFunc");
         getString = (delegate* unmanaged<uint, byte*>)Pointer(library, "glad_glGetString");
+        finish = (delegate* unmanaged<void>)Pointer(library, "glad_glFinish");
     }
 
     private static nint Pointer(nint library, string name) =>

@@ -9,12 +9,18 @@ internal sealed unsafe class GpuMesh : IDisposable
 {
     private const int MaxIndexedVertices = ushort.MaxValue;
     private readonly Mesh[] parts;
+    private readonly bool[] faceted;
 
     public GpuMesh(EngineMesh source)
     {
         Version = source.Version;
         parts = new Mesh[source.SubMeshes.Count];
-        for (int s = 0; s < parts.Length; s++) parts[s] = Upload(source, source.SubMeshes[s]);
+        faceted = new bool[parts.Length];
+        for (int s = 0; s < parts.Length; s++)
+        {
+            parts[s] = Upload(source, source.SubMeshes[s]);
+            faceted[s] = Engine.Rendering.MeshFacets.IsFaceted(source, source.SubMeshes[s]);
+        }
     }
 
     public int Version { get; }
@@ -22,6 +28,9 @@ internal sealed unsafe class GpuMesh : IDisposable
     public int PartCount => parts.Length;
 
     public ref readonly Mesh Part(int index) => ref parts[index];
+
+    /// <summary>True when every triangle of the part has one normal at all three corners (flat-shaded boxes and slabs).</summary>
+    public bool Faceted(int index) => faceted[index];
 
     public void Dispose()
     {

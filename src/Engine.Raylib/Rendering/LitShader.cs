@@ -7,82 +7,113 @@ using RL = Raylib_cs.Raylib;
 
 namespace Engine.Raylib.Rendering;
 
-/// <summary>The lit shader and a raylib material that carries it; per-draw values are set right before each draw.</summary>
+/// <summary>
+/// The lit shader in its forms (<see cref="LitVariant"/>), the flat silhouette shader, and a raylib
+/// material that carries whichever is drawing. Each draw takes the smallest form that gives the
+/// same picture: a surface of one colour (no base map, or a one-pixel swatch) skips the texture
+/// read and the alpha test, a faceted part of one colour is lit at its corners, and the fog maths
+/// run only while fog is on.
+/// </summary>
 internal sealed unsafe class LitShader : IDisposable
 {
-    private readonly int sunDirection, sunColor, ambientSky, ambientGround, viewPosition, fogColor, fogRange, flatColor, alphaCutoff, premultiply;
+    /// <summary>Every form drawn: textured, flat and corner-lit, each with and without fog.</summary>
+    public static readonly LitVariant[] Variants =
+    [
+        LitVariant.Textured, LitVariant.Textured | LitVariant.Fog,
+        LitVariant.Flat, LitVariant.Flat | LitVariant.Fog,
+        LitVariant.VertexLit, LitVariant.VertexLit | LitVariant.Fog,
+    ];
+
+    private readonly LitProgram?[] programs = new LitProgram?[8];
+    private readonly Shader silhouette;
+    private readonly int silhouetteColor;
     private GpuMaterial material;
-    private float lastCutoff = -1f;
-    private float lastPremultiply = -1f;
+    private bool fogOn;
 
     public LitShader()
     {
-        Shader = RL.LoadShaderFromMemory(ShaderSources.LitVertex, ShaderSources.LitFragment);
-        if (!RL.IsShaderValid(Shader)) throw new InvalidOperationException("The lit shader did not compile; see the raylib log lines above.");
-        sunDirection = RL.GetShaderLocation(Shader, "sunDirection");
-        sunColor = RL.GetShaderLocation(Shader, "sunColor");
-        ambientSky = RL.GetShaderLocation(Shader, "ambientSky");
-        ambientGround = RL.GetShaderLocation(Shader, "ambientGround");
-        viewPosition = RL.GetShaderLocation(Shader, "viewPosition");
-        fogColor = RL.GetShaderLocation(Shader, "fogColor");
-        fogRange = RL.GetShaderLocation(Shader, "fogRange");
-        flatColor = RL.GetShaderLocation(Shader, "flatColor");
-        alphaCutoff = RL.GetShaderLocation(Shader, "alphaCutoff");
-        premultiply = RL.GetShaderLocation(Shader, "premultiply");
+        foreach (var variant in Variants) programs[(int)variant] = new LitProgram(variant);
+        silhouette = RL.LoadShaderFromMemory(ShaderSources.SilhouetteVertex, ShaderSources.SilhouetteFragment);
+        if (!RL.IsShaderValid(silhouette)) throw new InvalidOperationException("The silhouette shader did not compile; see the raylib log lines above.");
+        silhouetteColor = RL.GetShaderLocation(silhouette, "flatColor");
         material = RL.LoadMaterialDefault();
-        material.Shader = Shader;
     }
 
-    public Shader Shader { get; }
-
-    /// <summary>Light, ambient and fog for the frame; fog off when <paramref name="fog"/> is null.</summary>
+    /// <summary>Light, ambient and fog for the frame; fog off when <paramref name="fog"/> is null or disabled.</summary>
     public void SetScene(RenderSettings settings, Vector3 cameraPosition, FogSettings? fog)
     {
-        var sun = settings.SunColor * settings.SunIntensity;
-        Set(sunDirection, settings.SunDirection);
-        Set(sunColor, new Vector3(sun.X, sun.Y, sun.Z));
-        Set(ambientSky, Rgb3(settings.AmbientSkyColor));
-        Set(ambientGround, Rgb3(settings.AmbientGroundColor));
-        Set(viewPosition, cameraPosition);
-        Set(fogColor, fog is null ? Vector3.Zero : Rgb3(fog.Color));
-        Set(fogRange, fog is { Enabled: true } ? new Vector3(fog.Start, fog.End, 1f) : Vector3.Zero);
-        SetFlat(Vector4.Zero);
+        fogOn = fog is { Enabled: true };
+        foreach (var program in programs) program?.SetScene(settings, cameraPosition, fog);
     }
 
-    /// <summary>A colour above zero alpha draws every pixel in that colour, unlit.</summary>
-    public void SetFlat(Vector4 color) => RL.SetShaderValue(Shader, flatColor, color, ShaderUniformDataType.Vec4);
-
-    /// <summary>Draws one mesh part with an engine material's colour, texture and alpha settings.</summary>
-    public void Draw(in RaylibMesh mesh, Engine.Rendering.Material source, Texture2D texture, Matrix4x4 world)
+    /// <summary>
+    /// Draws one mesh part with an engine material's colour, texture and alpha settings; false when
+    /// nothing was drawn (a one-colour surface wholly under its alpha cut-off).
+    /// </summary>
+    public bool Draw(in RaylibMesh mesh, bool faceted, Engine.Rendering.Material source, GpuResources resources, Matrix4x4 world)
     {
-        var color = source.Color;
-        material.Maps[(int)MaterialMapIndex.Albedo].Color = ToColor(color);
-        material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
-        // Uniforms keep their values between draws: send only what changed.
         float cutoff = source.AlphaCutoff;
-        if (cutoff != lastCutoff)
+        var variant = ChooseVariant(source, faceted, fogOn, out var albedo);
+        if ((variant & LitVariant.Textured) != 0)
         {
-            RL.SetShaderValue(Shader, alphaCutoff, cutoff, ShaderUniformDataType.Float);
-            lastCutoff = cutoff;
+            material.Maps[(int)MaterialMapIndex.Albedo].Texture = resources.Texture(source.MainTexture);
         }
-        float premultiplied = source.PremultipliedAlpha ? 1f : 0f;
-        if (premultiplied != lastPremultiply)
+        else
         {
-            RL.SetShaderValue(Shader, premultiply, premultiplied, ShaderUniformDataType.Float);
-            lastPremultiply = premultiplied;
+            if (albedo.W < cutoff) return false;
+            material.Maps[(int)MaterialMapIndex.Albedo].Texture = resources.White;
         }
+        var program = programs[(int)variant]!;
+        program.SetSurface(albedo, cutoff, source.PremultipliedAlpha);
+        material.Shader = program.Shader;
+        material.Maps[(int)MaterialMapIndex.Albedo].Color = ToColor(source.Color);
         RL.DrawMesh(mesh, material, Matrix4x4.Transpose(world));
+        return true;
+    }
+
+    /// <summary>Draws a part in one colour, unlit, for the see-through silhouettes.</summary>
+    public void DrawSilhouette(in RaylibMesh mesh, Vector4 color, GpuResources resources, Matrix4x4 world)
+    {
+        RL.SetShaderValue(silhouette, silhouetteColor, color, ShaderUniformDataType.Vec4);
+        material.Shader = silhouette;
+        material.Maps[(int)MaterialMapIndex.Albedo].Texture = resources.White;
+        RL.DrawMesh(mesh, material, Matrix4x4.Transpose(world));
+    }
+
+    /// <summary>
+    /// The form for a surface, and for a one-colour one the colour the textured form would have
+    /// sampled: the swatch's bytes times the tint's bytes, as the GPU reads both.
+    /// </summary>
+    public static LitVariant ChooseVariant(Engine.Rendering.Material source, bool faceted, bool fog, out Vector4 albedo)
+    {
+        var tint = Quantized(source.Color);
+        var texture = source.MainTexture;
+        var fogFlag = fog ? LitVariant.Fog : 0;
+        if (texture is null)
+        {
+            albedo = tint;
+        }
+        else if (texture.Width == 1 && texture.Height == 1)
+        {
+            var pixels = texture.Pixels;
+            albedo = new Vector4(pixels[0], pixels[1], pixels[2], pixels[3]) / 255f * tint;
+        }
+        else
+        {
+            albedo = Vector4.Zero;
+            return LitVariant.Textured | fogFlag;
+        }
+        return (faceted ? LitVariant.VertexLit : LitVariant.Flat) | fogFlag;
     }
 
     public void Dispose()
     {
         material.Shader = default;
-        RL.UnloadShader(Shader);
+        foreach (var program in programs) program?.Dispose();
+        RL.UnloadShader(silhouette);
     }
 
     public static Color ToColor(Vector4 c) => new(Rgb.ToByte(c.X), Rgb.ToByte(c.Y), Rgb.ToByte(c.Z), Rgb.ToByte(c.W));
 
-    private static Vector3 Rgb3(Vector4 c) => new(c.X, c.Y, c.Z);
-
-    private void Set(int location, Vector3 value) => RL.SetShaderValue(Shader, location, value, ShaderUniformDataType.Vec3);
+    private static Vector4 Quantized(Vector4 c) => new Vector4(Rgb.ToByte(c.X), Rgb.ToByte(c.Y), Rgb.ToByte(c.Z), Rgb.ToByte(c.W)) / 255f;
 }

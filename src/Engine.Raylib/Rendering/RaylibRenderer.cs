@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Engine.Core;
 using Engine.Debugging;
 using Engine.Diagnostics;
@@ -33,6 +34,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     private readonly RaylibUiPainter ui;
     private readonly RaylibIconRenderer icons;
     private readonly ModelViewPainter models;
+    private readonly ScaledView scaledView = new();
     private List<StaticBatch> batches = new();
     private int batchedVersion = -1;
     private bool uiFailed;
@@ -70,6 +72,12 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     /// <summary>Counts of the frame drawn last.</summary>
     public RenderStats LastFrame { get; private set; }
 
+    /// <summary>The share of the window's width and height the 3D view is drawn at (0.5 to 1); the interface is always drawn at full size.</summary>
+    public float RenderScale { get; set; } = 1f;
+
+    /// <summary>Seconds the last <see cref="Render"/> took to send its drawing (the GPU may still be at work).</summary>
+    public double LastRenderSeconds { get; private set; }
+
     public void Render() => Draw(RL.GetScreenWidth(), RL.GetScreenHeight());
 
     public void Dispose()
@@ -78,6 +86,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         foreach (var batch in batches) resources.Release(batch.Mesh);
         batches.Clear();
         models.Dispose();
+        scaledView.Dispose();
         fonts.Dispose();
         billboards.Dispose();
         lit.Dispose();
@@ -86,12 +95,19 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
 
     private void Draw(int width, int height)
     {
+        long start = Stopwatch.GetTimestamp();
         var settings = scene.Settings;
-        RL.ClearBackground(LitShader.ToColor(settings.BackgroundColor));
+        var background = LitShader.ToColor(settings.BackgroundColor);
         int calls = 0;
         var camera = scene.MainCamera;
-        if (camera is not null && width > 0 && height > 0)
+        bool drawsView = camera is not null && width > 0 && height > 0;
+        float renderScale = Math.Clamp(RenderScale, 0.25f, 1f);
+        bool scaled = drawsView && renderScale < 0.999f;
+        // A smaller 3D picture is stretched over every pixel of the window: nothing to clear there.
+        if (!scaled) RL.ClearBackground(background);
+        if (camera is not null && drawsView)
         {
+            if (scaled) scaledView.Begin(width, height, renderScale, background);
             var view = GlView.Of(camera, width / (float)height);
             RefreshStaticBatches();
 
@@ -115,6 +131,11 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
             if (overlay is { Visible: true }) overlay.Draw(world, DebugLines);
             calls += DebugLines.DrawAndClear();
             ViewMatrices.End3D();
+            if (scaled)
+            {
+                scaledView.Present(width, height);
+                calls++;
+            }
         }
         else
         {
@@ -123,6 +144,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
 
         PaintUi(width, height);
         LastFrame = new RenderStats(calls, batches.Count, scene.Renderers.Count);
+        LastRenderSeconds = Stopwatch.GetElapsedTime(start).TotalSeconds;
     }
 
     private void RefreshStaticBatches()

@@ -91,10 +91,9 @@ internal sealed unsafe class SceneDrawer
             Rlgl.SetBlendMode(BlendMode.Custom);
             bool writesDepth = item.Material.DepthWrite;
             if (!writesDepth) Rlgl.DisableDepthMask();
-            lit.Draw(item.Mesh.Part(item.Part), item.Material, resources.Texture(item.Material.MainTexture), item.World);
+            if (lit.Draw(item.Mesh.Part(item.Part), item.Mesh.Faceted(item.Part), item.Material, resources, item.World)) DrawCalls++;
             if (!writesDepth) Rlgl.EnableDepthMask();
         }
-        DrawCalls += transparent.Count;
         Rlgl.SetBlendMode(BlendMode.Alpha);
     }
 
@@ -112,9 +111,8 @@ internal sealed unsafe class SceneDrawer
         for (int i = 0; i < list.Count; i++)
         {
             ref var item = ref list[i];
-            lit.Draw(item.Mesh.Part(item.Part), item.Material, resources.Texture(item.Material.MainTexture), item.World);
+            if (lit.Draw(item.Mesh.Part(item.Part), item.Mesh.Faceted(item.Part), item.Material, resources, item.World)) DrawCalls++;
         }
-        DrawCalls += list.Count;
     }
 
     private void DrawSilhouettes()
@@ -128,11 +126,9 @@ internal sealed unsafe class SceneDrawer
         {
             ref var item = ref silhouettes[i];
             var color = item.Material.SeeThroughColor;
-            lit.SetFlat(color with { W = Math.Clamp(color.W, 1f / 255f, 1f) });
-            lit.Draw(item.Mesh.Part(item.Part), item.Material, resources.White, item.World);
+            lit.DrawSilhouette(item.Mesh.Part(item.Part), color with { W = Math.Clamp(color.W, 1f / 255f, 1f) }, resources, item.World);
         }
         DrawCalls += silhouettes.Count;
-        lit.SetFlat(Vector4.Zero);
         if (greater) GlFunctions.DepthFunc(GlFunctions.LessOrEqual);
         else Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();

@@ -1,62 +1,139 @@
 namespace Engine.Raylib.Rendering;
 
-/// <summary>GLSL 330 sources of the game's shaders.</summary>
+/// <summary>GLSL 330 sources of the game's shaders: the lit shader in each of its forms, and the flat silhouette.</summary>
 public static class ShaderSources
 {
-    public const string LitVertex = """
-        #version 330
+    private const string Lighting = """
+        uniform vec3 sunDirection;
+        uniform vec3 sunColor;
+        uniform vec3 ambientSky;
+        uniform vec3 ambientGround;
+        // Soft toy-box light: a warm sun wrapped a little around the shape, a sky/ground ambient.
+        vec3 shade(vec3 albedo, vec3 n)
+        {
+            float facing = dot(n, -sunDirection);
+            float wrapped = clamp(facing * 0.75 + 0.25, 0.0, 1.0);
+            vec3 ambient = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
+            return albedo * (ambient + sunColor * wrapped);
+        }
+
+        """;
+
+    private const string VertexBody = """
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
+        #ifdef FOG
         out vec3 fragPosition;
+        #endif
+        #ifdef TEXTURED
         out vec2 fragTexCoord;
+        #endif
+        #ifdef VERTEX_LIT
+        uniform vec4 albedoColor;
+        out vec3 fragLit;
+        #else
         out vec3 fragNormal;
+        #endif
         void main()
         {
+        #ifdef FOG
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+        #endif
+        #ifdef TEXTURED
             fragTexCoord = vertexTexCoord;
-            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+        #endif
+            vec3 normal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+        #ifdef VERTEX_LIT
+            fragLit = shade(albedoColor.rgb, normal);
+        #else
+            fragNormal = normal;
+        #endif
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
-    // Soft toy-box light: a warm sun wrapped a little around the shape, a sky/ground ambient,
-    // linear fog. A flat colour (alpha above 0) replaces the shading for see-through silhouettes.
-    public const string LitFragment = """
-        #version 330
+    private const string FragmentBody = """
+        #ifdef FOG
         in vec3 fragPosition;
-        in vec2 fragTexCoord;
-        in vec3 fragNormal;
-        uniform sampler2D texture0;
-        uniform vec4 colDiffuse;
-        uniform vec3 sunDirection;
-        uniform vec3 sunColor;
-        uniform vec3 ambientSky;
-        uniform vec3 ambientGround;
         uniform vec3 viewPosition;
         uniform vec3 fogColor;
         uniform vec3 fogRange;
-        uniform vec4 flatColor;
+        #endif
+        #ifdef TEXTURED
+        in vec2 fragTexCoord;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
         uniform float alphaCutoff;
+        #else
+        uniform vec4 albedoColor;
+        #endif
+        #ifdef VERTEX_LIT
+        in vec3 fragLit;
+        #else
+        in vec3 fragNormal;
+        #endif
         uniform float premultiply;
         out vec4 finalColor;
         void main()
         {
-            if (flatColor.a > 0.0) { finalColor = flatColor; return; }
+        #ifdef TEXTURED
             vec4 albedo = texture(texture0, fragTexCoord) * colDiffuse;
             if (albedo.a < alphaCutoff) discard;
-            vec3 n = normalize(fragNormal);
-            float facing = dot(n, -sunDirection);
-            float wrapped = clamp(facing * 0.75 + 0.25, 0.0, 1.0);
-            vec3 ambient = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
-            vec3 lit = albedo.rgb * (ambient + sunColor * wrapped);
+        #else
+            vec4 albedo = albedoColor;
+        #endif
+        #ifdef VERTEX_LIT
+            vec3 lit = fragLit;
+        #else
+            vec3 lit = shade(albedo.rgb, normalize(fragNormal));
+        #endif
+        #ifdef FOG
             float fog = fogRange.z * clamp((length(fragPosition - viewPosition) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
             lit = mix(lit, fogColor, fog);
+        #endif
             if (premultiply > 0.5) lit *= albedo.a;
             finalColor = vec4(lit, albedo.a);
         }
         """;
+
+    public const string SilhouetteVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        uniform mat4 mvp;
+        void main()
+        {
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string SilhouetteFragment = """
+        #version 330
+        uniform vec4 flatColor;
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = flatColor;
+        }
+        """;
+
+    /// <summary>The vertex stage of one form of the lit shader.</summary>
+    public static string LitVertex(bool textured, bool fog, bool vertexLit) =>
+        Header(textured, fog, vertexLit) + (vertexLit ? Lighting : "") + VertexBody;
+
+    /// <summary>The fragment stage of one form of the lit shader.</summary>
+    public static string LitFragment(bool textured, bool fog, bool vertexLit) =>
+        Header(textured, fog, vertexLit) + (vertexLit ? "" : Lighting) + FragmentBody;
+
+    internal static string LitVertex(LitVariant variant) => LitVertex(Has(variant, LitVariant.Textured), Has(variant, LitVariant.Fog), Has(variant, LitVariant.VertexLit));
+
+    internal static string LitFragment(LitVariant variant) => LitFragment(Has(variant, LitVariant.Textured), Has(variant, LitVariant.Fog), Has(variant, LitVariant.VertexLit));
+
+    private static bool Has(LitVariant variant, LitVariant flag) => (variant & flag) != 0;
+
+    private static string Header(bool textured, bool fog, bool vertexLit) =>
+        "#version 330\n" + (textured ? "#define TEXTURED\n" : "") + (fog ? "#define FOG\n" : "") + (vertexLit ? "#define VERTEX_LIT\n" : "");
 }

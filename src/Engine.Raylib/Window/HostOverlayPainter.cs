@@ -36,32 +36,42 @@ internal sealed class HostOverlayPainter
     private static readonly Vector4 NameColour = new(1f, 0.88f, 0.55f, 1f);
 
     private readonly Font font = FontLibrary.Get(FontName);
+    private readonly string[] lines = new string[6];
 
-    public void Paint(RaylibUiPainter ui, FrameRateMeter? stats, ScreenshotToast toast, int width, int height)
+    public void Paint(RaylibUiPainter ui, FrameRateMeter? stats, ScreenshotToast toast, int width, int height, FrameCostMeter? cost = null)
     {
         if (stats is null && !toast.Visible) return;
         if (width <= 0 || height <= 0) return;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
         ui.Begin();
-        if (stats is not null) PaintStats(ui, stats, height);
+        if (stats is not null) PaintStats(ui, stats, cost, height);
         if (toast.Visible) PaintToast(ui, toast, width, height);
         ui.End();
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
     }
 
-    private void PaintStats(RaylibUiPainter ui, FrameRateMeter stats, int height)
+    private void PaintStats(RaylibUiPainter ui, FrameRateMeter stats, FrameCostMeter? cost, int height)
     {
         float size = height * StatsTextShare;
         float pad = size * 0.5f;
-        string rate = stats.RateText, time = stats.TimeText;
-        float textWidth = MathF.Max(font.Measure(rate, size), font.Measure(time, size));
+        lines[0] = stats.RateText;
+        lines[1] = stats.TimeText;
+        int count = 2;
+        if (cost is not null)
+        {
+            lines[count++] = cost.UpdateText;
+            lines[count++] = cost.DrawText;
+            lines[count++] = cost.CallsText;
+            lines[count++] = cost.ScaleText;
+        }
+        float textWidth = 0f;
+        for (int i = 0; i < count; i++) textWidth = MathF.Max(textWidth, font.Measure(lines[i], size));
         float line = size * font.LineHeight;
         var topLeft = new Vector2(pad, height * StatsTopShare);
-        Panel(ui, topLeft, new Vector2(textWidth + 2f * pad, 2f * line + pad), PanelColour);
-        Line(ui, rate, size, topLeft + new Vector2(pad, pad * 0.5f), StatsColour);
-        Line(ui, time, size, topLeft + new Vector2(pad, pad * 0.5f + line), StatsColour);
+        Panel(ui, topLeft, new Vector2(textWidth + 2f * pad, count * line + pad), PanelColour);
+        for (int i = 0; i < count; i++) Line(ui, lines[i], size, topLeft + new Vector2(pad, pad * 0.5f + i * line), StatsColour);
     }
 
     private void PaintToast(RaylibUiPainter ui, ScreenshotToast toast, int width, int height)

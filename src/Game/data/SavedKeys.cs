@@ -12,7 +12,7 @@ public static class SavedKeys
         "NumCoin", "NumGem", "CurSkin", "CurHammer", "CurNumSpin", "Tutorial", "CurCameraSizeId", "NextSpinTime", "UserName",
         "LuckySpinExtraGift", "PreDailyGiftTime", "CurDailyGift", "TotalNumWin", "CurProgressGift",
         "IsMusicOn", "IsSFXOn", "FirstOpenEvent", "IsRate", "MoreGame", "AdsSetting", "NumInterShowed", "NumRewardShowed",
-        "LastTimeRefocusShow", "AlarmSetting", "Alarm", "SeekerHintsSeen",
+        "LastTimeRefocusShow", "AlarmSetting", "Alarm", "SeekerHintsSeen", RenderQualitySetting.Key,
     ];
 
     /// <summary>True when a skin or hammer named <paramref name="name"/> would collide with another saved key.</summary>

@@ -35,13 +35,17 @@ public sealed partial class GameManagerZuv
     }
 
     /// <summary>
-    /// Once the player's progress is read: the home view, and map record 0 loaded behind the home
-    /// screen on the tutorial map while the tutorial runs, otherwise on a random regular map.
+    /// Once the player's progress is read: the home view, the in-match screen built out of sight,
+    /// and map record 0 loaded behind the home screen on the tutorial map while the tutorial runs,
+    /// otherwise on a random regular map.
     /// </summary>
     private IEnumerator WaitLoadData()
     {
         yield return new WaitUntil(static () => DynamicDataManagerZuv.Ins is { IsDataLoaded: true });
         ShowHomeView(true);
+        // The in-match screen is the slowest to build: made behind the start-up loading screen, the
+        // first match's set-up does not stall on it.
+        CanvasManager.Ins?.PreloadUI(UIConfigZuv.Gameplay);
         if (StaticDataManagerZuv.Ins?.MapData.Data is not [var first, ..])
         {
             Log.Error("The map table is empty; no map is loaded behind the home screen.");

@@ -125,6 +125,18 @@ public sealed class CanvasManager : Behaviour
         OpenedUI[(int)ui.UILayer].Add(ui);
     }
 
+    /// <summary>
+    /// Builds the screen called <paramref name="name"/> now, put in its layer hidden and asleep, so
+    /// that its first <see cref="OpenUI"/> only wakes it: a screen slow to build is made while a
+    /// loading screen is up rather than at the moment it is needed. Nothing when it is built already.
+    /// </summary>
+    public void PreloadUI(string name)
+    {
+        if (string.IsNullOrEmpty(name) || LoadedUI.TryGetValue(name, out var built) && !built.IsDestroyed) return;
+        var ui = Load(name, asleep: true);
+        if (ui is not null) ui.UIID = name;
+    }
+
     /// <summary>Closes the earliest opened screen called <paramref name="name"/>, looking through the layers in order.</summary>
     public void CloseUI(string name)
     {
@@ -202,7 +214,7 @@ public sealed class CanvasManager : Behaviour
 
     protected override void OnDestroy() => WorldSingleton<CanvasManager>.Release(this);
 
-    private BaseUIMenu? Load(string name)
+    private BaseUIMenu? Load(string name, bool asleep = false)
     {
         // A missing or mistyped template has been logged by the asset store.
         var template = World.Assets.Load<ScreenTemplate>(UIPath + name);
@@ -227,6 +239,8 @@ public sealed class CanvasManager : Behaviour
         }
 
         ui.UILayer = template.Layer;
+        // Hidden while still under the sleeping building node, so it wakes only when opened.
+        if (asleep) ui.GameObject.SetActive(false);
         ui.Transform.SetParent(UILayerParents[(int)template.Layer].Transform, worldPositionStays: false);
         ui.Transform.LocalScale = Vector3.One;
         LoadedUI[name] = ui;
