@@ -6,6 +6,7 @@ using Engine.UI.Widgets;
 using Game.Content;
 using Game.Input.Bindings;
 using Game.Screens.Kit;
+using Game.Screens.Prizes;
 using Game.Screens.Results;
 
 namespace Game.Screens.Options;
@@ -18,6 +19,10 @@ namespace Game.Screens.Options;
 public static class OptionsPopupLayout
 {
     public static readonly Vector2 CardSize = new(1400f, 860f);
+
+    // How far the close button stands out past the card's right edge, and the room kept beyond it.
+    private const float CloseReach = 92f;
+    private const float EdgeMargin = 24f;
 
     public static readonly string[] TabNames = ["GENERAL", "DISPLAY", "CONTROLS"];
 
@@ -40,6 +45,7 @@ public static class OptionsPopupLayout
     {
         var frame = PopupCard.Build<OptionsPopupControllerZuv>(kit, parent, OptionsPopups.Name, CardSize, out var popup);
         popup.kit = kit;
+        FitCard(frame);
         frame.Ribbon(kit, frame.Card, "OPTIONS", "blue");
         for (int i = 0; i < TabNames.Length; i++)
         {
@@ -59,6 +65,20 @@ public static class OptionsPopupLayout
         keys.close.Add(close);
         popup.popupKeys = keys;
         return popup;
+    }
+
+    /// <summary>
+    /// Narrower windows than 16:9 (4:3, 5:4) have fewer reference units across than the card and the
+    /// close button on its corner need: the card then shrinks about the middle until both fit.
+    /// </summary>
+    private static void FitCard(PopupCard frame)
+    {
+        var fitted = RectNode.Create("Fit", frame.Root);
+        fitted.Stretch();
+        frame.Card.Transform.SetParent(fitted.Transform, worldPositionStays: false);
+        var fit = frame.Root.AddComponent<CardFitControllerZuv>();
+        fit.content = fitted;
+        fit.width = CardSize.X + 2f * (CloseReach + EdgeMargin);
     }
 
     private static void General(UiKit kit, RectNode face, OptionsPopupControllerZuv popup)

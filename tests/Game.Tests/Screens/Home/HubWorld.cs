@@ -64,6 +64,9 @@ internal sealed class HubWorld : HeadlessWorld
     /// <summary>Serves the real settings and profile popups.</summary>
     public void ServeSettingPopups() => Game.Screens.Settings.SettingPopups.Register(World, Kit);
 
+    /// <summary>Serves the real options popup.</summary>
+    public void ServeOptionsPopup() => Game.Screens.Options.OptionsPopups.Register(World, Kit);
+
     /// <summary>Serves screen <paramref name="name"/> as a stand-in that records how it was opened.</summary>
     public void Record(string name) => TestTemplates.Register<RecordingScreen>(World, name, UILayer.Popup);
 
