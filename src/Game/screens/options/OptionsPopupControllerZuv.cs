@@ -3,9 +3,11 @@ using API.Ads;
 using API.Sound;
 using API.UI;
 using Engine.Hosting;
+using Engine.Rendering;
 using Engine.UI.Graphics;
 using Engine.UI.Layout;
 using Engine.UI.Widgets;
+using Game.Data;
 using Game.Input.Bindings;
 using Game.Screens.Kit;
 using Game.Services.Options;
@@ -16,7 +18,8 @@ namespace Game.Screens.Options;
 /// The options, the second page of the settings popup, in three tabs. General: the music and
 /// effects volumes, how fast the mouse and the right stick turn the camera and whether they turn it
 /// upside down, the colour-blind-safe palette, sound captions and the sponsor cards. Display:
-/// windowed or fullscreen, vsync, the frame cap and the interface scale. Controls: the key and
+/// windowed or fullscreen, vsync, the frame cap, the interface scale and the 3D view's render
+/// quality. Controls: the key and
 /// pad button of every match action, each rebound through a prompt that waits for the new one, and
 /// a way back to the defaults. Every change is kept at once; the popup only shows and changes the
 /// options. Opened above the settings popup, so a pause stays a pause while it is open.
@@ -48,6 +51,7 @@ public sealed class OptionsPopupControllerZuv : BasePopupMenu
     public ToggleRow? vsync;
     public ChoiceRow? frameCap;
     public OptionSlider? interfaceScale;
+    public ChoiceRow? renderQuality;
 
     public readonly List<BindingRow> bindingRows = new();
     public Button? resetButton;
@@ -71,6 +75,11 @@ public sealed class OptionsPopupControllerZuv : BasePopupMenu
     private DisplayOptions Display => DisplayOptions.For(World);
 
     private KeyBindings Bindings => KeyBindings.For(World);
+
+    private RenderQualitySetting QualitySetting => new(World.Settings);
+
+    /// <summary>The running window's sharpness (which a start with --render-scale may have set), else the saved one.</summary>
+    private RenderQuality RenderQualityInEffect => World.Services.Get<RenderScaleController>()?.Quality ?? QualitySetting.Value;
 
     public override void Init(object?[]? initParams)
     {
@@ -104,6 +113,7 @@ public sealed class OptionsPopupControllerZuv : BasePopupMenu
         Switch(vsync, static c => c.Display.VSync = !c.Display.VSync);
         Step(windowMode, static (c, _) => c.Display.Fullscreen = !c.Display.Fullscreen);
         Step(frameCap, static (c, step) => c.Display.FrameCap = DisplayOptions.StepFrameCap(c.Display.FrameCap, step));
+        Step(renderQuality, static (c, step) => c.QualitySetting.Choose(RenderQualityChoices.Step(c.RenderQualityInEffect, step), c.World.Services));
         for (int i = 0; i < bindingRows.Count; i++)
         {
             var action = (MatchAction)i;
@@ -218,6 +228,7 @@ public sealed class OptionsPopupControllerZuv : BasePopupMenu
         ShowSwitch(sponsorCards, options.SponsorCards);
         ShowSwitch(vsync, display.VSync);
         if (windowMode is not null) windowMode.Value.Value = display.Fullscreen ? "Fullscreen" : "Windowed";
+        if (renderQuality is not null) renderQuality.Value.Value = RenderQualityChoices.Label(RenderQualityInEffect);
         if (frameCap is not null) frameCap.Value.Value = display.FrameCap == DisplayOptions.Unlimited ? "Unlimited" : display.FrameCap.ToString(CultureInfo.InvariantCulture) + " fps";
         RefreshBindings();
     }

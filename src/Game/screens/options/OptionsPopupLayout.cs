@@ -13,8 +13,8 @@ namespace Game.Screens.Options;
 
 /// <summary>
 /// The options popup's layout: three tab buttons under the ribbon, one face per tab beneath them
-/// (two columns of rows on the general and controls faces, one on the display face, which keeps a
-/// free row at its bottom), and the rebinding prompt laid over the whole card while it waits.
+/// (two columns of rows on the general and controls faces, one on the display face), and the
+/// rebinding prompt laid over the whole card while it waits.
 /// </summary>
 public static class OptionsPopupLayout
 {
@@ -101,7 +101,7 @@ public static class OptionsPopupLayout
         popup.vsync = OptionRows.Toggle(kit, face, "VSync", "Vsync", 0f, Row(1), OptionRows.WideHalf);
         popup.frameCap = OptionRows.Choice(kit, face, "FrameCap", "Frame cap", 0f, Row(2));
         popup.interfaceScale = OptionRows.Slider(kit, face, "InterfaceScale", "Interface scale", 0f, Row(3), 80, 150, 10);
-        // Row 4 is left free for the next display option.
+        popup.renderQuality = OptionRows.Choice(kit, face, "RenderQuality", "Render quality", 0f, Row(4));
         Note(kit, face, "DisplayNote", Row(5) - 30f).Value = "F11 or Alt+Enter switches fullscreen at any time.";
     }
 

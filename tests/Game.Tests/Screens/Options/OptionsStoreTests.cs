@@ -1,7 +1,9 @@
 using Engine.Core;
 using Engine.Hosting;
 using Engine.Input;
+using Engine.Rendering;
 using Engine.Settings;
+using Game.Data;
 using Game.Input.Bindings;
 using Game.Services.Options;
 
@@ -37,6 +39,7 @@ public sealed class OptionsStoreTests : IDisposable
         { "vsync", w => DisplayOptions.For(w).VSync = false, w => DisplayOptions.For(w).VSync },
         { "frame cap", w => DisplayOptions.For(w).FrameCap = 144, w => DisplayOptions.For(w).FrameCap },
         { "interface scale", w => DisplayOptions.For(w).InterfaceScale = 130, w => DisplayOptions.For(w).InterfaceScale },
+        { "render quality", w => new RenderQualitySetting(w.Settings).Choose(RenderQuality.Fixed(70), w.Services), w => new RenderQualitySetting(w.Settings).Value },
         { "window", w => DisplayOptions.For(w).RememberPlacement(new WindowPlacement(40, 30, 1100, 700)), w => DisplayOptions.For(w).RememberedPlacement! },
         { "jump key", w => KeyBindings.For(w).TryBind(MatchAction.Jump, Key.J, out _), w => KeyBindings.For(w)[MatchAction.Jump] },
         { "pause pad button", w => KeyBindings.For(w).TryBind(MatchAction.Pause, GamepadButton.Back, out _), w => KeyBindings.For(w)[MatchAction.Pause] },
