@@ -8,6 +8,8 @@ using Game.Input.Bindings;
 using Game.Screens.Kit;
 using Game.Screens.Prizes;
 using Game.Screens.Results;
+using Game.Screens.Settings;
+using Game.Services.Notifications;
 
 namespace Game.Screens.Options;
 
@@ -26,7 +28,8 @@ public static class OptionsPopupLayout
 
     public static readonly string[] TabNames = ["GENERAL", "DISPLAY", "CONTROLS"];
 
-    // The general face: a wide column of sliders on the left, a narrow one of switches on the right.
+    // The general face: a wide column of sliders (and the reminders switch under them) on the left,
+    // a narrow one of switches on the right.
     private const float SliderColumn = -295f;
     private const float SwitchColumn = 400f;
 
@@ -92,6 +95,8 @@ public static class OptionsPopupLayout
         popup.colourBlind = OptionRows.Toggle(kit, face, "ColourBlind", "Colour-blind colours", SwitchColumn, Row(2));
         popup.captions = OptionRows.Toggle(kit, face, "Captions", "Sound captions", SwitchColumn, Row(3));
         popup.sponsorCards = OptionRows.Toggle(kit, face, "SponsorCards", "Sponsor cards", SwitchColumn, Row(4));
+        var reminders = OptionRows.Toggle(kit, face, "Reminders", ReminderSwitch.Label, SliderColumn, Row(4), OptionRows.WideHalf);
+        ReminderSwitchControllerZuv.Attach(kit, reminders.Button);
         popup.generalNote = Note(kit, face, "GeneralNote", Row(5) - 30f);
     }
 

@@ -41,12 +41,11 @@ public static class SettingPopupLayout
         popup.optionsButton = Switch(kit, frame.Card, "OptionsButton", "icon_gear", "Options", 300f, "blue");
         kit.Label(frame.Card, "VersionLabel", "v" + GameVersion.Number, 28f, new Vector2(0f, 1f), new Vector2(140f, 40f), new Vector2(100f, -36f), UiAlignment.UpperLeft, Palette.DisabledShade, outline: false, font: UiKit.BodyFont);
 
-        kit.Label(setting, "NameLabel", "Your name", 40f, PopupCard.Top, new Vector2(800f, 60f), new Vector2(0f, -360f), colour: Palette.TextOnLight, outline: false);
-        popup.nameInput = kit.Field(setting, "NameInput", "Type your name", PopupCard.Top, new Vector2(560f, 112f), new Vector2(-150f, -430f), PlayerName.MaxLength, PlayerName.RefusedNote);
-        var save = kit.Button(setting, "ChangeNameButton", "green", "SAVE", PopupCard.Top, new Vector2(250f, 112f), new Vector2(290f, -430f), "icon_tick");
+        kit.Label(setting, "NameLabel", "Your name", 40f, PopupCard.Top, new Vector2(800f, 60f), new Vector2(0f, -380f), colour: Palette.TextOnLight, outline: false);
+        popup.nameInput = kit.Field(setting, "NameInput", "Type your name", PopupCard.Top, new Vector2(560f, 112f), new Vector2(-150f, -460f), PlayerName.MaxLength, PlayerName.RefusedNote);
+        var save = kit.Button(setting, "ChangeNameButton", "green", "SAVE", PopupCard.Top, new Vector2(250f, 112f), new Vector2(290f, -460f), "icon_tick");
         popup.changeNameButton = save;
         keys.main.Add(save);
-        ReminderSwitchControllerZuv.Build(kit, setting, -556f);
 
         var home = kit.Button(pause, "HomeButton", "orange", "HOME", PopupCard.Bottom, new Vector2(300f, 140f), new Vector2(-320f, 64f), "icon_home");
         var resume = kit.Button(pause, "ResumeButton", "green", "RESUME", PopupCard.Bottom, new Vector2(300f, 140f), new Vector2(0f, 64f), "icon_play");

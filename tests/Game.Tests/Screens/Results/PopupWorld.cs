@@ -28,6 +28,7 @@ internal sealed class PopupWorld : IDisposable
         World.Assets.RootFolder = Path.Combine(AppContext.BaseDirectory, "assets");
         ResultPopups.Register(World, Kit.Value);
         SettingPopups.Register(World, Kit.Value);
+        Game.Screens.Options.OptionsPopups.Register(World, Kit.Value);
         new GameObject("StaticData").AddComponent<StaticDataManagerZuv>();
         Progress = new GameObject("Progress").AddComponent<DynamicDataManagerZuv>();
         HeadlessDriver.Run(World, 120, () => Progress.IsDataLoaded);

@@ -1,5 +1,6 @@
 using API.UI;
 using Engine.Core;
+using Game.Screens.Options;
 using Game.Screens.Settings;
 using Game.Services.Notifications;
 using Game.Services.Platform;
@@ -8,6 +9,7 @@ using Game.Tests.Services.Notifications;
 
 namespace Game.Tests.Screens.Settings;
 
+/// <summary>The "Daily reminders" switch, a row of the options' general face.</summary>
 public sealed class ReminderSwitchTests : IDisposable
 {
     private readonly PopupWorld w = new();
@@ -24,9 +26,9 @@ public sealed class ReminderSwitchTests : IDisposable
         w.Run(1f);
         Assert.NotEmpty(device.Live);
 
-        w.Open<SettingPopupControllerZuv>(UIConfigZuv.Setting, [0]);
+        w.Open<OptionsPopupControllerZuv>(OptionsPopups.Name, [0]);
         w.Run(0.5f);
-        var row = w.Manager.LoadedUI[UIConfigZuv.Setting].GameObject.GetComponentInChildren<ReminderSwitchControllerZuv>()!;
+        var row = w.Manager.LoadedUI[OptionsPopups.Name].GameObject.GetComponentInChildren<ReminderSwitchControllerZuv>()!;
         Assert.True(row.IsActiveAndEnabled);
         Assert.Equal("ON", row.stateText!.Value);
 
@@ -42,13 +44,14 @@ public sealed class ReminderSwitchTests : IDisposable
         Assert.NotEmpty(device.Live);
     }
 
-    [Fact]
-    public void The_pause_menu_has_no_reminders_switch()
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void Neither_the_settings_face_nor_the_pause_menu_holds_the_reminders_switch(int face)
     {
-        w.Open<SettingPopupControllerZuv>(UIConfigZuv.Setting, [1]);
+        w.Open<SettingPopupControllerZuv>(UIConfigZuv.Setting, [face]);
         w.Run(0.5f);
-        var row = w.Manager.LoadedUI[UIConfigZuv.Setting].GameObject.GetComponentInChildren<ReminderSwitchControllerZuv>(includeInactive: true)!;
-        Assert.False(row.IsActiveAndEnabled);
+        Assert.Null(w.Manager.LoadedUI[UIConfigZuv.Setting].GameObject.GetComponentInChildren<ReminderSwitchControllerZuv>(includeInactive: true));
         w.World.Clock.TimeScale = 1f;
     }
 }
