@@ -2,8 +2,10 @@ using API.UI;
 using Engine.Core;
 using Engine.Imaging;
 using Engine.UI.Graphics;
+using Game.Input.Bindings;
 using Game.Match;
 using Game.Screens.Calls;
+using Game.Screens.Kit;
 
 namespace Game.Screens.Gameplay;
 
@@ -86,7 +88,7 @@ public sealed class SeekerHintsControllerZuv : Behaviour
         store.SetInt(SeekerHints.SeenKey, store.GetInt(SeekerHints.SeenKey) | (1 << hint));
         showing = hint;
         wait = ShowSeconds;
-        if (hintText is not null) hintText.Value = SeekerHints.Texts[hint];
+        if (hintText is not null) hintText.Value = HintWords.Fill(SeekerHints.Texts[hint], KeyBindings.For(World));
         if (hintIcon is not null && hint < icons.Count) hintIcon.Sprite = icons[hint];
         banner?.SetActive(true);
     }

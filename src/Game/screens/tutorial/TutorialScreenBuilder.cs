@@ -16,6 +16,10 @@ namespace Game.Screens.Tutorial;
 /// </summary>
 public static class TutorialScreenBuilder
 {
+    /// <summary>The two cards' texts; the keys in braces are written as the player bound them.</summary>
+    public const string MoveText = "Drag here or use {Move} to run!";
+    public const string TransformText = "Click or press {Transform} to turn into a prop!";
+
     private static readonly Vector4 Dim = Palette.Hex(0x22172E, 0.55f);
 
     public static TutorialUIControllerZuv Build(RectNode parent, UiKit kit)
@@ -45,7 +49,7 @@ public static class TutorialScreenBuilder
         drag.endPos = new Vector2(90f, 30f);
         drag.moveTime = 0.9f;
         drag.timeScaleIndependent = true;
-        Card(kit, panel, "Drag here or use WASD to run!", new Vector2(0f, 0f), new Vector2(HudLayout.JoystickAreaPosition.X, HudLayout.JoystickAreaPosition.Y + HudLayout.JoystickAreaSize.Y + 24f));
+        Card(kit, panel, MoveText, new Vector2(0f, 0f), new Vector2(HudLayout.JoystickAreaPosition.X, HudLayout.JoystickAreaPosition.Y + HudLayout.JoystickAreaSize.Y + 24f));
         return panel.GameObject;
     }
 
@@ -64,7 +68,7 @@ public static class TutorialScreenBuilder
         bob.endPos = new Vector2(0f, 64f);
         bob.moveTime = 0.45f;
         bob.timeScaleIndependent = true;
-        Card(kit, panel, "Click or press E to turn into a prop!", HudLayout.BottomRight, new Vector2(position.X - size.X - 30f, position.Y + 60f));
+        Card(kit, panel, TransformText, HudLayout.BottomRight, new Vector2(position.X - size.X - 30f, position.Y + 60f));
         return panel.GameObject;
     }
 
@@ -91,5 +95,9 @@ public static class TutorialScreenBuilder
         label.BestFit = true;
         label.MaxSize = 46f;
         label.MinSize = 24f;
+        var bound = label.GameObject.AddComponent<BoundHintText>();
+        bound.template = text;
+        bound.label = label;
+        bound.Refresh();
     }
 }
