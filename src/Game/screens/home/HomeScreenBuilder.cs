@@ -108,6 +108,11 @@ public static class HomeScreenBuilder
 
         screen.settingButton = kit.RoundButton(root, "Settings", "blue", "icon_gear", new Vector2(1f, 1f), 110f, new Vector2(-36f, -24f));
         var quit = kit.RoundButton(root, "Quit", "red", "icon_power", new Vector2(1f, 1f), 96f, new Vector2(-43f, -156f));
+        var fitter = root.AddComponent<TopBarFitter>();
+        fitter.coins = coins.Node.ParentNode;
+        fitter.gems = gemNode;
+        fitter.addGem = screen.addGemButton.GetComponent<RectNode>();
+        fitter.settings = screen.settingButton.GetComponent<RectNode>();
         root.AddComponent<HomeQuitControllerZuv>().quitButton = quit;
     }
 

@@ -18,6 +18,7 @@ public sealed class HomeLayoutTests : IDisposable
     [Theory]
     [InlineData(1920, 1080)]
     [InlineData(1280, 800)]
+    [InlineData(1280, 1024)]
     [InlineData(1024, 768)]
     [InlineData(1000, 700)]
     [InlineData(800, 600)]
