@@ -9,14 +9,12 @@ namespace Engine.Raylib.Rendering;
 /// <summary>
 /// Draws world labels as textured letter quads in 3D, so walls hide them like any model; a label
 /// that faces the camera is laid along the screen's right and up, any other along its object's.
+/// Each letter is one quad: the atlases' outlined-glyph shader draws its outline with it.
 /// </summary>
 internal sealed unsafe class LabelPainter
 {
-    private static readonly Vector2[] OutlineOffsets =
-    [
-        new(-1, 0), new(1, 0), new(0, -1), new(0, 1),
-        new(-0.7f, -0.7f), new(0.7f, -0.7f), new(-0.7f, 0.7f), new(0.7f, 0.7f),
-    ];
+    /// <summary>The outline's width as a share of the label's height.</summary>
+    private const float RimShare = 0.06f;
 
     /// <summary>Below this world scale a label is too small to see and is skipped.</summary>
     private const float MinScale = 0.001f;
@@ -34,6 +32,7 @@ internal sealed unsafe class LabelPainter
     public int Paint(RenderRegistry<WorldLabel> labels, in GlView view)
     {
         int drawn = 0;
+        if (labels.Count > 0) fonts.Outlines.Begin();
         for (int i = 0; i < labels.Count; i++)
         {
             var label = labels[i];
@@ -59,16 +58,15 @@ internal sealed unsafe class LabelPainter
             float width = Width(font, text) * scale;
             var topLeft = position - right * (width * 0.5f) + up * (height * 0.5f);
 
-            if (label.OutlineColor.W > 0f)
-            {
-                var outline = LitShader.ToColor(label.OutlineColor);
-                float rim = height * 0.06f;
-                foreach (var offset in OutlineOffsets)
-                    Line(font, text, topLeft + right * (offset.X * rim) - up * (offset.Y * rim), right, up, scale, outline);
-            }
-            Line(font, text, topLeft, right, up, scale, LitShader.ToColor(label.Color));
+            // The rim in atlas texels: the same share of any atlas' size.
+            // raylib's built-in font, the stand-in for a missing file, has no gap around its glyphs for one.
+            float reach = label.OutlineColor.W > 0f ? RimShare * font.BaseSize : 0f;
+            if (reach + 1f >= font.GlyphPadding) reach = 0f;
+            if (reach > 0f) fonts.Outlines.SetRim(label.OutlineColor);
+            Line(font, text, topLeft, right, up, scale, LitShader.ToColor(label.Color), reach);
             drawn++;
         }
+        if (labels.Count > 0) OutlinedGlyphShader.End();
         return drawn > 0 ? 1 : 0;
     }
 
@@ -86,15 +84,18 @@ internal sealed unsafe class LabelPainter
     private static float Advance(Font font, int index) =>
         font.Glyphs[index].AdvanceX != 0 ? font.Glyphs[index].AdvanceX : font.Recs[index].Width;
 
-    /// <summary>Letters of one line in one batch (a line is far below raylib's batch size).</summary>
-    private static void Line(Font font, string text, Vector3 topLeft, Vector3 right, Vector3 up, float scale, Color color)
+    /// <summary>
+    /// Letters of one line in one batch (a line is far below raylib's batch size), each quad reaching
+    /// as far past its glyph's box as its outline of <paramref name="reach"/> texels (0 for none) needs.
+    /// </summary>
+    private static void Line(Font font, string text, Vector3 topLeft, Vector3 right, Vector3 up, float scale, Color color, float reach)
     {
         Rlgl.CheckRenderBatchLimit(text.Length * 4);
         Rlgl.SetTexture(font.Texture.Id);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         float x = 0f;
-        float pad = font.GlyphPadding;
+        float pad = MathF.Min(font.GlyphPadding, reach + 1f);
         float texW = font.Texture.Width, texH = font.Texture.Height;
         for (int i = 0; i < text.Length; i++)
         {
@@ -108,8 +109,8 @@ internal sealed unsafe class LabelPainter
                 float w = (rec.Width + 2f * pad) * scale;
                 float h = (rec.Height + 2f * pad) * scale;
                 var corner = topLeft + right * left - up * top;
-                float u0 = (rec.X - pad) / texW, v0 = (rec.Y - pad) / texH;
-                float u1 = (rec.X + rec.Width + pad) / texW, v1 = (rec.Y + rec.Height + pad) / texH;
+                float u0 = OutlinedGlyphShader.PackU((rec.X - pad) / texW, reach), v0 = (rec.Y - pad) / texH;
+                float u1 = OutlinedGlyphShader.PackU((rec.X + rec.Width + pad) / texW, reach), v1 = (rec.Y + rec.Height + pad) / texH;
 
                 Vertex(corner, u0, v0);
                 Vertex(corner - up * h, u0, v1);

@@ -15,7 +15,9 @@ namespace Engine.Raylib.UI;
 /// <summary>
 /// Paints the interface's draw list with raylib over the 3D view: image quads (plain, nine-slice
 /// or partly filled, with the node's scale and rotation already in their corners), text lines
-/// glyph by glyph at the pen positions the engine laid out, and nested clip rectangles.
+/// glyph by glyph at the pen positions the engine laid out, and nested clip rectangles. Text is
+/// drawn through the atlases' outlined-glyph shader, each glyph and its outline in one quad; the
+/// shader stays on from one text to the next and gives way to raylib's own for images and models.
 /// </summary>
 internal sealed class RaylibUiPainter : IUiPainter, IUiModelPainter
 {
@@ -30,6 +32,7 @@ internal sealed class RaylibUiPainter : IUiPainter, IUiModelPainter
     private readonly ModelViewPainter? models;
     private readonly UiRect[] clips = new UiRect[32];
     private int clipDepth;
+    private bool textShaderOn;
 
     /// <summary>Without <paramref name="models"/> the interface's live models are left out.</summary>
     public RaylibUiPainter(GpuResources resources, GlyphAtlases fonts, ModelViewPainter? models = null)
@@ -39,13 +42,25 @@ internal sealed class RaylibUiPainter : IUiPainter, IUiModelPainter
         this.models = models;
     }
 
-    public void DrawModel(in UiModelCommand command) => models?.Draw(command, clipDepth > 0 ? clips[clipDepth - 1] : null);
+    /// <summary>Glyph quads sent since <see cref="Begin"/>: one a visible glyph, outline and all.</summary>
+    internal int GlyphQuads { get; private set; }
 
-    public void Begin() => clipDepth = 0;
+    public void DrawModel(in UiModelCommand command)
+    {
+        ImageShader();
+        models?.Draw(command, clipDepth > 0 ? clips[clipDepth - 1] : null);
+    }
 
-    /// <summary>Ends a clip the draw list left open.</summary>
+    public void Begin()
+    {
+        clipDepth = 0;
+        GlyphQuads = 0;
+    }
+
+    /// <summary>Ends a clip the draw list left open and hands raylib back its own shader.</summary>
     public void End()
     {
+        ImageShader();
         if (clipDepth > 0) RL.EndScissorMode();
         clipDepth = 0;
     }
@@ -53,6 +68,7 @@ internal sealed class RaylibUiPainter : IUiPainter, IUiModelPainter
     public void DrawImage(in UiImageCommand command)
     {
         if (command.Colour.W <= 0f) return;
+        ImageShader();
         var texture = resources.Texture(command.Sprite?.Image);
         var source = command.Sprite is { } sprite
             ? new Rectangle(sprite.X, sprite.Y, sprite.Width, sprite.Height)
@@ -77,12 +93,31 @@ internal sealed class RaylibUiPainter : IUiPainter, IUiModelPainter
         var engineFont = command.Font;
         float height = command.PixelSize * MathF.Max(0.1f, engineFont.Ascent - engineFont.Descent);
         var atlas = fonts.Get(engineFont.Path, height);
-        if (command.OutlineWidth > 0f && command.OutlineColour.W > 0f)
+        var fill = LitShader.ToColor(command.Colour);
+        bool outlined = command.OutlineWidth > 0f && command.OutlineColour.W > 0f;
+        // The outline's reach in atlas texels; bilinear filtering spreads a glyph one texel further.
+        float reach = outlined ? command.OutlineWidth * atlas.BaseSize / height : 0f;
+        float margin = MathF.Min(atlas.GlyphPadding, reach + 1f);
+        if (reach + 1f < atlas.GlyphPadding || !outlined)
         {
-            var rim = LitShader.ToColor(command.OutlineColour);
-            foreach (var direction in OutlineDirections) Glyphs(command, atlas, height, direction * command.OutlineWidth, rim);
+            if (!textShaderOn) fonts.Outlines.Begin();
+            textShaderOn = true;
+            if (outlined) fonts.Outlines.SetRim(command.OutlineColour);
+            Glyphs(command, atlas, height, Vector2.Zero, fill, margin, reach);
+            return;
         }
-        Glyphs(command, atlas, height, Vector2.Zero, LitShader.ToColor(command.Colour));
+        // An outline wider than the atlas' gap would read the neighbouring glyphs: eight shifted copies instead.
+        ImageShader();
+        var rim = LitShader.ToColor(command.OutlineColour);
+        foreach (var direction in OutlineDirections) Glyphs(command, atlas, height, direction * command.OutlineWidth, rim, atlas.GlyphPadding, 0f);
+        Glyphs(command, atlas, height, Vector2.Zero, fill, atlas.GlyphPadding, 0f);
+    }
+
+    private void ImageShader()
+    {
+        if (!textShaderOn) return;
+        OutlinedGlyphShader.End();
+        textShaderOn = false;
     }
 
     public void PushClip(in UiRect windowRect)
@@ -172,8 +207,10 @@ internal sealed class RaylibUiPainter : IUiPainter, IUiModelPainter
     /// One pass over the line's glyphs. Pen positions follow the engine's own advances; each glyph's
     /// picture comes from the atlas, placed against the baseline (raylib measures its glyph offsets
     /// from the top of a line whose height is the atlas size, the baseline at the ascent's share of it).
+    /// Each quad reaches <paramref name="margin"/> texels past its glyph's box; <paramref name="reach"/>
+    /// (texels, 0 for none) is the outline the text shader draws around each glyph.
     /// </summary>
-    private static unsafe void Glyphs(in UiTextCommand command, RaylibFont atlas, float height, Vector2 offset, Color color)
+    private unsafe void Glyphs(in UiTextCommand command, RaylibFont atlas, float height, Vector2 offset, Color color, float margin, float reach)
     {
         var engineFont = command.Font;
         float scale = height / atlas.BaseSize;
@@ -181,7 +218,7 @@ internal sealed class RaylibUiPainter : IUiPainter, IUiModelPainter
         float ascentShare = span > 0f ? engineFont.Ascent / span : 0.8f;
         float lineTop = command.BaselineY - ascentShare * height + offset.Y;
         float pen = command.Position.X + offset.X;
-        float pad = atlas.GlyphPadding;
+        float pad = margin;
         float texW = atlas.Texture.Width, texH = atlas.Texture.Height;
 
         Rlgl.CheckRenderBatchLimit(command.Length * 4);
@@ -204,12 +241,13 @@ internal sealed class RaylibUiPainter : IUiPainter, IUiModelPainter
                 float x = pen + (glyph.OffsetX - pad) * scale;
                 float y = lineTop + (glyph.OffsetY - pad) * scale;
                 float w = (rec.Width + 2f * pad) * scale, h = (rec.Height + 2f * pad) * scale;
-                float u0 = (rec.X - pad) / texW, v0 = (rec.Y - pad) / texH;
-                float u1 = (rec.X + rec.Width + pad) / texW, v1 = (rec.Y + rec.Height + pad) / texH;
+                float u0 = OutlinedGlyphShader.PackU((rec.X - pad) / texW, reach), v0 = (rec.Y - pad) / texH;
+                float u1 = OutlinedGlyphShader.PackU((rec.X + rec.Width + pad) / texW, reach), v1 = (rec.Y + rec.Height + pad) / texH;
                 Rlgl.TexCoord2f(u0, v0); Rlgl.Vertex2f(x, y);
                 Rlgl.TexCoord2f(u0, v1); Rlgl.Vertex2f(x, y + h);
                 Rlgl.TexCoord2f(u1, v1); Rlgl.Vertex2f(x + w, y + h);
                 Rlgl.TexCoord2f(u1, v0); Rlgl.Vertex2f(x + w, y);
+                GlyphQuads++;
             }
             pen += engineFont.Advance(-1, codePoint, command.PixelSize);
             previous = codePoint;
