@@ -109,6 +109,8 @@ else
         RenderQuality = options.RenderScale ?? new RenderQualitySetting(world.Settings).Value,
     };
     DesktopDevices.Connect(host, world);
+    // The first match's code is compiled while the loading and home screens show, not in its frames.
+    CodeWarmup.Start([typeof(CodeWarmup).Assembly, typeof(Game.Match.Manager.GameManagerZuv).Assembly, typeof(DesktopHost).Assembly, typeof(GameSession).Assembly]);
     exitCode = host.Run(world);
 }
 exitCode = session.ExitCode(exitCode, Console.Error);
