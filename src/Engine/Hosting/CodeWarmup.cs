@@ -46,8 +46,6 @@ public static class CodeWarmup
                 }
                 foreach (var constructor in type.GetConstructors(Declared))
                 {
-                    // A type's static constructor runs on first use; compiling it here would not run it early.
-                    if (constructor.IsStatic) continue;
                     if (TryPrepare(constructor.MethodHandle)) prepared++;
                     else failed++;
                 }
