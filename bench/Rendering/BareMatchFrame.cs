@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Imaging;
 using Engine.Raylib.Rendering;
 using Engine.Rendering;
 using Engine.UI.Drawing;
@@ -16,23 +17,26 @@ namespace Bench.Rendering;
 /// shared white texture and the game's one-colour shader forms (its colour sent before its draw),
 /// transparent parts blended back to front as captured, silhouettes as flat colour over everything,
 /// the sky dome after the opaque parts as the engine draws it, the labels and the interface's texts as one raylib text draw each, the interface's images as
-/// coloured quads, its clips as scissor rectangles. No sorting, merging or culling of its own.
+/// one tinted quad of their sprite's picture, its clips as scissor rectangles. No sorting, merging or culling of its own.
 /// </summary>
 public sealed class BareMatchFrame : IDisposable
 {
     private const int PerPixel = 0;
     private const int VertexLit = 1;
+    private const int Textured = 2;
     private const int FontSize = 48;
     private static readonly Matrix4x4 MirrorX = Matrix4x4.CreateScale(-1f, 1f, 1f);
     private readonly Dictionary<(EngineMesh, int), RaylibMesh> meshes = new();
-    private readonly List<(RaylibMesh Mesh, int Form, Vector4 Colour, Matrix4x4 Transform, bool WritesDepth)> opaque = new();
-    private readonly List<(RaylibMesh Mesh, int Form, Vector4 Colour, Matrix4x4 Transform, bool WritesDepth)> transparent = new();
+    private readonly List<(RaylibMesh Mesh, int Form, Vector4 Colour, Texture2D Texture, Matrix4x4 Transform, bool WritesDepth)> opaque = new();
+    private readonly List<(RaylibMesh Mesh, int Form, Vector4 Colour, Texture2D Texture, Matrix4x4 Transform, bool WritesDepth)> transparent = new();
     private readonly List<(RaylibMesh Mesh, Vector4 Colour, Matrix4x4 Transform)> silhouettes = new();
     private readonly Dictionary<string, RaylibFont> fonts = new();
     private readonly FrameCapture capture;
-    private readonly Shader[] shaders = new Shader[2];
-    private readonly int[] colourSlots = new int[2];
-    private readonly RaylibMaterial[] forms = new RaylibMaterial[2];
+    private readonly Dictionary<PixelImage, Texture2D> textures = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<PixelImage, Texture2D> uiTextures = new(ReferenceEqualityComparer.Instance);
+    private readonly Shader[] shaders = new Shader[3];
+    private readonly int[] colourSlots = new int[3];
+    private readonly RaylibMaterial[] forms = new RaylibMaterial[3];
     private readonly RaylibMaterial flat;
     private readonly Texture2D white;
     private readonly Camera3D camera;
@@ -63,8 +67,8 @@ public sealed class BareMatchFrame : IDisposable
         bool fog = settings.Fog.Enabled;
         for (int form = 0; form < forms.Length; form++)
         {
-            bool vertexLit = form == VertexLit;
-            shaders[form] = RL.LoadShaderFromMemory(ShaderSources.LitVertex(false, fog, vertexLit), ShaderSources.LitFragment(false, fog, vertexLit));
+            bool vertexLit = form == VertexLit, textured = form == Textured;
+            shaders[form] = RL.LoadShaderFromMemory(ShaderSources.LitVertex(textured, fog, vertexLit), ShaderSources.LitFragment(textured, fog, vertexLit));
             colourSlots[form] = RL.GetShaderLocation(shaders[form], "albedoColor");
             SetUniforms(shaders[form], settings);
             forms[form] = RL.LoadMaterialDefault();
@@ -81,6 +85,10 @@ public sealed class BareMatchFrame : IDisposable
         {
             LoadFont(text.Font.Path);
             texts.Add(text.Text.Substring(text.Start, text.Length));
+        }
+        foreach (var command in capture.Images)
+        {
+            if (command.Sprite is { } sprite) uiTextures.TryAdd(sprite.Image, Upload(sprite.Image));
         }
         skyMaterial = RL.LoadMaterialDefault();
         if (settings.Sky is not null)
@@ -120,16 +128,18 @@ public sealed class BareMatchFrame : IDisposable
         foreach (var mesh in meshes.Values) RL.UnloadMesh(mesh);
         if (sky is RaylibMesh dome) RL.UnloadMesh(dome);
         foreach (var font in fonts.Values) RL.UnloadFont(font);
+        foreach (var texture in textures.Values) RL.UnloadTexture(texture);
         RL.UnloadTexture(white);
         foreach (var shader in shaders) RL.UnloadShader(shader);
     }
 
-    private void DrawAll(List<(RaylibMesh Mesh, int Form, Vector4 Colour, Matrix4x4 Transform, bool WritesDepth)> draws)
+    private void DrawAll(List<(RaylibMesh Mesh, int Form, Vector4 Colour, Texture2D Texture, Matrix4x4 Transform, bool WritesDepth)> draws)
     {
         for (int i = 0; i < draws.Count; i++)
         {
-            var (mesh, form, colour, transform, writesDepth) = draws[i];
+            var (mesh, form, colour, texture, transform, writesDepth) = draws[i];
             if (!writesDepth) { Rlgl.DrawRenderBatchActive(); Rlgl.DisableDepthMask(); }
+            if (form == Textured) RL.SetMaterialTexture(ref forms[form], MaterialMapIndex.Albedo, texture);
             RL.SetShaderValue(shaders[form], colourSlots[form], colour, ShaderUniformDataType.Vec4);
             RL.DrawMesh(mesh, forms[form], transform);
             if (!writesDepth) Rlgl.EnableDepthMask();
@@ -175,10 +185,7 @@ public sealed class BareMatchFrame : IDisposable
             switch (step.Kind)
             {
                 case CapturedUiKind.Image:
-                    var image = capture.Images[step.Index];
-                    var colour = ToColor(image.Colour);
-                    RL.DrawTriangle(image.TopLeft, image.BottomLeft, image.BottomRight, colour);
-                    RL.DrawTriangle(image.TopLeft, image.BottomRight, image.TopRight, colour);
+                    DrawImage(capture.Images[step.Index]);
                     break;
                 case CapturedUiKind.Text:
                     var text = capture.Texts[step.Index];
@@ -199,14 +206,70 @@ public sealed class BareMatchFrame : IDisposable
         }
     }
 
-    private (RaylibMesh, int, Vector4, Matrix4x4, bool) Prepare(CapturedDraw draw)
+    /// <summary>As the engine chooses: a one-pixel swatch is folded into the colour, a real picture takes the textured form.</summary>
+    /// <summary>One quad of the sprite's picture (or of white for a plain colour), tinted by its colour.</summary>
+    private void DrawImage(in UiImageCommand image)
+    {
+        var texture = white;
+        float u0 = 0f, v0 = 0f, u1 = 1f, v1 = 1f;
+        if (image.Sprite is { } sprite)
+        {
+            texture = uiTextures[sprite.Image];
+            u0 = sprite.X / (float)sprite.Image.Width;
+            v0 = sprite.Y / (float)sprite.Image.Height;
+            u1 = (sprite.X + sprite.Width) / (float)sprite.Image.Width;
+            v1 = (sprite.Y + sprite.Height) / (float)sprite.Image.Height;
+        }
+        var colour = ToColor(image.Colour);
+        Rlgl.SetTexture(texture.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(colour.R, colour.G, colour.B, colour.A);
+        Rlgl.TexCoord2f(u0, v0);
+        Rlgl.Vertex2f(image.TopLeft.X, image.TopLeft.Y);
+        Rlgl.TexCoord2f(u0, v1);
+        Rlgl.Vertex2f(image.BottomLeft.X, image.BottomLeft.Y);
+        Rlgl.TexCoord2f(u1, v1);
+        Rlgl.Vertex2f(image.BottomRight.X, image.BottomRight.Y);
+        Rlgl.TexCoord2f(u1, v0);
+        Rlgl.Vertex2f(image.TopRight.X, image.TopRight.Y);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private (RaylibMesh, int, Vector4, Texture2D, Matrix4x4, bool) Prepare(CapturedDraw draw)
     {
         var range = draw.Mesh.SubMeshes[draw.SubMesh];
         int form = MeshFacets.IsFaceted(draw.Mesh, range) ? VertexLit : PerPixel;
         var c = draw.Material.Color;
         var colour = new Vector4(Rgb.ToByte(c.X), Rgb.ToByte(c.Y), Rgb.ToByte(c.Z), Rgb.ToByte(c.W)) / 255f;
+        var texture = white;
+        var picture = draw.Material.MainTexture;
+        if (picture is { Width: 1, Height: 1 })
+        {
+            var pixels = picture.Pixels;
+            colour *= new Vector4(pixels[0], pixels[1], pixels[2], pixels[3]) / 255f;
+        }
+        else if (picture is not null)
+        {
+            form = Textured;
+            texture = Upload(picture);
+        }
         bool writesDepth = !draw.Material.IsTransparent || draw.Material.DepthWrite;
-        return (Upload(draw.Mesh, draw.SubMesh), form, colour, Matrix4x4.Transpose(draw.World * MirrorX), writesDepth);
+        return (Upload(draw.Mesh, draw.SubMesh), form, colour, texture, Matrix4x4.Transpose(draw.World * MirrorX), writesDepth);
+    }
+
+    private unsafe Texture2D Upload(PixelImage image)
+    {
+        if (textures.TryGetValue(image, out var uploaded)) return uploaded;
+        Texture2D texture;
+        fixed (byte* pixels = image.Pixels)
+        {
+            var cpu = new Image { Data = pixels, Width = image.Width, Height = image.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            texture = RL.LoadTextureFromImage(cpu);
+        }
+        RL.SetTextureFilter(texture, TextureFilter.Bilinear);
+        textures[image] = texture;
+        return texture;
     }
 
     private RaylibFont LoadFont(string path)

@@ -48,7 +48,7 @@ public static class MatchFrameRenderBenchmark
         {
             var world = new World(seed: 1);
             HeadlessBoot.Start(world, scratch);
-            HeadlessBoot.Autopilot(payWithAdverts: false, mapRecord: MapRecord);
+            HeadlessBoot.Autopilot(payWithAdverts: false, role: TeamZuv.Seeker, mapRecord: MapRecord);
             int frames = 0;
             while (!IsPlayingOn(Map))
             {
