@@ -15,7 +15,7 @@ namespace Bench.Rendering;
 
 /// <summary>
 /// Measured run in one window (not BenchmarkDotNet): a real match on map 5 played by the autopilot
-/// for a few seconds, then frozen (time scale 0) and drawn by the engine at full render scale, and
+/// as the seeker for a few seconds, the see-through booster on, then frozen (time scale 0) and drawn by the engine at full render scale, and
 /// the same frame, captured once from the engine's render scene and interface, drawn by a bare
 /// raylib loop, in turns of 25 frames. Goal: the engine's median frame at most 1.10 times the bare
 /// loop's. Run under xvfb-run -a -s "-screen 0 1280x720x24".
@@ -56,6 +56,8 @@ public static class MatchFrameRenderBenchmark
                 if (++frames > FramesLimit) throw new InvalidOperationException($"No match on map {Map} started in time.");
             }
             for (int i = 0; i < PlayFrames; i++) world.Step(HeadlessDriver.FrameTime);
+            // The see-through booster, so every bot is drawn again as a silhouette where walls hide it.
+            GameManagerZuv.Ins!.UseSeeThroughWallBooster();
 
             using var renderer = new RaylibRenderer(world);
             world.Renderer = renderer;
