@@ -134,7 +134,7 @@ public sealed class BareLoop : IDisposable
     }
 
     /// <summary>A unit dome of 18 rings (closer near the horizon) by 16 segments, coloured by the sky's gradient.</summary>
-    private static RaylibMesh SkyMesh(SkyMaterial gradient)
+    internal static RaylibMesh SkyMesh(SkyMaterial gradient)
     {
         const int Rings = 18, Segments = 16;
         var mesh = new RaylibMesh { VertexCount = Rings * Segments * 6, TriangleCount = Rings * Segments * 2 };

@@ -1,0 +1,330 @@
+using System.Numerics;
+using Engine.Imaging;
+using Engine.Raylib.Rendering;
+using Engine.Rendering;
+using Engine.UI.Drawing;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+using EngineMesh = Engine.Rendering.Mesh;
+using RaylibMaterial = Raylib_cs.Material;
+using RaylibMesh = Raylib_cs.Mesh;
+using RaylibFont = Raylib_cs.Font;
+
+namespace Bench.Rendering;
+
+/// <summary>
+/// A captured match frame drawn again with plain raylib: each captured mesh part indexed with one
+/// shared white texture and the game's one-colour shader forms (its colour sent before its draw),
+/// transparent parts blended back to front as captured, silhouettes as flat colour over everything,
+/// the sky dome after the opaque parts as the engine draws it, the labels and the interface's texts as one raylib text draw each, the interface's images as
+/// one tinted quad of their sprite's picture, its clips as scissor rectangles. No sorting, merging or culling of its own.
+/// </summary>
+public sealed class BareMatchFrame : IDisposable
+{
+    private const int PerPixel = 0;
+    private const int VertexLit = 1;
+    private const int Textured = 2;
+    private const int FontSize = 48;
+    private static readonly Matrix4x4 MirrorX = Matrix4x4.CreateScale(-1f, 1f, 1f);
+    private readonly Dictionary<(EngineMesh, int), RaylibMesh> meshes = new();
+    private readonly List<(RaylibMesh Mesh, int Form, Vector4 Colour, Texture2D Texture, Matrix4x4 Transform, bool WritesDepth)> opaque = new();
+    private readonly List<(RaylibMesh Mesh, int Form, Vector4 Colour, Texture2D Texture, Matrix4x4 Transform, bool WritesDepth)> transparent = new();
+    private readonly List<(RaylibMesh Mesh, Vector4 Colour, Matrix4x4 Transform)> silhouettes = new();
+    private readonly Dictionary<string, RaylibFont> fonts = new();
+    private readonly FrameCapture capture;
+    private readonly Dictionary<PixelImage, Texture2D> textures = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<PixelImage, Texture2D> uiTextures = new(ReferenceEqualityComparer.Instance);
+    private readonly Shader[] shaders = new Shader[3];
+    private readonly int[] colourSlots = new int[3];
+    private readonly RaylibMaterial[] forms = new RaylibMaterial[3];
+    private readonly RaylibMaterial flat;
+    private readonly Texture2D white;
+    private readonly Camera3D camera;
+    private readonly RaylibFont labelFont;
+    private readonly List<string> texts = new();
+    private readonly Stack<UiRectInt> clips = new();
+    private readonly RaylibMesh? sky;
+    private readonly RaylibMaterial skyMaterial;
+    private readonly Matrix4x4 skyTransform;
+
+    public BareMatchFrame(FrameCapture capture, string labelFontPath)
+    {
+        this.capture = capture;
+        var image = RL.GenImageColor(4, 4, Color.White);
+        white = RL.LoadTextureFromImage(image);
+        RL.UnloadImage(image);
+        // raylib's camera is right-handed: mirror X of the camera and of every model.
+        var eye = capture.Camera.Transform;
+        camera = new Camera3D
+        {
+            Position = Mirror(eye.Position),
+            Target = Mirror(eye.Position + eye.Forward),
+            Up = Mirror(eye.Up),
+            FovY = capture.Camera.FieldOfView,
+            Projection = CameraProjection.Perspective,
+        };
+        var settings = capture.Settings;
+        bool fog = settings.Fog.Enabled;
+        for (int form = 0; form < forms.Length; form++)
+        {
+            bool vertexLit = form == VertexLit, textured = form == Textured;
+            shaders[form] = RL.LoadShaderFromMemory(ShaderSources.LitVertex(textured, fog, vertexLit), ShaderSources.LitFragment(textured, fog, vertexLit));
+            colourSlots[form] = RL.GetShaderLocation(shaders[form], "albedoColor");
+            SetUniforms(shaders[form], settings);
+            forms[form] = RL.LoadMaterialDefault();
+            forms[form].Shader = shaders[form];
+            RL.SetMaterialTexture(ref forms[form], MaterialMapIndex.Albedo, white);
+        }
+        flat = RL.LoadMaterialDefault();
+        foreach (var draw in capture.Opaque) opaque.Add(Prepare(draw));
+        foreach (var draw in capture.Transparent) transparent.Add(Prepare(draw));
+        foreach (var draw in capture.Silhouettes)
+            silhouettes.Add((Upload(draw.Mesh, draw.SubMesh), draw.Material.SeeThroughColor, Matrix4x4.Transpose(draw.World * MirrorX)));
+        labelFont = LoadFont(labelFontPath);
+        foreach (var text in capture.Texts)
+        {
+            LoadFont(text.Font.Path);
+            texts.Add(text.Text.Substring(text.Start, text.Length));
+        }
+        foreach (var command in capture.Images)
+        {
+            if (command.Sprite is { } sprite) uiTextures.TryAdd(sprite.Image, Upload(sprite.Image));
+        }
+        skyMaterial = RL.LoadMaterialDefault();
+        if (settings.Sky is not null)
+        {
+            sky = BareLoop.SkyMesh(settings.Sky);
+            skyTransform = Matrix4x4.Transpose(Matrix4x4.CreateScale(capture.Camera.FarClip * 0.9f) * Matrix4x4.CreateTranslation(camera.Position));
+        }
+    }
+
+    /// <summary>Draw calls a frame: the 3D parts, the labels and the interface's images and texts.</summary>
+    public int DrawsPerFrame => (sky is null ? 0 : 1) + opaque.Count + transparent.Count + silhouettes.Count + capture.Labels.Count + capture.Images.Count + capture.Texts.Count;
+
+    public void Frame()
+    {
+        RL.BeginDrawing();
+        RL.ClearBackground(ToColor(capture.Settings.BackgroundColor));
+        RL.BeginMode3D(camera);
+        DrawAll(opaque);
+        if (silhouettes.Count > 0) DrawSilhouettes();
+        if (sky is RaylibMesh dome)
+        {
+            Rlgl.DisableBackfaceCulling();
+            Rlgl.DisableDepthMask();
+            RL.DrawMesh(dome, skyMaterial, skyTransform);
+            Rlgl.EnableDepthMask();
+            Rlgl.EnableBackfaceCulling();
+        }
+        DrawAll(transparent);
+        RL.EndMode3D();
+        DrawLabels();
+        DrawInterface();
+        RL.EndDrawing();
+    }
+
+    public void Dispose()
+    {
+        foreach (var mesh in meshes.Values) RL.UnloadMesh(mesh);
+        if (sky is RaylibMesh dome) RL.UnloadMesh(dome);
+        foreach (var font in fonts.Values) RL.UnloadFont(font);
+        foreach (var texture in textures.Values) RL.UnloadTexture(texture);
+        RL.UnloadTexture(white);
+        foreach (var shader in shaders) RL.UnloadShader(shader);
+    }
+
+    private void DrawAll(List<(RaylibMesh Mesh, int Form, Vector4 Colour, Texture2D Texture, Matrix4x4 Transform, bool WritesDepth)> draws)
+    {
+        for (int i = 0; i < draws.Count; i++)
+        {
+            var (mesh, form, colour, texture, transform, writesDepth) = draws[i];
+            if (!writesDepth) { Rlgl.DrawRenderBatchActive(); Rlgl.DisableDepthMask(); }
+            if (form == Textured) RL.SetMaterialTexture(ref forms[form], MaterialMapIndex.Albedo, texture);
+            RL.SetShaderValue(shaders[form], colourSlots[form], colour, ShaderUniformDataType.Vec4);
+            RL.DrawMesh(mesh, forms[form], transform);
+            if (!writesDepth) Rlgl.EnableDepthMask();
+        }
+    }
+
+    private unsafe void DrawSilhouettes()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableDepthTest();
+        for (int i = 0; i < silhouettes.Count; i++)
+        {
+            var (mesh, colour, transform) = silhouettes[i];
+            flat.Maps[(int)MaterialMapIndex.Albedo].Color = ToColor(colour);
+            RL.DrawMesh(mesh, flat, transform);
+        }
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableDepthMask();
+    }
+
+    private void DrawLabels()
+    {
+        int height = RL.GetScreenHeight();
+        float pixelsPerUnitAtOne = height / (2f * MathF.Tan(capture.Camera.FieldOfView * MathF.PI / 360f));
+        foreach (var label in capture.Labels)
+        {
+            var eye = capture.Camera.Transform;
+            float depth = Vector3.Dot(label.Position - eye.Position, eye.Forward);
+            if (depth <= capture.Camera.NearClip) continue;
+            float size = label.Height * pixelsPerUnitAtOne / depth;
+            var at = RL.GetWorldToScreen(Mirror(label.Position), camera);
+            var extent = RL.MeasureTextEx(labelFont, label.Text, size, 0f);
+            RL.DrawTextEx(labelFont, label.Text, at - extent / 2f, size, 0f, ToColor(label.Colour));
+        }
+    }
+
+    private void DrawInterface()
+    {
+        clips.Clear();
+        foreach (var step in capture.UiSteps)
+        {
+            switch (step.Kind)
+            {
+                case CapturedUiKind.Image:
+                    DrawImage(capture.Images[step.Index]);
+                    break;
+                case CapturedUiKind.Text:
+                    var text = capture.Texts[step.Index];
+                    RL.DrawTextEx(fonts[text.Font.Path], texts[step.Index], text.Position, text.PixelSize, 0f, ToColor(text.Colour));
+                    break;
+                case CapturedUiKind.PushClip:
+                    var rect = capture.Clips[step.Index];
+                    var clip = new UiRectInt((int)MathF.Max(rect.X, 0f), (int)MathF.Max(rect.Y, 0f), (int)MathF.Min(rect.Width, 1e6f), (int)MathF.Min(rect.Height, 1e6f));
+                    clips.Push(clip);
+                    RL.BeginScissorMode(clip.X, clip.Y, clip.Width, clip.Height);
+                    break;
+                case CapturedUiKind.PopClip:
+                    clips.Pop();
+                    RL.EndScissorMode();
+                    if (clips.TryPeek(out var outer)) RL.BeginScissorMode(outer.X, outer.Y, outer.Width, outer.Height);
+                    break;
+            }
+        }
+    }
+
+    /// <summary>As the engine chooses: a one-pixel swatch is folded into the colour, a real picture takes the textured form.</summary>
+    /// <summary>One quad of the sprite's picture (or of white for a plain colour), tinted by its colour.</summary>
+    private void DrawImage(in UiImageCommand image)
+    {
+        var texture = white;
+        float u0 = 0f, v0 = 0f, u1 = 1f, v1 = 1f;
+        if (image.Sprite is { } sprite)
+        {
+            texture = uiTextures[sprite.Image];
+            u0 = sprite.X / (float)sprite.Image.Width;
+            v0 = sprite.Y / (float)sprite.Image.Height;
+            u1 = (sprite.X + sprite.Width) / (float)sprite.Image.Width;
+            v1 = (sprite.Y + sprite.Height) / (float)sprite.Image.Height;
+        }
+        var colour = ToColor(image.Colour);
+        Rlgl.SetTexture(texture.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(colour.R, colour.G, colour.B, colour.A);
+        Rlgl.TexCoord2f(u0, v0);
+        Rlgl.Vertex2f(image.TopLeft.X, image.TopLeft.Y);
+        Rlgl.TexCoord2f(u0, v1);
+        Rlgl.Vertex2f(image.BottomLeft.X, image.BottomLeft.Y);
+        Rlgl.TexCoord2f(u1, v1);
+        Rlgl.Vertex2f(image.BottomRight.X, image.BottomRight.Y);
+        Rlgl.TexCoord2f(u1, v0);
+        Rlgl.Vertex2f(image.TopRight.X, image.TopRight.Y);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private (RaylibMesh, int, Vector4, Texture2D, Matrix4x4, bool) Prepare(CapturedDraw draw)
+    {
+        var range = draw.Mesh.SubMeshes[draw.SubMesh];
+        int form = MeshFacets.IsFaceted(draw.Mesh, range) ? VertexLit : PerPixel;
+        var c = draw.Material.Color;
+        var colour = new Vector4(Rgb.ToByte(c.X), Rgb.ToByte(c.Y), Rgb.ToByte(c.Z), Rgb.ToByte(c.W)) / 255f;
+        var texture = white;
+        var picture = draw.Material.MainTexture;
+        if (picture is { Width: 1, Height: 1 })
+        {
+            var pixels = picture.Pixels;
+            colour *= new Vector4(pixels[0], pixels[1], pixels[2], pixels[3]) / 255f;
+        }
+        else if (picture is not null)
+        {
+            form = Textured;
+            texture = Upload(picture);
+        }
+        bool writesDepth = !draw.Material.IsTransparent || draw.Material.DepthWrite;
+        return (Upload(draw.Mesh, draw.SubMesh), form, colour, texture, Matrix4x4.Transpose(draw.World * MirrorX), writesDepth);
+    }
+
+    private unsafe Texture2D Upload(PixelImage image)
+    {
+        if (textures.TryGetValue(image, out var uploaded)) return uploaded;
+        Texture2D texture;
+        fixed (byte* pixels = image.Pixels)
+        {
+            var cpu = new Image { Data = pixels, Width = image.Width, Height = image.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            texture = RL.LoadTextureFromImage(cpu);
+        }
+        RL.SetTextureFilter(texture, TextureFilter.Bilinear);
+        textures[image] = texture;
+        return texture;
+    }
+
+    private RaylibFont LoadFont(string path)
+    {
+        if (fonts.TryGetValue(path, out var font)) return font;
+        font = RL.LoadFontEx(path, FontSize, null, 0);
+        RL.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        fonts[path] = font;
+        return font;
+    }
+
+    private static Color ToColor(Vector4 c) => new(Rgb.ToByte(c.X), Rgb.ToByte(c.Y), Rgb.ToByte(c.Z), Rgb.ToByte(c.W));
+
+    private static Vector3 Mirror(Vector3 v) => new(-v.X, v.Y, v.Z);
+
+    private void SetUniforms(Shader shader, RenderSettings settings)
+    {
+        var sun = settings.SunColor * settings.SunIntensity;
+        Set(shader, "sunDirection", Mirror(settings.SunDirection));
+        Set(shader, "sunColor", new Vector3(sun.X, sun.Y, sun.Z));
+        Set(shader, "ambientSky", new Vector3(settings.AmbientSkyColor.X, settings.AmbientSkyColor.Y, settings.AmbientSkyColor.Z));
+        Set(shader, "ambientGround", new Vector3(settings.AmbientGroundColor.X, settings.AmbientGroundColor.Y, settings.AmbientGroundColor.Z));
+        Set(shader, "viewPosition", camera.Position);
+        Set(shader, "fogColor", new Vector3(settings.Fog.Color.X, settings.Fog.Color.Y, settings.Fog.Color.Z));
+        Set(shader, "fogRange", new Vector3(settings.Fog.Start, settings.Fog.End, 1f));
+    }
+
+    private static void Set(Shader shader, string name, Vector3 value)
+    {
+        int slot = RL.GetShaderLocation(shader, name);
+        if (slot >= 0) RL.SetShaderValue(shader, slot, value, ShaderUniformDataType.Vec3);
+    }
+
+    /// <summary>One mesh part as the engine sends it: the mesh's vertices once, the part's triangles through 16-bit indices.</summary>
+    private RaylibMesh Upload(EngineMesh source, int part)
+    {
+        if (meshes.TryGetValue((source, part), out var uploaded)) return uploaded;
+        var range = source.SubMeshes[part];
+        var indices = source.Indices;
+        int vertexCount = source.Positions.Length;
+        if (vertexCount > ushort.MaxValue) throw new InvalidOperationException($"Mesh '{source.Name}' has too many vertices for 16-bit indices.");
+        var mesh = new RaylibMesh { VertexCount = vertexCount, TriangleCount = range.IndexCount / 3 };
+        mesh.AllocVertices();
+        mesh.AllocNormals();
+        mesh.AllocTexCoords();
+        mesh.AllocIndices();
+        source.Positions.CopyTo(mesh.VerticesAs<Vector3>());
+        source.Normals.CopyTo(mesh.NormalsAs<Vector3>());
+        source.Uvs.CopyTo(mesh.TexCoordsAs<Vector2>());
+        var target = mesh.IndicesAs<ushort>();
+        for (int i = 0; i < range.IndexCount; i++) target[i] = (ushort)indices[range.IndexStart + i];
+        RL.UploadMesh(ref mesh, false);
+        meshes[(source, part)] = mesh;
+        return mesh;
+    }
+
+    private readonly record struct UiRectInt(int X, int Y, int Width, int Height);
+}
