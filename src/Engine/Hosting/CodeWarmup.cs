@@ -29,6 +29,7 @@ public static class CodeWarmup
 
     /// <summary>Compiles every method with a body of <paramref name="assemblies"/>; returns how many were compiled and how many could not be.</summary>
     [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "Only the methods left in the build are compiled; a trimmed method is simply not warmed.")]
+    [UnconditionalSuppressMessage("Trimming", "IL2065", Justification = "Only the methods left in the build are compiled; a trimmed method is simply not warmed.")]
     public static (int Prepared, int Failed) Prepare(IReadOnlyList<Assembly> assemblies)
     {
         int prepared = 0;
