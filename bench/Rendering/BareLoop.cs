@@ -22,7 +22,6 @@ public sealed class BareLoop : IDisposable
 {
     private const int PerPixel = 0;
     private const int VertexLit = 1;
-    private static readonly Matrix4x4 MirrorX = Matrix4x4.CreateScale(-1f, 1f, 1f);
     private readonly Dictionary<EngineMesh, RaylibMesh> meshes = new(ReferenceEqualityComparer.Instance);
     private readonly List<(RaylibMesh Mesh, int Form, Vector4 Colour, Matrix4x4 Transform)> draws = new();
     private readonly Shader[] shaders = new Shader[2];
@@ -40,23 +39,15 @@ public sealed class BareLoop : IDisposable
         var image = RL.GenImageColor(4, 4, Color.White);
         white = RL.LoadTextureFromImage(image);
         RL.UnloadImage(image);
-        // raylib's camera is right-handed: mirror X of the camera and of every model.
-        var eye = scene.MainCamera!.Transform;
-        camera = new Camera3D
-        {
-            Position = Mirror(eye.Position),
-            Target = Mirror(eye.Position + eye.Forward),
-            Up = Mirror(eye.Up),
-            FovY = scene.MainCamera.FieldOfView,
-            Projection = CameraProjection.Perspective,
-        };
+        var eye = scene.MainCamera!;
+        camera = BareScene.CameraOf(eye);
         bool fog = scene.Settings.Fog.Enabled;
         for (int form = 0; form < forms.Length; form++)
         {
             bool vertexLit = form == VertexLit;
             shaders[form] = RL.LoadShaderFromMemory(ShaderSources.LitVertex(false, fog, vertexLit), ShaderSources.LitFragment(false, fog, vertexLit));
             colourSlots[form] = RL.GetShaderLocation(shaders[form], "albedoColor");
-            SetUniforms(shaders[form], scene.Settings);
+            BareScene.SetLighting(shaders[form], scene.Settings, camera.Position);
             forms[form] = RL.LoadMaterialDefault();
             forms[form].Shader = shaders[form];
             RL.SetMaterialTexture(ref forms[form], MaterialMapIndex.Albedo, white);
@@ -65,7 +56,7 @@ public sealed class BareLoop : IDisposable
         if (scene.Settings.Sky is not null)
         {
             sky = SkyMesh(scene.Settings.Sky);
-            skyTransform = Matrix4x4.Transpose(Matrix4x4.CreateScale(scene.MainCamera.FarClip * 0.9f) * Matrix4x4.CreateTranslation(camera.Position));
+            skyTransform = Matrix4x4.Transpose(Matrix4x4.CreateScale(eye.FarClip * 0.9f) * Matrix4x4.CreateTranslation(camera.Position));
         }
         for (int i = 0; i < scene.Renderers.Count; i++)
         {
@@ -73,7 +64,7 @@ public sealed class BareLoop : IDisposable
             var c = renderer.Material!.Color;
             var colour = new Vector4(Rgb.ToByte(c.X), Rgb.ToByte(c.Y), Rgb.ToByte(c.Z), 255f) / 255f;
             int form = MeshFacets.IsFaceted(renderer.Mesh!) ? VertexLit : PerPixel;
-            draws.Add((Upload(renderer.Mesh!), form, colour, Matrix4x4.Transpose(renderer.Transform.LocalToWorld * MirrorX)));
+            draws.Add((Upload(renderer.Mesh!), form, colour, Matrix4x4.Transpose(renderer.Transform.LocalToWorld * BareScene.MirrorX)));
         }
     }
 
@@ -111,26 +102,6 @@ public sealed class BareLoop : IDisposable
         if (sky is RaylibMesh dome) RL.UnloadMesh(dome);
         RL.UnloadTexture(white);
         foreach (var shader in shaders) RL.UnloadShader(shader);
-    }
-
-    private static Vector3 Mirror(Vector3 v) => new(-v.X, v.Y, v.Z);
-
-    private void SetUniforms(Shader shader, RenderSettings settings)
-    {
-        var sun = settings.SunColor * settings.SunIntensity;
-        Set(shader, "sunDirection", Mirror(settings.SunDirection));
-        Set(shader, "sunColor", new Vector3(sun.X, sun.Y, sun.Z));
-        Set(shader, "ambientSky", new Vector3(settings.AmbientSkyColor.X, settings.AmbientSkyColor.Y, settings.AmbientSkyColor.Z));
-        Set(shader, "ambientGround", new Vector3(settings.AmbientGroundColor.X, settings.AmbientGroundColor.Y, settings.AmbientGroundColor.Z));
-        Set(shader, "viewPosition", camera.Position);
-        Set(shader, "fogColor", new Vector3(settings.Fog.Color.X, settings.Fog.Color.Y, settings.Fog.Color.Z));
-        Set(shader, "fogRange", new Vector3(settings.Fog.Start, settings.Fog.End, 1f));
-    }
-
-    private static void Set(Shader shader, string name, Vector3 value)
-    {
-        int slot = RL.GetShaderLocation(shader, name);
-        if (slot >= 0) RL.SetShaderValue(shader, slot, value, ShaderUniformDataType.Vec3);
     }
 
     /// <summary>A unit dome of 18 rings (closer near the horizon) by 16 segments, coloured by the sky's gradient.</summary>

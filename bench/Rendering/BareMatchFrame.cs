@@ -25,7 +25,6 @@ public sealed class BareMatchFrame : IDisposable
     private const int VertexLit = 1;
     private const int Textured = 2;
     private const int FontSize = 48;
-    private static readonly Matrix4x4 MirrorX = Matrix4x4.CreateScale(-1f, 1f, 1f);
     private readonly Dictionary<(EngineMesh, int), RaylibMesh> meshes = new();
     private readonly List<(RaylibMesh Mesh, int Form, Vector4 Colour, Texture2D Texture, Matrix4x4 Transform, bool WritesDepth)> opaque = new();
     private readonly List<(RaylibMesh Mesh, int Form, Vector4 Colour, Texture2D Texture, Matrix4x4 Transform, bool WritesDepth)> transparent = new();
@@ -53,16 +52,7 @@ public sealed class BareMatchFrame : IDisposable
         var image = RL.GenImageColor(4, 4, Color.White);
         white = RL.LoadTextureFromImage(image);
         RL.UnloadImage(image);
-        // raylib's camera is right-handed: mirror X of the camera and of every model.
-        var eye = capture.Camera.Transform;
-        camera = new Camera3D
-        {
-            Position = Mirror(eye.Position),
-            Target = Mirror(eye.Position + eye.Forward),
-            Up = Mirror(eye.Up),
-            FovY = capture.Camera.FieldOfView,
-            Projection = CameraProjection.Perspective,
-        };
+        camera = BareScene.CameraOf(capture.Camera);
         var settings = capture.Settings;
         bool fog = settings.Fog.Enabled;
         for (int form = 0; form < forms.Length; form++)
@@ -70,7 +60,7 @@ public sealed class BareMatchFrame : IDisposable
             bool vertexLit = form == VertexLit, textured = form == Textured;
             shaders[form] = RL.LoadShaderFromMemory(ShaderSources.LitVertex(textured, fog, vertexLit), ShaderSources.LitFragment(textured, fog, vertexLit));
             colourSlots[form] = RL.GetShaderLocation(shaders[form], "albedoColor");
-            SetUniforms(shaders[form], settings);
+            BareScene.SetLighting(shaders[form], settings, camera.Position);
             forms[form] = RL.LoadMaterialDefault();
             forms[form].Shader = shaders[form];
             RL.SetMaterialTexture(ref forms[form], MaterialMapIndex.Albedo, white);
@@ -79,7 +69,7 @@ public sealed class BareMatchFrame : IDisposable
         foreach (var draw in capture.Opaque) opaque.Add(Prepare(draw));
         foreach (var draw in capture.Transparent) transparent.Add(Prepare(draw));
         foreach (var draw in capture.Silhouettes)
-            silhouettes.Add((Upload(draw.Mesh, draw.SubMesh), draw.Material.SeeThroughColor, Matrix4x4.Transpose(draw.World * MirrorX)));
+            silhouettes.Add((Upload(draw.Mesh, draw.SubMesh), draw.Material.SeeThroughColor, Matrix4x4.Transpose(draw.World * BareScene.MirrorX)));
         labelFont = LoadFont(labelFontPath);
         foreach (var text in capture.Texts)
         {
@@ -171,7 +161,7 @@ public sealed class BareMatchFrame : IDisposable
             float depth = Vector3.Dot(label.Position - eye.Position, eye.Forward);
             if (depth <= capture.Camera.NearClip) continue;
             float size = label.Height * pixelsPerUnitAtOne / depth;
-            var at = RL.GetWorldToScreen(Mirror(label.Position), camera);
+            var at = RL.GetWorldToScreen(BareScene.Mirror(label.Position), camera);
             var extent = RL.MeasureTextEx(labelFont, label.Text, size, 0f);
             RL.DrawTextEx(labelFont, label.Text, at - extent / 2f, size, 0f, ToColor(label.Colour));
         }
@@ -255,7 +245,7 @@ public sealed class BareMatchFrame : IDisposable
             texture = Upload(picture);
         }
         bool writesDepth = !draw.Material.IsTransparent || draw.Material.DepthWrite;
-        return (Upload(draw.Mesh, draw.SubMesh), form, colour, texture, Matrix4x4.Transpose(draw.World * MirrorX), writesDepth);
+        return (Upload(draw.Mesh, draw.SubMesh), form, colour, texture, Matrix4x4.Transpose(draw.World * BareScene.MirrorX), writesDepth);
     }
 
     private unsafe Texture2D Upload(PixelImage image)
@@ -282,26 +272,6 @@ public sealed class BareMatchFrame : IDisposable
     }
 
     private static Color ToColor(Vector4 c) => new(Rgb.ToByte(c.X), Rgb.ToByte(c.Y), Rgb.ToByte(c.Z), Rgb.ToByte(c.W));
-
-    private static Vector3 Mirror(Vector3 v) => new(-v.X, v.Y, v.Z);
-
-    private void SetUniforms(Shader shader, RenderSettings settings)
-    {
-        var sun = settings.SunColor * settings.SunIntensity;
-        Set(shader, "sunDirection", Mirror(settings.SunDirection));
-        Set(shader, "sunColor", new Vector3(sun.X, sun.Y, sun.Z));
-        Set(shader, "ambientSky", new Vector3(settings.AmbientSkyColor.X, settings.AmbientSkyColor.Y, settings.AmbientSkyColor.Z));
-        Set(shader, "ambientGround", new Vector3(settings.AmbientGroundColor.X, settings.AmbientGroundColor.Y, settings.AmbientGroundColor.Z));
-        Set(shader, "viewPosition", camera.Position);
-        Set(shader, "fogColor", new Vector3(settings.Fog.Color.X, settings.Fog.Color.Y, settings.Fog.Color.Z));
-        Set(shader, "fogRange", new Vector3(settings.Fog.Start, settings.Fog.End, 1f));
-    }
-
-    private static void Set(Shader shader, string name, Vector3 value)
-    {
-        int slot = RL.GetShaderLocation(shader, name);
-        if (slot >= 0) RL.SetShaderValue(shader, slot, value, ShaderUniformDataType.Vec3);
-    }
 
     /// <summary>One mesh part as the engine sends it: the mesh's vertices once, the part's triangles through 16-bit indices.</summary>
     private RaylibMesh Upload(EngineMesh source, int part)
