@@ -76,12 +76,8 @@ public static class OptionsPopupLayout
     /// </summary>
     private static void FitCard(PopupCard frame)
     {
-        var fitted = RectNode.Create("Fit", frame.Root);
-        fitted.Stretch();
+        var fitted = CardFitControllerZuv.Fitted(frame.Root, CardSize.X + 2f * (CloseReach + EdgeMargin));
         frame.Card.Transform.SetParent(fitted.Transform, worldPositionStays: false);
-        var fit = frame.Root.AddComponent<CardFitControllerZuv>();
-        fit.content = fitted;
-        fit.width = CardSize.X + 2f * (CloseReach + EdgeMargin);
     }
 
     private static void General(UiKit kit, RectNode face, OptionsPopupControllerZuv popup)

@@ -16,6 +16,20 @@ public sealed class CardFitControllerZuv : Behaviour
 
     public RectNode? content;
 
+    /// <summary>
+    /// A full-window node under <paramref name="root"/> that shrinks, with all it holds, until
+    /// <paramref name="width"/> units fit across; the popup's parts go inside it.
+    /// </summary>
+    public static RectNode Fitted(RectNode root, float width)
+    {
+        var fitted = RectNode.Create("Fit", root);
+        fitted.Stretch();
+        var fit = root.AddComponent<CardFitControllerZuv>();
+        fit.content = fitted;
+        fit.width = width;
+        return fitted;
+    }
+
     protected override void LateUpdate()
     {
         if (content is null || width <= 0f) return;

@@ -27,11 +27,7 @@ public static class SkinRollLayout
         var root = RectNode.Create("SkinRollPopup", parent);
         root.Stretch();
         kit.Solid(root, "Dim", PopupCard.DimColour);
-        var fitted = RectNode.Create("Fit", root);
-        fitted.Stretch();
-        var fit = root.AddComponent<CardFitControllerZuv>();
-        fit.content = fitted;
-        fit.width = CardSize.X + 80f;
+        var fitted = CardFitControllerZuv.Fitted(root, CardSize.X + 80f);
         var card = kit.Panel(fitted, "Card", PopupCard.Centre, CardSize, new Vector2(0f, -20f)).Node;
         var frame = new PopupCard(root, card);
         var popup = root.AddComponent<SkinRollPopupControllerZuv>();

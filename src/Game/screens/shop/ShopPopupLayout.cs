@@ -38,11 +38,7 @@ public static class ShopPopupLayout
         root.Stretch();
         kit.Solid(root, "Dim", PopupCard.DimColour);
         // Everything but the dimmer shrinks together in windows narrower than 16:9.
-        var fitted = RectNode.Create("Fit", root);
-        fitted.Stretch();
-        var fit = root.AddComponent<CardFitControllerZuv>();
-        fit.content = fitted;
-        fit.width = CardSize.X + 80f;
+        var fitted = CardFitControllerZuv.Fitted(root, CardSize.X + 80f);
         var card = kit.Panel(fitted, "Card", PopupCard.Centre, CardSize, new Vector2(0f, -40f)).Node;
         var frame = new PopupCard(root, card);
         var shop = root.AddComponent<ShopUIControllerZuv>();
