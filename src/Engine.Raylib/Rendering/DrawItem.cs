@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Engine.Rendering;
 
 namespace Engine.Raylib.Rendering;
@@ -13,7 +12,7 @@ internal struct DrawItem
     public Matrix4x4 World;
     public float Distance;
     public int Queue;
-    public int MaterialKey;
+    public long MaterialKey;
 }
 
 /// <summary>A reusable list of draw items; it only grows, so a warmed-up frame allocates nothing.</summary>
@@ -44,11 +43,15 @@ internal sealed class DrawList
             World = world,
             Distance = distance,
             Queue = material.EffectiveRenderQueue,
-            MaterialKey = RuntimeHelpers.GetHashCode(material),
+            MaterialKey = material.Serial,
         };
     }
 
-    /// <summary>By queue, then material (fewer state changes), then nearest first.</summary>
+    /// <summary>
+    /// By queue, then material (fewer state changes) in the order the materials were made, then
+    /// nearest first. The material order decides which of two surfaces in one plane shows, so it
+    /// must not hang on anything a run does not repeat, such as the objects' identity hash codes.
+    /// </summary>
     public void SortOpaque() => items.AsSpan(0, Count).Sort(OpaqueOrder);
 
     /// <summary>By queue, then farthest first, so blended surfaces cover what lies behind them.</summary>

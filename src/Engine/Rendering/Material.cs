@@ -14,6 +14,7 @@ public sealed class Material
     private readonly Dictionary<string, Vector4> colors = new(StringComparer.Ordinal);
     private readonly Dictionary<string, PixelImage?> textures = new(StringComparer.Ordinal);
     private readonly HashSet<string> keywords = new(StringComparer.Ordinal);
+    private static long made;
 
     public Material(string name = "Material") => Name = name;
 
@@ -75,6 +76,13 @@ public sealed class Material
     public bool IsKeywordEnabled(string keyword) => keywords.Contains(keyword);
 
     // ---- what the renderer reads -------------------------------------------------------------
+
+    /// <summary>
+    /// Which material of the process this is, counting from 1 in the order they were made. The
+    /// renderer groups opaque draws by it, so surfaces that lie in one plane are drawn in the same
+    /// order, and look the same, in every run that makes the same materials.
+    /// </summary>
+    public long Serial { get; } = Interlocked.Increment(ref made);
 
     /// <summary>The queue in force: the set one, or 3000 for a transparent or fading surface and 2000 otherwise.</summary>
     public int EffectiveRenderQueue =>
