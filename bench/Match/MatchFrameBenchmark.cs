@@ -25,6 +25,7 @@ namespace Bench.Match;
 /// frame and under 1 KB allocated a frame.
 ///
 /// Without a role both roles run, each in a fresh process of its own, so each one starts cold.
+/// The report goes to standard output, the game's log to standard error.
 /// </summary>
 public sealed class MatchFrameBenchmark
 {
@@ -81,8 +82,7 @@ public sealed class MatchFrameBenchmark
     private int Measure()
     {
         string scratch = Directory.CreateTempSubdirectory("hide-and-seek-bench-").FullName;
-        // The game's log stays out of the report; its errors are printed in it, and fail the run.
-        Log.WriteToStandardError = false;
+        // The game's own log goes to standard error; its errors are also printed in the report, and fail the run.
         Log.AddSink(errors);
         try
         {
