@@ -287,8 +287,23 @@ public sealed partial class DynamicDataManagerZuv : Behaviour
         Store.SetInt(MilestoneKey(id), 1);
     }
 
-    /// <summary>True when at least one whole day lies between today's midnight and the last claim.</summary>
-    public bool CheckNewDay() => (World.Calendar.Now.Date - PreDailyGiftTime).TotalDays >= 1.0;
+    /// <summary>
+    /// True when today is a later calendar date than the day of the last claim, that day read as it
+    /// was written where the claim was made. A claim dated after today (the clock was moved back, or a
+    /// wrong clock corrected) counts as today's and is stored so, or the free day would wait for the
+    /// clock to catch up.
+    /// </summary>
+    public bool CheckNewDay()
+    {
+        var today = World.Calendar.Now.Date;
+        var claimed = SavedDate.TryParseWrittenDate(preDailyGiftTime, out var day) ? day : PreDailyGiftTime.Date;
+        if (claimed > today)
+        {
+            PreDailyGiftTime = today;
+            return false;
+        }
+        return (today - claimed).TotalDays >= 1.0;
+    }
 
     /// <summary>"Username" and two digits, such as Username07.</summary>
     public static string DefaultName(int draw) => "Username" + draw.ToString("00", CultureInfo.InvariantCulture);
