@@ -264,6 +264,9 @@ public sealed partial class DynamicDataManagerZuv : Behaviour
     /// <summary>Owns and equips the skin of this name; unknown names do nothing.</summary>
     public void UnlockSkin(string name) => skins.Unlock(Store, name);
 
+    /// <summary>Marks skin <paramref name="Id"/> owned and saves it, without equipping or reporting it: a prize already won that is handed over later.</summary>
+    public void KeepSkin(int Id) => skins.Keep(Store, Id);
+
     public void VideoWatchToUnlockSkin(int Id) => skins.CountAdvert(Store, Id);
 
     /// <summary>The ids of <paramref name="skinIds"/>, in order, whose skins are not owned.</summary>
@@ -274,6 +277,9 @@ public sealed partial class DynamicDataManagerZuv : Behaviour
     public void UnlockHammer(int Id) => hammers.Unlock(Store, Id);
 
     public void UnlockHammer(string name) => hammers.Unlock(Store, name);
+
+    /// <summary>Marks hammer <paramref name="Id"/> owned and saves it, without equipping or reporting it.</summary>
+    public void KeepHammer(int Id) => hammers.Keep(Store, Id);
 
     public void VideoWatchToUnlockHammer(int Id) => hammers.CountAdvert(Store, Id);
 
@@ -399,6 +405,9 @@ public sealed partial class DynamicDataManagerZuv : Behaviour
             Own(store, id, name);
             Equip(store, id);
         }
+
+        /// <summary>Owns the thing and saves it, nothing more.</summary>
+        public void Keep(SettingsStore store, int id) => Own(store, id, nameOf(id));
 
         /// <summary>Equips the thing, saves its name and reports it.</summary>
         public void Equip(SettingsStore store, int id)
