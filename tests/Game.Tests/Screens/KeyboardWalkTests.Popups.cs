@@ -1,0 +1,66 @@
+using System.Globalization;
+using System.Numerics;
+using API.UI;
+using Engine.Input;
+using Game.Data;
+using Game.Screens.Quit;
+
+namespace Game.Tests.Screens;
+
+/// <summary>
+/// The popups the home screen leads to that the walk above does not pass: the focus ring goes round
+/// every button of those that take it, and each one goes with Esc and with the pad's B, whatever face
+/// it shows, leaving the home screen to answer the keys again.
+/// </summary>
+public sealed partial class KeyboardWalkTests
+{
+    public static TheoryData<string, string> HomePopups => new()
+    {
+        { UIConfigZuv.Shop, "" },
+        { UIConfigZuv.LuckySpin, "" },
+        { UIConfigZuv.DailyGift, "" },
+        { UIConfigZuv.Unlock, "" },
+        { UIConfigZuv.Prize, "paid" },
+        { UIConfigZuv.Prize, "offer" },
+        { UIConfigZuv.Rate, "" },
+    };
+
+    private static object?[]? ParamsOf(string popup, string face) => popup switch
+    {
+        UIConfigZuv.Unlock => [CurrencyZuv.Gem, 20, 3],
+        UIConfigZuv.Prize => [new List<PrizeDataZuv> { new() { Type = PrizeTypeZuv.Coin, Value = 50.ToString(CultureInfo.InvariantCulture), Icon = "icon_coin" } }, face == "paid" ? 0 : 1],
+        _ => null,
+    };
+
+    private void Press(GamepadButton button)
+    {
+        int frame = keys.Frame + 1;
+        keys.Gamepad(frame, 0, new GamepadReading(true, Vector2.Zero, Vector2.Zero, 0f, 0f, GamepadReading.Bit(button)))
+            .Gamepad(frame + 1, 0, new GamepadReading(true, Vector2.Zero, Vector2.Zero, 0f, 0f, 0));
+        Frames(2);
+    }
+
+    [Theory]
+    [MemberData(nameof(HomePopups))]
+    public void Each_popup_from_home_takes_the_ring_round_its_buttons_and_goes_with_Esc_and_with_pad_B(string popup, string face)
+    {
+        ReadyHome();
+        foreach (bool pad in new[] { false, true })
+        {
+            Canvas.OpenUI(popup, ParamsOf(popup, face));
+            Seconds(1f);
+            var screen = Canvas.LoadedUI[popup];
+            Assert.True(Shown(popup));
+            if (!pad && screen.GetComponent<MenuFocusOff>() is null) Walk(screen);
+
+            if (pad) Press(GamepadButton.B);
+            else Press(Key.Escape);
+            Seconds(2f);
+
+            Assert.False(Shown(popup), $"{popup} {face} is still shown after {(pad ? "pad B" : "Esc")}");
+            Assert.True(Shown(UIConfigZuv.Home));
+            Assert.False(Shown(QuitPopups.Name));
+        }
+        Assert.Empty(LogLines.Errors);
+    }
+}
