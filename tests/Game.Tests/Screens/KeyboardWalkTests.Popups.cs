@@ -4,6 +4,8 @@ using API.UI;
 using Engine.Input;
 using Game.Data;
 using Game.Screens.Quit;
+using Game.Screens.Role;
+using Game.Match.Manager;
 
 namespace Game.Tests.Screens;
 
@@ -62,5 +64,25 @@ public sealed partial class KeyboardWalkTests
             Assert.False(Shown(QuitPopups.Name));
         }
         Assert.Empty(LogLines.Errors);
+    }
+
+    /// <summary>The win popup pays the prize 2 s after the win; leaving through the pause menu before it came paid nothing.</summary>
+    [Fact]
+    public void Between_a_win_and_its_popup_the_pause_menu_stays_shut_so_the_prize_is_paid()
+    {
+        PlayFromHome(ReadyHome());
+        Choose(Screen<SelectRolePopupControllerZuv>(UIConfigZuv.SelectRole).noThankButton);
+        Seconds(SelectRolePopupControllerZuv.AnnounceTime + 1f);
+        int coins = DynamicDataManagerZuv.Ins!.NumCoin;
+        Match.OnWin();
+        Seconds(0.5f);
+
+        Press(Key.Escape);
+        Seconds(0.5f);
+        Assert.False(Shown(UIConfigZuv.Setting));
+        Seconds(GameManagerZuv.WinPopupDelay);
+
+        Assert.True(Shown(UIConfigZuv.Win));
+        Assert.True(DynamicDataManagerZuv.Ins!.NumCoin > coins);
     }
 }
