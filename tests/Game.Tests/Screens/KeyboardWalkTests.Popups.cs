@@ -3,6 +3,8 @@ using System.Numerics;
 using API.UI;
 using Engine.Input;
 using Game.Data;
+using Game.Screens.Home;
+using Game.Screens.Loading;
 using Game.Screens.Quit;
 using Game.Screens.Role;
 using Game.Match.Manager;
@@ -84,5 +86,39 @@ public sealed partial class KeyboardWalkTests
 
         Assert.True(Shown(UIConfigZuv.Win));
         Assert.True(DynamicDataManagerZuv.Ins!.NumCoin > coins);
+    }
+
+    /// <summary>
+    /// With instant adverts the loading screen goes before the saved progress has loaded. A balance
+    /// written then (a spin's prize, the gems of an advert) was saved over the player's own, so the
+    /// home screen's buttons wait for the progress as Play does.
+    /// </summary>
+    [Theory]
+    [InlineData("shop")]
+    [InlineData("spin")]
+    [InlineData("gift")]
+    [InlineData("gems")]
+    public void The_home_screen_s_buttons_wait_for_the_saved_progress(string button)
+    {
+        for (int i = 0; i < 600 && (LoadingPanelControllerZuv.isOn || i < 2); i++) Frames(1);
+        var progress = DynamicDataManagerZuv.Ins!;
+        Assert.False(progress.IsDataLoaded);
+        var home = Screen<HomePanelControllerZuv>(UIConfigZuv.Home);
+
+        switch (button)
+        {
+            case "shop": home.OnShopButtonClick(); break;
+            case "spin": home.OnSpinButtonClick(); break;
+            case "gift": home.OnDailyGiftButtonClick(); break;
+            default: home.OnAddGemButtonClick(); break;
+        }
+        Frames(1);
+        var spin = Canvas.LoadedUI.GetValueOrDefault(UIConfigZuv.LuckySpin) as Game.Screens.Spin.LuckySpinPopupControllerZuv;
+        spin?.OnFreeSpinButtonClick();
+        Seconds(6f);
+
+        Assert.True(progress.IsDataLoaded);
+        Assert.Equal((300, 0), (progress.NumCoin, progress.NumGem));
+        Assert.Empty(LogLines.Errors);
     }
 }
