@@ -27,6 +27,7 @@ public sealed partial class KeyboardWalkTests
         { UIConfigZuv.Prize, "paid" },
         { UIConfigZuv.Prize, "offer" },
         { UIConfigZuv.Rate, "" },
+        { Game.Screens.Options.OptionsPopups.Name, "" },
     };
 
     private static object?[]? ParamsOf(string popup, string face) => popup switch
