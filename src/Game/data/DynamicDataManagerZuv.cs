@@ -264,6 +264,9 @@ public sealed partial class DynamicDataManagerZuv : Behaviour
     /// <summary>Owns and equips the skin of this name; unknown names do nothing.</summary>
     public void UnlockSkin(string name) => skins.Unlock(Store, name);
 
+    /// <summary>Marks skin <paramref name="Id"/> owned and saves it, without equipping or reporting it: a prize already won that is handed over later.</summary>
+    public void KeepSkin(int Id) => skins.Keep(Store, Id);
+
     public void VideoWatchToUnlockSkin(int Id) => skins.CountAdvert(Store, Id);
 
     /// <summary>The ids of <paramref name="skinIds"/>, in order, whose skins are not owned.</summary>
@@ -274,6 +277,9 @@ public sealed partial class DynamicDataManagerZuv : Behaviour
     public void UnlockHammer(int Id) => hammers.Unlock(Store, Id);
 
     public void UnlockHammer(string name) => hammers.Unlock(Store, name);
+
+    /// <summary>Marks hammer <paramref name="Id"/> owned and saves it, without equipping or reporting it.</summary>
+    public void KeepHammer(int Id) => hammers.Keep(Store, Id);
 
     public void VideoWatchToUnlockHammer(int Id) => hammers.CountAdvert(Store, Id);
 
@@ -287,8 +293,23 @@ public sealed partial class DynamicDataManagerZuv : Behaviour
         Store.SetInt(MilestoneKey(id), 1);
     }
 
-    /// <summary>True when at least one whole day lies between today's midnight and the last claim.</summary>
-    public bool CheckNewDay() => (World.Calendar.Now.Date - PreDailyGiftTime).TotalDays >= 1.0;
+    /// <summary>
+    /// True when today is a later calendar date than the day of the last claim, that day read as it
+    /// was written where the claim was made. A claim dated after today (the clock was moved back, or a
+    /// wrong clock corrected) counts as today's and is stored so, or the free day would wait for the
+    /// clock to catch up.
+    /// </summary>
+    public bool CheckNewDay()
+    {
+        var today = World.Calendar.Now.Date;
+        var claimed = SavedDate.TryParseWrittenDate(preDailyGiftTime, out var day) ? day : PreDailyGiftTime.Date;
+        if (claimed > today)
+        {
+            PreDailyGiftTime = today;
+            return false;
+        }
+        return (today - claimed).TotalDays >= 1.0;
+    }
 
     /// <summary>"Username" and two digits, such as Username07.</summary>
     public static string DefaultName(int draw) => "Username" + draw.ToString("00", CultureInfo.InvariantCulture);
@@ -384,6 +405,9 @@ public sealed partial class DynamicDataManagerZuv : Behaviour
             Own(store, id, name);
             Equip(store, id);
         }
+
+        /// <summary>Owns the thing and saves it, nothing more.</summary>
+        public void Keep(SettingsStore store, int id) => Own(store, id, nameOf(id));
 
         /// <summary>Equips the thing, saves its name and reports it.</summary>
         public void Equip(SettingsStore store, int id)

@@ -21,4 +21,19 @@ public static class SavedDate
         local = default;
         return false;
     }
+
+    /// <summary>
+    /// The calendar date the text was written on, as its own clock read it (a time-zone change since
+    /// moves the day of a claim neither forward nor back); false for text in any other form.
+    /// </summary>
+    public static bool TryParseWrittenDate(string text, out DateTime date)
+    {
+        if (DateTimeOffset.TryParseExact(text, "O", CultureInfo.InvariantCulture, DateTimeStyles.AssumeLocal, out var written))
+        {
+            date = DateTime.SpecifyKind(written.DateTime.Date, DateTimeKind.Local);
+            return true;
+        }
+        date = default;
+        return false;
+    }
 }

@@ -191,6 +191,32 @@ public sealed class DynamicDataManagerTests : IDisposable
         Assert.True(p.CheckNewDay());
     }
 
+    /// <summary>
+    /// The last claim as the store holds it, written at midnight of its day in a zone
+    /// <paramref name="zoneHours"/> from this machine's (a trip since), <paramref name="daysAgo"/> before today.
+    /// </summary>
+    [Theory]
+    [InlineData(-3, 1, 0.5, true)]   // claimed yesterday in a zone to the west: today is a new day here
+    [InlineData(3, 1, 0.5, true)]    // claimed yesterday in a zone to the east
+    [InlineData(3, 0, 12, false)]    // claimed today in a zone to the east: not yet
+    [InlineData(-3, 0, 23.9, false)] // claimed today in a zone to the west: not yet
+    [InlineData(0, -30, 12, false)]  // a claim dated a month ahead (the clock was moved back) counts as today's...
+    public void A_new_day_is_a_later_calendar_date_than_the_claim_had_where_it_was_made(int zoneHours, int daysAgo, double hoursIntoToday, bool newDay)
+    {
+        var today = calendar.Now.Date;
+        var claimDay = today.AddDays(-daysAgo);
+        var offset = TimeZoneInfo.Local.GetUtcOffset(claimDay) + TimeSpan.FromHours(zoneHours);
+        store.SetString("PreDailyGiftTime", new DateTimeOffset(DateTime.SpecifyKind(claimDay, DateTimeKind.Unspecified), offset).ToString("O", System.Globalization.CultureInfo.InvariantCulture));
+        calendar.Now = today.AddHours(hoursIntoToday);
+        var p = Run();
+
+        Assert.Equal(newDay, p.CheckNewDay());
+        if (daysAgo >= 0) return;
+        // ...so the free day comes back at the next midnight, not a month later.
+        calendar.Now = today.AddDays(1).AddMinutes(1);
+        Assert.True(p.CheckNewDay());
+    }
+
     [Fact]
     public void A_damaged_saved_date_reads_as_its_default()
     {

@@ -26,7 +26,7 @@ namespace Game.Tests.Screens;
 /// out through the quit question (the screen kept awake only while a match runs). On every screen Tab must bring the focus ring round every button
 /// that is shown and can be pressed, and the arrow keys must reach every one of them too.
 /// </summary>
-public sealed class KeyboardWalkTests : AdsTest
+public sealed partial class KeyboardWalkTests : AdsTest
 {
     private readonly string folder = Directory.CreateTempSubdirectory("keyboard-walk-").FullName;
     private readonly ScriptedInput keys;

@@ -75,6 +75,27 @@ public sealed class AnalyticsQueueTests : ServicesTest
         Assert.Equal(["kept"], Analytics.Names);
     }
 
+    /// <summary>Without adverts the fetch never comes, so every event of the session waits: waiting must cost nothing a frame.</summary>
+    [Fact]
+    public void Waiting_events_take_no_work_from_later_frames_and_still_go_out_in_order()
+    {
+        RemoteConfig.HoldFetch = true;
+        var log = CreateLogEventManager();
+        CreateAdManager();
+        CreateRemoteConfigManager();
+        Frames(2);
+        int routines = World.Routines.Count;
+
+        for (int i = 0; i < 500; i++) log.LogAnalyticsEvent("Event_" + i);
+        Frames(2);
+        Assert.InRange(World.Routines.Count, 0, routines + 1);
+
+        Seconds(StartDelay + HeadlessDriver.FrameTime);
+        RemoteConfig.PendingFetch!.Complete(true);
+        Frames(3);
+        Assert.Equal(Enumerable.Range(0, 500).Select(i => "event_" + i), Analytics.Names);
+    }
+
     [Fact]
     public void When_the_service_cannot_start_no_event_is_sent_but_attribution_still_works()
     {

@@ -3,6 +3,8 @@ namespace Engine.UI.Fonts;
 /// <summary>
 /// The measurements of one font in font units: vertical metrics, advances, character map, kerning.
 /// Characters and kerning pairs are looked up in the font the first time text uses them, then kept.
+/// A font is shared by every world, and worlds may run on different threads (the tests run them side
+/// by side), so the kept look-ups are guarded; a basic character's slot only ever receives its one glyph.
 /// </summary>
 internal sealed class FontMetrics
 {
@@ -66,21 +68,27 @@ internal sealed class FontMetrics
             basicGlyphs[codePoint] = glyph;
             return glyph;
         }
-        if (supplementaryGlyphs.TryGetValue(codePoint, out var found)) return found;
-        if (face is null || codePoint > 0x10FFFF) return 0;
-        ushort supplementary = LookUp(codePoint);
-        supplementaryGlyphs[codePoint] = supplementary;
-        return supplementary;
+        lock (supplementaryGlyphs)
+        {
+            if (supplementaryGlyphs.TryGetValue(codePoint, out var found)) return found;
+            if (face is null || codePoint > 0x10FFFF) return 0;
+            ushort supplementary = LookUp(codePoint);
+            supplementaryGlyphs[codePoint] = supplementary;
+            return supplementary;
+        }
     }
 
     public int Kerning(int leftGlyph, int rightGlyph)
     {
         if (face is null) return 0;
         uint pair = ((uint)leftGlyph << 16) | (uint)rightGlyph;
-        if (kerning.TryGetValue(pair, out var value)) return value;
-        short read = (short)Math.Clamp(face.Kerning(leftGlyph, rightGlyph), short.MinValue, short.MaxValue);
-        kerning[pair] = read;
-        return read;
+        lock (kerning)
+        {
+            if (kerning.TryGetValue(pair, out var value)) return value;
+            short read = (short)Math.Clamp(face.Kerning(leftGlyph, rightGlyph), short.MinValue, short.MaxValue);
+            kerning[pair] = read;
+            return read;
+        }
     }
 
     private ushort LookUp(int codePoint)

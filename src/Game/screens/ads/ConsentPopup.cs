@@ -5,8 +5,8 @@ namespace Game.Screens.Ads;
 
 /// <summary>
 /// Asks, on the first start, whether sponsor cards may be picked from how the player plays. It
-/// has no close button: the player answers with one of the two buttons, and the popup scales out
-/// before the answer goes back. Opened with [<see cref="ConsentFormRequest"/>].
+/// has no close button: the player answers with one of the two buttons (Esc and the pad's B give
+/// "No, thanks"), and the popup scales out before the answer goes back. Opened with [<see cref="ConsentFormRequest"/>].
 /// </summary>
 public sealed class ConsentPopup : BasePopupMenu
 {

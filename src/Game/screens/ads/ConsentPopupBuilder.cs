@@ -1,4 +1,5 @@
 using System.Numerics;
+using API.UI;
 using Engine.UI.Layout;
 using Engine.UI.Widgets;
 using Game.Content;
@@ -36,6 +37,9 @@ public static class ConsentPopupBuilder
 
         popup.YesButton = kit.Button(card.Node, "Yes", "green", "Yes, pick for me", new Vector2(0.5f, 0f), new Vector2(560f, 128f), new Vector2(-300f, 64f), "icon_tick");
         popup.NoButton = kit.Button(card.Node, "No", "blue", "No, thanks", new Vector2(0.5f, 0f), new Vector2(560f, 128f), new Vector2(300f, 64f), "icon_close");
+        // Backing out (Esc, pad B) is the answer that shares nothing.
+        root.AddComponent<PopupKeysControllerZuv>().close.Add(popup.NoButton);
+        kit.KeyHint(RectNode.Require(popup.NoButton.GameObject), "Esc", new Vector2(1f, 1f));
         return popup;
     }
 }

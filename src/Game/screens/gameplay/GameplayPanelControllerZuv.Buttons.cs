@@ -48,8 +48,10 @@ public sealed partial class GameplayPanelControllerZuv
         }
     }
 
+    /// <summary>The pause menu; not once the match is decided, when its result popup is on the way (the win's pays the prize).</summary>
     public void OnSettingButtonClick()
     {
+        if (matchOver) return;
         ButtonSound();
         CanvasManager.Ins?.OpenUI(UIConfigZuv.Setting, SettingFromMatch);
     }

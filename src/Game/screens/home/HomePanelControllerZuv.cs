@@ -72,7 +72,9 @@ public sealed class HomePanelControllerZuv : BaseUIMenu
     /// <summary>
     /// True once the progress has loaded and the loading screen has gone; the first time, the tutorial
     /// moves on to its first lesson. Play and the map cards start a match only from then on, so a press
-    /// in the first frames neither leaves the player without a screen nor skips the tutorial.
+    /// in the first frames neither leaves the player without a screen nor skips the tutorial; the shop,
+    /// spin, gift and extra-gems buttons wait too, so nothing they pay is written over the saved balances
+    /// before those are read.
     /// </summary>
     public bool CheckReady()
     {
@@ -99,6 +101,7 @@ public sealed class HomePanelControllerZuv : BaseUIMenu
     /// <summary>The shop takes the screen; it opens the home screen again when it closes.</summary>
     public void OnShopButtonClick()
     {
+        if (!CheckReady()) return;
         SoundManager.Ins?.PlayButtonSFX();
         Close();
         CanvasManager.Ins?.OpenUI(UIConfigZuv.Shop, null);
@@ -107,6 +110,7 @@ public sealed class HomePanelControllerZuv : BaseUIMenu
     /// <summary>The lucky spin takes the home screen's place; it opens the home screen again when it closes.</summary>
     public void OnSpinButtonClick()
     {
+        if (!CheckReady()) return;
         SoundManager.Ins?.PlayButtonSFX();
         CanvasManager.Ins?.CloseUI(UIConfigZuv.Home);
         CanvasManager.Ins?.OpenUI(UIConfigZuv.LuckySpin, null);
@@ -115,6 +119,7 @@ public sealed class HomePanelControllerZuv : BaseUIMenu
     /// <summary>The daily gift opens over the home screen.</summary>
     public void OnDailyGiftButtonClick()
     {
+        if (!CheckReady()) return;
         SoundManager.Ins?.PlayButtonSFX();
         CanvasManager.Ins?.OpenUI(UIConfigZuv.DailyGift, null);
     }
@@ -122,6 +127,7 @@ public sealed class HomePanelControllerZuv : BaseUIMenu
     /// <summary>A rewarded advert for five gems, which fly into the gem bar; no advert, no gems.</summary>
     public void OnAddGemButtonClick()
     {
+        if (!CheckReady()) return;
         SoundManager.Ins?.PlayButtonSFX();
         ScreenPartners.For(World).Adverts()?.ShowRewardedVideo(AddGemPlacement, addGemWatched);
     }

@@ -46,6 +46,12 @@ public sealed class HorizontalSpinControllerZuv : Behaviour
     /// <summary>The tile that won the last roll, once the reel has stopped.</summary>
     public RollItemControllerZuv? Winner { get; private set; }
 
+    /// <summary>
+    /// The id the reel will stop on, known once it is set up: after <see cref="moveTime"/> steps the
+    /// middle stop shows the candidate that many places past the one it started with. -1 without candidates.
+    /// </summary>
+    public int WinnerId => listData.Count == 0 ? -1 : listData[(movePos.Count / 2 + moveTime) % listData.Count].Id;
+
     /// <summary>How long step <paramref name="step"/> of a reel of <paramref name="steps"/> lasts.</summary>
     public static float StepTime(int step, int steps)
     {

@@ -11,7 +11,9 @@ namespace Game.Screens.Prizes;
 /// The random unlock's slot reel, [Action&lt;int&gt; when won, int32 0, list of int32 skin ids] for
 /// skins (those still locked take part) or [callback, int32 1] for every locked hammer. The reel
 /// turns, the winner line shows while it rolls, and three seconds after it stops the winner goes
-/// to the callback and the popup closes. It cannot be closed earlier.
+/// to the callback and the popup closes. It cannot be closed earlier. The winner is decided when the
+/// reel is set up and saved as owned at once: the roll's price is already paid, so a game closed
+/// while the reel turns keeps the prize.
 /// </summary>
 public sealed class SkinRollPopupControllerZuv : BaseUIMenu
 {
@@ -44,12 +46,14 @@ public sealed class SkinRollPopupControllerZuv : BaseUIMenu
             var candidates = progress?.GetLockHammer() ?? [];
             if (!CanRoll(candidates)) return;
             spinControl?.SetupBox(candidates, won);
+            if (spinControl is { WinnerId: >= 0 } reel) progress!.KeepHammer(reel.WinnerId);
         }
         else
         {
             var candidates = progress?.GetLockSkinIdFromList(p.Get<List<int>>(2)) ?? [];
             if (!CanRoll(candidates)) return;
             spinControl?.SetupSkin(candidates, won);
+            if (spinControl is { WinnerId: >= 0 } reel) progress!.KeepSkin(reel.WinnerId);
         }
         getLine?.SetActive(true);
         base.Init(initParams);

@@ -74,11 +74,12 @@ public sealed class LuckySpinExtraItemControllerZuv : BaseUIComp
         PrizeView.Show(itemIcon, itemNum, backUpPrize, iconOf);
     }
 
-    /// <summary>Pays the shown prize, shows it in the prize popup and marks the milestone claimed.</summary>
+    /// <summary>Pays the prize (the backup when the primary skin was owned since it was shown), shows it in the prize popup and marks the milestone claimed.</summary>
     public void OnButtonClick()
     {
         if (DynamicDataManagerZuv.Ins is not { IsDataLoaded: true } progress || IsClaimed || progress.CurNumSpin < numUnlock) return;
         SoundManager.Ins?.PlayButtonSFX();
+        UpdateData();
         var prize = isPrimaryPrize ? primaryPrize : backUpPrize;
         PrizePayout.Pay(progress, prize);
         PrizePopupCall.Open(World, [prize]);

@@ -129,10 +129,11 @@ public sealed class LuckySpinPopupControllerZuv : BasePopupMenu
     /// <summary>Draws a slot by weight (see <see cref="SpinDraw"/>).</summary>
     public int GetItemId() => SpinDraw.Pick(percentSpin, World.Random.Range(0, SpinDraw.Span(percentSpin)));
 
-    /// <summary>Pays the drawn slot's shown prize.</summary>
+    /// <summary>Pays the drawn slot's prize: the one shown, or its backup when the skin shown was owned since (a milestone paid it).</summary>
     public void GetPrize()
     {
         if (DynamicDataManagerZuv.Ins is not { } progress || (uint)curPrizeId >= (uint)spinItem.Count) return;
+        spinItem[curPrizeId].UpdateData();
         PrizePayout.Pay(progress, spinItem[curPrizeId].GetPrizeData());
     }
 
@@ -160,7 +161,9 @@ public sealed class LuckySpinPopupControllerZuv : BasePopupMenu
     {
         isSpinning = false;
         if ((uint)curPrizeId < (uint)spinItem.Count) PrizePopupCall.Open(World, [spinItem[curPrizeId].GetPrizeData()]);
+        // A skin the wheel paid may be a milestone's prize too, which then shows its backup.
         foreach (var item in spinItem) item.UpdateData();
+        foreach (var item in spinExtraItem) item.UpdateData();
     }
 
     /// <summary>Goes back to the home screen, after an interstitial when a spin button was pressed; not while the wheel turns.</summary>

@@ -10,9 +10,11 @@ namespace API.LogEvent;
 
 /// <summary>
 /// The one way the game reports to the analytics service (named events), the attribution service
-/// (first open, advert revenue) and the social platform (only started). Every analytics event waits,
-/// in its own routine, until the remote configuration has finished its first fetch; events raised
-/// before that go out together, in the order they were raised, and later ones go out at once.
+/// (first open, advert revenue) and the social platform (only started). Every analytics event waits
+/// until the remote configuration has finished its first fetch; events raised before that are held
+/// in one list (which costs nothing a frame, however long a run without adverts, and so without a
+/// fetch, holds them) and go out together on the first frame after it, in the order they were
+/// raised; later ones go out at once.
 /// The services are set before the manager is created; a missing one is skipped.
 /// </summary>
 public sealed partial class LogEventManager : Behaviour
@@ -26,8 +28,8 @@ public sealed partial class LogEventManager : Behaviour
     /// <summary>The attribution service's identifier for revenue of the app-open adverts.</summary>
     public const string AppOpenRevenueSource = "app_open";
 
-    private long eventsRaised;
-    private long eventsSent;
+    /// <summary>The events raised before the first fetch, in order.</summary>
+    private readonly List<(string Name, Parameter[] Parameters)> waiting = new();
 
     public static LogEventManager? Ins => WorldSingleton<LogEventManager>.Current;
 
@@ -67,10 +69,19 @@ public sealed partial class LogEventManager : Behaviour
         if (Ins == this) Log.WriteToStandardError = IsUseDebug;
     }
 
+    /// <summary>Sends the waiting events once the fetch is done, in the order they were raised.</summary>
+    protected override void Update()
+    {
+        if (waiting.Count == 0 || !IsAnalyticsReady) return;
+        // An event raised while these go out joins the end of the list and goes out with them.
+        for (int i = 0; i < waiting.Count; i++) Analytics?.LogEvent(waiting[i].Name, waiting[i].Parameters);
+        waiting.Clear();
+    }
+
     protected override void OnDisable()
     {
-        // Switching the object off stopped the waiting events; later ones must not wait for their turns.
-        if (!GameObject.ActiveInHierarchy) eventsSent = eventsRaised;
+        // Switching the object off drops the waiting events.
+        if (!GameObject.ActiveInHierarchy) waiting.Clear();
     }
 
     protected override void OnDestroy() => WorldSingleton<LogEventManager>.Release(this);
@@ -140,17 +151,12 @@ public sealed partial class LogEventManager : Behaviour
         World.Settings.SetInt(StaticClass.FIRST_OPEN_EVENT, 1);
     }
 
-    private void Queue(string eventName, Parameter[] parameters) =>
-        StartRoutine(WaitForAnalyticsInit(NormalizeEventName(eventName), parameters));
-
-    private IEnumerator WaitForAnalyticsInit(string eventName, Parameter[] parameters)
+    /// <summary>Sends the event now once the fetch is done and nothing older waits; otherwise it waits its turn.</summary>
+    private void Queue(string eventName, Parameter[] parameters)
     {
-        // Events go out in the order they were raised: each waits for its turn as well as for the
-        // fetch, since the routines are not resumed in the order the events came in.
-        long turn = eventsRaised++;
-        if (turn != eventsSent || !IsAnalyticsReady) yield return new WaitUntil(() => turn == eventsSent && IsAnalyticsReady);
-        eventsSent++;
-        Analytics?.LogEvent(eventName, parameters);
+        string name = NormalizeEventName(eventName);
+        if (waiting.Count == 0 && IsAnalyticsReady) Analytics?.LogEvent(name, parameters);
+        else waiting.Add((name, parameters));
     }
 
     [GeneratedRegex("[^0-9A-Za-z]+")]

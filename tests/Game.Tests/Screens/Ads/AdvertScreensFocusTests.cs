@@ -67,6 +67,30 @@ public sealed class AdvertScreensFocusTests : LocalAdsTest
         Assert.False(IsOpen(UIConfigZuv.ConsentPopup));
     }
 
+    /// <summary>Backing out of the question is the answer that shares nothing, from the keyboard and the pad alike.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Esc_or_pad_B_on_the_consent_question_answers_no_thanks(bool pad)
+    {
+        bool? answer = null;
+        Assert.True(AdScreens.TryOpen(UIConfigZuv.ConsentPopup, [new ConsentFormRequest(personalised => answer = personalised)], out _));
+        Seconds(1f + HeadlessDriver.FrameTime);
+
+        if (pad)
+        {
+            int frame = keys.Frame + 1;
+            keys.Gamepad(frame, 0, new GamepadReading(true, System.Numerics.Vector2.Zero, System.Numerics.Vector2.Zero, 0f, 0f, GamepadReading.Bit(GamepadButton.B)))
+                .Gamepad(frame + 1, 0, new GamepadReading(true, System.Numerics.Vector2.Zero, System.Numerics.Vector2.Zero, 0f, 0f, 0));
+            Frames(2);
+        }
+        else Press(Key.Escape);
+        Frames(30);
+
+        Assert.False(answer);
+        Assert.False(IsOpen(UIConfigZuv.ConsentPopup));
+    }
+
     [Fact]
     public void A_sponsor_cards_buttons_take_the_ring_once_they_can_be_pressed_and_learn_more_has_its_own()
     {

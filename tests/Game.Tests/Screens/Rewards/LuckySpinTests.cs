@@ -210,6 +210,30 @@ public sealed class LuckySpinTests
     }
 
     [Fact]
+    public void A_milestone_whose_skin_the_wheel_just_paid_pays_its_backup_instead()
+    {
+        using var w = new RewardWorld(Morning, luckySpin: json =>
+        {
+            AllWeightOn(3)(json);
+            Milestones([1, 10, 20], skinAt: 0)(json);
+            json["ExtraPrizeData"]![0]!["PrimaryPrize"] = new JsonObject { ["Icon"] = "skin/BeanSky", ["Type"] = "Skin", ["Value"] = "BeanSky" };
+        });
+        w.Progress.NumGem = 0;
+        var popup = w.OpenSpin();
+        var milestone = popup.spinExtraItem[0];
+        Assert.True(milestone.isPrimaryPrize);
+
+        popup.OnFreeSpinButtonClick();
+        w.WaitForWheel(popup);
+        Assert.True(w.Progress.IsSkinUnlock("BeanSky"));
+        Assert.False(milestone.isPrimaryPrize);
+        milestone.OnButtonClick();
+
+        Assert.Equal(30, w.Progress.NumGem);
+        Assert.Equal((PrizeTypeZuv.Gem, "30"), w.PrizeOpens[^1].Prizes.Select(p => (p.Type, p.Value)).Single());
+    }
+
+    [Fact]
     public void The_wheel_stops_with_the_drawn_slot_under_the_pointer_after_every_one_of_many_seeded_spins()
     {
         using var w = new RewardWorld(Morning);

@@ -155,6 +155,27 @@ public sealed class ShopTests : IDisposable
         Assert.Equal(0, w.Progress.NumCoin);
     }
 
+    /// <summary>The 2000 coins are saved as spent the moment the roll starts; the prize must be saved with them, or quitting mid-roll loses both.</summary>
+    [Fact]
+    public void What_the_roll_wins_is_saved_as_owned_with_the_coins_before_the_reel_stops()
+    {
+        w.Progress.NumCoin = ShopUIControllerZuv.RandomPrice;
+        var shop = OpenOn(SkinTypeZuv.Robox);
+        shop.skinItem[2].OnButtonClick();
+        var names = StaticDataManagerZuv.Ins!.HiderSkinData.Data.ConvertAll(h => h.Name);
+        var before = names.Where(n => w.World.Settings.GetInt(n) > 0).ToList();
+
+        shop.OnRandomUnlockButtonClick();
+        w.Run(0.5f);
+
+        Assert.True(w.IsShown(UIConfigZuv.SkinRoll));
+        string kept = Assert.Single(names.Where(n => w.World.Settings.GetInt(n) > 0).Except(before));
+        w.Run(12f);
+        Assert.False(w.IsShown(UIConfigZuv.SkinRoll));
+        Assert.Equal(kept, names[w.Progress.CurSkin]);
+        Assert.Equal(0, w.Progress.NumCoin);
+    }
+
     [Fact]
     public void The_roll_with_one_coin_short_opens_the_not_enough_popup_and_takes_nothing()
     {

@@ -82,6 +82,13 @@ public class PoolManagerTests
         Assert.Same(pool.Transform, box.Transform.Parent);
         Assert.Equal(Vector3.Zero, box.Transform.LocalPosition);
         Assert.Equal(2, pool.Pool(0).Count);
+
+        // Handing back a copy that is back already leaves it where someone put it.
+        box.Transform.SetParent(elsewhere.Transform);
+        box.Transform.LocalPosition = new Vector3(1, 2, 3);
+        box.TurnOffObject();
+        Assert.Same(elsewhere.Transform, box.Transform.Parent);
+        Assert.Equal(new Vector3(1, 2, 3), box.Transform.LocalPosition);
     }
 
     [Fact]
