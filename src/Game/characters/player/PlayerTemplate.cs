@@ -76,11 +76,13 @@ public static class PlayerTemplate
         player.gameplayText = text;
         player.playerName = new GameObject("Name", text).AddComponent<WorldLabel>();
         player.playerName.MaxWidth = BotTemplate.NameMaxWidth;
+        player.playerName.DrawOverGeometry = true;
         var bubble = new GameObject("Bubble", text).Transform;
         bubble.LocalPosition = new Vector3(0f, 1.2f, 0f);
         bubble.LocalScale = Vector3.Zero;
         player.textBox = bubble;
         player.commentText = new GameObject("Comment", bubble).AddComponent<WorldLabel>();
+        player.commentText.DrawOverGeometry = true;
 
         var puff = EffectLibrary.Build(EffectLibrary.TransformPuff, root.Transform);
         player.effect.Add(puff.Emitters[0]);
