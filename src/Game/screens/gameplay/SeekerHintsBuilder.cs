@@ -8,7 +8,7 @@ namespace Game.Screens.Gameplay;
 
 /// <summary>
 /// The seeker's hint banner: a cream card in the top-left corner under the pause and camera
-/// buttons, a picture on its left and the advice on up to two lines. It reaches from the left
+/// buttons, a picture on its left and the advice on two or three lines. It reaches from the left
 /// margin to a little short of the middle, so it keeps clear of the seeker's own name over its
 /// head (drawn in the middle of the view, and higher up when a wall behind pulls the camera in).
 /// </summary>
@@ -20,7 +20,7 @@ public static class SeekerHintsBuilder
     public const float Height = 150f;
 
     /// <summary>Room the banner's right edge leaves to the middle of the window, for the name over the seeker's head.</summary>
-    public const float ClearOfMiddle = 200f;
+    public const float ClearOfMiddle = 280f;
 
     public const float LeftMargin = 40f;
 
@@ -43,7 +43,7 @@ public static class SeekerHintsBuilder
         text.Node.OffsetMax = new Vector2(-24f, -9f);
         text.BestFit = true;
         text.MaxSize = 38f;
-        text.MinSize = 24f;
+        text.MinSize = 22f;
         text.Wrap = true;
         banner.GameObject.SetActive(false);
         hints.banner = banner.GameObject;
