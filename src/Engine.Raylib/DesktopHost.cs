@@ -17,7 +17,7 @@ namespace Engine.Raylib;
 /// the Raylib renderer drawing each frame. F12 saves a screenshot into <see cref="ScreenshotFolder"/>
 /// and says so in a short notice with the file's name; F3 shows or hides <see cref="DebugOverlay"/>
 /// (colliders, navigation), the other <see cref="DebugLines"/> and the frame rate and frame time;
-/// losing the window's focus or minimising it pauses the application. With the player's
+/// losing the window's focus (once it had it) or minimising it pauses the application. With the player's
 /// <see cref="Display"/> options it also keeps the window as they say (see <see cref="WindowKeeper"/>).
 /// </summary>
 public sealed class DesktopHost
@@ -32,6 +32,7 @@ public sealed class DesktopHost
     /// </summary>
     public static bool HasDisplay() => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
 
+    private readonly WindowFocusPause focusPause = new();
     private readonly HashSet<IDesktopService> failedServices = new(ReferenceEqualityComparer.Instance);
 
     /// <summary>Devices driven alongside the frame loop.</summary>
@@ -223,7 +224,7 @@ public sealed class DesktopHost
             float dt = FixedFrameTime ?? (frame == 0 ? 1f / Math.Max(1, targetFps) : (float)(now - previous));
             previous = now;
 
-            world.SetApplicationPaused(!RL.IsWindowFocused() || RL.IsWindowMinimized());
+            world.SetApplicationPaused(focusPause.Paused(RL.IsWindowFocused(), RL.IsWindowMinimized()));
             keeper?.Tick(dt);
             if (RL.IsKeyPressed(KeyboardKey.F3))
             {

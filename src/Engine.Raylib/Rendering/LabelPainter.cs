@@ -28,14 +28,31 @@ internal sealed unsafe class LabelPainter
         this.fontPath = fontPath;
     }
 
-    /// <summary>Draws every label; returns the number of batched draws it took (0 or 1).</summary>
+    /// <summary>
+    /// Draws every label: first those walls hide, then those drawn whole over everything; returns
+    /// the number of batched draws it took (0 to 2).
+    /// </summary>
     public int Paint(RenderRegistry<WorldLabel> labels, in GlView view)
     {
+        if (labels.Count == 0) return 0;
+        fonts.Outlines.Begin();
+        int calls = Paint(labels, view, overGeometry: false) > 0 ? 1 : 0;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthTest();
+        calls += Paint(labels, view, overGeometry: true) > 0 ? 1 : 0;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthTest();
+        OutlinedGlyphShader.End();
+        return calls;
+    }
+
+    private int Paint(RenderRegistry<WorldLabel> labels, in GlView view, bool overGeometry)
+    {
         int drawn = 0;
-        if (labels.Count > 0) fonts.Outlines.Begin();
         for (int i = 0; i < labels.Count; i++)
         {
             var label = labels[i];
+            if (label.DrawOverGeometry != overGeometry || label.Visibility <= 0f) continue;
             string text = label.ShownText;
             if (string.IsNullOrEmpty(text) || label.ShownHeight <= 0f) continue;
             // The label grows and shrinks with its parents: a bubble scaled to nothing shows nothing.
@@ -62,12 +79,12 @@ internal sealed unsafe class LabelPainter
             // raylib's built-in font, the stand-in for a missing file, has no gap around its glyphs for one.
             float reach = label.OutlineColor.W > 0f ? RimShare * font.BaseSize : 0f;
             if (reach + 1f >= font.GlyphPadding) reach = 0f;
-            if (reach > 0f) fonts.Outlines.SetRim(label.OutlineColor);
-            Line(font, text, topLeft, right, up, scale, LitShader.ToColor(label.Color), reach);
+            var fade = new Vector4(1f, 1f, 1f, label.Visibility);
+            if (reach > 0f) fonts.Outlines.SetRim(label.OutlineColor * fade);
+            Line(font, text, topLeft, right, up, scale, LitShader.ToColor(label.Color * fade), reach);
             drawn++;
         }
-        if (labels.Count > 0) OutlinedGlyphShader.End();
-        return drawn > 0 ? 1 : 0;
+        return drawn;
     }
 
     private static float Width(Font font, string text)

@@ -7,7 +7,8 @@ using Engine.UI.Graphics;
 namespace Engine.Rendering;
 
 /// <summary>
-/// A line of text in the 3D world, centred on its object, hidden by walls like any model. A label
+/// A line of text in the 3D world, centred on its object, hidden by walls like any model (or drawn
+/// whole over them and faded out by its owner, <see cref="DrawOverGeometry"/>). A label
 /// with a <see cref="MaxWidth"/> keeps inside it: a text too wide is drawn smaller, down to
 /// <see cref="SmallestShare"/> of <see cref="Height"/>, and what is still too wide is cut after
 /// the last whole character that leaves room for "…".
@@ -40,6 +41,22 @@ public sealed class WorldLabel : Behaviour, IRegistered
 
     /// <summary>The widest the text may be drawn, in world units; 0 for no limit.</summary>
     public float MaxWidth { get; set; }
+
+    /// <summary>
+    /// True draws the label whole over whatever lies in front of it instead of letting walls cut it
+    /// off where they cross it; whoever sets this says through <see cref="Visibility"/> when the
+    /// label is hidden, so it fades out behind a wall rather than showing through.
+    /// </summary>
+    public bool DrawOverGeometry { get; set; }
+
+    private float visibility = 1f;
+
+    /// <summary>How much of the label shows, from 0 (not drawn) to 1 (its own colours).</summary>
+    public float Visibility
+    {
+        get => visibility;
+        set => visibility = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 1f;
+    }
 
     /// <summary>True turns the text to the screen each frame; false lays it along the object's right and up.</summary>
     public bool FaceCamera { get; set; } = true;

@@ -11,6 +11,7 @@ using Game.Content;
 using Game.Content.Maps;
 using Game.Content.Sounds;
 using Game.Data;
+using Game.Input.Camera;
 using Game.Match;
 using Game.Match.Manager;
 using Game.Match.MapObjects;
@@ -50,6 +51,7 @@ public static class PlayerDemo
         camera.AddComponent<Camera>().FieldOfView = 60f;
         var rig = camera.AddComponent<FollowCameraRig>();
         rig.Obstruction = new PlayerCameraObstruction(new MapWallObstruction(world.Physics), player);
+        camera.AddComponent<LabelSightFade>();
         var director = new GameObject("Director").AddComponent<Director>();
         director.player = player;
         director.rig = rig;

@@ -55,11 +55,13 @@ public static class BotTemplate
         label.Transform.LocalPosition = new Vector3(0f, tuning.Height * NameHeight, 0f);
         bot.playerName = label.AddComponent<WorldLabel>();
         bot.playerName.MaxWidth = NameMaxWidth;
+        bot.playerName.DrawOverGeometry = true;
         var bubble = new GameObject("Bubble", root.Transform).Transform;
         bubble.LocalPosition = new Vector3(0f, tuning.Height * BubbleHeight, 0f);
         bubble.LocalScale = Vector3.Zero;
         bot.textBox = bubble;
         bot.commentText = new GameObject("Comment", bubble).AddComponent<WorldLabel>();
+        bot.commentText.DrawOverGeometry = true;
         return bot;
     }
 }

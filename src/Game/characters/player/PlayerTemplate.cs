@@ -6,6 +6,7 @@ using Engine.Rendering;
 using Game.Characters.Bots;
 using Game.Characters.Movement;
 using Game.Content.Effects;
+using Game.Input.Camera;
 
 namespace Game.Characters.Player;
 
@@ -30,6 +31,22 @@ public static class PlayerTemplate
     private const float WinCameraNearClip = 0.05f;
 
     /// <summary>An active player's character under <paramref name="parent"/>, set up as a hider until the match gives it its side.</summary>
+    /// <summary>
+    /// The own name's scale per unit of distance per degree of lens: as large as at the hider's
+    /// usual view (the camera its follow distance behind and a little below the name, the narrowest lens).
+    /// </summary>
+    public static readonly float OwnTextSize = 1f / (OwnTextDistance() * OwnTextLens);
+
+    private const float OwnTextLens = 50f;
+
+    private static float OwnTextDistance()
+    {
+        var view = FollowView.For(Game.Match.TeamZuv.Hider);
+        var look = PlayerRoleLook.Hider;
+        float rise = look.GameplayTextLocalPos.Y - look.CamFollowLocalPos.Y - view.Height;
+        return MathF.Sqrt(view.Distance * view.Distance + rise * rise);
+    }
+
     public static PlayerControllerZuv Build(Transform? parent = null)
     {
         var root = new GameObject("Player", parent);
@@ -74,13 +91,18 @@ public static class PlayerTemplate
 
         var text = new GameObject("GameplayText", root.Transform).Transform;
         player.gameplayText = text;
+        // The player's own name and speech keep one size on screen, whether the camera stands back
+        // for a hider or twice as far for a seeker, is pulled in by a wall or zoomed out.
+        text.GameObject.AddComponent<WorldObjectConstantSizeZuv>().FixedSize = OwnTextSize;
         player.playerName = new GameObject("Name", text).AddComponent<WorldLabel>();
         player.playerName.MaxWidth = BotTemplate.NameMaxWidth;
+        player.playerName.DrawOverGeometry = true;
         var bubble = new GameObject("Bubble", text).Transform;
         bubble.LocalPosition = new Vector3(0f, 1.2f, 0f);
         bubble.LocalScale = Vector3.Zero;
         player.textBox = bubble;
         player.commentText = new GameObject("Comment", bubble).AddComponent<WorldLabel>();
+        player.commentText.DrawOverGeometry = true;
 
         var puff = EffectLibrary.Build(EffectLibrary.TransformPuff, root.Transform);
         player.effect.Add(puff.Emitters[0]);

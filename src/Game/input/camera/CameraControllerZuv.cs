@@ -7,6 +7,7 @@ using Game.Characters.Player;
 using Game.Input.Touch;
 using Game.Match;
 using Game.Match.Manager;
+using Game.Match.MapObjects;
 
 namespace Game.Input.Camera;
 
@@ -43,6 +44,9 @@ public sealed class CameraControllerZuv : Behaviour, IMatchCameraRig
 
     /// <summary>The view the rig's distance and height were last set to.</summary>
     private FollowView followed;
+
+    /// <summary>The hide place the player's hider is shut in, as the view last kept to it.</summary>
+    private HidePlaceControllerZuv? shelter;
 
     /// <summary>Makes <paramref name="pivot"/> the point the camera follows and turns, e.g. the player's <c>camFollowTarget</c>.</summary>
     public void Follow(Transform pivot)
@@ -126,7 +130,27 @@ public sealed class CameraControllerZuv : Behaviour, IMatchCameraRig
 
     protected override void Update()
     {
+        bool turned = KeepToShelterFront();
         RotateCamera();
         FollowPlayerForm();
+        if (turned) followRig?.SnapNow();
+    }
+
+    /// <summary>
+    /// While the player's hider is shut in, keeps the view on the doors' side (<see cref="ShelterView"/>).
+    /// Shut in facing away, the view cuts round to that side at once, as the doors close, rather
+    /// than swinging past the hide place's back. True on that cut.
+    /// </summary>
+    private bool KeepToShelterFront()
+    {
+        var place = PlayerControllerZuv.Ins is { isInHidePlace: true } player ? player.hidePlace : null;
+        var entered = place != shelter;
+        shelter = place;
+        if (place is null || ShelterView.FrontYaw(place) is not { } front) return false;
+        float yaw = ShelterView.Clamp(targetAngle.Y, front);
+        bool cut = entered && MathF.Abs(yaw - targetAngle.Y) > thresold;
+        targetAngle.Y = yaw;
+        if (cut && camFollowTarget is not null) camFollowTarget.LocalRotation = MathEx.FromEuler(targetAngle);
+        return cut;
     }
 }

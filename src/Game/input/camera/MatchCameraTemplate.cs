@@ -71,6 +71,7 @@ public static class MatchCameraTemplate
         controller.followRig = rig;
         controller.FollowSide(TeamZuv.Hider);
         cameraObject.AddComponent<CloseCameraFade>().rig = rig;
+        cameraObject.AddComponent<LabelSightFade>();
         if (pivot is not null) controller.Follow(pivot);
         return new MatchCamera(controller, camera, rig);
     }

@@ -16,14 +16,17 @@ public sealed class WorldObjectConstantSizeZuv : Behaviour
     /// <summary>Scale per unit of distance per degree of vertical field of view.</summary>
     public float FixedSize;
 
-    /// <summary>The main camera, taken on the first frame.</summary>
+    /// <summary>The camera drawing the view now: the main camera, asked again each frame, since the home view and the match have their own.</summary>
     public Camera? camera;
 
-    protected override void Start() => camera = RenderScene.For(World).MainCamera;
+    private RenderScene? scene;
+
+    protected override void Start() => camera = (scene = RenderScene.For(World)).MainCamera;
 
     /// <summary>After the follow rig has placed the camera for this frame.</summary>
     protected override void LateUpdate()
     {
+        camera = scene?.MainCamera;
         if (camera is null || !camera.IsAlive) return;
         var away = Transform.Position - camera.Transform.Position;
         float distance = away.Length();

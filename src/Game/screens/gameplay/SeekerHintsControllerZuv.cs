@@ -11,7 +11,7 @@ namespace Game.Screens.Gameplay;
 
 /// <summary>
 /// Teaches a new seeker, once: in the player's seeker matches (the tutorial's seeker lesson, then
-/// the first regular ones) each hint not yet seen shows in turn on a banner under the clock for
+/// the first regular ones) each hint not yet seen shows in turn on a banner in the top-left corner for
 /// <see cref="ShowSeconds"/>, and is kept as seen in the settings store the moment it shows, so it
 /// never comes again. The banner's time runs on game time, so it waits while the game is paused,
 /// and it waits while a popup covers the match; it goes when the match ends.

@@ -125,6 +125,9 @@ public static class HomeScreenBuilder
         FeatureBadgesControllerZuv.Build(kit, root, screen.spinButton, screen.dailyGiftButton);
     }
 
+    /// <summary>Canvas units a map card's name keeps from each side of its card.</summary>
+    public const float NameInset = 28f;
+
     private static void BuildMapCards(RectNode root, UiKit kit, List<RectNode> placed)
     {
         var size = new Vector2(300f, 250f);
@@ -140,7 +143,8 @@ public static class HomeScreenBuilder
             var icon = kit.Icon(picture.Node, "Icon", "icon_home", Centre, new Vector2(116f), new Vector2(0f, 0f));
             icon.Colour = card.Colour;
             icon.RaycastTarget = false;
-            var name = kit.Label(frame.Node, "Name", "", 38f, new Vector2(0.5f, 0f), new Vector2(size.X - 24f, 64f), new Vector2(0f, 16f),
+            // The name keeps clear of the card's thick frame, as far in as the picture above it and more.
+            var name = kit.Label(frame.Node, "Name", "", 38f, new Vector2(0.5f, 0f), new Vector2(size.X - 2f * NameInset, 64f), new Vector2(0f, 16f),
                 colour: Palette.TextOnLight, outline: false);
             name.BestFit = true;
             name.MaxSize = 38f;

@@ -29,6 +29,11 @@ public sealed class OptionsPopupControllerZuv : BasePopupMenu
     public const string SponsorCardsBackNote = "Sponsor cards come back from the next start.";
     public const string SponsorCardsOffNote = "No sponsor cards from now on.";
 
+    /// <summary>What the interface scale does, said under it for the value shown.</summary>
+    public const string ScaleNote = "Above 100 % menus and popups grow; below it the whole interface shrinks.";
+    public const string ScaleUpNote = "Menus and popups grow; the match and home screens already fill the window.";
+    public const string ScaleDownNote = "The whole interface is drawn smaller.";
+
     public UiKit? kit;
     public Button? closeButton;
     public PopupKeysControllerZuv? popupKeys;
@@ -46,6 +51,9 @@ public sealed class OptionsPopupControllerZuv : BasePopupMenu
     public ToggleRow? captions;
     public ToggleRow? sponsorCards;
     public Text? generalNote;
+
+    /// <summary>The line under the interface scale saying what it does (<see cref="ScaleNote"/>).</summary>
+    public Text? interfaceNote;
 
     public ChoiceRow? windowMode;
     public ToggleRow? vsync;
@@ -221,6 +229,8 @@ public sealed class OptionsPopupControllerZuv : BasePopupMenu
         mouseSensitivity?.Show(options.MouseSensitivity);
         stickSensitivity?.Show(options.StickSensitivity);
         interfaceScale?.Show(display.InterfaceScale);
+        if (interfaceNote is not null)
+            interfaceNote.Value = display.InterfaceScale > 100 ? ScaleUpNote : display.InterfaceScale < 100 ? ScaleDownNote : ScaleNote;
         ShowSwitch(mouseInvertY, options.MouseInvertY);
         ShowSwitch(stickInvertY, options.StickInvertY);
         ShowSwitch(colourBlind, options.ColourBlind);

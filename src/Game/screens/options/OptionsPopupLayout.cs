@@ -103,7 +103,8 @@ public static class OptionsPopupLayout
         popup.frameCap = OptionRows.Choice(kit, face, "FrameCap", "Frame cap", 0f, Row(2));
         popup.interfaceScale = OptionRows.Slider(kit, face, "InterfaceScale", "Interface scale", 0f, Row(3), 80, 150, 10);
         popup.renderQuality = OptionRows.Choice(kit, face, "RenderQuality", "Render quality", 0f, Row(4));
-        Note(kit, face, "DisplayNote", Row(5) - 30f).Value = "F11 or Alt+Enter switches fullscreen at any time.";
+        popup.interfaceNote = Note(kit, face, "InterfaceNote", Row(5) - 30f);
+        Note(kit, face, "DisplayNote", Row(5) - 82f).Value = "F11 or Alt+Enter switches fullscreen at any time.";
     }
 
     private static void Controls(UiKit kit, RectNode face, OptionsPopupControllerZuv popup)

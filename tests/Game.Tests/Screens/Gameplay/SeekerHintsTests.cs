@@ -123,4 +123,41 @@ public sealed class SeekerHintsTests : AdsTest
         Assert.Empty(Watch(15f));
         Assert.Equal(0, store.GetInt(SeekerHints.SeenKey));
     }
+
+    /// <summary>
+    /// In the smallest window, the banner keeps clear of the seeker's own name over its head
+    /// whichever way the camera looks up or down, and with the camera pulled in to half its way
+    /// (a wall behind the seeker), at each hint in turn; and that name is as readable as a hider's.
+    /// </summary>
+    [Fact]
+    public void The_banner_keeps_clear_of_the_players_own_name_in_the_smallest_window()
+    {
+        var window = new System.Numerics.Vector2(960f, 540f);
+        UiSystem.For(World).SetScreen((int)window.X, (int)window.Y);
+        Play(GameManagerZuv.SeekerTutorialStep);
+        var controller = (Game.Input.Camera.CameraControllerZuv)GameManagerZuv.Ins!.camController!;
+        var lens = Engine.Rendering.RenderScene.For(World).MainCamera!;
+        var name = Game.Characters.Player.PlayerControllerZuv.Ins!.playerName!;
+        var rig = controller.followRig!;
+        float away = rig.Distance;
+        int looked = 0;
+        for (int step = 0; step < 50; step++)
+        {
+            controller.targetAngle.X = (step % 3) switch { 0 => controller.minXAngle, 1 => 0f, _ => controller.maxXAngle };
+            rig.Distance = step % 2 == 0 ? away : away * 0.5f;
+            Seconds(0.5f);
+            if (Hints.Showing < 0) continue;
+            looked++;
+            var middle = lens.WorldToScreenPoint(name.Transform.Position, window);
+            float pixels = lens.PixelsPerUnit(middle.Z, window.Y) * name.Transform.LossyScale.Y;
+            float width = Engine.Rendering.WorldLabel.WidthOf(name.ShownText, name.ShownHeight) * pixels, height = name.ShownHeight * pixels;
+            var label = new Engine.UI.Layout.UiRect(middle.X - width / 2f, middle.Y - height / 2f, width, height);
+            var banner = Hints.banner!.GetComponent<Engine.UI.Layout.RectNode>()!.WindowBounds;
+            bool apart = banner.XMax + 8f < label.X || label.XMax + 8f < banner.X || banner.YMax + 8f < label.Y || label.YMax + 8f < banner.Y;
+            Assert.True(apart, $"hint {Hints.Showing}, pitch {controller.targetAngle.X}, {rig.Distance} behind: the banner {banner} meets the name {label}");
+            // The seeker's camera stands twice as far back as the hider's; its name is drawn as readable (a hider's is about 38 pixels high here).
+            if (rig.Distance == away) Assert.True(height >= 30f, $"the seeker's own name is {height:0.0} pixels high at 960x540");
+        }
+        Assert.True(looked > 6, $"the banner showed at {looked} samples");
+    }
 }

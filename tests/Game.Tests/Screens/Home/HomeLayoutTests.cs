@@ -50,6 +50,35 @@ public sealed class HomeLayoutTests : IDisposable
         }
     }
 
+    /// <summary>Canvas units each map card's name keeps clear of its card's sides, its thick frame inside them.</summary>
+    private const float NameMargin = 26f;
+
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(1280, 1024)]
+    [InlineData(1024, 768)]
+    [InlineData(960, 540)]
+    public void Every_map_name_keeps_clear_of_its_cards_sides(int width, int height)
+    {
+        UiSystem.For(hub.World).SetScreen(width, height);
+        hub.Canvas.OpenUI(UIConfigZuv.Home, null);
+        var home = hub.Screen<HomePanelControllerZuv>(UIConfigZuv.Home);
+        HeadlessDriver.Frames(hub.World, 1);
+
+        var cards = new List<MapButtonControllerZuv>();
+        home.GameObject.GetComponentsInChildren(cards);
+        Assert.NotEmpty(cards);
+        foreach (var card in cards)
+        {
+            var name = card.mapNameText!;
+            float cardWidth = card.GetComponent<RectNode>()!.SizeDelta.X;
+            float drawn = name.Layout.Width;
+            Assert.True(drawn > 0f, $"{name.Value} is not drawn");
+            Assert.True((cardWidth - drawn) / 2f >= NameMargin,
+                $"\"{name.Value}\" is {drawn:0} wide on a {cardWidth:0}-wide card at {width}x{height}: less than {NameMargin} either side");
+        }
+    }
+
     [Theory]
     [InlineData(1920, 1080, 1f, false)]
     [InlineData(1280, 800, 0.91f, false)]
