@@ -24,10 +24,10 @@ public sealed partial class PlayerControllerZuv
         StopFootsteps();
     }
 
-    /// <summary>Found: reported once; a second call changes nothing.</summary>
+    /// <summary>Found: reported once; a second call changes nothing, and a winner is never finished off.</summary>
     public override void OnDie()
     {
-        if (isDead) return;
+        if (isDead || curState == AnimGenericStateZuv.Win) return;
         TurnBackIfProp();
         GameManagerZuv.Ins?.HiderFound(true, 0);
         base.OnDie();
@@ -46,11 +46,24 @@ public sealed partial class PlayerControllerZuv
     {
         base.EndGame(isWin);
         if (isDead) return;
+        if (isHit && isWin) PutDown();
         StopPropTimer();
         TurnBackIfProp();
         StopFootsteps();
         winCam?.GameObject.SetActive(isWin);
         SetAnimState(isWin ? AnimGenericStateZuv.Win : AnimGenericStateZuv.Idle);
+    }
+
+    /// <summary>
+    /// The clock ran out while a seeker carried the hider off: the hider has won, so it is put down
+    /// below where it hung and cheers, and the end of the swing finishes nobody.
+    /// </summary>
+    private void PutDown()
+    {
+        isHit = false;
+        Transform.SetParent(originParent);
+        StartRoutine(WaitSetPos());
+        animModelController?.ExtraSetting([ForceStateCommand, AnimGenericStateZuv.Win]);
     }
 
     /// <summary>The match goes on after a revival or extra time; a revived player is protected for a while.</summary>
