@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Engine.Core;
 using Game.Characters.Models;
@@ -31,15 +30,15 @@ public sealed partial class PlayerControllerZuv
         TurnBackIfProp();
         GameManagerZuv.Ins?.HiderFound(true, 0);
         base.OnDie();
-        Transform.SetParent(originParent);
-        StartRoutine(WaitSetPos());
+        LetGo();
     }
 
-    /// <summary>Back under its own parent, one frame later it drops the offset it was carried at.</summary>
-    public IEnumerator WaitSetPos()
+    /// <summary>Back under its own parent, one frame later it drops the offset it was carried at and stands on the seeker's floor.</summary>
+    private void LetGo()
     {
-        yield return null;
-        Transform.LocalPosition -= hitLocalPos;
+        float floor = CarrierFeetHeight();
+        Transform.SetParent(originParent);
+        StartRoutine(WaitLandAt(floor));
     }
 
     public override void EndGame(bool isWin)
@@ -61,8 +60,7 @@ public sealed partial class PlayerControllerZuv
     private void PutDown()
     {
         isHit = false;
-        Transform.SetParent(originParent);
-        StartRoutine(WaitSetPos());
+        LetGo();
         animModelController?.ExtraSetting([ForceStateCommand, AnimGenericStateZuv.Win]);
     }
 
