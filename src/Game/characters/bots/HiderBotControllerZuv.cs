@@ -113,8 +113,10 @@ public partial class HiderBotControllerZuv : BaseBotControllerZuv, IBaseHiderCon
         isInSafeZone = false;
     }
 
+    /// <summary>Taken only by a bot still in play: one being carried off or lying found leaves the heart.</summary>
     public bool CollectItem()
     {
+        if (isHit || isDead) return false;
         GameManagerZuv.Ins?.OnHiderGetItem();
         return true;
     }
