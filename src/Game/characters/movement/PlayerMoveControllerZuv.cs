@@ -98,6 +98,7 @@ public class PlayerMoveControllerZuv : BaseCharacterMoveControllerZuv
     /// <summary>Leaves the mesh for the physics capsule and starts rising at <see cref="jumpForce"/>.</summary>
     public void Jump()
     {
+        DropWaitingMove();
         Capsule.Enabled = true;
         isJumping = true;
         gravity = jumpForce;
@@ -149,9 +150,27 @@ public class PlayerMoveControllerZuv : BaseCharacterMoveControllerZuv
         isJumping = false;
     }
 
+    /// <summary>Switched off (hiding, the match's end) the player stays put: a walk about to start after standing is dropped.</summary>
+    public override void TurnOnOffMover(bool isOn)
+    {
+        if (!isOn) DropWaitingMove();
+        base.TurnOnOffMover(isOn);
+    }
+
     public override void TurnOffAll()
     {
+        DropWaitingMove();
         Agent.Enabled = false;
         Obstacle.Enabled = false;
+    }
+
+    /// <summary>
+    /// Forgets the walk that was to start a frame after standing, so it cannot switch the agent
+    /// back on and put the character back where the agent last stood.
+    /// </summary>
+    private void DropWaitingMove()
+    {
+        if (waitUpdateMove is { IsRunning: true }) StopRoutine(waitUpdateMove);
+        waitUpdateMove = null;
     }
 }

@@ -57,10 +57,10 @@ public sealed partial class PlayerControllerZuv
         model.LocalEulerAngles = new Vector3(euler.X, yaw, euler.Z);
     }
 
-    /// <summary>Starts a jump unless one is under way.</summary>
+    /// <summary>Starts a jump unless one is under way; a hider shut in a hide place, or carried off or found, cannot jump.</summary>
     public void Jump()
     {
-        if (isJumping) return;
+        if (isJumping || isHit || isDead || isInHidePlace) return;
         SetAnimState(AnimGenericStateZuv.Jump);
         isJumping = true;
         PlayerMover.Jump();

@@ -53,6 +53,21 @@ public sealed class CatchesOnRealMapTests
     }
 
     [Fact]
+    public void A_player_carried_off_cannot_jump_out_of_the_hammer()
+    {
+        using var match = CaughtOnTheFamilyHouse(out var seeker);
+        var player = match.Player!;
+        var carrier = player.Transform.Parent;
+
+        player.Jump();
+        match.Frames(10);
+
+        Assert.False(player.isJumping);
+        Assert.Same(carrier, player.Transform.Parent);
+        Assert.False(((Game.Characters.Movement.PlayerMoveControllerZuv)player.moveController!).charController!.Enabled);
+    }
+
+    [Fact]
     public void A_found_player_revived_stands_on_the_floor_runs_again_and_is_safe_for_three_seconds()
     {
         using var match = CaughtOnTheFamilyHouse(out var seeker);

@@ -66,6 +66,38 @@ public sealed class HidingOnRealMapsTests
         }
     }
 
+    [Theory]
+    [MemberData(nameof(Scenes))]
+    public void A_player_hiding_on_the_run_and_then_jumping_stays_shut_in_at_the_inner_point(int scene)
+    {
+        using var match = MatchOn(scene);
+        var player = match.Player!;
+        foreach (var place in match.Manager.curMap!.hidePlace)
+        {
+            string where = $"map {scene}, {place.GameObject.Name}";
+            player.Transform.Position = EntranceOf(place);
+            match.Frames(3);
+            if (!place.IsOpen) match.Manager.OnPlayerOpenDoor();
+            player.GetInput(new Vector2(0f, 1f));
+            match.Frames(1);
+            match.Manager.OnPlayerHide();
+            match.Frames(2);
+            Assert.True(player.isInHidePlace, where);
+            Assert.True(FloorDistance(player.Transform.Position, place.hidePos.Position) < 0.1f, $"{where}: hidden on the run at {player.Transform.Position}");
+
+            player.Jump();
+            match.Seconds(1.5f);
+
+            Assert.False(player.isJumping, where);
+            Assert.True(player.isInHidePlace, where);
+            Assert.True(FloorDistance(player.Transform.Position, place.hidePos.Position) < 0.1f, $"{where}: at {player.Transform.Position}");
+            Assert.InRange(player.Transform.Position.Y - place.hidePos.Position.Y, -0.1f, 0.1f);
+            player.GetInput(Vector2.Zero);
+            match.Manager.OnPlayerOpenDoor();
+            match.Frames(3);
+        }
+    }
+
     [Fact]
     public void A_player_hidden_when_a_match_ends_starts_the_next_one_at_no_hide_place()
     {
