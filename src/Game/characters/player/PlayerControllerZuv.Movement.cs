@@ -95,6 +95,8 @@ public sealed partial class PlayerControllerZuv
     /// </summary>
     private void FaceCameraStart()
     {
+        // A hider carried off by a seeker in the last match was let go of turned the way the seeker held it.
+        Transform.LocalRotation = Quaternion.Identity;
         var model = ModelNode;
         var euler = model.LocalEulerAngles;
         model.LocalEulerAngles = new Vector3(euler.X, 0f, euler.Z);

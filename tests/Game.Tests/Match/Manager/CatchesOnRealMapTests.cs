@@ -98,6 +98,27 @@ public sealed class CatchesOnRealMapTests
     }
 
     [Fact]
+    public void After_being_found_the_next_match_starts_facing_the_way_the_camera_starts_to_look()
+    {
+        using var match = CaughtOnTheFamilyHouse(out _);
+        var manager = match.Manager;
+        var player = match.Player!;
+        match.Until(() => player.isDead, limit: 3 * 60);
+        match.Seconds(1f);
+        manager.OnLeaveGame();
+        match.Frames(2);
+
+        manager.SetupGame();
+        match.Frames(2);
+        manager.SetupPlayerRole(TeamZuv.Hider, 0);
+        match.Frames(1);
+
+        var facing = player.modelParent!.Forward;
+        Assert.True(Vector3.Dot(facing, Vector3.UnitZ) > 0.999f, $"the character faces {facing}");
+        Assert.True(Quaternion.Dot(player.Transform.Rotation, Quaternion.Identity) > 0.9999f, $"the character stands turned {player.Transform.Rotation}");
+    }
+
+    [Fact]
     public void A_found_hider_bot_lies_on_the_floor_at_the_seekers_feet_until_it_has_faded()
     {
         using var match = new MatchScene(GameManagerZuv.TutorialDoneStep, seed: 3).StartUp();
