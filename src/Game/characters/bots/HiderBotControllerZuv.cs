@@ -107,9 +107,10 @@ public partial class HiderBotControllerZuv : BaseBotControllerZuv, IBaseHiderCon
         if (form == HiderFormZuv.Object) canBeAttack = false;
     }
 
+    /// <summary>Out of a safe zone the bot can be caught again, unless it left by being shut into a hide place.</summary>
     public void OnExitSafeZone()
     {
-        canBeAttack = true;
+        if (!isInHidePlace) canBeAttack = true;
         isInSafeZone = false;
     }
 

@@ -98,6 +98,43 @@ public sealed class HidingOnRealMapsTests
         }
     }
 
+    /// <summary>
+    /// The family house has a locker whose entrance reaches into a safe zone while its inner point
+    /// lies outside it: being put inside takes the hider out of the zone, which must not make it
+    /// catchable behind the shut door.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_hider_that_hides_from_inside_a_safe_zone_stays_uncatchable_behind_the_door(bool isPlayer)
+    {
+        using var match = MatchOn(2);
+        var map = match.Manager.curMap!;
+        var (place, zone) = map.hidePlace
+            .SelectMany(p => map.safeZone.Select(z => (Place: p, Zone: z)))
+            .First(pair => pair.Place.GetComponent<MapHidePlace>()!.Trigger.Bounds.Overlaps(pair.Zone.GetComponent<Engine.Physics.BoxCollider>()!.Bounds));
+        var entrance = place.GetComponent<MapHidePlace>()!.Trigger.Bounds;
+        var zoneBox = zone.GetComponent<Engine.Physics.BoxCollider>()!.Bounds;
+        var inBoth = (Vector3.Max(entrance.Min, zoneBox.Min) + Vector3.Min(entrance.Max, zoneBox.Max)) * 0.5f;
+        BaseCharacterControllerZuv hider = isPlayer ? match.Player! : match.Manager.hiders.OfType<HiderBotControllerZuv>().First();
+        if (!isPlayer) hider.ContinueGame();
+        var isInSafeZone = () => hider is HiderBotControllerZuv bot ? bot.isInSafeZone : match.Player!.isInSafeZone;
+        hider.Transform.Position = inBoth with { Y = 0f };
+        if (!place.IsOpen) place.OpenDoor();
+        if (isPlayer)
+        {
+            match.Frames(3);
+            match.Manager.OnPlayerHide();
+        }
+        match.Until(() => place.hider is not null, limit: 30);
+        Assert.Same(hider, place.hider);
+
+        match.Frames(10);
+
+        Assert.False(isInSafeZone(), "the hider is out of the zone now");
+        Assert.False(hider.CanBeTarget(), "a hider shut in the locker can be caught");
+    }
+
     [Fact]
     public void A_player_hidden_when_a_match_ends_starts_the_next_one_at_no_hide_place()
     {
