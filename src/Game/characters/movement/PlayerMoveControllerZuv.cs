@@ -157,9 +157,13 @@ public class PlayerMoveControllerZuv : BaseCharacterMoveControllerZuv
         base.TurnOnOffMover(isOn);
     }
 
+    /// <summary>Knocked out: no agent, no obstacle, and a jump under way ends where it is.</summary>
     public override void TurnOffAll()
     {
         DropWaitingMove();
+        Capsule.Enabled = false;
+        isJumping = false;
+        isLanding = false;
         Agent.Enabled = false;
         Obstacle.Enabled = false;
     }

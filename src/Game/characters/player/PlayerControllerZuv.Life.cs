@@ -19,6 +19,9 @@ public sealed partial class PlayerControllerZuv
         if (isDead || isHit) return;
         TurnBackIfProp();
         Mover.TurnOffAll();
+        // Caught in mid-air the jump is over: the seeker carries the character from here.
+        isJumping = false;
+        isOnGroud = true;
         base.OnHit(parent, localPos);
         StopFootsteps();
     }

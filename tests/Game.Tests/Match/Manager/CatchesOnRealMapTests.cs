@@ -68,6 +68,30 @@ public sealed class CatchesOnRealMapTests
     }
 
     [Fact]
+    public void A_player_caught_in_mid_jump_is_carried_in_the_hammer_until_the_swing_ends()
+    {
+        using var match = new MatchScene(GameManagerZuv.TutorialDoneStep, seed: 3).StartUp();
+        var manager = OnTheFamilyHouse(match, hiders: 0, seekers: 1, TeamZuv.Hider);
+        var player = match.Player!;
+        var seeker = manager.seekers.OfType<SeekerBotControllerZuv>().Single();
+        seeker.Transform.Position = player.Transform.Position + new Vector3(0f, 0f, -3f);
+        match.Until(() => seeker.isAttack, limit: 5 * 60);
+        player.Jump();
+        match.Until(() => player.isHit, limit: 2 * 60);
+        var mover = (Game.Characters.Movement.PlayerMoveControllerZuv)player.moveController!;
+
+        for (int frame = 0; frame < 20 && !player.isDead; frame++)
+        {
+            match.Frames(1);
+            if (player.isDead) break;
+            Assert.Same(seeker.hitParent, player.Transform.Parent);
+            Assert.False(mover.charController!.Enabled, $"frame {frame}: the jump goes on in the hammer");
+            Assert.False(mover.navAgent!.Enabled);
+            if (frame > 1) Assert.True(Vector3.Distance(player.hitLocalPos, player.Transform.LocalPosition) < 0.01f, $"frame {frame}: carried at {player.Transform.LocalPosition}");
+        }
+    }
+
+    [Fact]
     public void A_found_player_revived_stands_on_the_floor_runs_again_and_is_safe_for_three_seconds()
     {
         using var match = CaughtOnTheFamilyHouse(out var seeker);
