@@ -122,6 +122,14 @@ public class PlayerMoveControllerZuv : BaseCharacterMoveControllerZuv
         StartRoutine(WaitTurnOffAgent());
     }
 
+    /// <summary>Ends a jump under way where the character is now, without landing on the mesh: it was caught or shut in.</summary>
+    public void StopJump()
+    {
+        Capsule.Enabled = false;
+        isJumping = false;
+        isLanding = false;
+    }
+
     /// <summary>One frame of the jump: gravity pulls, then the capsule moves with the horizontal velocity the jump started with.</summary>
     public void UpdateJump()
     {
@@ -161,9 +169,7 @@ public class PlayerMoveControllerZuv : BaseCharacterMoveControllerZuv
     public override void TurnOffAll()
     {
         DropWaitingMove();
-        Capsule.Enabled = false;
-        isJumping = false;
-        isLanding = false;
+        StopJump();
         Agent.Enabled = false;
         Obstacle.Enabled = false;
     }

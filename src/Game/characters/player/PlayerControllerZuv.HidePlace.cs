@@ -72,6 +72,8 @@ public sealed partial class PlayerControllerZuv
         TurnBackIfProp();
         canBeAttack = false;
         Mover.TurnOnOffMover(false);
+        // Shut in from mid-air the jump is over: it would carry the character out through the walls.
+        if (isJumping) EndJumpInPlace();
         Transform.Position = target;
         isInHidePlace = true;
         ScaleModel(GameplayConstantZuv.HiderInHidePlaceModelScale);

@@ -20,8 +20,7 @@ public sealed partial class PlayerControllerZuv
         TurnBackIfProp();
         Mover.TurnOffAll();
         // Caught in mid-air the jump is over: the seeker carries the character from here.
-        isJumping = false;
-        isOnGroud = true;
+        EndJumpInPlace();
         base.OnHit(parent, localPos);
         StopFootsteps();
     }

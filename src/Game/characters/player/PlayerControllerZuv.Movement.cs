@@ -68,6 +68,14 @@ public sealed partial class PlayerControllerZuv
         StopFootsteps();
     }
 
+    /// <summary>A jump under way ends where the character is, without a landing: it was caught or shut in.</summary>
+    private void EndJumpInPlace()
+    {
+        PlayerMover.StopJump();
+        isJumping = false;
+        isOnGroud = true;
+    }
+
     /// <summary>The first contact of the capsule during a jump lands it.</summary>
     protected override void OnCapsuleHit(CapsuleHit hit)
     {

@@ -98,6 +98,30 @@ public sealed class HidingOnRealMapsTests
         }
     }
 
+    [Theory]
+    [MemberData(nameof(Scenes))]
+    public void A_player_hiding_in_mid_jump_lands_at_the_inner_point_and_stays_there(int scene)
+    {
+        using var match = MatchOn(scene);
+        var player = match.Player!;
+        var place = match.Manager.curMap!.hidePlace[0];
+        player.Transform.Position = EntranceOf(place);
+        match.Frames(3);
+        if (!place.IsOpen) match.Manager.OnPlayerOpenDoor();
+        player.GetInput(new Vector2(0f, 1f));
+        match.Frames(2);
+        player.Jump();
+        match.Frames(5);
+
+        match.Manager.OnPlayerHide();
+        match.Seconds(1.5f);
+
+        string where = $"map {scene}, {place.GameObject.Name}";
+        Assert.True(player.isInHidePlace, where);
+        Assert.False(player.isJumping, where);
+        Assert.True(Vector3.Distance(player.Transform.Position, place.hidePos.Position) < 0.1f, $"{where}: at {player.Transform.Position}, inner point {place.hidePos.Position}");
+    }
+
     /// <summary>
     /// The family house has a locker whose entrance reaches into a safe zone while its inner point
     /// lies outside it: being put inside takes the hider out of the zone, which must not make it
