@@ -150,6 +150,23 @@ public abstract partial class BaseCharacterControllerZuv : BaseObjectControllerZ
         Transform.LocalEulerAngles = CarriedEuler;
     }
 
+    /// <summary>
+    /// The height of the feet of the seeker carrying this character, or its own height when nobody
+    /// carries it: a hider let go of lands on the floor the seeker stands on, not at the hammer's height.
+    /// </summary>
+    protected float CarrierFeetHeight() =>
+        Transform.Parent?.GameObject.GetComponentInParent<BaseCharacterControllerZuv>() is { } carrier
+            ? carrier.Transform.Position.Y
+            : Transform.Position.Y;
+
+    /// <summary>One frame after being let go of, drops the carried offset and stands at <paramref name="floor"/>.</summary>
+    protected IEnumerator WaitLandAt(float floor)
+    {
+        yield return null;
+        var position = Transform.Position - hitLocalPos;
+        Transform.Position = position with { Y = floor };
+    }
+
     public virtual void OnDie()
     {
         if (isDead) return;

@@ -1,4 +1,3 @@
-using System.Collections;
 using Engine.Core;
 using Game.Match;
 using Game.Match.Manager;
@@ -25,17 +24,11 @@ public partial class HiderBotControllerZuv
     {
         if (isDead) return;
         base.OnDie();
+        float floor = CarrierFeetHeight();
         Transform.SetParent(originParent);
-        StartRoutine(WaitShiftBack());
+        StartRoutine(WaitLandAt(floor));
         turnOffSelf ??= TurnOffObject;
         animModelController?.ExtraSetting([FadeCallbackCommand, turnOffSelf]);
         GameManagerZuv.Ins?.HiderFound(false, botId);
-    }
-
-    /// <summary>One frame after the catch ends, undoes the carried offset.</summary>
-    public IEnumerator WaitShiftBack()
-    {
-        yield return null;
-        Transform.Position -= hitLocalPos;
     }
 }

@@ -107,14 +107,17 @@ public partial class HiderBotControllerZuv : BaseBotControllerZuv, IBaseHiderCon
         if (form == HiderFormZuv.Object) canBeAttack = false;
     }
 
+    /// <summary>Out of a safe zone the bot can be caught again, unless it left by being shut into a hide place.</summary>
     public void OnExitSafeZone()
     {
-        canBeAttack = true;
+        if (!isInHidePlace) canBeAttack = true;
         isInSafeZone = false;
     }
 
+    /// <summary>Taken only by a bot still in play: one being carried off or lying found leaves the heart.</summary>
     public bool CollectItem()
     {
+        if (isHit || isDead) return false;
         GameManagerZuv.Ins?.OnHiderGetItem();
         return true;
     }

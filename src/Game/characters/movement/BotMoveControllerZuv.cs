@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Engine.Navigation;
 using Engine.Randomness;
+using Engine.Routines;
 using Engine.Timing;
 
 namespace Game.Characters.Movement;
@@ -34,6 +35,8 @@ public class BotMoveControllerZuv : BaseCharacterMoveControllerZuv
     /// <summary>True while the bot is hopping across a jump link.</summary>
     public bool isJumping;
 
+    private Routine? hop;
+
     /// <summary>Links are crossed by <see cref="Parabola"/>, never by the agent itself.</summary>
     public override void Setup()
     {
@@ -53,9 +56,9 @@ public class BotMoveControllerZuv : BaseCharacterMoveControllerZuv
     {
         base.Update();
         // Until the template wires the agent there is no link to jump; the speed waits for it the same way.
-        if (navAgent is not { } agent || isJumping || !agent.IsOnOffMeshLink) return;
+        if (navAgent is not { } agent || isJumping || !agent.Enabled || !agent.IsOnOffMeshLink) return;
         isJumping = true;
-        StartRoutine(Parabola(agent, LinkJumpHeight, LinkJumpDuration));
+        hop = StartRoutine(Parabola(agent, LinkJumpHeight, LinkJumpDuration));
     }
 
     /// <summary>
@@ -105,10 +108,14 @@ public class BotMoveControllerZuv : BaseCharacterMoveControllerZuv
         if (isOn)
         {
             if (navMeshObstacle is not null) navMeshObstacle.Enabled = false;
-            Agent.Enabled = true;
+            var agent = Agent;
+            agent.Enabled = true;
+            // A hop cut short left the agent on its link: it walks on from where it was put instead.
+            if (agent.IsOnOffMeshLink) agent.Warp(Transform.Position);
         }
         else
         {
+            StopHop();
             Agent.Enabled = false;
             if (navMeshObstacle is not null) navMeshObstacle.Enabled = true;
         }
@@ -116,7 +123,16 @@ public class BotMoveControllerZuv : BaseCharacterMoveControllerZuv
 
     public override void TurnOffAll()
     {
+        StopHop();
         Agent.Enabled = false;
         if (navMeshObstacle is not null) navMeshObstacle.Enabled = false;
+    }
+
+    /// <summary>A bot caught or shut in while hopping stays where it is put: the hop ends there.</summary>
+    private void StopHop()
+    {
+        if (hop is { IsRunning: true }) StopRoutine(hop);
+        hop = null;
+        isJumping = false;
     }
 }

@@ -98,6 +98,7 @@ public class PlayerMoveControllerZuv : BaseCharacterMoveControllerZuv
     /// <summary>Leaves the mesh for the physics capsule and starts rising at <see cref="jumpForce"/>.</summary>
     public void Jump()
     {
+        DropWaitingMove();
         Capsule.Enabled = true;
         isJumping = true;
         gravity = jumpForce;
@@ -119,6 +120,14 @@ public class PlayerMoveControllerZuv : BaseCharacterMoveControllerZuv
         }
         isLanding = true;
         StartRoutine(WaitTurnOffAgent());
+    }
+
+    /// <summary>Ends a jump under way where the character is now, without landing on the mesh: it was caught or shut in.</summary>
+    public void StopJump()
+    {
+        Capsule.Enabled = false;
+        isJumping = false;
+        isLanding = false;
     }
 
     /// <summary>One frame of the jump: gravity pulls, then the capsule moves with the horizontal velocity the jump started with.</summary>
@@ -149,9 +158,29 @@ public class PlayerMoveControllerZuv : BaseCharacterMoveControllerZuv
         isJumping = false;
     }
 
+    /// <summary>Switched off (hiding, the match's end) the player stays put: a walk about to start after standing is dropped.</summary>
+    public override void TurnOnOffMover(bool isOn)
+    {
+        if (!isOn) DropWaitingMove();
+        base.TurnOnOffMover(isOn);
+    }
+
+    /// <summary>Knocked out: no agent, no obstacle, and a jump under way ends where it is.</summary>
     public override void TurnOffAll()
     {
+        DropWaitingMove();
+        StopJump();
         Agent.Enabled = false;
         Obstacle.Enabled = false;
+    }
+
+    /// <summary>
+    /// Forgets the walk that was to start a frame after standing, so it cannot switch the agent
+    /// back on and put the character back where the agent last stood.
+    /// </summary>
+    private void DropWaitingMove()
+    {
+        if (waitUpdateMove is { IsRunning: true }) StopRoutine(waitUpdateMove);
+        waitUpdateMove = null;
     }
 }

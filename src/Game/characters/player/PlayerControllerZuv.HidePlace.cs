@@ -72,6 +72,8 @@ public sealed partial class PlayerControllerZuv
         TurnBackIfProp();
         canBeAttack = false;
         Mover.TurnOnOffMover(false);
+        // Shut in from mid-air the jump is over: it would carry the character out through the walls.
+        if (isJumping) EndJumpInPlace();
         Transform.Position = target;
         isInHidePlace = true;
         ScaleModel(GameplayConstantZuv.HiderInHidePlaceModelScale);
@@ -87,10 +89,10 @@ public sealed partial class PlayerControllerZuv
         ScaleModel(GameplayConstantZuv.HiderModelScale);
     }
 
-    /// <summary>A hider takes a heart item; a seeker leaves it.</summary>
+    /// <summary>A hider still in play takes a heart item; a seeker, or a hider being carried off or lying found, leaves it.</summary>
     public bool CollectItem()
     {
-        if (curTeam != TeamZuv.Hider) return false;
+        if (curTeam != TeamZuv.Hider || isHit || isDead) return false;
         GameManagerZuv.Ins?.OnHiderGetItem();
         return true;
     }

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Engine.Core;
 using Game.Characters.Models;
@@ -20,37 +19,51 @@ public sealed partial class PlayerControllerZuv
         if (isDead || isHit) return;
         TurnBackIfProp();
         Mover.TurnOffAll();
+        // Caught in mid-air the jump is over: the seeker carries the character from here.
+        EndJumpInPlace();
         base.OnHit(parent, localPos);
         StopFootsteps();
     }
 
-    /// <summary>Found: reported once; a second call changes nothing.</summary>
+    /// <summary>Found: reported once; a second call changes nothing, and a winner is never finished off.</summary>
     public override void OnDie()
     {
-        if (isDead) return;
+        if (isDead || curState == AnimGenericStateZuv.Win) return;
         TurnBackIfProp();
         GameManagerZuv.Ins?.HiderFound(true, 0);
         base.OnDie();
-        Transform.SetParent(originParent);
-        StartRoutine(WaitSetPos());
+        LetGo();
     }
 
-    /// <summary>Back under its own parent, one frame later it drops the offset it was carried at.</summary>
-    public IEnumerator WaitSetPos()
+    /// <summary>Back under its own parent, one frame later it drops the offset it was carried at and stands on the seeker's floor.</summary>
+    private void LetGo()
     {
-        yield return null;
-        Transform.LocalPosition -= hitLocalPos;
+        float floor = CarrierFeetHeight();
+        Transform.SetParent(originParent);
+        StartRoutine(WaitLandAt(floor));
     }
 
     public override void EndGame(bool isWin)
     {
         base.EndGame(isWin);
         if (isDead) return;
+        if (isHit && isWin) PutDown();
         StopPropTimer();
         TurnBackIfProp();
         StopFootsteps();
         winCam?.GameObject.SetActive(isWin);
         SetAnimState(isWin ? AnimGenericStateZuv.Win : AnimGenericStateZuv.Idle);
+    }
+
+    /// <summary>
+    /// The clock ran out while a seeker carried the hider off: the hider has won, so it is put down
+    /// below where it hung and cheers, and the end of the swing finishes nobody.
+    /// </summary>
+    private void PutDown()
+    {
+        isHit = false;
+        LetGo();
+        animModelController?.ExtraSetting([ForceStateCommand, AnimGenericStateZuv.Win]);
     }
 
     /// <summary>The match goes on after a revival or extra time; a revived player is protected for a while.</summary>

@@ -57,15 +57,23 @@ public sealed partial class PlayerControllerZuv
         model.LocalEulerAngles = new Vector3(euler.X, yaw, euler.Z);
     }
 
-    /// <summary>Starts a jump unless one is under way.</summary>
+    /// <summary>Starts a jump unless one is under way; a hider shut in a hide place, or carried off or found, cannot jump.</summary>
     public void Jump()
     {
-        if (isJumping) return;
+        if (isJumping || isHit || isDead || isInHidePlace) return;
         SetAnimState(AnimGenericStateZuv.Jump);
         isJumping = true;
         PlayerMover.Jump();
         isOnGroud = false;
         StopFootsteps();
+    }
+
+    /// <summary>A jump under way ends where the character is, without a landing: it was caught or shut in.</summary>
+    private void EndJumpInPlace()
+    {
+        PlayerMover.StopJump();
+        isJumping = false;
+        isOnGroud = true;
     }
 
     /// <summary>The first contact of the capsule during a jump lands it.</summary>
@@ -95,6 +103,8 @@ public sealed partial class PlayerControllerZuv
     /// </summary>
     private void FaceCameraStart()
     {
+        // A hider carried off by a seeker in the last match was let go of turned the way the seeker held it.
+        Transform.LocalRotation = Quaternion.Identity;
         var model = ModelNode;
         var euler = model.LocalEulerAngles;
         model.LocalEulerAngles = new Vector3(euler.X, 0f, euler.Z);

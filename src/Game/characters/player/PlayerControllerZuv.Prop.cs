@@ -52,9 +52,10 @@ public sealed partial class PlayerControllerZuv
         if (form == HiderFormZuv.Object) canBeAttack = false;
     }
 
+    /// <summary>Out of a safe zone a hider can be caught again, unless it left by being shut into a hide place.</summary>
     public void OnExitSafeZone()
     {
-        SetTargetable();
+        if (!isInHidePlace) SetTargetable();
         isInSafeZone = false;
     }
 

@@ -175,6 +175,8 @@ public sealed partial class PlayerControllerZuv : BaseCharacterControllerZuv, IB
         form = HiderFormZuv.Human;
         tutorialStepDone = NoTutorialStep;
         base.Setup(modelId, spawnPos, extraParm);
+        // The fresh model stands idle; the cheer of a won match must not outlive it and refuse a transform.
+        curState = AnimGenericStateZuv.Idle;
         FaceCameraStart();
         attackObject.Clear();
         isAttack = false;

@@ -86,6 +86,12 @@ public sealed partial class GameManagerZuv
     {
         CurState = GameStateZuv.Playing;
         gameplayTime += num;
+        // A swing that ended after the time-out may have found the last hider: nobody is left to seek.
+        if (curPlayerTeam == TeamZuv.Seeker && curNumHiders <= 0)
+        {
+            OnWin();
+            return;
+        }
         StartClock();
         if (CurState == GameStateZuv.End) return;
         ContinueAll();

@@ -76,6 +76,42 @@ public sealed class SeekerBotTests
         Assert.Same(later, seeker.curTarget);
     }
 
+    [Fact]
+    public void Seeing_the_same_hider_again_is_silent_and_turning_to_another_plays_the_target_sound()
+    {
+        var sound = new GameObject("Sound").AddComponent<API.Sound.SoundManager>();
+        var target = Engine.Audio.AudioClip.FromFloats("target", 22050, 1, new float[2205]);
+        var silence = Engine.Audio.AudioClip.FromFloats("other", 22050, 1, new float[2205]);
+        var first = StandingHider(new Vector3(10f, 0f, 0f));
+        var later = StandingHider(new Vector3(-10f, 0f, 0f));
+        later.canBeAttack = false;
+        Manager(first, later);
+        var seeker = world.Seeker();
+        sound.sfxClips = Enumerable.Range(0, seeker.targetSound + 1).Select(id => (Engine.Audio.AudioClip?)(id == seeker.targetSound ? target : silence)).ToList();
+        var sources = new List<Engine.Audio.AudioSource>();
+        int heard = 0;
+
+        // Seen, lost, seen again, then the later hider comes into view, then it hides again.
+        var steps = new (bool First, bool Later, int Heard)[]
+        {
+            (true, false, 1), (false, false, 1), (true, false, 1), (true, true, 2), (true, false, 3),
+        };
+        foreach (var (firstSeen, laterSeen, expected) in steps)
+        {
+            first.canBeAttack = firstSeen;
+            later.canBeAttack = laterSeen;
+            seeker.CheckTargetMove();
+            seeker.GameObject.GetComponentsInChildren(sources);
+            foreach (var source in sources)
+            {
+                if (source.Clip != target || !source.IsPlaying) continue;
+                heard++;
+                source.Stop();
+            }
+            Assert.Equal(expected, heard);
+        }
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

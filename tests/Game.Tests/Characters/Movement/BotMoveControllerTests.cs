@@ -96,6 +96,36 @@ public sealed class BotMoveControllerTests
         Assert.Equal(MoverMap.OnPlatform.Y, mover.Transform.Position.Y, 2);
     }
 
+    /// <summary>
+    /// Caught by a seeker (everything off) or shut into a hide place (mover off) in mid-hop, the
+    /// bot stays where it was put; let out again it walks on from there instead of finishing the hop.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_bot_stopped_in_mid_hop_stays_where_it_is_put_and_walks_on_from_there(bool knockedOut)
+    {
+        var map = new MoverMap();
+        var (mover, _) = map.Bot(new Vector3(-5f, 0f, 0f));
+        mover.Move(MoverMap.OnPlatform);
+        Assert.True(map.StepUntil(() => mover.isJumping, 600) > 0, "the bot never reached the link");
+        map.Frames(20);
+
+        if (knockedOut) mover.TurnOffAll();
+        else mover.TurnOnOffMover(false);
+        var putAt = new Vector3(-6f, 0f, 1f);
+        mover.Transform.Position = putAt;
+        map.Frames(60);
+
+        Assert.False(mover.isJumping);
+        Assert.Equal(putAt, mover.Transform.Position);
+        if (knockedOut) return;
+        mover.TurnOnOffMover(true);
+        map.Frames(2);
+        Assert.False(mover.isJumping);
+        Assert.True(Vector3.Distance(putAt, mover.Transform.Position) < 1f, $"let out at {putAt}, the bot is at {mover.Transform.Position}");
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(2)]

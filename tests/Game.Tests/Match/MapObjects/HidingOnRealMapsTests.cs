@@ -66,6 +66,99 @@ public sealed class HidingOnRealMapsTests
         }
     }
 
+    [Theory]
+    [MemberData(nameof(Scenes))]
+    public void A_player_hiding_on_the_run_and_then_jumping_stays_shut_in_at_the_inner_point(int scene)
+    {
+        using var match = MatchOn(scene);
+        var player = match.Player!;
+        foreach (var place in match.Manager.curMap!.hidePlace)
+        {
+            string where = $"map {scene}, {place.GameObject.Name}";
+            player.Transform.Position = EntranceOf(place);
+            match.Frames(3);
+            if (!place.IsOpen) match.Manager.OnPlayerOpenDoor();
+            player.GetInput(new Vector2(0f, 1f));
+            match.Frames(1);
+            match.Manager.OnPlayerHide();
+            match.Frames(2);
+            Assert.True(player.isInHidePlace, where);
+            Assert.True(FloorDistance(player.Transform.Position, place.hidePos.Position) < 0.1f, $"{where}: hidden on the run at {player.Transform.Position}");
+
+            player.Jump();
+            match.Seconds(1.5f);
+
+            Assert.False(player.isJumping, where);
+            Assert.True(player.isInHidePlace, where);
+            Assert.True(FloorDistance(player.Transform.Position, place.hidePos.Position) < 0.1f, $"{where}: at {player.Transform.Position}");
+            Assert.InRange(player.Transform.Position.Y - place.hidePos.Position.Y, -0.1f, 0.1f);
+            player.GetInput(Vector2.Zero);
+            match.Manager.OnPlayerOpenDoor();
+            match.Frames(3);
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Scenes))]
+    public void A_player_hiding_in_mid_jump_lands_at_the_inner_point_and_stays_there(int scene)
+    {
+        using var match = MatchOn(scene);
+        var player = match.Player!;
+        var place = match.Manager.curMap!.hidePlace[0];
+        player.Transform.Position = EntranceOf(place);
+        match.Frames(3);
+        if (!place.IsOpen) match.Manager.OnPlayerOpenDoor();
+        player.GetInput(new Vector2(0f, 1f));
+        match.Frames(2);
+        player.Jump();
+        match.Frames(5);
+
+        match.Manager.OnPlayerHide();
+        match.Seconds(1.5f);
+
+        string where = $"map {scene}, {place.GameObject.Name}";
+        Assert.True(player.isInHidePlace, where);
+        Assert.False(player.isJumping, where);
+        Assert.True(Vector3.Distance(player.Transform.Position, place.hidePos.Position) < 0.1f, $"{where}: at {player.Transform.Position}, inner point {place.hidePos.Position}");
+    }
+
+    /// <summary>
+    /// The family house has a locker whose entrance reaches into a safe zone while its inner point
+    /// lies outside it: being put inside takes the hider out of the zone, which must not make it
+    /// catchable behind the shut door.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_hider_that_hides_from_inside_a_safe_zone_stays_uncatchable_behind_the_door(bool isPlayer)
+    {
+        using var match = MatchOn(2);
+        var map = match.Manager.curMap!;
+        var (place, zone) = map.hidePlace
+            .SelectMany(p => map.safeZone.Select(z => (Place: p, Zone: z)))
+            .First(pair => pair.Place.GetComponent<MapHidePlace>()!.Trigger.Bounds.Overlaps(pair.Zone.GetComponent<Engine.Physics.BoxCollider>()!.Bounds));
+        var entrance = place.GetComponent<MapHidePlace>()!.Trigger.Bounds;
+        var zoneBox = zone.GetComponent<Engine.Physics.BoxCollider>()!.Bounds;
+        var inBoth = (Vector3.Max(entrance.Min, zoneBox.Min) + Vector3.Min(entrance.Max, zoneBox.Max)) * 0.5f;
+        BaseCharacterControllerZuv hider = isPlayer ? match.Player! : match.Manager.hiders.OfType<HiderBotControllerZuv>().First();
+        if (!isPlayer) hider.ContinueGame();
+        var isInSafeZone = () => hider is HiderBotControllerZuv bot ? bot.isInSafeZone : match.Player!.isInSafeZone;
+        hider.Transform.Position = inBoth with { Y = 0f };
+        if (!place.IsOpen) place.OpenDoor();
+        if (isPlayer)
+        {
+            match.Frames(3);
+            match.Manager.OnPlayerHide();
+        }
+        match.Until(() => place.hider is not null, limit: 30);
+        Assert.Same(hider, place.hider);
+
+        match.Frames(10);
+
+        Assert.False(isInSafeZone(), "the hider is out of the zone now");
+        Assert.False(hider.CanBeTarget(), "a hider shut in the locker can be caught");
+    }
+
     [Fact]
     public void A_player_hidden_when_a_match_ends_starts_the_next_one_at_no_hide_place()
     {
