@@ -41,34 +41,11 @@ internal static class FurnitureRecipes
 
     public static Vector3 SizeOf(MapFurnitureData data) => data.Size ?? Kinds[data.Kind].Size;
 
-    /// <summary>How much further out, per side, each part of a piece stands than the part built before it.</summary>
-    public const float PartStep = 0.004f;
-
     public static void Build(MapPieces pieces, Transform root, MapFurnitureData data)
     {
         Kinds[data.Kind].Build(pieces, root, SizeOf(data), data.Color, data.Accent);
-        SeparateFaces(root);
+        PartFaces.Separate(root);
     }
-
-    /// <summary>
-    /// Parts of a piece often meet in one plane (a sofa's arms and back end flush at its sides, a
-    /// shelf's sides and back at its edges); two faces in one plane flicker against each other on
-    /// screen. Each part is grown a hair more than the part built before it, so the later one
-    /// (the detail on top) always covers the earlier.
-    /// </summary>
-    private static void SeparateFaces(Transform root)
-    {
-        for (int i = 1; i < root.ChildCount; i++)
-        {
-            var part = root.GetChild(i);
-            if (part.GameObject.GetComponent<MeshRenderer>()?.Mesh is not { } mesh) continue;
-            var size = mesh.Bounds.Size;
-            float grow = 2f * PartStep * i;
-            part.LocalScale = new Vector3(Grown(size.X, grow), Grown(size.Y, grow), Grown(size.Z, grow));
-        }
-    }
-
-    private static float Grown(float size, float grow) => size > 1e-4f ? (size + grow) / size : 1f;
 
     private static void Bed(MapPieces p, Transform r, Vector3 s, string colour, string accent)
     {
@@ -178,7 +155,14 @@ internal static class FurnitureRecipes
 
     private static void Rug(MapPieces p, Transform r, Vector3 s, string colour, string accent)
     {
-        p.Visual(r, "Rug", new Vector3(0f, 0.04f, 0f), new Vector3(s.X, 0.08f, s.Z), accent);
-        p.Visual(r, "Middle", new Vector3(0f, 0.06f, 0f), new Vector3(s.X - 1.4f, 0.08f, s.Z - 1.4f), colour);
+        // A border around the middle, all of one height: the middle laid on the rug would flicker against it.
+        const float Border = 0.7f;
+        float y = s.Y * 0.5f, inner = s.Z - 2f * Border;
+        p.Visual(r, "Middle", new Vector3(0f, y, 0f), new Vector3(s.X - 2f * Border, s.Y, inner), colour);
+        foreach (int side in new[] { -1, 1 })
+        {
+            p.Visual(r, "Border", new Vector3(0f, y, side * (s.Z - Border) * 0.5f), new Vector3(s.X, s.Y, Border), accent);
+            p.Visual(r, "Border", new Vector3(side * (s.X - Border) * 0.5f, y, 0f), new Vector3(Border, s.Y, inner), accent);
+        }
     }
 }
