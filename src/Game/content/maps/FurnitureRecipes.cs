@@ -41,11 +41,38 @@ internal static class FurnitureRecipes
 
     public static Vector3 SizeOf(MapFurnitureData data) => data.Size ?? Kinds[data.Kind].Size;
 
+    /// <summary>How much further out, per side, each part of a piece stands than the part built before it.</summary>
+    public const float PartStep = 0.004f;
+
     public static void Build(MapPieces pieces, Transform root, MapFurnitureData data)
     {
         Kinds[data.Kind].Build(pieces, root, SizeOf(data), data.Color, data.Accent);
+        // A rug's parts lie edge to edge in one layer and never overlap; grown, they would.
+        if (IsSolid(data.Kind)) SeparateFaces(root);
         PartFaces.Separate(root);
     }
+
+    /// <summary>
+    /// Parts of a piece often meet in one plane (a sofa's arms and back end flush at its sides, a
+    /// shelf's sides and back at its edges); two faces in one plane flicker against each other on
+    /// screen. Each part is grown a hair more than the part built before it, so the later one
+    /// (the detail on top) always covers the earlier; where the two are of different colours
+    /// <see cref="PartFaces"/> then sets the later one's face well out, since a hair apart still
+    /// flickers from far off.
+    /// </summary>
+    private static void SeparateFaces(Transform root)
+    {
+        for (int i = 1; i < root.ChildCount; i++)
+        {
+            var part = root.GetChild(i);
+            if (part.GameObject.GetComponent<MeshRenderer>()?.Mesh is not { } mesh) continue;
+            var size = mesh.Bounds.Size;
+            float grow = 2f * PartStep * i;
+            part.LocalScale = new Vector3(Grown(size.X, grow), Grown(size.Y, grow), Grown(size.Z, grow));
+        }
+    }
+
+    private static float Grown(float size, float grow) => size > 1e-4f ? (size + grow) / size : 1f;
 
     private static void Bed(MapPieces p, Transform r, Vector3 s, string colour, string accent)
     {

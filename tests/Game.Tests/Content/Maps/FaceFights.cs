@@ -10,7 +10,7 @@ namespace Game.Tests.Content.Maps;
 /// overlap. The depth buffer cannot tell such faces apart from a distance, so the view shows
 /// bands of both. Every renderer counts, hidden ones too (the safe zone markers a prop sees),
 /// with the moving parts where the map puts them (doors and hide places shut). Faces looking down
-/// from floor level are left out: no camera goes under the floor.
+/// from floor level and faces inside the floor's slabs are left out: no camera goes under the floor.
 /// </summary>
 internal static class FaceFights
 {
@@ -46,7 +46,7 @@ internal static class FaceFights
                 var cross = Vector3.Cross(b - a, c - a);
                 if (cross.Length() < 1e-8f) continue;
                 var normal = Vector3.Normalize(cross);
-                if (UnderFloor(normal, a)) continue;
+                if (UnderFloor(normal, a, b, c)) continue;
                 var key = ((int)MathF.Round(normal.X * 100f), (int)MathF.Round(normal.Y * 100f), (int)MathF.Round(normal.Z * 100f));
                 if (!buckets.TryGetValue(key, out var list)) buckets[key] = list = new List<Triangle>();
                 list.Add(new Triangle(owner, material.Color, normal, Vector3.Dot(normal, a), a, b, c,
@@ -76,8 +76,12 @@ internal static class FaceFights
         return lines;
     }
 
-    /// <summary>A face looking down from floor level or lower is seen only from under the floor, where no camera goes.</summary>
-    private static bool UnderFloor(Vector3 normal, Vector3 point) => normal.Y < -0.99f && point.Y <= Gap;
+    /// <summary>
+    /// A face looking down from floor level, or lying wholly below it (inside the floor's slabs),
+    /// is seen only from under the floor, where no camera goes.
+    /// </summary>
+    private static bool UnderFloor(Vector3 normal, Vector3 a, Vector3 b, Vector3 c) =>
+        (normal.Y < -0.99f && a.Y <= Gap) || MathF.Max(a.Y, MathF.Max(b.Y, c.Y)) <= 1e-3f;
 
     private static bool Near(Triangle s, Triangle t) =>
         s.Min.X <= t.Max.X + Gap && t.Min.X <= s.Max.X + Gap &&
