@@ -17,12 +17,14 @@ internal static class DoorRecipes
     private const float Jamb = 0.5f;
 
     /// <summary>
-    /// The head reaches this far down into the doorway, below the wall's lintel, and this far
-    /// past the gap's ends into the wall: otherwise its underside and ends lie in the lintel's own
-    /// planes and a strip of wall colour flickers along the top of the doorway. The leaf's top
-    /// stays 0.05 below it.
+    /// The head reaches this far down into the doorway, below the wall's lintel, and
+    /// <see cref="HeadReach"/> past the gap's ends into the wall: otherwise its underside and ends
+    /// lie in the lintel's own planes and a strip of wall colour flickers along the top of the
+    /// doorway. The head has no collider and the camera keeps only 0.15 from the lintel while it
+    /// glides in, so the drop stays small: the lens's near plane (its corners about 0.09 from the
+    /// eye at the widest view) then still ends short of the head's underside.
     /// </summary>
-    private const float HeadDrop = 0.2f;
+    private const float HeadDrop = 0.06f;
 
     private const float HeadReach = 0.1f;
 
