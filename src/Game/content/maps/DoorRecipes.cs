@@ -16,6 +16,20 @@ internal static class DoorRecipes
 {
     private const float Jamb = 0.5f;
 
+    /// <summary>
+    /// The head reaches this far down into the doorway, below the wall's lintel, and
+    /// <see cref="HeadReach"/> past the gap's ends into the wall: otherwise its underside and ends
+    /// lie in the lintel's own planes and a strip of wall colour flickers along the top of the
+    /// doorway. The head has no collider and the camera keeps only 0.15 from the lintel while it
+    /// glides in, so the drop stays small: the lens's near plane (its corners about 0.09 from the
+    /// eye at the widest view) then still ends short of the head's underside.
+    /// </summary>
+    private const float HeadDrop = 0.06f;
+
+    private const float HeadReach = 0.1f;
+
+    private const float HeadHeight = 0.6f;
+
     public static MapDoor? BuildDoor(MapPieces p, Transform root, MapDoorData data, float thickness, float doorHeight, string trim)
     {
         float yaw = root.EulerAngles.Y;
@@ -28,7 +42,7 @@ internal static class DoorRecipes
             MapPieces.Collider(jamb.GameObject, Vector3.Zero, jambSize, trigger: false);
             p.Source.Obstacles.Add(BakeObstacle.Box(root.TransformPoint(center), jambSize, yaw));
         }
-        p.Visual(root, "Head", new Vector3(0f, doorHeight + 0.3f, 0f), new Vector3(w, 0.6f, thickness + 0.4f), trim);
+        p.Visual(root, "Head", new Vector3(0f, doorHeight + (HeadHeight - HeadDrop) * 0.5f, 0f), new Vector3(w + 2f * HeadReach, HeadHeight + HeadDrop, thickness + 0.4f), trim);
         if (!data.Leaf) return null;
 
         var door = root.GameObject.AddComponent<MapDoor>();

@@ -47,14 +47,18 @@ internal static class FurnitureRecipes
     public static void Build(MapPieces pieces, Transform root, MapFurnitureData data)
     {
         Kinds[data.Kind].Build(pieces, root, SizeOf(data), data.Color, data.Accent);
-        SeparateFaces(root);
+        // A rug's parts lie edge to edge in one layer and never overlap; grown, they would.
+        if (IsSolid(data.Kind)) SeparateFaces(root);
+        PartFaces.Separate(root);
     }
 
     /// <summary>
     /// Parts of a piece often meet in one plane (a sofa's arms and back end flush at its sides, a
     /// shelf's sides and back at its edges); two faces in one plane flicker against each other on
     /// screen. Each part is grown a hair more than the part built before it, so the later one
-    /// (the detail on top) always covers the earlier.
+    /// (the detail on top) always covers the earlier; where the two are of different colours
+    /// <see cref="PartFaces"/> then sets the later one's face well out, since a hair apart still
+    /// flickers from far off.
     /// </summary>
     private static void SeparateFaces(Transform root)
     {
@@ -178,7 +182,14 @@ internal static class FurnitureRecipes
 
     private static void Rug(MapPieces p, Transform r, Vector3 s, string colour, string accent)
     {
-        p.Visual(r, "Rug", new Vector3(0f, 0.04f, 0f), new Vector3(s.X, 0.08f, s.Z), accent);
-        p.Visual(r, "Middle", new Vector3(0f, 0.06f, 0f), new Vector3(s.X - 1.4f, 0.08f, s.Z - 1.4f), colour);
+        // A border around the middle, all of one height: the middle laid on the rug would flicker against it.
+        const float Border = 0.7f;
+        float y = s.Y * 0.5f, inner = s.Z - 2f * Border;
+        p.Visual(r, "Middle", new Vector3(0f, y, 0f), new Vector3(s.X - 2f * Border, s.Y, inner), colour);
+        foreach (int side in new[] { -1, 1 })
+        {
+            p.Visual(r, "Border", new Vector3(0f, y, side * (s.Z - Border) * 0.5f), new Vector3(s.X, s.Y, Border), accent);
+            p.Visual(r, "Border", new Vector3(side * (s.X - Border) * 0.5f, y, 0f), new Vector3(Border, s.Y, inner), accent);
+        }
     }
 }

@@ -82,7 +82,9 @@ internal static class HidePlaceRecipes
             return;
         }
         Solid(p, r, "Top", new Vector3(0f, s.Y - Panel * 0.5f, 0f), new Vector3(s.X, Panel, s.Z), colour);
-        var crown = p.Visual(r, "Crown", new Vector3(0f, s.Y + 0.25f, 0f), new Vector3(s.X + 0.4f, 0.5f, s.Z + 0.4f), colour);
+        // The crown reaches a little down over the top: its underside level with the top, where a
+        // window's head or a door's head can be at that height too, would flicker against it.
+        var crown = p.Visual(r, "Crown", new Vector3(0f, s.Y + 0.2f, 0f), new Vector3(s.X + 0.4f, 0.6f, s.Z + 0.4f), colour);
         crown.Material = p.Shaded(colour, -0.2f);
     }
 
@@ -104,7 +106,8 @@ internal static class HidePlaceRecipes
     private static MapOpenPart Lid(MapPieces p, Transform r, Vector3 s, string colour)
     {
         var node = MapPieces.Node(r, "Lid", new Vector3(0f, s.Y - 0.5f, -s.Z * 0.5f));
-        Leaf(p, node, new Vector3(0f, 0.25f, s.Z * 0.5f), new Vector3(s.X + 0.2f, 0.5f, s.Z + 0.2f), new Vector3(0f, 0f, s.Z + 0.15f), colour);
+        // The shut lid stands a little above the body's walls, so its top and theirs are not one plane.
+        Leaf(p, node, new Vector3(0f, 0.3f, s.Z * 0.5f), new Vector3(s.X + 0.2f, 0.6f, s.Z + 0.2f), new Vector3(0f, 0f, s.Z + 0.15f), colour);
         return new MapOpenPart(node, DoorOpenTypeZuv.Rotate, new Vector3(-100f, 0f, 0f), Vector3.Zero);
     }
 

@@ -75,28 +75,10 @@ public static class MapBuilder
 
     private static void BuildFloors(MapFile map, MapPieces pieces, Transform floors, MapLayout layout)
     {
-        const float Tile = 5f;
-        float inset = map.WallThickness * 0.5f;
         foreach (var room in map.Rooms)
         {
             layout.RoomList.Add(new MapRoom(room.Name, room.Min, room.Max));
-            var size = room.Max - room.Min;
-            var center = (room.Min + room.Max) * 0.5f;
-            var floor = pieces.Visual(floors, room.Name, new Vector3(center.X, -0.25f, center.Y), new Vector3(size.X, 0.5f, size.Y), room.Floor);
-            MapPieces.Collider(floor.GameObject, Vector3.Zero, new Vector3(size.X, 0.5f, size.Y), trigger: false);
-            pieces.Source.Areas.Add(WalkableArea.Rectangle(room.Min.X, room.Min.Y, room.Max.X, room.Max.Y, 0f));
-            if (room.Tiles is null) continue;
-            int row = 0;
-            for (float z = room.Min.Y + inset; z < room.Max.Y - inset - 0.01f; z += Tile, row++)
-            {
-                int column = 0;
-                for (float x = room.Min.X + inset; x < room.Max.X - inset - 0.01f; x += Tile, column++)
-                {
-                    if ((row + column) % 2 != 0) continue;
-                    float w = MathF.Min(Tile, room.Max.X - inset - x), d = MathF.Min(Tile, room.Max.Y - inset - z);
-                    pieces.Visual(floors, "Tile", new Vector3(x + w * 0.5f, 0.01f, z + d * 0.5f), new Vector3(w, 0.02f, d), room.Tiles);
-                }
-            }
+            FloorRecipes.Build(pieces, floors, room, map.WallThickness * 0.5f);
         }
     }
 

@@ -5,7 +5,7 @@ using Game.Content.Maps;
 
 namespace Game.Tests.Content.Maps;
 
-/// <summary>No two parts of a piece of furniture show a face in the same plane, where the two would flicker against each other.</summary>
+/// <summary>No two parts of a piece of furniture show a face in the same plane, or parts of different colours close to it, where the two would flicker against each other.</summary>
 public class FurnitureFaceTests
 {
     public static TheoryData<string> Kinds()
@@ -51,6 +51,17 @@ public class FurnitureFaceTests
             }
         }
         Assert.True(fights.Count == 0, $"{kind}: " + string.Join("; ", fights));
+    }
+
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void Parts_of_different_colours_stand_well_apart_where_they_face_the_same_way(string kind)
+    {
+        _ = new World(seed: 1);
+        var root = new GameObject(kind).Transform;
+        FurnitureRecipes.Build(new MapPieces(), root, new MapFurnitureData { Kind = kind, At = Vector2.Zero, Color = "red", Accent = "blue" });
+        var fights = FaceFights.In(root);
+        Assert.True(fights.Count == 0, $"{kind}:\n" + string.Join("\n", fights));
     }
 
     private static float Get(Vector3 v, int axis) => axis == 0 ? v.X : axis == 1 ? v.Y : v.Z;
