@@ -17,51 +17,76 @@ public static class MapBuilder
     private const float WindowSill = 3.5f;
     private const float GroundSize = 700f;
 
+    /// <summary>Walls made in one piece of a build.</summary>
+    private const int WallsAPiece = 8;
+
     /// <summary>Reads, checks and builds <paramref name="text"/>; a bad file throws <see cref="MapFileException"/> and leaves nothing behind.</summary>
     public static MapLayout Build(string text, string fileName, MapViews views)
+    {
+        var build = Begin(text, fileName, views, hidden: false);
+        try
+        {
+            while (build.Step())
+            {
+            }
+        }
+        catch
+        {
+            build.Abandon();
+            throw;
+        }
+        return build.Layout;
+    }
+
+    /// <summary>
+    /// Reads and checks <paramref name="text"/> and makes the map's root; the rest is built piece by
+    /// piece by <see cref="MapBuild.Step"/>, in the same order as <see cref="Build"/>. A
+    /// <paramref name="hidden"/> root stays inactive until the caller wakes it. A bad file throws
+    /// <see cref="MapFileException"/>, here or from a later piece.
+    /// </summary>
+    public static MapBuild Begin(string text, string fileName, MapViews views, bool hidden)
     {
         var map = MapJson.Read<MapFile>(text, fileName);
         MapValidator.Check(map, fileName, views);
         var root = new GameObject($"Map {map.Scene} {map.Name}");
-        try
-        {
-            return Build(map, root, fileName, views);
-        }
-        catch
-        {
-            root.Destroy();
-            throw;
-        }
+        if (hidden) root.SetActive(false);
+        var layout = root.AddComponent<MapLayout>();
+        return new MapBuild(layout, Pieces(map, root, layout, fileName, views).GetEnumerator());
     }
 
-    private static MapLayout Build(MapFile map, GameObject root, string fileName, MapViews views)
+    /// <summary>The pieces of a build, each small: a room's floor, a door, a window, a wall, a piece of furniture, a hide place...</summary>
+    private static IEnumerable<MapLayout?> Pieces(MapFile map, GameObject root, MapLayout layout, string fileName, MapViews views)
     {
-        var layout = root.AddComponent<MapLayout>();
         layout.MapName = map.Name;
         layout.FileName = fileName;
         layout.SceneNumber = map.Scene;
         layout.Views = views;
         var pieces = new MapPieces();
 
-        BuildFloors(map, pieces, Group(root, "Floors"), layout);
-        BuildWalls(map, pieces, root.Transform, layout);
-        BuildFurniture(map, pieces, Group(root, "Furniture"));
+        foreach (var piece in BuildFloors(map, pieces, Group(root, "Floors"), layout)) yield return piece;
+        foreach (var piece in BuildWalls(map, pieces, root.Transform, layout)) yield return piece;
+        foreach (var piece in BuildFurniture(map, pieces, Group(root, "Furniture"))) yield return piece;
         var hidePlaces = Group(root, "Hide Places");
         foreach (var data in map.HidePlaces)
+        {
             layout.HidePlaceList.Add(HidePlaceRecipes.Build(pieces, Place(hidePlaces, data.Kind, data.At, data.Yaw), data));
+            yield return null;
+        }
         BuildZones(map, Group(root, "Safe Zones"), layout);
         BuildPoints(map, root.Transform, layout);
         AddLinks(map, pieces, layout);
+        yield return null;
 
         layout.NavSurface = root.AddComponent<NavMeshSurface>();
         var mesh = layout.NavSurface.Build(pieces.Source);
         CheckLinks(mesh, layout, fileName);
+        yield return null;
 
         var middle = layout.Rooms.Aggregate(Vector2.Zero, (sum, r) => sum + (r.Min + r.Max) * 0.5f) / layout.Rooms.Count;
         pieces.Visual(root.Transform, "Ground", new Vector3(middle.X, -0.8f, middle.Y), new Vector3(GroundSize, 0.5f, GroundSize), "grass");
         layout.Look = Look(map, views);
         layout.Look.ApplyTo(RenderScene.For(root.World).Settings);
-        return layout;
+        yield return layout;
     }
 
     private static Transform Group(GameObject root, string name) => new GameObject(name, root.Transform).Transform;
@@ -73,7 +98,7 @@ public static class MapBuilder
         return node;
     }
 
-    private static void BuildFloors(MapFile map, MapPieces pieces, Transform floors, MapLayout layout)
+    private static IEnumerable<MapLayout?> BuildFloors(MapFile map, MapPieces pieces, Transform floors, MapLayout layout)
     {
         const float Tile = 5f;
         float inset = map.WallThickness * 0.5f;
@@ -85,6 +110,7 @@ public static class MapBuilder
             var floor = pieces.Visual(floors, room.Name, new Vector3(center.X, -0.25f, center.Y), new Vector3(size.X, 0.5f, size.Y), room.Floor);
             MapPieces.Collider(floor.GameObject, Vector3.Zero, new Vector3(size.X, 0.5f, size.Y), trigger: false);
             pieces.Source.Areas.Add(WalkableArea.Rectangle(room.Min.X, room.Min.Y, room.Max.X, room.Max.Y, 0f));
+            yield return null;
             if (room.Tiles is null) continue;
             int row = 0;
             for (float z = room.Min.Y + inset; z < room.Max.Y - inset - 0.01f; z += Tile, row++)
@@ -96,11 +122,12 @@ public static class MapBuilder
                     float w = MathF.Min(Tile, room.Max.X - inset - x), d = MathF.Min(Tile, room.Max.Y - inset - z);
                     pieces.Visual(floors, "Tile", new Vector3(x + w * 0.5f, 0.01f, z + d * 0.5f), new Vector3(w, 0.02f, d), room.Tiles);
                 }
+                yield return null;
             }
         }
     }
 
-    private static void BuildWalls(MapFile map, MapPieces pieces, Transform root, MapLayout layout)
+    private static IEnumerable<MapLayout?> BuildWalls(MapFile map, MapPieces pieces, Transform root, MapLayout layout)
     {
         var walls = new GameObject("Walls", root).Transform;
         var doors = new GameObject("Doors", root).Transform;
@@ -114,6 +141,7 @@ public static class MapBuilder
             var node = Place(doors, door.Leaf ? "Door" : "Arch", line.PointAt(along), line.Yaw);
             var built = DoorRecipes.BuildDoor(pieces, node, door, map.WallThickness, map.DoorHeight, map.Trim);
             if (built is not null) layout.DoorList.Add(built);
+            yield return null;
         }
         foreach (var window in map.Windows)
         {
@@ -121,18 +149,26 @@ public static class MapBuilder
             gaps.Add(new WallGap(line, along - window.Width * 0.5f, along + window.Width * 0.5f, WindowSill, windowTop));
             var node = Place(windows, "Window", line.PointAt(along), line.Yaw);
             WindowRecipes.Build(pieces, node, window.Width, map.WallThickness, WindowSill, windowTop, map.Trim);
+            yield return null;
         }
         var (boxes, caps) = WallPlanner.Plan(map.Rooms, gaps, map.WallHeight, map.WallThickness, map.Outside, map.Trim);
-        foreach (var box in boxes) pieces.Solid(walls, "Wall", box.Center, box.Size, box.Colour);
+        yield return null;
+        for (int i = 0; i < boxes.Count; i++)
+        {
+            pieces.Solid(walls, "Wall", boxes[i].Center, boxes[i].Size, boxes[i].Colour);
+            if (i % WallsAPiece == WallsAPiece - 1) yield return null;
+        }
         foreach (var cap in caps) pieces.Visual(walls, "Cap", cap.Center, cap.Size, cap.Colour);
+        yield return null;
     }
 
-    private static void BuildFurniture(MapFile map, MapPieces pieces, Transform group)
+    private static IEnumerable<MapLayout?> BuildFurniture(MapFile map, MapPieces pieces, Transform group)
     {
         foreach (var data in map.Furniture)
         {
             var node = Place(group, data.Kind, data.At, data.Yaw);
             FurnitureRecipes.Build(pieces, node, data);
+            yield return null;
             if (!FurnitureRecipes.IsSolid(data.Kind)) continue;
             var size = FurnitureRecipes.SizeOf(data);
             MapPieces.Collider(node.GameObject, new Vector3(0f, size.Y * 0.5f, 0f), size, trigger: false);
