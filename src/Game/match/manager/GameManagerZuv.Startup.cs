@@ -51,6 +51,9 @@ public sealed partial class GameManagerZuv
     private IEnumerator WaitLoadData()
     {
         yield return new WaitUntil(static () => DynamicDataManagerZuv.Ins is { IsDataLoaded: true });
+        // In a window the home screen draws the player's icon in the frame the progress arrives;
+        // the rest starts a frame later, so the two do not share a frame.
+        if (World.Scenes.BuildBudget is not null) yield return null;
         ShowHomeView(true);
         // The in-match screen is the slowest to build: made behind the start-up loading screen, the
         // first match's set-up does not stall on it.
