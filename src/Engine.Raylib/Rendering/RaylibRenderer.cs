@@ -120,8 +120,8 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         {
             // Nothing of the 3D view would be seen: its meshes go to the graphics card instead.
             drawsView = false;
-            RefreshStaticBatches();
-            Prepare();
+            // Merging a map's geometry is a frame's work of its own; sending it waits for the next.
+            if (!RefreshStaticBatches()) Prepare();
         }
         float renderScale = Math.Clamp(RenderScale, 0.25f, 1f);
         bool scaled = drawsView && renderScale < 0.999f;
@@ -169,12 +169,14 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         LastRenderSeconds = Stopwatch.GetElapsedTime(start).TotalSeconds;
     }
 
-    private void RefreshStaticBatches()
+    /// <summary>Merges the static geometry again when it changed; true when it did.</summary>
+    private bool RefreshStaticBatches()
     {
-        if (batchedVersion == scene.StaticVersion) return;
+        if (batchedVersion == scene.StaticVersion) return false;
         foreach (var batch in batches) resources.Release(batch.Mesh);
         batches = StaticBatcher.Build(scene.Renderers);
         batchedVersion = scene.StaticVersion;
+        return true;
     }
 
     /// <summary>Sends the merged meshes, then the other renderers' meshes, to the graphics card until the budget is spent.</summary>

@@ -49,7 +49,9 @@ public static class MapSceneRegistry
             yield return null;
         }
         MapObjectsInstaller.Install(build.Layout, dropsHearts: number != MapScenes.TutorialScene);
-        if (scene.Spread) build.Root.SetActive(true);
+        if (!scene.Spread) yield break;
+        yield return null;
+        build.Root.SetActive(true);
     }
 
     private static MapBuild? TryBegin(AssetStore assets, int number, bool hidden)
