@@ -79,9 +79,6 @@ public sealed partial class GameManagerZuv
     private IEnumerator WaitLoadingOff()
     {
         yield return new WaitWhile(IsLoadingShown);
-        // In a window the map's first drawing after the loading screen gets a frame of its own,
-        // before the role popup draws its character pictures or the tutorial spawns everyone.
-        if (World.Scenes.BuildBudget is not null) yield return null;
         var progress = DynamicDataManagerZuv.Ins;
         switch (progress?.TutorialStep)
         {

@@ -148,6 +148,12 @@ public sealed class LoadingPanelControllerZuv : BaseUIMenu
         yield return new WaitUntil(() => match.IsLoadDone && World.Renderer is not { IsPrepared: false });
         loadingTween = Fill(1f, MapLoadHalfTime);
         yield return new WaitWhile(() => loadingTween is { IsActive: true });
+        if (World.Renderer is not null)
+        {
+            // Drawn once under the full bar, the map's first drawing is not in the frame the match's screens open.
+            RenderScene.For(World).ViewCovered = false;
+            yield return null;
+        }
 
         if (SoundManager.Ins is { IsMusicOn: true } sound) Mixer.SetFloat(AudioMixer.MusicVolume, sound.onMusicVol);
         mapLoad = null;
