@@ -4,6 +4,7 @@ using Engine.Diagnostics;
 using Engine.Hosting;
 using Engine.Raylib;
 using Engine.Settings;
+using Engine.Timing;
 using Game.Content.Icons;
 using Game.Data;
 using HideAndSeek;
@@ -109,6 +110,8 @@ else
         RenderQuality = options.RenderScale ?? new RenderQualitySetting(world.Settings).Value,
     };
     DesktopDevices.Connect(host, world);
+    // In a window a map scene is built a few milliseconds a frame while a loading screen animates.
+    if (options.Demo is null) world.Scenes.BuildBudget = new FrameBudget(MapSceneRegistry.SpreadMilliseconds);
     // The first match's code is compiled while the loading and home screens show, not in its frames.
     CodeWarmup.Start([typeof(CodeWarmup).Assembly, typeof(Game.Match.Manager.GameManagerZuv).Assembly, typeof(DesktopHost).Assembly, typeof(GameSession).Assembly]);
     exitCode = host.Run(world);

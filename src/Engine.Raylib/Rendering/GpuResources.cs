@@ -20,6 +20,9 @@ internal sealed class GpuResources : IDisposable
     /// <summary>A plain white texture for materials without a base map.</summary>
     public Texture2D White { get; }
 
+    /// <summary>True when <paramref name="mesh"/> is on the graphics card as it is now.</summary>
+    public bool Has(EngineMesh mesh) => meshes.TryGetValue(mesh, out var gpu) && gpu.Version == mesh.Version;
+
     public GpuMesh Mesh(EngineMesh mesh)
     {
         if (meshes.TryGetValue(mesh, out var gpu) && gpu.Version == mesh.Version) return gpu;

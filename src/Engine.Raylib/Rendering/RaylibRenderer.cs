@@ -5,6 +5,7 @@ using Engine.Diagnostics;
 using Engine.Raylib.Text;
 using Engine.Raylib.UI;
 using Engine.Rendering;
+using Engine.Timing;
 using Engine.UI;
 using Engine.UI.Fonts;
 using Raylib_cs;
@@ -37,6 +38,8 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     private readonly ScaledView scaledView = new();
     private List<StaticBatch> batches = new();
     private int batchedVersion = -1;
+    private bool preparedAll;
+    private int preparedStatic = -1;
     private bool uiFailed;
 
     /// <summary>Needs an open window. While <paramref name="overlay"/> is visible it draws its lines into <paramref name="debugLines"/> each frame.</summary>
@@ -75,6 +78,18 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     /// <summary>The share of the window's width and height the 3D view is drawn at (0.5 to 1); the interface is always drawn at full size.</summary>
     public float RenderScale { get; set; } = 1f;
 
+    /// <summary>The share of a covered frame (see <see cref="RenderScene.ViewCovered"/>) spent sending meshes to the graphics card.</summary>
+    public FrameBudget PrepareBudget { get; set; } = new(PrepareMilliseconds);
+
+    /// <summary>The default of <see cref="PrepareBudget"/>, in milliseconds.</summary>
+    public const double PrepareMilliseconds = 4;
+
+    /// <summary>
+    /// True when the last covered frame found every mesh on the graphics card and no static renderer
+    /// has come or gone since (a map woken after that frame is not prepared yet).
+    /// </summary>
+    public bool IsPrepared => preparedAll && preparedStatic == scene.StaticVersion;
+
     /// <summary>Seconds the last <see cref="Render"/> took to send its drawing (the GPU may still be at work).</summary>
     public double LastRenderSeconds { get; private set; }
 
@@ -101,6 +116,13 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         int calls = 0;
         var camera = scene.MainCamera;
         bool drawsView = camera is not null && width > 0 && height > 0;
+        if (scene.ViewCovered)
+        {
+            // Nothing of the 3D view would be seen: its meshes go to the graphics card instead.
+            drawsView = false;
+            // Merging a map's geometry is a frame's work of its own; sending it waits for the next.
+            if (!RefreshStaticBatches()) Prepare();
+        }
         float renderScale = Math.Clamp(RenderScale, 0.25f, 1f);
         bool scaled = drawsView && renderScale < 0.999f;
         // A smaller 3D picture is stretched over every pixel of the window: nothing to clear there.
@@ -147,12 +169,42 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         LastRenderSeconds = Stopwatch.GetElapsedTime(start).TotalSeconds;
     }
 
-    private void RefreshStaticBatches()
+    /// <summary>Merges the static geometry again when it changed; true when it did.</summary>
+    private bool RefreshStaticBatches()
     {
-        if (batchedVersion == scene.StaticVersion) return;
+        if (batchedVersion == scene.StaticVersion) return false;
         foreach (var batch in batches) resources.Release(batch.Mesh);
         batches = StaticBatcher.Build(scene.Renderers);
         batchedVersion = scene.StaticVersion;
+        return true;
+    }
+
+    /// <summary>Sends the merged meshes, then the other renderers' meshes, to the graphics card until the budget is spent.</summary>
+    private void Prepare()
+    {
+        var budget = PrepareBudget;
+        budget.Begin();
+        preparedAll = false;
+        preparedStatic = batchedVersion;
+        for (int i = 0; i < batches.Count; i++)
+        {
+            if (!Send(batches[i].Mesh, budget)) return;
+        }
+        var renderers = scene.Renderers;
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            if (!renderers[i].IsBatched && renderers[i].Mesh is { VertexCount: > 0 } mesh && !Send(mesh, budget)) return;
+        }
+        preparedAll = true;
+    }
+
+    /// <summary>Sends one mesh unless it is there already; false when the budget was spent first.</summary>
+    private bool Send(Engine.Rendering.Mesh mesh, FrameBudget budget)
+    {
+        if (resources.Has(mesh)) return true;
+        if (budget.IsSpent) return false;
+        resources.Mesh(mesh);
+        return true;
     }
 
     private void PaintUi(int width, int height)

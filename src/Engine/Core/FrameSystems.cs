@@ -22,4 +22,7 @@ public interface ISimulationSystem
 public interface IFrameRenderer
 {
     void Render();
+
+    /// <summary>False while meshes of the scene still wait to be sent to the graphics card (see <c>RenderScene.ViewCovered</c>).</summary>
+    bool IsPrepared => true;
 }

@@ -24,6 +24,13 @@ public sealed class RenderScene
     /// <summary>Draws models into icon textures; set by the desktop backend, null when headless.</summary>
     public IIconRenderer? Icons { get; set; }
 
+    /// <summary>
+    /// True while an opaque screen (a loading screen) covers the whole 3D view: the desktop backend
+    /// then draws no 3D and sends the scene's meshes to the graphics card a few a frame instead, so
+    /// the first drawing after the screen goes has nothing left to send.
+    /// </summary>
+    public bool ViewCovered { get; set; }
+
     /// <summary>Bumped when a static renderer joins, leaves or changes, so merged map geometry is rebuilt.</summary>
     public int StaticVersion { get; private set; }
 

@@ -1,5 +1,7 @@
+using System.Collections;
 using Engine.Core;
 using Engine.Diagnostics;
+using Engine.Timing;
 
 namespace Engine.Scenes;
 
@@ -16,16 +18,23 @@ public enum LoadSceneMode
 /// Scene builders registered by number, and the loaded scenes. Loads and unloads are asynchronous:
 /// the request is carried out at the start of a later frame and reports done from then on.
 /// A builder creates the scene's objects; they land in the scene being built.
+/// <para>
+/// A stepped builder (<see cref="RegisterSteps"/>) does its work in pieces. Without a
+/// <see cref="BuildBudget"/> all pieces run at once, in the frame the load is carried out; with one,
+/// each frame runs pieces until the budget is spent (at least one a frame) and the load reports
+/// done after its last piece. Requests made meanwhile wait until that build is over.
+/// </para>
 /// </summary>
 public sealed class SceneManager
 {
     private readonly World world;
-    private readonly Dictionary<int, (string Name, Action<Scene> Build)> builders = new();
+    private readonly Dictionary<int, (string Name, Func<SceneBuild, IEnumerator> Steps)> builders = new();
     private readonly List<Scene> loaded = new();
     private readonly List<(SceneLoadRequest Request, LoadSceneMode Mode)> pending = new();
     private Scene? building;
     private Scene? activeScene;
     private Scene? persistent;
+    private SpreadBuild? spreading;
 
     internal SceneManager(World world) => this.world = world;
 
@@ -41,7 +50,27 @@ public sealed class SceneManager
 
     internal Scene SceneForNewObjects => building ?? ActiveScene;
 
-    public void Register(int buildIndex, string name, Action<Scene> build) => builders[buildIndex] = (name, build);
+    /// <summary>
+    /// The share of a frame a stepped builder may use; null (the default, as in headless runs and
+    /// tests) builds every scene at once.
+    /// </summary>
+    public FrameBudget? BuildBudget { get; set; }
+
+    /// <summary>True while a scene is being built over several frames.</summary>
+    public bool IsBuilding => spreading is not null;
+
+    public void Register(int buildIndex, string name, Action<Scene> build)
+    {
+        ArgumentNullException.ThrowIfNull(build);
+        builders[buildIndex] = (name, b => AtOnce(build, b.Scene));
+    }
+
+    /// <summary>Registers a builder that works in pieces: each <c>MoveNext</c> of its enumerator does one.</summary>
+    public void RegisterSteps(int buildIndex, string name, Func<SceneBuild, IEnumerator> steps)
+    {
+        ArgumentNullException.ThrowIfNull(steps);
+        builders[buildIndex] = (name, steps);
+    }
 
     public bool IsRegistered(int buildIndex) => builders.ContainsKey(buildIndex);
 
@@ -84,12 +113,21 @@ public sealed class SceneManager
 
     internal void ProcessPending()
     {
+        BuildBudget?.Begin();
+        if (spreading is not null && !ContinueSpread()) return;
         if (pending.Count == 0) return;
         // Requests made while these run (by scene builders) wait for the next frame.
         var batch = pending.ToArray();
         pending.Clear();
-        foreach (var (request, mode) in batch)
+        for (int i = 0; i < batch.Length; i++)
         {
+            if (spreading is not null)
+            {
+                // The rest wait, in their order, until the scene being built is done.
+                pending.InsertRange(0, batch[i..]);
+                return;
+            }
+            var (request, mode) = batch[i];
             if (request.IsUnload) Unload(request);
             else Load(request, mode);
         }
@@ -108,9 +146,30 @@ public sealed class SceneManager
         {
             foreach (var scene in loaded.ToArray()) UnloadScene(scene);
         }
+        if (BuildBudget is not null)
+        {
+            var scene = Begin(request.BuildIndex)!;
+            if (mode == LoadSceneMode.Single) activeScene = scene;
+            spreading = new SpreadBuild(request, scene, builders[request.BuildIndex].Steps(new SceneBuild(scene, spread: true)));
+            ContinueSpread();
+            return;
+        }
         request.Scene = Build(request.BuildIndex);
         if (mode == LoadSceneMode.Single) activeScene = request.Scene;
         request.IsDone = true;
+    }
+
+    /// <summary>Runs pieces of the scene being spread until the budget is spent; true once it is done.</summary>
+    private bool ContinueSpread()
+    {
+        var build = spreading!;
+        bool more = RunSteps(build.Scene, build.Steps, BuildBudget);
+        if (more) return false;
+        spreading = null;
+        build.Scene.IsLoaded = true;
+        build.Request.Scene = build.Scene;
+        build.Request.IsDone = true;
+        return true;
     }
 
     private void Unload(SceneLoadRequest request)
@@ -130,28 +189,58 @@ public sealed class SceneManager
 
     private Scene? Build(int buildIndex)
     {
+        var scene = Begin(buildIndex);
+        if (scene is null) return null;
+        RunSteps(scene, builders[buildIndex].Steps(new SceneBuild(scene, spread: false)), budget: null);
+        scene.IsLoaded = true;
+        return scene;
+    }
+
+    private Scene? Begin(int buildIndex)
+    {
         if (!builders.TryGetValue(buildIndex, out var entry)) return null;
         var scene = new Scene(buildIndex, entry.Name);
         loaded.Add(scene);
+        return scene;
+    }
+
+    /// <summary>
+    /// Runs pieces of <paramref name="steps"/> with <paramref name="scene"/> as the scene new objects
+    /// land in: all of them without a budget, otherwise until it is spent (at least one). True while
+    /// pieces are left. A piece that throws ends the build; the first failure is kept as its error.
+    /// </summary>
+    private bool RunSteps(Scene scene, IEnumerator steps, FrameBudget? budget)
+    {
         var outer = building;
         building = scene;
         int errorsBefore = world.CallbackErrors.Count;
+        bool more;
         try
         {
-            entry.Build(scene);
+            do
+            {
+                more = steps.MoveNext();
+            }
+            while (more && (budget is null || !budget.IsSpent));
         }
         catch (Exception e)
         {
             world.CallbackErrors.Report(scene, "Build", e, $"Building scene {scene} failed: {e}");
+            more = false;
         }
         finally
         {
             building = outer;
         }
-        if (world.CallbackErrors.Count != errorsBefore && world.CallbackErrors.Last is { } failure)
+        if (scene.BuildError is null && world.CallbackErrors.Count != errorsBefore && world.CallbackErrors.Last is { } failure)
             scene.BuildError = $"building scene {scene} failed in {failure.Callback}{(failure.Source is null or Scene ? "" : $" of {failure.Source}")}: {OneLine(failure.Exception.Message)}";
-        scene.IsLoaded = true;
-        return scene;
+        return more;
+    }
+
+    private static IEnumerator AtOnce(Action<Scene> build, Scene scene)
+    {
+        build(scene);
+        yield break;
     }
 
     private static string OneLine(string message) => message.ReplaceLineEndings(" ");
@@ -171,4 +260,6 @@ public sealed class SceneManager
         loaded.Add(scene);
         return scene;
     }
+
+    private sealed record SpreadBuild(SceneLoadRequest Request, Scene Scene, IEnumerator Steps);
 }

@@ -93,7 +93,7 @@ public static class MainScene
         PrizePopups.Register(world, kit, prizeIcons);
         ShopPopups.Register(world, kit, prizeIcons);
         OptionsPopups.Register(world, kit);
-        GameplayScreens.Register(world, kit);
+        GameplayScreens.Register(world, kit, content.Hud);
         LuckySpinPopupLayout.Register(world, kit);
         DailyGiftPopupLayout.Register(world, kit);
         var match = GameManagerContent.Build(world.Assets);

@@ -67,6 +67,16 @@ public sealed class IconCatalog
     }
 
     /// <summary>
+    /// Draws the first hider's icon now when a renderer is there: the first icon drawn pays for
+    /// setting up the drawing into pictures, so the icon a screen shows later costs only its own
+    /// drawing. Headless, nothing happens.
+    /// </summary>
+    public void Warm()
+    {
+        if (RenderScene.For(world).Icons is not null) Get(Entries[0].Kind, Entries[0].Name);
+    }
+
+    /// <summary>
     /// The icon the data tables name by key: "skin/RoboxBrick", "seeker/SeekerChef",
     /// "hammer/HammerToy" or "prop/PropChair".
     /// </summary>

@@ -17,51 +17,76 @@ public static class MapBuilder
     private const float WindowSill = 3.5f;
     private const float GroundSize = 700f;
 
+    /// <summary>Walls made in one piece of a build.</summary>
+    private const int WallsAPiece = 8;
+
     /// <summary>Reads, checks and builds <paramref name="text"/>; a bad file throws <see cref="MapFileException"/> and leaves nothing behind.</summary>
     public static MapLayout Build(string text, string fileName, MapViews views)
+    {
+        var build = Begin(text, fileName, views, hidden: false);
+        try
+        {
+            while (build.Step())
+            {
+            }
+        }
+        catch
+        {
+            build.Abandon();
+            throw;
+        }
+        return build.Layout;
+    }
+
+    /// <summary>
+    /// Reads and checks <paramref name="text"/> and makes the map's root; the rest is built piece by
+    /// piece by <see cref="MapBuild.Step"/>, in the same order as <see cref="Build"/>. A
+    /// <paramref name="hidden"/> root stays inactive until the caller wakes it. A bad file throws
+    /// <see cref="MapFileException"/>, here or from a later piece.
+    /// </summary>
+    public static MapBuild Begin(string text, string fileName, MapViews views, bool hidden)
     {
         var map = MapJson.Read<MapFile>(text, fileName);
         MapValidator.Check(map, fileName, views);
         var root = new GameObject($"Map {map.Scene} {map.Name}");
-        try
-        {
-            return Build(map, root, fileName, views);
-        }
-        catch
-        {
-            root.Destroy();
-            throw;
-        }
+        if (hidden) root.SetActive(false);
+        var layout = root.AddComponent<MapLayout>();
+        return new MapBuild(layout, Pieces(map, root, layout, fileName, views).GetEnumerator());
     }
 
-    private static MapLayout Build(MapFile map, GameObject root, string fileName, MapViews views)
+    /// <summary>The pieces of a build, each small: a room's floor, a door, a window, a wall, a piece of furniture, a hide place...</summary>
+    private static IEnumerable<MapLayout?> Pieces(MapFile map, GameObject root, MapLayout layout, string fileName, MapViews views)
     {
-        var layout = root.AddComponent<MapLayout>();
         layout.MapName = map.Name;
         layout.FileName = fileName;
         layout.SceneNumber = map.Scene;
         layout.Views = views;
         var pieces = new MapPieces();
 
-        BuildFloors(map, pieces, Group(root, "Floors"), layout);
-        BuildWalls(map, pieces, root.Transform, layout);
-        BuildFurniture(map, pieces, Group(root, "Furniture"));
+        foreach (var piece in BuildFloors(map, pieces, Group(root, "Floors"), layout)) yield return piece;
+        foreach (var piece in BuildWalls(map, pieces, root.Transform, layout)) yield return piece;
+        foreach (var piece in BuildFurniture(map, pieces, Group(root, "Furniture"))) yield return piece;
         var hidePlaces = Group(root, "Hide Places");
         foreach (var data in map.HidePlaces)
+        {
             layout.HidePlaceList.Add(HidePlaceRecipes.Build(pieces, Place(hidePlaces, data.Kind, data.At, data.Yaw), data));
+            yield return null;
+        }
         BuildZones(map, Group(root, "Safe Zones"), layout);
         BuildPoints(map, root.Transform, layout);
         AddLinks(map, pieces, layout);
+        yield return null;
 
         layout.NavSurface = root.AddComponent<NavMeshSurface>();
         var mesh = layout.NavSurface.Build(pieces.Source);
         CheckLinks(mesh, layout, fileName);
+        yield return null;
 
         var middle = layout.Rooms.Aggregate(Vector2.Zero, (sum, r) => sum + (r.Min + r.Max) * 0.5f) / layout.Rooms.Count;
         pieces.Visual(root.Transform, "Ground", new Vector3(middle.X, -0.8f, middle.Y), new Vector3(GroundSize, 0.5f, GroundSize), "grass");
         layout.Look = Look(map, views);
         layout.Look.ApplyTo(RenderScene.For(root.World).Settings);
-        return layout;
+        yield return layout;
     }
 
     private static Transform Group(GameObject root, string name) => new GameObject(name, root.Transform).Transform;
@@ -73,16 +98,17 @@ public static class MapBuilder
         return node;
     }
 
-    private static void BuildFloors(MapFile map, MapPieces pieces, Transform floors, MapLayout layout)
+    private static IEnumerable<MapLayout?> BuildFloors(MapFile map, MapPieces pieces, Transform floors, MapLayout layout)
     {
         foreach (var room in map.Rooms)
         {
             layout.RoomList.Add(new MapRoom(room.Name, room.Min, room.Max));
             FloorRecipes.Build(pieces, floors, room, map.WallThickness * 0.5f);
+            yield return null;
         }
     }
 
-    private static void BuildWalls(MapFile map, MapPieces pieces, Transform root, MapLayout layout)
+    private static IEnumerable<MapLayout?> BuildWalls(MapFile map, MapPieces pieces, Transform root, MapLayout layout)
     {
         var walls = new GameObject("Walls", root).Transform;
         var doors = new GameObject("Doors", root).Transform;
@@ -96,6 +122,7 @@ public static class MapBuilder
             var node = Place(doors, door.Leaf ? "Door" : "Arch", line.PointAt(along), line.Yaw);
             var built = DoorRecipes.BuildDoor(pieces, node, door, map.WallThickness, map.DoorHeight, map.Trim);
             if (built is not null) layout.DoorList.Add(built);
+            yield return null;
         }
         foreach (var window in map.Windows)
         {
@@ -103,18 +130,26 @@ public static class MapBuilder
             gaps.Add(new WallGap(line, along - window.Width * 0.5f, along + window.Width * 0.5f, WindowSill, windowTop));
             var node = Place(windows, "Window", line.PointAt(along), line.Yaw);
             WindowRecipes.Build(pieces, node, window.Width, map.WallThickness, WindowSill, windowTop, map.Trim);
+            yield return null;
         }
         var (boxes, caps) = WallPlanner.Plan(map.Rooms, gaps, map.WallHeight, map.WallThickness, map.Outside, map.Trim);
-        foreach (var box in boxes) pieces.Solid(walls, "Wall", box.Center, box.Size, box.Colour);
+        yield return null;
+        for (int i = 0; i < boxes.Count; i++)
+        {
+            pieces.Solid(walls, "Wall", boxes[i].Center, boxes[i].Size, boxes[i].Colour);
+            if (i % WallsAPiece == WallsAPiece - 1) yield return null;
+        }
         foreach (var cap in caps) pieces.Visual(walls, "Cap", cap.Center, cap.Size, cap.Colour);
+        yield return null;
     }
 
-    private static void BuildFurniture(MapFile map, MapPieces pieces, Transform group)
+    private static IEnumerable<MapLayout?> BuildFurniture(MapFile map, MapPieces pieces, Transform group)
     {
         foreach (var data in map.Furniture)
         {
             var node = Place(group, data.Kind, data.At, data.Yaw);
             FurnitureRecipes.Build(pieces, node, data);
+            yield return null;
             if (!FurnitureRecipes.IsSolid(data.Kind)) continue;
             var size = FurnitureRecipes.SizeOf(data);
             MapPieces.Collider(node.GameObject, new Vector3(0f, size.Y * 0.5f, 0f), size, trigger: false);

@@ -33,6 +33,9 @@ public sealed partial class GameManagerZuv
     /// <summary>A draw above this keeps the regular map of the last match.</summary>
     public const float KeepMapChance = 0.5f;
 
+    /// <summary>True from the start of a map scene's load until its map has registered or the load was abandoned.</summary>
+    public bool IsMapLoading { get; private set; }
+
     /// <summary>True while the tutorial is not finished.</summary>
     private static bool InTutorial => TutorialStepNow < TutorialDoneStep;
 
@@ -69,6 +72,26 @@ public sealed partial class GameManagerZuv
         // A kept map plays with the record just chosen, for its bots and its prizes.
         curMapData = map;
         CanvasManager.Ins?.OpenUI(UIConfigZuv.Loading, [LoadingForMatch]);
+        // A map still being built (the one behind the home screen) is waited for: the match is
+        // prepared on it, or on the next map, once it has registered.
+        if (IsMapLoading)
+        {
+            StartRoutine(ChooseMapAfterLoad(map));
+            return;
+        }
+        ChooseMap(map);
+    }
+
+    private IEnumerator ChooseMapAfterLoad(MapDataZuv map)
+    {
+        yield return new WaitWhile(() => IsMapLoading);
+        curMapData = map;
+        ChooseMap(map);
+    }
+
+    /// <summary>Keeps or replaces the map for the match on <paramref name="map"/>; see <see cref="LoadMap"/>.</summary>
+    private void ChooseMap(MapDataZuv map)
+    {
         if (InTutorial)
         {
             if (curMapId == TutorialScene) SetupGame();
@@ -103,15 +126,18 @@ public sealed partial class GameManagerZuv
         }
         curMapData = map;
         curMapId = loadMapId;
+        IsMapLoading = true;
         int sceneNumber = InTutorial ? TutorialScene : loadMapId;
         var load = World.Scenes.LoadAsync(sceneNumber, LoadSceneMode.Additive);
         yield return load;
         if (!HoldsMap(load.Scene))
         {
+            IsMapLoading = false;
             AbandonMapLoad(sceneNumber, isToGameplay);
             yield break;
         }
         yield return new WaitUntil(() => curMap is not null);
+        IsMapLoading = false;
         if (isToGameplay) SetupGame();
     }
 

@@ -25,6 +25,15 @@ public sealed partial class GameManagerZuv
     /// </summary>
     public bool skipStartUp;
 
+    private bool homeMapAsked;
+
+    /// <summary>
+    /// True once the map behind the home screen is built (or could not be) and its meshes are on
+    /// the graphics card, so the start-up loading screen may go. Where scenes are built at once
+    /// (headless runs, tests) the home screen never waits for its map.
+    /// </summary>
+    public bool IsHomeReady => World.Scenes.BuildBudget is null || homeMapAsked && !IsMapLoading && World.Renderer is not { IsPrepared: false };
+
     protected override void Start()
     {
         if (skipStartUp) return;
@@ -42,10 +51,14 @@ public sealed partial class GameManagerZuv
     private IEnumerator WaitLoadData()
     {
         yield return new WaitUntil(static () => DynamicDataManagerZuv.Ins is { IsDataLoaded: true });
+        // In a window the home screen draws the player's icon in the frame the progress arrives;
+        // the rest starts a frame later, so the two do not share a frame.
+        if (World.Scenes.BuildBudget is not null) yield return null;
         ShowHomeView(true);
         // The in-match screen is the slowest to build: made behind the start-up loading screen, the
         // first match's set-up does not stall on it.
         CanvasManager.Ins?.PreloadUI(UIConfigZuv.Gameplay);
+        homeMapAsked = true;
         if (StaticDataManagerZuv.Ins?.MapData.Data is not [var first, ..])
         {
             Log.Error("The map table is empty; no map is loaded behind the home screen.");

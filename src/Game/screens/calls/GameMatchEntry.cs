@@ -16,6 +16,8 @@ public sealed class GameMatchEntry : IMatchEntry
 
     public bool IsLoadDone => GameManagerZuv.Ins is { IsLoadDone: true };
 
+    public bool IsHomeReady => GameManagerZuv.Ins is not { IsHomeReady: false };
+
     public void OnPlayButtonClick(int mapId) => GameManagerZuv.Ins?.OnPlayButtonClick(mapId);
 
     public void SetupPlayerRole(TeamZuv team, int skinId) => GameManagerZuv.Ins?.SetupPlayerRole(team, skinId);

@@ -12,6 +12,9 @@ public interface IMatchEntry
     /// <summary>True once the map of the coming match is ready and the in-match screen is open.</summary>
     bool IsLoadDone { get; }
 
+    /// <summary>True once the map behind the home screen is ready to be seen; the start-up loading screen stays until then.</summary>
+    bool IsHomeReady => true;
+
     /// <summary>Starts a match on map record <paramref name="mapId"/>.</summary>
     void OnPlayButtonClick(int mapId);
 

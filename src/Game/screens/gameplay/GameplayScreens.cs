@@ -12,9 +12,9 @@ namespace Game.Screens.Gameplay;
 /// </summary>
 public static class GameplayScreens
 {
-    public static void Register(World world, UiKit kit)
+    /// <summary>Registers the three screens; <paramref name="hud"/> brings the HUD's icons painted already, otherwise the HUD's first build paints them.</summary>
+    public static void Register(World world, UiKit kit, HudSprites? hud = null)
     {
-        HudSprites? hud = null;
         ScreenTemplates.Register(world, UIConfigZuv.Gameplay, UILayer.Menu, parent => GameplayScreenBuilder.Build(parent, kit, hud ??= HudSprites.Build()));
         ScreenTemplates.Register(world, UIConfigZuv.GameplayPopup, UILayer.Popup, parent => GameplayPopupBuilder.Build(parent, kit));
         ScreenTemplates.Register(world, UIConfigZuv.Tutorial, UILayer.Popup, parent => TutorialScreenBuilder.Build(parent, kit));

@@ -41,6 +41,9 @@ public sealed class HomePanelControllerZuv : BaseUIMenu
     /// <summary>The picture of a table icon key such as "skin/RoboxBrick".</summary>
     public Func<string, Sprite?>? iconOf;
 
+    /// <summary>Sets up the drawing of icons while the start-up loading screen is still up (see <see cref="Game.Content.Icons.IconCatalog.Warm"/>).</summary>
+    public Action? warmIcons;
+
     /// <summary>Gems flying into the gem bar after the extra-gems advert.</summary>
     public CurrencyGetEffectControllerZuv? currencyGetGemEffect;
 
@@ -194,6 +197,7 @@ public sealed class HomePanelControllerZuv : BaseUIMenu
     /// <summary>Once the progress has loaded, the player's name and skin; then the wait until the screen is ready.</summary>
     private IEnumerator WaitReady()
     {
+        warmIcons?.Invoke();
         yield return new WaitUntil(static () => DynamicDataManagerZuv.Ins is { IsDataLoaded: true });
         var progress = DynamicDataManagerZuv.Ins!;
         FollowName(progress);

@@ -40,6 +40,7 @@ public static class HomeScreenBuilder
         root.Stretch();
         var screen = root.GameObject.AddComponent<HomePanelControllerZuv>();
         screen.iconOf = key => icons.Get(key);
+        screen.warmIcons = icons.Warm;
 
         BuildTopBar(root, kit, screen, out var gemIcon);
         BuildFeatureButtons(root, kit, screen);

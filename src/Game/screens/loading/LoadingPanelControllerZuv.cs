@@ -4,6 +4,7 @@ using API.UI;
 using Engine.Audio;
 using Engine.Core;
 using Engine.Diagnostics;
+using Engine.Rendering;
 using Engine.Routines;
 using Engine.Tweens;
 using Engine.UI.Graphics;
@@ -13,8 +14,10 @@ namespace Game.Screens.Loading;
 
 /// <summary>
 /// Covers the game while it starts (type 0: a bar that fills in <see cref="loadingTime"/> seconds,
-/// cut short by the first-open moment) and while a map loads (type 1: half the bar, the wait for
-/// the match, the other half, with the music silenced meanwhile when it is on).
+/// cut short by the first-open moment, but kept until the home screen's map is ready) and while a
+/// map loads (type 1: half the bar, the wait for the match and for its map's meshes to reach the
+/// graphics card, the other half, with the music silenced meanwhile when it is on). While it is up
+/// it covers the 3D view, which is then not drawn.
 /// </summary>
 public sealed class LoadingPanelControllerZuv : BaseUIMenu
 {
@@ -66,6 +69,7 @@ public sealed class LoadingPanelControllerZuv : BaseUIMenu
         int type = new ScreenParams(UIConfigZuv.Loading, initParams).Int(0);
         StopLoading();
         shown = true;
+        RenderScene.For(World).ViewCovered = true;
         SetFill(0f);
         loadingType = type;
         startUpGroup?.SetActive(loadingType == StartUpType);
@@ -86,6 +90,7 @@ public sealed class LoadingPanelControllerZuv : BaseUIMenu
         if (shown && loadingType == StartUpType) Log.Info($"Start-up loading screen closed {ProcessClock.Seconds:0.000} s after the process started.");
         StopLoading();
         shown = false;
+        RenderScene.For(World).ViewCovered = false;
         base.Close();
     }
 
@@ -93,6 +98,7 @@ public sealed class LoadingPanelControllerZuv : BaseUIMenu
 
     protected override void OnDestroy()
     {
+        if (shown) RenderScene.For(World).ViewCovered = false;
         loadingTween?.Kill();
         WorldSingleton<LoadingPanelControllerZuv>.Release(this);
     }
@@ -103,9 +109,11 @@ public sealed class LoadingPanelControllerZuv : BaseUIMenu
         if (loadingBarFill is not null) loadingBarFill.FillAmount = value;
     }
 
+    private IMatchEntry Match => ScreenPartners.For(World).Match;
+
     private void CheckFirstOpen()
     {
-        if (Adverts is not { ShowFirstOpen: true }) return;
+        if (Adverts is not { ShowFirstOpen: true } || !Match.IsHomeReady) return;
         loadingTween?.Kill();
         loadingTween = null;
         Close();
@@ -116,6 +124,16 @@ public sealed class LoadingPanelControllerZuv : BaseUIMenu
         loadingTween = null;
         var adverts = Adverts;
         if (adverts is not null) adverts.ShowFirstOpen = true;
+        if (Match.IsHomeReady) Close();
+        else mapLoad = StartRoutine(CloseWhenHomeReady());
+    }
+
+    /// <summary>The bar is full but the home screen's map is not ready yet: the screen stays until it is.</summary>
+    private IEnumerator CloseWhenHomeReady()
+    {
+        var match = Match;
+        yield return new WaitUntil(() => match.IsHomeReady);
+        mapLoad = null;
         Close();
     }
 
@@ -125,10 +143,17 @@ public sealed class LoadingPanelControllerZuv : BaseUIMenu
 
         loadingTween = Fill(0.5f, MapLoadHalfTime);
         yield return new WaitWhile(() => loadingTween is { IsActive: true });
-        var match = ScreenPartners.For(World).Match;
-        yield return new WaitUntil(() => match.IsLoadDone);
+        var match = Match;
+        // The map's meshes are sent to the graphics card under this screen, so its first drawing sends nothing.
+        yield return new WaitUntil(() => match.IsLoadDone && World.Renderer is not { IsPrepared: false });
         loadingTween = Fill(1f, MapLoadHalfTime);
         yield return new WaitWhile(() => loadingTween is { IsActive: true });
+        if (World.Renderer is not null)
+        {
+            // Drawn once under the full bar, the map's first drawing is not in the frame the match's screens open.
+            RenderScene.For(World).ViewCovered = false;
+            yield return null;
+        }
 
         if (SoundManager.Ins is { IsMusicOn: true } sound) Mixer.SetFloat(AudioMixer.MusicVolume, sound.onMusicVol);
         mapLoad = null;

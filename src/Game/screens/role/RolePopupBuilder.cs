@@ -29,6 +29,7 @@ public static class RolePopupBuilder
     public static void Register(World world, UiKit kit)
     {
         var icons = new IconCatalog(world, IconSize);
+        new GameObject("Role Icon Warmer").AddComponent<RoleIconWarmer>().icons = icons;
         ScreenTemplates.Register(world, UIConfigZuv.SelectRole, UILayer.Popup, parent => Build(parent, kit, icons));
     }
 

@@ -71,6 +71,8 @@ public sealed class PoolManagerZuv : Behaviour
                 var copy = Make(setting);
                 copy.TurnOffObject();
                 pool.Add(copy);
+                // Where scenes are built over frames (a windowed run), the pools share that frame's budget.
+                if (i < setting.InitNum - 1 && World.Scenes.BuildBudget is { IsSpent: true }) yield return null;
             }
             objectsPool.Add(pool);
             yield return null;
