@@ -4,6 +4,7 @@ using Engine.Navigation;
 using Engine.Physics;
 using Engine.Rendering;
 using Game.Characters.Player;
+using Game.Content.Maps;
 using Game.Match;
 
 namespace Game.Tests.Content.Maps;
@@ -11,7 +12,7 @@ namespace Game.Tests.Content.Maps;
 /// <summary>
 /// The win view of a player who wins out in the open, on every real map: wherever the character
 /// can stand and whichever way it faces (its back to a wall, in a corner, beside furniture), the
-/// view is not inside a wall or piece of furniture and nothing of the map stands between it and
+/// view, with the doors shut or swung open, is not inside a wall or piece of furniture and nothing of the map stands between it and
 /// the character.
 /// </summary>
 public class WinViewClearanceTests
@@ -22,20 +23,31 @@ public class WinViewClearanceTests
     private const float Step = 3f;
 
     [Theory]
-    [InlineData(1, TeamZuv.Hider)]
-    [InlineData(1, TeamZuv.Seeker)]
-    [InlineData(2, TeamZuv.Hider)]
-    [InlineData(2, TeamZuv.Seeker)]
-    [InlineData(3, TeamZuv.Hider)]
-    [InlineData(3, TeamZuv.Seeker)]
-    [InlineData(4, TeamZuv.Hider)]
-    [InlineData(4, TeamZuv.Seeker)]
-    [InlineData(5, TeamZuv.Hider)]
-    [InlineData(5, TeamZuv.Seeker)]
-    public void The_win_view_stands_clear_of_the_map_wherever_the_winner_stands(int scene, TeamZuv team)
+    [InlineData(1, TeamZuv.Hider, false)]
+    [InlineData(1, TeamZuv.Hider, true)]
+    [InlineData(1, TeamZuv.Seeker, false)]
+    [InlineData(1, TeamZuv.Seeker, true)]
+    [InlineData(2, TeamZuv.Hider, false)]
+    [InlineData(2, TeamZuv.Hider, true)]
+    [InlineData(2, TeamZuv.Seeker, false)]
+    [InlineData(2, TeamZuv.Seeker, true)]
+    [InlineData(3, TeamZuv.Hider, false)]
+    [InlineData(3, TeamZuv.Hider, true)]
+    [InlineData(3, TeamZuv.Seeker, false)]
+    [InlineData(3, TeamZuv.Seeker, true)]
+    [InlineData(4, TeamZuv.Hider, false)]
+    [InlineData(4, TeamZuv.Hider, true)]
+    [InlineData(4, TeamZuv.Seeker, false)]
+    [InlineData(4, TeamZuv.Seeker, true)]
+    [InlineData(5, TeamZuv.Hider, false)]
+    [InlineData(5, TeamZuv.Hider, true)]
+    [InlineData(5, TeamZuv.Seeker, false)]
+    [InlineData(5, TeamZuv.Seeker, true)]
+    public void The_win_view_stands_clear_of_the_map_wherever_the_winner_stands(int scene, TeamZuv team, bool doorsOpen)
     {
         var built = BuiltMap.Of(scene);
         var world = built.World;
+        if (doorsOpen) OpenEveryDoor(built.Layout);
         var player = PlayerTemplate.Build();
         player.SetupRole(team);
         var aim = player.winCam!.GameObject.GetComponent<WinCameraAim>()!;
@@ -52,6 +64,8 @@ public class WinViewClearanceTests
                 {
                     if (!world.Navigation.SamplePosition(new Vector3(x, 0f, z), out var stand, 0.5f, NavAreas.AllAreas)) continue;
                     if (stand.Position.Y > 0.5f) continue;
+                    // A door leaf swung open over the floor can stand through the middle of a character there: every view crosses it.
+                    if (doorsOpen && InsideTheMap(world.Physics, player, stand.Position)) continue;
                     for (int facing = 0; facing < 360; facing += 90)
                     {
                         tried++;
@@ -68,6 +82,23 @@ public class WinViewClearanceTests
         Assert.True(tried > 40, $"only {tried} places tried");
         Assert.True(faults.Count == 0, $"{faults.Count} of {tried}:\n" + string.Join("\n", faults));
     }
+
+    /// <summary>Swings every door that opens to its open pose, as doors stand once the match has passed through them.</summary>
+    private static void OpenEveryDoor(MapLayout layout)
+    {
+        foreach (var door in layout.Doors)
+        {
+            if (!door.CanOpen) continue;
+            foreach (var part in door.Parts)
+            {
+                if (part.OpenType == DoorOpenTypeZuv.Rotate) part.Part.LocalEulerAngles = part.OpenValue;
+                else part.Part.LocalPosition = part.OpenValue;
+            }
+        }
+    }
+
+    private static bool InsideTheMap(PhysicsWorld physics, PlayerControllerZuv player, Vector3 feet) =>
+        physics.SphereCast(feet + new Vector3(0f, player.body!.Height * 0.5f, 0f), 0.05f, Vector3.UnitY, out _, 0f, MapColliders);
 
     /// <summary>What is wrong with the win view now, or null when it sees the character clear.</summary>
     internal static string? Fault(PhysicsWorld physics, PlayerControllerZuv player)
