@@ -24,14 +24,14 @@ namespace HideAndSeek.Demos;
 /// seeker bot hunting. WASD runs, Space jumps, E turns into a prop and back, F works the hide place
 /// in reach (open, hide, close), the left and right arrows turn the camera. A named moment stages
 /// one situation for a screenshot: "prop" (the player turned into a prop), "wardrobe" (the player
-/// shut in a wardrobe), "swing" (the player as a seeker swinging at a hider) and "outline" (the
-/// bots shown through the walls).
+/// shut in a wardrobe), "win-hidden" (the player winning while shut in that wardrobe), "swing" (the
+/// player as a seeker swinging at a hider) and "outline" (the bots shown through the walls).
 /// </summary>
 public static class PlayerDemo
 {
     public const int MapScene = 2;
 
-    public static readonly IReadOnlyList<string> Moments = ["play", "seeker", "prop", "wardrobe", "swing", "outline"];
+    public static readonly IReadOnlyList<string> Moments = ["play", "seeker", "prop", "wardrobe", "win-hidden", "swing", "outline"];
 
     public static void Build(World world, string? moment)
     {
@@ -51,6 +51,7 @@ public static class PlayerDemo
         camera.AddComponent<Camera>().FieldOfView = 60f;
         var rig = camera.AddComponent<FollowCameraRig>();
         rig.Obstruction = new PlayerCameraObstruction(new MapWallObstruction(world.Physics), player);
+        if (player.winCam?.GameObject.GetComponent<WinCameraAim>() is { } winAim) winAim.obstruction = rig.Obstruction;
         camera.AddComponent<LabelSightFade>();
         var director = new GameObject("Director").AddComponent<Director>();
         director.player = player;
@@ -64,6 +65,9 @@ public static class PlayerDemo
         private const float TurnSpeed = 120f;
         private const float HiderPitch = 16f;
         private const float SeekerPitch = 24f;
+
+        /// <summary>The frame of "win-hidden" at which the clock runs out, a second after the wardrobe shut.</summary>
+        private const int WinFrame = 100;
 
         public PlayerControllerZuv player = null!;
         public FollowCameraRig rig = null!;
@@ -167,14 +171,17 @@ public static class PlayerDemo
                 case "prop" when framesSinceStart == 40:
                     ((IBaseHiderControllerZuv)player).Transform();
                     break;
-                case "wardrobe" when framesSinceStart == 2:
+                case "wardrobe" or "win-hidden" when framesSinceStart == 2:
                     WalkToWardrobe();
                     break;
-                case "wardrobe" when framesSinceStart == 20:
+                case "wardrobe" or "win-hidden" when framesSinceStart == 20:
                     UseHidePlace();
                     break;
-                case "wardrobe" when framesSinceStart == 40:
+                case "wardrobe" or "win-hidden" when framesSinceStart == 40:
                     UseHidePlace();
+                    break;
+                case "win-hidden" when framesSinceStart == WinFrame:
+                    WinByTheClock();
                     break;
                 case "swing" when framesSinceStart == 2:
                     var room = GameManagerZuv.Ins!.curMap!.SpawnHiderPos[0];
@@ -190,6 +197,15 @@ public static class PlayerDemo
                     GameManagerZuv.Ins!.UseSeeThroughWallBooster();
                     break;
             }
+        }
+
+        /// <summary>The clock runs out: the hiders win and the seekers lose, as at the end of a match.</summary>
+        private void WinByTheClock()
+        {
+            var match = GameManagerZuv.Ins!;
+            match.CurState = GameStateZuv.End;
+            foreach (var hider in match.hiders) hider.EndGame(true);
+            foreach (var seeker in match.seekers) seeker.EndGame(false);
         }
 
         /// <summary>Stands a hider that can be hit in front of the seeking player, a little to its right.</summary>

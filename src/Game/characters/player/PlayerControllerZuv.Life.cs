@@ -51,6 +51,7 @@ public sealed partial class PlayerControllerZuv
         StopPropTimer();
         TurnBackIfProp();
         StopFootsteps();
+        if (isWin) StepOutToCheer();
         winCam?.GameObject.SetActive(isWin);
         SetAnimState(isWin ? AnimGenericStateZuv.Win : AnimGenericStateZuv.Idle);
     }

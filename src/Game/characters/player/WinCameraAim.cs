@@ -27,6 +27,9 @@ public sealed class WinCameraAim : Behaviour
     /// <summary>Ways round the character tried, starting with the way it faces.</summary>
     private const int Bearings = 12;
 
+    /// <summary>The closest the view comes to the middle of the body.</summary>
+    private const float MinReach = 0.5f;
+
     /// <summary>How far the view keeps from walls.</summary>
     public float clearance = 0.5f;
 
@@ -93,9 +96,17 @@ public sealed class WinCameraAim : Behaviour
         return best;
     }
 
+    /// <summary>
+    /// How far the view can stand back along <paramref name="way"/>. The sphere keeps it off walls;
+    /// the thin line from the body then makes sure nothing the sphere was let through at the start
+    /// (a door leaf beside the winner, say) stands between the view and the character.
+    /// </summary>
     private float Reach(Vector3 centre, Vector3 way, float wanted)
     {
-        if (obstruction is null || !obstruction.Cast(centre, centre + way * wanted, clearance, out float hit)) return wanted;
-        return MathF.Max(hit, 0.5f);
+        if (obstruction is null) return wanted;
+        float reach = wanted;
+        if (obstruction.Cast(centre, centre + way * reach, clearance, out float hit)) reach = hit;
+        if (obstruction.Cast(centre, centre + way * reach, 0f, out float line)) reach = MathF.Min(reach, line - clearance);
+        return MathF.Max(reach, MinReach);
     }
 }
