@@ -225,7 +225,6 @@ public sealed class DesktopHost
             previous = now;
 
             world.SetApplicationPaused(!RL.IsWindowFocused() || RL.IsWindowMinimized());
-            keeper?.Tick(dt);
             if (RL.IsKeyPressed(KeyboardKey.F3))
             {
                 DebugOverlay.Toggle();
@@ -260,6 +259,10 @@ public sealed class DesktopHost
             RL.EndDrawing();
             if (frame == 1) Log.Info($"First frame shown {ProcessClock.Seconds:0.000} s after the process started.");
             AfterFrame();
+            // The keeper asks the X server where the window stands, a round trip that waits while
+            // the server is still taking the frame just shown (up to 10 ms on a busy machine):
+            // here it spends the time the frame waits for the frame cap anyway.
+            keeper?.Tick(dt);
             pacer.EndFrame(targetFps > 0 ? 1.0 / targetFps : 0);
             var record = Measure(frame, frameStart, stepEnd, workEnd, renderer);
             frameLog?.Write(record);
