@@ -7,6 +7,7 @@ using Engine.Hosting;
 using Engine.Raylib.Rendering;
 using Engine.Raylib.Window;
 using Engine.Rendering;
+using Engine.Timing;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 
@@ -114,6 +115,9 @@ public sealed class DesktopHost
 
     private readonly HostOverlayPainter overlayPainter = new();
 
+    /// <summary>Waits out each frame to the frame cap (raylib's own wait is off).</summary>
+    private readonly FramePacer pacer = new();
+
     /// <summary>Stands in for the notice while the debug view's figures are painted on their own.</summary>
     private static readonly ScreenshotToast NoToast = new();
 
@@ -208,31 +212,26 @@ public sealed class DesktopHost
     {
         var scaler = RenderScale!;
         int scaleChanges = scaler.Changes;
-        int targetFps = -1;
         long frame = 0;
+        RL.SetTargetFPS(0); // the pacer waits for the frame cap at the end of each frame
         var clock = Stopwatch.StartNew();
         double previous = clock.Elapsed.TotalSeconds;
         while (!RL.WindowShouldClose())
         {
-            int wantedFps = FixedFrameTime is not null ? 0 : keeper is not null ? keeper.FrameCap : world.Clock.TargetFrameRate;
-            if (wantedFps != targetFps)
-            {
-                targetFps = wantedFps;
-                RL.SetTargetFPS(Math.Max(0, targetFps));
-            }
+            // A frame runs from here to the end of its wait, so the frames' times add up to the run's.
+            long frameStart = Stopwatch.GetTimestamp();
+            int targetFps = FixedFrameTime is not null ? 0 : keeper is not null ? keeper.FrameCap : world.Clock.TargetFrameRate;
             double now = clock.Elapsed.TotalSeconds;
             float dt = FixedFrameTime ?? (frame == 0 ? 1f / Math.Max(1, targetFps) : (float)(now - previous));
             previous = now;
 
             world.SetApplicationPaused(focusPause.Paused(RL.IsWindowFocused(), RL.IsWindowMinimized()));
-            keeper?.Tick(dt);
             if (RL.IsKeyPressed(KeyboardKey.F3))
             {
                 DebugOverlay.Toggle();
                 DebugLines.Visible = DebugOverlay.Visible;
             }
 
-            long frameStart = Stopwatch.GetTimestamp();
             var renderer = world.Renderer as RaylibRenderer;
             if (renderer is not null) renderer.RenderScale = scaler.Scale;
             RL.BeginDrawing();
@@ -260,6 +259,12 @@ public sealed class DesktopHost
             long workEnd = Stopwatch.GetTimestamp();
             RL.EndDrawing();
             if (frame == 1) Log.Info($"First frame shown {ProcessClock.Seconds:0.000} s after the process started.");
+            AfterFrame();
+            // The keeper asks the X server where the window stands, a round trip that waits while
+            // the server is still taking the frame just shown (up to 10 ms on a busy machine):
+            // here it spends the time the frame waits for the frame cap anyway.
+            keeper?.Tick(dt);
+            pacer.EndFrame(targetFps > 0 ? 1.0 / targetFps : 0);
             var record = Measure(frame, frameStart, stepEnd, workEnd, renderer);
             frameLog?.Write(record);
             FrameCost.Add(record);
@@ -269,7 +274,6 @@ public sealed class DesktopHost
                 scaleChanges = scaler.Changes;
                 Log.Info(scaler.LastChange);
             }
-            AfterFrame();
             if (lastFrame) return shotFailed ? 1 : 0;
             if (StopWhen?.Invoke() == true) return 0;
         }

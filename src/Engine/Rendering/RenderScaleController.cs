@@ -5,11 +5,14 @@ namespace Engine.Rendering;
 /// <summary>
 /// Picks the scale the 3D view is drawn at. A fixed <see cref="Quality"/> is used as it stands.
 /// On automatic, where the renderer is slow enough to need it (<see cref="Adaptive"/>, a software
-/// renderer), it judges the frames in runs of <see cref="RunFrames"/> by their median work time, so
-/// a lone slow frame (a screenshot, a map loading) moves nothing: a run too close to the frame
-/// budget (over <see cref="SlowShare"/> of it) steps the scale down (100, 85, 70, then 50 %, never
-/// lower); a run with plenty of room (under <see cref="RoomShare"/>), <see cref="RoomRuns"/> times
-/// in a row, steps it up again. The first frames after a change are not judged, so the picture
+/// renderer), it judges the frames in runs of <see cref="RunFrames"/> by their median work time and
+/// by their slowest frames, so a lone slow frame (a screenshot, a map loading) moves nothing: a run
+/// too close to the frame budget (its median over <see cref="SlowShare"/> of it), or with more than
+/// <see cref="LateFramesAllowed"/> frames over the whole budget, steps the scale down (100, 85, 70,
+/// then 50 %, never lower); a run with plenty of room (its median under <see cref="RoomShare"/> and
+/// all but those few frames under <see cref="RoomLateShare"/>), <see cref="RoomRuns"/> times in a
+/// row, steps it up again. The slow frames' room leaves enough that the sharper step does not miss
+/// frames at once, so the scale does not flap between two steps. The first frames after a change are not judged, so the picture
 /// settles first, nor the first <see cref="StartSettleFrames"/> frames after the window opens, which load the game and
 /// compile its code. Every change leaves its reason in <see cref="LastChange"/>.
 /// </summary>
@@ -30,6 +33,12 @@ public sealed class RenderScaleController
 
     /// <summary>A run whose median work is over this share of the budget is too slow to hold the frame rate.</summary>
     public const float SlowShare = 0.9f;
+
+    /// <summary>Frames of a run that may take longer than the budget (a screenshot, a map loading) before the run counts as too slow.</summary>
+    public const int LateFramesAllowed = 3;
+
+    /// <summary>A run has room only while its slowest frames, but for <see cref="LateFramesAllowed"/>, are under this share of the budget.</summary>
+    public const float RoomLateShare = 0.7f;
 
     private readonly float[] run = new float[RunFrames];
 
@@ -96,19 +105,31 @@ public sealed class RenderScaleController
         JudgedRuns++;
         Array.Sort(run);
         float median = run[RunFrames / 2];
-        if (median > budgetMilliseconds * SlowShare)
+        float late = run[RunFrames - 1 - LateFramesAllowed];
+        bool tooClose = median > budgetMilliseconds * SlowShare;
+        if (tooClose || late > budgetMilliseconds)
         {
             roomRuns = 0;
             if (step == Steps.Length - 1) return false;
-            return Move(+1, $"frames took {Ms(median)} at {Percent} %, too close to the {Ms(budgetMilliseconds)} budget");
+            return Move(+1, tooClose
+                ? $"frames took {Ms(median)} at {Percent} %, too close to the {Ms(budgetMilliseconds)} budget"
+                : $"{LateFrames(budgetMilliseconds)} of {RunFrames} frames took over the {Ms(budgetMilliseconds)} budget at {Percent} %");
         }
-        if (median < budgetMilliseconds * RoomShare && step > 0)
+        if (median < budgetMilliseconds * RoomShare && late < budgetMilliseconds * RoomLateShare && step > 0)
         {
             if (++roomRuns < RoomRuns) return false;
             return Move(-1, $"frames took {Ms(median)} at {Percent} %, room to draw sharper in the {Ms(budgetMilliseconds)} budget");
         }
         roomRuns = 0;
         return false;
+    }
+
+    /// <summary>How many frames of the sorted run took longer than the budget.</summary>
+    private int LateFrames(float budgetMilliseconds)
+    {
+        int late = 0;
+        for (int i = RunFrames - 1; i >= 0 && run[i] > budgetMilliseconds; i--) late++;
+        return late;
     }
 
     private bool Move(int by, string reason)

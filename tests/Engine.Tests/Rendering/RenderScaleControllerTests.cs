@@ -74,6 +74,61 @@ public sealed class RenderScaleControllerTests
         Assert.Equal(100, controller.Percent);
     }
 
+    /// <summary>Feeds whole judged runs in which <paramref name="slow"/> frames of each run cost <paramref name="slowWork"/> and the rest <paramref name="work"/>, whatever the scale.</summary>
+    private static void PlayUneven(RenderScaleController controller, float work, int slow, float slowWork, int runs)
+    {
+        int until = controller.JudgedRuns + runs;
+        for (int f = 0; controller.JudgedRuns < until && f < 100_000; f++)
+            controller.AddFrame(f % RenderScaleController.RunFrames < slow ? slowWork : work, Budget);
+    }
+
+    [Theory]
+    [InlineData(9f, 4, 18f, 85)] // a quiet median, but four frames a run miss the frame: one step down
+    [InlineData(9f, 10, 17f, 85)]
+    [InlineData(12f, 3, 40f, 100)] // up to three frames a run may miss it: a screenshot, a map loading
+    [InlineData(9f, 4, 16f, 100)] // slow frames still inside the budget move nothing
+    public void A_run_with_more_than_a_few_frames_over_the_budget_steps_down_whatever_its_median(float work, int slow, float slowWork, int expected)
+    {
+        var controller = new RenderScaleController(RenderQuality.Auto, adaptive: true);
+
+        PlayUneven(controller, work, slow, slowWork, 1);
+
+        Assert.Equal(expected, controller.Percent);
+        if (expected < 100) Assert.Equal($"Render scale 85 % (automatic: {slow} of 30 frames took over the 16.7 ms budget at 100 %).", controller.LastChange);
+    }
+
+    [Fact]
+    public void Room_is_judged_on_the_slowest_frames_too_so_the_scale_does_not_step_up_into_missed_frames()
+    {
+        var controller = new RenderScaleController(RenderQuality.Auto, adaptive: true);
+        Play(controller, 200f, 1);
+        Assert.Equal(85, controller.Percent);
+
+        // A median with room (6 ms), but a tenth of the frames near the budget at 85 % already.
+        PlayUneven(controller, 6f, 4, 14f, 4 * RenderScaleController.RoomRuns);
+        Assert.Equal(85, controller.Percent);
+
+        PlayUneven(controller, 6f, 4, 10f, RenderScaleController.RoomRuns);
+        Assert.Equal(100, controller.Percent);
+    }
+
+    [Fact]
+    public void Frames_that_miss_the_budget_only_at_the_sharper_scale_do_not_make_it_flap()
+    {
+        var controller = new RenderScaleController(RenderQuality.Auto, adaptive: true);
+        var seen = new HashSet<int>();
+        // 9 ms a frame at 100 %, with one frame in six at 19 ms: too many over the budget at 100 %,
+        // at 85 % (the pixels' share) 6.5 and 13.7 ms.
+        for (int f = 0; f < RenderScaleController.StartSettleFrames + 60 * RenderScaleController.RunFrames; f++)
+        {
+            float scale = controller.Scale;
+            controller.AddFrame((f % 6 == 0 ? 19f : 9f) * scale * scale, Budget);
+            if (controller.JudgedRuns > 1) seen.Add(controller.Percent);
+        }
+
+        Assert.Equal([85], seen);
+    }
+
     [Fact]
     public void The_slow_frames_of_loading_the_game_are_not_judged()
     {
