@@ -50,15 +50,22 @@ public sealed class CloseCameraFadeTests
     }
 
     /// <summary>
-    /// A wall 3.2 units behind the seeker's pivot leaves the camera 1.7 behind its back: close,
-    /// but the body stays solid; within 1.2 of the body's surface it turns see-through.
+    /// A wall that holds the camera under three quarters of its way back makes the character
+    /// see-through, so the room ahead stays in view past it: the seeker in a doorway with the wall
+    /// 3.2 units behind its pivot (1.7 behind its back) included, which its solid back used to
+    /// fill. Held nearer its ordinary distance, the body stays solid; with the lens inside the
+    /// body it is not drawn at all.
     /// </summary>
     [Theory]
-    [InlineData(TeamZuv.Seeker, 3.2f, false)]
-    [InlineData(TeamZuv.Seeker, 2.5f, true)]
-    [InlineData(TeamZuv.Hider, 2.6f, false)]
-    [InlineData(TeamZuv.Hider, 2.0f, true)]
-    public void Only_a_camera_really_close_to_the_body_makes_it_see_through(TeamZuv team, float wallAt, bool seeThrough)
+    [InlineData(TeamZuv.Seeker, 13f, false, true)]
+    [InlineData(TeamZuv.Seeker, 3.2f, true, true)]
+    [InlineData(TeamZuv.Seeker, 2.5f, true, true)]
+    [InlineData(TeamZuv.Seeker, 1f, true, false)]
+    [InlineData(TeamZuv.Hider, 6.5f, false, true)]
+    [InlineData(TeamZuv.Hider, 2.6f, true, true)]
+    [InlineData(TeamZuv.Hider, 2.0f, true, true)]
+    [InlineData(TeamZuv.Hider, 0.5f, true, false)]
+    public void A_camera_held_well_short_makes_the_body_see_through_and_inside_it_hides_it(TeamZuv team, float wallAt, bool seeThrough, bool drawn)
     {
         var steps = new BotWorld();
         var player = PlayerTemplate.Build();
@@ -69,10 +76,17 @@ public sealed class CloseCameraFadeTests
         var camera = MatchCameraTemplate.Build(steps.World, player.camFollowTarget);
         camera.Controller.FollowSide(team);
         camera.Rig.CrampedRaise = 0f;
-        camera.Rig.Obstruction = new Wall { At = wallAt };
+        var wall = new Wall { At = wallAt };
+        camera.Rig.Obstruction = wall;
         steps.Seconds(1f);
 
         Assert.Equal(seeThrough, ModelWorld.MaterialsOf(player.animModelController).All(m => m.GetFloat(ShaderProperties.Surface) == 1f));
+        Assert.Equal(drawn, player.animModelController.render!.Enabled);
+
+        wall.At = null;
+        steps.Seconds(3f);
+        Assert.True(player.animModelController.render.Enabled);
+        Assert.All(ModelWorld.MaterialsOf(player.animModelController), m => Assert.Equal(0f, m.GetFloat(ShaderProperties.Surface)));
     }
 
     /// <summary>
