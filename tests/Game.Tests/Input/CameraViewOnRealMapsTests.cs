@@ -85,6 +85,44 @@ public sealed class CameraViewOnRealMapsTests
         Assert.True(faults.Count == 0, $"{faults.Count} views filled (the body covers {ordinary:P0} from the ordinary distance):\n{string.Join("\n", faults.Take(25))}");
     }
 
+    /// <summary>
+    /// The first second of match after match on each map (each spawning the player at a drawn
+    /// spawn point, the last match left wherever the player stood): from the first frame the
+    /// follow camera draws, neither the body nor a surface fills the view.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void Nothing_fills_the_view_as_matches_start(int scene, TeamZuv team)
+    {
+        using var match = MatchOn(scene, team, out var camera);
+        var player = match.Player!;
+        var physics = match.World.Physics;
+        var faults = new List<string>();
+        float ordinary = OrdinaryShare(match, camera, player);
+        var spots = Spots(match).Select(s => s.Spot).ToList();
+        int seen = 0;
+        for (int round = 0; round < 8; round++)
+        {
+            player.Transform.Position = spots[round * 7 % spots.Count];
+            match.Frames(2);
+            match.Manager.OnLeaveGame();
+            match.Manager.SetupGame();
+            match.Frames(2);
+            match.Manager.SetupPlayerRole(team, 0);
+            for (int frame = 0; frame < 60; frame++)
+            {
+                match.Frames(1);
+                if (RenderScene.For(match.World).MainCamera != camera.VirtualCam) continue;
+                seen++;
+                string where = $"map {scene} {team}, match {round}, frame {frame}, at {player.Transform.Position}: camera {camera.Rig.Transform.Position} {camera.Rig.CurrentDistance:0.00} along";
+                if (SurfaceFault(physics, camera.VirtualCam) is { } surface) faults.Add($"{where}: {surface}");
+                if (BodyFault(camera.VirtualCam, player, player.animModelController!, ordinary * SolidBodyGrowth) is { } body) faults.Add($"{where}: {body}");
+            }
+        }
+        Assert.True(seen > 0, "the follow camera never drew the view");
+        Assert.True(faults.Count == 0, $"{faults.Count} views filled:\n{string.Join("\n", faults.Take(25))}");
+    }
+
     /// <summary>The spawn points, the spots before the hide places' doors, the doorways and a step either side of each.</summary>
     private static IEnumerable<(Vector3 Spot, string What)> Spots(MatchScene match)
     {
