@@ -90,6 +90,46 @@ public sealed class CloseCameraFadeTests
     }
 
     /// <summary>
+    /// The hider turned into a prop with its back to a wall: the camera held inside the prop's box
+    /// (outside the hider's own body) does not draw the prop, whose inside would fill the view;
+    /// backed out again, the prop is drawn solid and the hider's own model stays off.
+    /// </summary>
+    [Theory]
+    [InlineData("PropSofa")]
+    [InlineData("PropFridge")]
+    public void A_camera_held_inside_the_prop_the_hider_turned_into_does_not_draw_it(string propName)
+    {
+        var steps = new BotWorld();
+        var player = PlayerTemplate.Build();
+        player.SetupRole(TeamZuv.Hider);
+        player.animModelController = ModelWorld.Hider();
+        player.animModelController.Transform.SetParent(player.modelParent, false);
+        player.isPlaying = true;
+        var camera = MatchCameraTemplate.Build(steps.World, player.camFollowTarget);
+        camera.Controller.FollowSide(TeamZuv.Hider);
+        camera.Rig.CrampedRaise = 0f;
+        var prop = ModelWorld.Prop(propName);
+        prop.Transform.SetParent(player.modelParent, false);
+        player.animModelController.TurnOnOff(false);
+        player.objectModelController = prop;
+        player.form = HiderFormZuv.Object;
+        var wall = new Wall { At = 1.3f };
+        camera.Rig.Obstruction = wall;
+        steps.Seconds(1f);
+        Assert.False(CloseCameraFade.IsInside(camera.Rig.Transform.Position, player, player.animModelController));
+        Assert.True(CloseCameraFade.IsInside(camera.Rig.Transform.Position, player, prop));
+
+        Assert.False(prop.render!.Enabled);
+        Assert.False(player.animModelController.render!.Enabled);
+
+        wall.At = null;
+        steps.Seconds(3f);
+        Assert.True(prop.render.Enabled);
+        Assert.False(player.animModelController.render.Enabled);
+        Assert.All(ModelWorld.MaterialsOf(prop), m => Assert.Equal(0f, m.GetFloat(ShaderProperties.Surface)));
+    }
+
+    /// <summary>
     /// A found hider's match is over (it no longer plays) but the follow camera may still sit in
     /// its face: it stays see-through; once the win view takes over, the character is solid.
     /// </summary>
