@@ -51,19 +51,19 @@ public sealed class CloseCameraFadeTests
 
     /// <summary>
     /// A wall that holds the camera under three quarters of its way back makes the character
-    /// see-through, so the room ahead stays in view past it: the seeker in a doorway with the wall
-    /// 3.2 units behind its pivot (1.7 behind its back) included, which its solid back used to
-    /// fill. Held nearer its ordinary distance, the body stays solid; with the lens inside the
-    /// body it is not drawn at all.
+    /// see-through, so the room ahead stays in view past it; held under about a third of the way
+    /// (the seeker in a doorway with the wall 3.2 units behind its pivot, 1.7 behind its back,
+    /// which its solid back used to fill) or with the lens inside the body, the body is not drawn
+    /// at all. Held nearer its ordinary distance, the body stays solid.
     /// </summary>
     [Theory]
     [InlineData(TeamZuv.Seeker, 13f, false, true)]
-    [InlineData(TeamZuv.Seeker, 3.2f, true, true)]
-    [InlineData(TeamZuv.Seeker, 2.5f, true, true)]
+    [InlineData(TeamZuv.Seeker, 9f, true, true)]
+    [InlineData(TeamZuv.Seeker, 3.2f, true, false)]
     [InlineData(TeamZuv.Seeker, 1f, true, false)]
     [InlineData(TeamZuv.Hider, 6.5f, false, true)]
-    [InlineData(TeamZuv.Hider, 2.6f, true, true)]
-    [InlineData(TeamZuv.Hider, 2.0f, true, true)]
+    [InlineData(TeamZuv.Hider, 4.5f, true, true)]
+    [InlineData(TeamZuv.Hider, 2.6f, true, false)]
     [InlineData(TeamZuv.Hider, 0.5f, true, false)]
     public void A_camera_held_well_short_makes_the_body_see_through_and_inside_it_hides_it(TeamZuv team, float wallAt, bool seeThrough, bool drawn)
     {

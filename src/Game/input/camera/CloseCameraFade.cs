@@ -9,15 +9,21 @@ namespace Game.Input.Camera;
 /// <summary>
 /// Keeps the player's own character from filling the view. When walls pull the follow camera in
 /// well short of its distance (a doorway, the character backed against a wall or a cupboard), the
-/// character turns see-through, so the player sees the room ahead past it; with the lens inside
-/// the body (or inside the prop the hider has turned into), the body is not drawn at all, since
-/// a see-through body seen from inside would tint the whole view. Both end once the camera has
+/// character turns see-through, so the player sees the room ahead past it; closer still, or with
+/// the lens inside the body (or inside the prop the hider has turned into), the body is not drawn
+/// at all, since a see-through body that close would tint the whole view. Both end once the camera has
 /// backed off again; at its ordinary distance the player sees its character solid.
 /// </summary>
 public sealed class CloseCameraFade : Behaviour
 {
     /// <summary>The share of its path below which a camera pulled in makes the character see-through.</summary>
     public const float FadeShare = 0.75f;
+
+    /// <summary>
+    /// The share of its path below which the camera is so close that even the see-through body
+    /// would cover the view in its tint: the body is not drawn.
+    /// </summary>
+    public const float HideShare = 0.35f;
 
     /// <summary>Units round the body within which the lens counts as inside it, a little more than the near plane reaches.</summary>
     public const float InsideMargin = 0.2f;
@@ -40,8 +46,8 @@ public sealed class CloseCameraFade : Behaviour
         BaseModelControllerZuv? model = player?.objectModelController ?? (BaseModelControllerZuv?)player?.animModelController;
         bool follows = rig is not null && player is not null && model is { IsAlive: true, GameObject.ActiveInHierarchy: true }
             && scene?.MainCamera?.Transform == rig.Transform;
-        bool inside = follows && IsInside(rig!.Transform.Position, player!, model!);
-        bool close = follows && (inside || IsPulledIn(rig!));
+        bool inside = follows && (IsInside(rig!.Transform.Position, player!, model!) || IsPulledIn(rig!, HideShare));
+        bool close = follows && (inside || IsPulledIn(rig!, FadeShare));
         if (faded is not null && (!close || faded != model))
         {
             if (faded.IsAlive) faded.SetInvisible(false);
@@ -65,8 +71,8 @@ public sealed class CloseCameraFade : Behaviour
         }
     }
 
-    /// <summary>Whether walls hold <paramref name="camera"/> well short of where it wants to stand.</summary>
-    public static bool IsPulledIn(FollowCameraRig camera) => camera.CurrentDistance < FadeShare * camera.PathLength;
+    /// <summary>Whether walls hold <paramref name="camera"/> under <paramref name="share"/> of its way back.</summary>
+    public static bool IsPulledIn(FollowCameraRig camera, float share) => camera.CurrentDistance < share * camera.PathLength;
 
     /// <summary>
     /// Whether <paramref name="camera"/> is within <see cref="InsideMargin"/> of the character's
