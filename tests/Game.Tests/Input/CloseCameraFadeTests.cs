@@ -51,20 +51,20 @@ public sealed class CloseCameraFadeTests
 
     /// <summary>
     /// A wall that holds the camera under three quarters of its way back makes the character
-    /// see-through, so the room ahead stays in view past it; held under about a third of the way
-    /// (the seeker in a doorway with the wall 3.2 units behind its pivot, 1.7 behind its back,
-    /// which its solid back used to fill) or with the lens inside the body, the body is not drawn
-    /// at all. Held nearer its ordinary distance, the body stays solid.
+    /// see-through, so the room ahead stays in view past it: the seeker in a doorway with the wall
+    /// 3.2 units behind its pivot (1.7 behind its back) included, which its solid back used to
+    /// fill. With the lens inside or right against the body, the body is not drawn at all. Held
+    /// nearer its ordinary distance, the body stays solid.
     /// </summary>
     [Theory]
     [InlineData(TeamZuv.Seeker, 13f, false, true)]
     [InlineData(TeamZuv.Seeker, 9f, true, true)]
-    [InlineData(TeamZuv.Seeker, 3.2f, true, false)]
-    [InlineData(TeamZuv.Seeker, 1f, true, false)]
+    [InlineData(TeamZuv.Seeker, 3.2f, true, true)]
+    [InlineData(TeamZuv.Seeker, 2f, true, false)]
     [InlineData(TeamZuv.Hider, 6.5f, false, true)]
     [InlineData(TeamZuv.Hider, 4.5f, true, true)]
-    [InlineData(TeamZuv.Hider, 2.6f, true, false)]
-    [InlineData(TeamZuv.Hider, 0.5f, true, false)]
+    [InlineData(TeamZuv.Hider, 2.6f, true, true)]
+    [InlineData(TeamZuv.Hider, 1.2f, true, false)]
     public void A_camera_held_well_short_makes_the_body_see_through_and_inside_it_hides_it(TeamZuv team, float wallAt, bool seeThrough, bool drawn)
     {
         var steps = new BotWorld();
@@ -91,7 +91,7 @@ public sealed class CloseCameraFadeTests
 
     /// <summary>
     /// The hider turned into a prop with its back to a wall: the camera held inside the prop's box
-    /// (outside the hider's own body) does not draw the prop, whose inside would fill the view;
+    /// does not draw the prop, whose inside would fill the view;
     /// backed out again, the prop is drawn solid and the hider's own model stays off.
     /// </summary>
     [Theory]
@@ -116,7 +116,6 @@ public sealed class CloseCameraFadeTests
         var wall = new Wall { At = 1.3f };
         camera.Rig.Obstruction = wall;
         steps.Seconds(1f);
-        Assert.False(CloseCameraFade.IsInside(camera.Rig.Transform.Position, player, player.animModelController));
         Assert.True(CloseCameraFade.IsInside(camera.Rig.Transform.Position, player, prop));
 
         Assert.False(prop.render!.Enabled);

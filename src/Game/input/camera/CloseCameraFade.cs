@@ -9,9 +9,11 @@ namespace Game.Input.Camera;
 /// <summary>
 /// Keeps the player's own character from filling the view. When walls pull the follow camera in
 /// well short of its distance (a doorway, the character backed against a wall or a cupboard), the
-/// character turns see-through, so the player sees the room ahead past it; closer still, or with
-/// the lens inside the body (or inside the prop the hider has turned into), the body is not drawn
-/// at all, since a see-through body that close would tint the whole view. Both end once the camera has
+/// character turns see-through, so the player sees the room ahead past it; with the lens inside
+/// or right against the body (or inside the prop the hider has turned into), the body is not
+/// drawn at all, since a see-through body that close would tint the whole view. (Hiding it
+/// whenever the camera is pulled in far would leave a camera swung up over a character backed
+/// against a wall looking down at the bare floor.) Both end once the camera has
 /// backed off again; at its ordinary distance the player sees its character solid.
 /// </summary>
 public sealed class CloseCameraFade : Behaviour
@@ -19,14 +21,14 @@ public sealed class CloseCameraFade : Behaviour
     /// <summary>The share of its path below which a camera pulled in makes the character see-through.</summary>
     public const float FadeShare = 0.75f;
 
-    /// <summary>
-    /// The share of its path below which the camera is so close that even the see-through body
-    /// would cover the view in its tint: the body is not drawn.
-    /// </summary>
-    public const float HideShare = 0.35f;
-
     /// <summary>Units round the body within which the lens counts as inside it, a little more than the near plane reaches.</summary>
     public const float InsideMargin = 0.2f;
+
+    /// <summary>
+    /// How far round the upright body, per unit of its radius, the lens is so close that even
+    /// the see-through body (its arms and head reach past the body's round) would tint the view.
+    /// </summary>
+    public const float TintReach = 0.5f;
 
     public FollowCameraRig? rig;
 
@@ -46,7 +48,7 @@ public sealed class CloseCameraFade : Behaviour
         BaseModelControllerZuv? model = player?.objectModelController ?? (BaseModelControllerZuv?)player?.animModelController;
         bool follows = rig is not null && player is not null && model is { IsAlive: true, GameObject.ActiveInHierarchy: true }
             && scene?.MainCamera?.Transform == rig.Transform;
-        bool inside = follows && (IsInside(rig!.Transform.Position, player!, model!) || IsPulledIn(rig!, HideShare));
+        bool inside = follows && IsInside(rig!.Transform.Position, player!, model!);
         bool close = follows && (inside || IsPulledIn(rig!, FadeShare));
         if (faded is not null && (!close || faded != model))
         {
@@ -75,8 +77,9 @@ public sealed class CloseCameraFade : Behaviour
     public static bool IsPulledIn(FollowCameraRig camera, float share) => camera.CurrentDistance < share * camera.PathLength;
 
     /// <summary>
-    /// Whether <paramref name="camera"/> is within <see cref="InsideMargin"/> of the character's
-    /// upright body or, turned into a prop, of the prop's box.
+    /// Whether <paramref name="camera"/> is within <see cref="TintReach"/> of its radius and
+    /// <see cref="InsideMargin"/> of the character's upright body or, turned into a prop, within
+    /// <see cref="InsideMargin"/> of the prop's box.
     /// </summary>
     public static bool IsInside(Vector3 camera, PlayerControllerZuv player, BaseModelControllerZuv model)
     {
@@ -86,7 +89,7 @@ public sealed class CloseCameraFade : Behaviour
         float height = MathF.Max(player.body?.Height ?? 4f, 2f * radius);
         float y = Math.Clamp(camera.Y, feet.Y + radius, feet.Y + height - radius);
         var axis = new Vector3(feet.X, y, feet.Z);
-        return Vector3.Distance(camera, axis) < radius + InsideMargin;
+        return Vector3.Distance(camera, axis) < radius * (1f + TintReach) + InsideMargin;
     }
 
     private static bool InBox(Vector3 camera, Bounds bounds, Transform box)
