@@ -50,15 +50,22 @@ public sealed class CloseCameraFadeTests
     }
 
     /// <summary>
-    /// A wall 3.2 units behind the seeker's pivot leaves the camera 1.7 behind its back: close,
-    /// but the body stays solid; within 1.2 of the body's surface it turns see-through.
+    /// A wall that holds the camera under three quarters of its way back makes the character
+    /// see-through, so the room ahead stays in view past it: the seeker in a doorway with the wall
+    /// 3.2 units behind its pivot (1.7 behind its back) included, which its solid back used to
+    /// fill. With the lens inside or right against the body, the body is not drawn at all. Held
+    /// nearer its ordinary distance, the body stays solid.
     /// </summary>
     [Theory]
-    [InlineData(TeamZuv.Seeker, 3.2f, false)]
-    [InlineData(TeamZuv.Seeker, 2.5f, true)]
-    [InlineData(TeamZuv.Hider, 2.6f, false)]
-    [InlineData(TeamZuv.Hider, 2.0f, true)]
-    public void Only_a_camera_really_close_to_the_body_makes_it_see_through(TeamZuv team, float wallAt, bool seeThrough)
+    [InlineData(TeamZuv.Seeker, 13f, false, true)]
+    [InlineData(TeamZuv.Seeker, 9f, true, true)]
+    [InlineData(TeamZuv.Seeker, 3.2f, true, true)]
+    [InlineData(TeamZuv.Seeker, 2f, true, false)]
+    [InlineData(TeamZuv.Hider, 6.5f, false, true)]
+    [InlineData(TeamZuv.Hider, 4.5f, true, true)]
+    [InlineData(TeamZuv.Hider, 2.6f, true, true)]
+    [InlineData(TeamZuv.Hider, 1.2f, true, false)]
+    public void A_camera_held_well_short_makes_the_body_see_through_and_inside_it_hides_it(TeamZuv team, float wallAt, bool seeThrough, bool drawn)
     {
         var steps = new BotWorld();
         var player = PlayerTemplate.Build();
@@ -69,10 +76,56 @@ public sealed class CloseCameraFadeTests
         var camera = MatchCameraTemplate.Build(steps.World, player.camFollowTarget);
         camera.Controller.FollowSide(team);
         camera.Rig.CrampedRaise = 0f;
-        camera.Rig.Obstruction = new Wall { At = wallAt };
+        var wall = new Wall { At = wallAt };
+        camera.Rig.Obstruction = wall;
         steps.Seconds(1f);
 
         Assert.Equal(seeThrough, ModelWorld.MaterialsOf(player.animModelController).All(m => m.GetFloat(ShaderProperties.Surface) == 1f));
+        Assert.Equal(drawn, player.animModelController.render!.Enabled);
+
+        wall.At = null;
+        steps.Seconds(3f);
+        Assert.True(player.animModelController.render.Enabled);
+        Assert.All(ModelWorld.MaterialsOf(player.animModelController), m => Assert.Equal(0f, m.GetFloat(ShaderProperties.Surface)));
+    }
+
+    /// <summary>
+    /// The hider turned into a prop with its back to a wall: the camera held inside the prop's box
+    /// does not draw the prop, whose inside would fill the view;
+    /// backed out again, the prop is drawn solid and the hider's own model stays off.
+    /// </summary>
+    [Theory]
+    [InlineData("PropSofa")]
+    [InlineData("PropFridge")]
+    public void A_camera_held_inside_the_prop_the_hider_turned_into_does_not_draw_it(string propName)
+    {
+        var steps = new BotWorld();
+        var player = PlayerTemplate.Build();
+        player.SetupRole(TeamZuv.Hider);
+        player.animModelController = ModelWorld.Hider();
+        player.animModelController.Transform.SetParent(player.modelParent, false);
+        player.isPlaying = true;
+        var camera = MatchCameraTemplate.Build(steps.World, player.camFollowTarget);
+        camera.Controller.FollowSide(TeamZuv.Hider);
+        camera.Rig.CrampedRaise = 0f;
+        var prop = ModelWorld.Prop(propName);
+        prop.Transform.SetParent(player.modelParent, false);
+        player.animModelController.TurnOnOff(false);
+        player.objectModelController = prop;
+        player.form = HiderFormZuv.Object;
+        var wall = new Wall { At = 1.3f };
+        camera.Rig.Obstruction = wall;
+        steps.Seconds(1f);
+        Assert.True(CloseCameraFade.IsInside(camera.Rig.Transform.Position, player, prop));
+
+        Assert.False(prop.render!.Enabled);
+        Assert.False(player.animModelController.render!.Enabled);
+
+        wall.At = null;
+        steps.Seconds(3f);
+        Assert.True(prop.render.Enabled);
+        Assert.False(player.animModelController.render.Enabled);
+        Assert.All(ModelWorld.MaterialsOf(prop), m => Assert.Equal(0f, m.GetFloat(ShaderProperties.Surface)));
     }
 
     /// <summary>
