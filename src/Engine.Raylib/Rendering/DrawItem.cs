@@ -4,12 +4,16 @@ using Engine.Rendering;
 
 namespace Engine.Raylib.Rendering;
 
-/// <summary>One mesh part to draw with one material this frame.</summary>
+/// <summary>One mesh part to draw with one material this frame, or one group of a merged model (<see cref="Merged"/> set, no material).</summary>
 internal struct DrawItem
 {
     public GpuMesh Mesh;
     public int Part;
     public Material Material;
+    public GpuMergedModel? Merged;
+    public MergeKey Key;
+    public int BoneRows;
+    public int Slots;
     public Matrix4x4 World;
     public float Distance;
     public int Queue;
@@ -45,6 +49,25 @@ internal sealed class DrawList
             Distance = distance,
             Queue = material.EffectiveRenderQueue,
             MaterialKey = RuntimeHelpers.GetHashCode(material),
+        };
+    }
+
+    /// <summary>Queues group <paramref name="group"/> of a merged model, its slots' rows at <paramref name="boneRows"/> in the drawer's row buffer.</summary>
+    public void AddMerged(GpuMergedModel merged, int group, MergeKey key, int boneRows, int slots, float distance)
+    {
+        if (Count == items.Length) Array.Resize(ref items, items.Length * 2);
+        items[Count++] = new DrawItem
+        {
+            Mesh = null!,
+            Part = group,
+            Material = null!,
+            Merged = merged,
+            Key = key,
+            BoneRows = boneRows,
+            Slots = slots,
+            Distance = distance,
+            Queue = key.Queue,
+            MaterialKey = key.GetHashCode(),
         };
     }
 

@@ -1,4 +1,5 @@
 using Engine.Imaging;
+using Engine.Rendering;
 using Raylib_cs;
 using EngineMesh = Engine.Rendering.Mesh;
 
@@ -9,6 +10,8 @@ internal sealed class GpuResources : IDisposable
 {
     private readonly Dictionary<EngineMesh, GpuMesh> meshes = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<PixelImage, (Texture2D Texture, int Version)> textures = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<MergedModel, GpuMergedModel> merged = new(ReferenceEqualityComparer.Instance);
+    private long frame;
 
     public GpuResources()
     {
@@ -27,6 +30,32 @@ internal sealed class GpuResources : IDisposable
         gpu = new GpuMesh(mesh);
         meshes[mesh] = gpu;
         return gpu;
+    }
+
+    /// <summary>The upload of a merged model as it is now, remade after it was rebuilt.</summary>
+    public GpuMergedModel Merged(MergedModel model)
+    {
+        if (!merged.TryGetValue(model, out var gpu) || gpu.Version != model.Version)
+        {
+            gpu?.Dispose();
+            gpu = new GpuMergedModel(model);
+            merged[model] = gpu;
+        }
+        gpu.LastFrame = frame;
+        return gpu;
+    }
+
+    /// <summary>Counts a drawn frame; now and then frees the uploads of merged models not drawn for a while (gone or hidden).</summary>
+    public void EndFrame()
+    {
+        const int KeepFrames = 600;
+        if (++frame % KeepFrames != 0) return;
+        foreach (var (model, gpu) in merged)
+        {
+            if (frame - gpu.LastFrame < KeepFrames) continue;
+            gpu.Dispose();
+            merged.Remove(model);
+        }
     }
 
     /// <summary>Frees a mesh that will not be drawn again (replaced merged geometry).</summary>
@@ -56,6 +85,8 @@ internal sealed class GpuResources : IDisposable
     {
         foreach (var gpu in meshes.Values) gpu.Dispose();
         meshes.Clear();
+        foreach (var gpu in merged.Values) gpu.Dispose();
+        merged.Clear();
         foreach (var (texture, _) in textures.Values) Raylib_cs.Raylib.UnloadTexture(texture);
         textures.Clear();
         Raylib_cs.Raylib.UnloadTexture(White);

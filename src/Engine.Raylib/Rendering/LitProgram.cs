@@ -6,9 +6,9 @@ using RL = Raylib_cs.Raylib;
 namespace Engine.Raylib.Rendering;
 
 /// <summary>One compiled form of the lit shader with its uniform slots; values that did not change since the last draw are not sent again.</summary>
-internal sealed class LitProgram : IDisposable
+internal sealed unsafe class LitProgram : IDisposable
 {
-    private readonly int sunDirection, sunColor, ambientSky, ambientGround, viewPosition, fogColor, fogRange, albedoColor, alphaCutoff, premultiply;
+    private readonly int sunDirection, sunColor, ambientSky, ambientGround, viewPosition, fogColor, fogRange, albedoColor, alphaCutoff, premultiply, bones, boneNormals;
     private Vector4 lastAlbedo = new(-1f);
     private float lastCutoff = -1f;
     private float lastPremultiply = -1f;
@@ -28,6 +28,8 @@ internal sealed class LitProgram : IDisposable
         albedoColor = RL.GetShaderLocation(Shader, "albedoColor");
         alphaCutoff = RL.GetShaderLocation(Shader, "alphaCutoff");
         premultiply = RL.GetShaderLocation(Shader, "premultiply");
+        bones = RL.GetShaderLocation(Shader, "bones");
+        boneNormals = RL.GetShaderLocation(Shader, "boneNormals");
     }
 
     public LitVariant Variant { get; }
@@ -67,6 +69,13 @@ internal sealed class LitProgram : IDisposable
             RL.SetShaderValue(Shader, premultiply, value, ShaderUniformDataType.Float);
             lastPremultiply = value;
         }
+    }
+
+    /// <summary>A merged model's slot matrices and normal matrices, three rows of four floats a slot each.</summary>
+    public void SetBones(float* rows, float* normalRows, int slots)
+    {
+        if (bones >= 0) RL.SetShaderValueV(Shader, bones, rows, ShaderUniformDataType.Vec4, 3 * slots);
+        if (boneNormals >= 0) RL.SetShaderValueV(Shader, boneNormals, normalRows, ShaderUniformDataType.Vec4, 3 * slots);
     }
 
     public void Dispose() => RL.UnloadShader(Shader);

@@ -19,6 +19,8 @@ internal sealed unsafe class SceneDrawer
     private readonly DrawList marked = new();
     private readonly DrawList transparent = new();
     private readonly DrawList silhouettes = new();
+    private float[] boneRows = new float[2 * 12 * MergedModel.MaxParts * 8];
+    private int boneRowCount;
 
     public SceneDrawer(GpuResources resources, LitShader lit)
     {
@@ -35,6 +37,7 @@ internal sealed unsafe class SceneDrawer
         marked.Clear();
         transparent.Clear();
         silhouettes.Clear();
+        boneRowCount = 0;
         DrawCalls = 0;
     }
 
@@ -63,6 +66,25 @@ internal sealed unsafe class SceneDrawer
         var identity = Matrix4x4.Identity;
         for (int part = 0; part < gpu.PartCount; part++)
             Queue(gpu, part, batch.Material, identity, Vector3.DistanceSquared(bounds.Center, view.Position));
+    }
+
+    /// <summary>Queues a merged model's groups, posed this frame; nothing while none of its parts shows or it is wholly outside the view.</summary>
+    public void Collect(MergedModel model, in GlView view)
+    {
+        model.Refresh();
+        if (!model.Pose(out var bounds)) return;
+        if (!view.MaySee(bounds.Center, bounds.Radius)) return;
+        float distance = Vector3.DistanceSquared(bounds.Center, view.Position);
+        var gpu = resources.Merged(model);
+        var slots = model.Bones;
+        int rows = WriteBoneRows(slots);
+        var groups = model.Groups;
+        for (int g = 0; g < groups.Count; g++)
+        {
+            var key = groups[g].Key;
+            (key.SeeThrough ? marked : opaque).AddMerged(gpu, g, key, rows, slots.Length, distance);
+            if (key.SeeThrough) silhouettes.AddMerged(gpu, g, key, rows, slots.Length, distance);
+        }
     }
 
     /// <summary>Draws the opaque passes of everything queued; the caller has set the view's matrices and the depth test.</summary>
@@ -108,11 +130,51 @@ internal sealed unsafe class SceneDrawer
 
     private void DrawAll(DrawList list)
     {
-        for (int i = 0; i < list.Count; i++)
+        fixed (float* rows = boneRows)
         {
-            ref var item = ref list[i];
-            if (lit.Draw(item.Mesh.Part(item.Part), item.Mesh.Faceted(item.Part), item.Material, resources, item.World)) DrawCalls++;
+            for (int i = 0; i < list.Count; i++)
+            {
+                ref var item = ref list[i];
+                if (item.Merged is not null)
+                {
+                    float* at = rows + item.BoneRows;
+                    lit.DrawMerged(item.Merged.Group(item.Part), item.Key, at, at + 12 * item.Slots, item.Slots, resources);
+                    DrawCalls++;
+                }
+                else if (lit.Draw(item.Mesh.Part(item.Part), item.Mesh.Faceted(item.Part), item.Material, resources, item.World))
+                {
+                    DrawCalls++;
+                }
+            }
         }
+    }
+
+    /// <summary>Writes each slot's matrix and normal matrix as three rows of four into the row buffer; returns where they start.</summary>
+    private int WriteBoneRows(ReadOnlySpan<Matrix4x4> slots)
+    {
+        int start = boneRowCount;
+        int needed = start + 24 * slots.Length;
+        if (needed > boneRows.Length) Array.Resize(ref boneRows, Math.Max(needed, boneRows.Length * 2));
+        var positions = boneRows.AsSpan(start, 12 * slots.Length);
+        var normals = boneRows.AsSpan(start + 12 * slots.Length, 12 * slots.Length);
+        for (int i = 0; i < slots.Length; i++)
+        {
+            var m = slots[i];
+            WriteRows(positions.Slice(12 * i, 12), m);
+            // The normal matrix is the inverse's transpose; its rows are the inverse's columns read as rows.
+            if (!Matrix4x4.Invert(m, out var inverse)) inverse = default;
+            WriteRows(normals.Slice(12 * i, 12), Matrix4x4.Transpose(inverse));
+        }
+        boneRowCount = needed;
+        return start;
+    }
+
+    /// <summary>The matrix as the shader applies it to a column (x, y, z, 1): row k is column k of the row-vector form.</summary>
+    private static void WriteRows(Span<float> target, in Matrix4x4 m)
+    {
+        target[0] = m.M11; target[1] = m.M21; target[2] = m.M31; target[3] = m.M41;
+        target[4] = m.M12; target[5] = m.M22; target[6] = m.M32; target[7] = m.M42;
+        target[8] = m.M13; target[9] = m.M23; target[10] = m.M33; target[11] = m.M43;
     }
 
     private void DrawSilhouettes()
@@ -122,11 +184,16 @@ internal sealed unsafe class SceneDrawer
         bool greater = GlFunctions.HasDepthFunc;
         if (greater) GlFunctions.DepthFunc(GlFunctions.Greater);
         else Rlgl.DisableDepthTest();
-        for (int i = 0; i < silhouettes.Count; i++)
+        fixed (float* rows = boneRows)
         {
-            ref var item = ref silhouettes[i];
-            var color = item.Material.SeeThroughColor;
-            lit.DrawSilhouette(item.Mesh.Part(item.Part), color with { W = Math.Clamp(color.W, 1f / 255f, 1f) }, resources, item.World);
+            for (int i = 0; i < silhouettes.Count; i++)
+            {
+                ref var item = ref silhouettes[i];
+                var color = item.Merged is null ? item.Material.SeeThroughColor : item.Key.SeeThroughColour;
+                color = color with { W = Math.Clamp(color.W, 1f / 255f, 1f) };
+                if (item.Merged is null) lit.DrawSilhouette(item.Mesh.Part(item.Part), color, resources, item.World);
+                else lit.DrawMergedSilhouette(item.Merged.Group(item.Part), color, rows + item.BoneRows, item.Slots, resources);
+            }
         }
         DrawCalls += silhouettes.Count;
         if (greater) GlFunctions.DepthFunc(GlFunctions.LessOrEqual);

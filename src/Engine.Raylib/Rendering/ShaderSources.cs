@@ -26,6 +26,14 @@ public static class ShaderSources
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
+        #ifdef SKINNED
+        // A merged model: the part's slot in the texture coordinate, the surface colour in the tangent,
+        // each slot's matrix and normal matrix as three rows.
+        in vec4 vertexTangent;
+        uniform vec4 bones[BONE_ROWS];
+        uniform vec4 boneNormals[BONE_ROWS];
+        flat out vec4 fragAlbedo;
+        #endif
         #ifdef FOG
         out vec3 fragPosition;
         #endif
@@ -33,13 +41,27 @@ public static class ShaderSources
         out vec2 fragTexCoord;
         #endif
         #ifdef VERTEX_LIT
+        #ifndef SKINNED
         uniform vec4 albedoColor;
+        #endif
         out vec3 fragLit;
         #else
         out vec3 fragNormal;
         #endif
         void main()
         {
+        #ifdef SKINNED
+            int row = 3 * int(vertexTexCoord.x + 0.5);
+            vec4 local = vec4(vertexPosition, 1.0);
+            vec3 placed = vec3(dot(bones[row], local), dot(bones[row + 1], local), dot(bones[row + 2], local));
+            vec3 normal = normalize(vec3(dot(boneNormals[row].xyz, vertexNormal), dot(boneNormals[row + 1].xyz, vertexNormal), dot(boneNormals[row + 2].xyz, vertexNormal)));
+            vec4 surface = vertexTangent;
+            fragAlbedo = surface;
+        #ifdef FOG
+            fragPosition = placed;
+        #endif
+            gl_Position = mvp * vec4(placed, 1.0);
+        #else
         #ifdef FOG
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
         #endif
@@ -48,11 +70,15 @@ public static class ShaderSources
         #endif
             vec3 normal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
         #ifdef VERTEX_LIT
-            fragLit = shade(albedoColor.rgb, normal);
+            vec4 surface = albedoColor;
+        #endif
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        #endif
+        #ifdef VERTEX_LIT
+            fragLit = shade(surface.rgb, normal);
         #else
             fragNormal = normal;
         #endif
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
@@ -68,6 +94,8 @@ public static class ShaderSources
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform float alphaCutoff;
+        #elif defined(SKINNED)
+        flat in vec4 fragAlbedo;
         #else
         uniform vec4 albedoColor;
         #endif
@@ -83,6 +111,8 @@ public static class ShaderSources
         #ifdef TEXTURED
             vec4 albedo = texture(texture0, fragTexCoord) * colDiffuse;
             if (albedo.a < alphaCutoff) discard;
+        #elif defined(SKINNED)
+            vec4 albedo = fragAlbedo;
         #else
             vec4 albedo = albedoColor;
         #endif
@@ -110,6 +140,21 @@ public static class ShaderSources
         }
         """;
 
+    /// <summary>The silhouette of a merged model: each vertex placed by its part's matrix.</summary>
+    public static readonly string SkinnedSilhouetteVertex = $$"""
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        uniform mat4 mvp;
+        uniform vec4 bones[{{BoneRows}}];
+        void main()
+        {
+            int row = 3 * int(vertexTexCoord.x + 0.5);
+            vec4 local = vec4(vertexPosition, 1.0);
+            gl_Position = mvp * vec4(dot(bones[row], local), dot(bones[row + 1], local), dot(bones[row + 2], local), 1.0);
+        }
+        """;
+
     public const string SilhouetteFragment = """
         #version 330
         uniform vec4 flatColor;
@@ -120,20 +165,24 @@ public static class ShaderSources
         }
         """;
 
+    /// <summary>Rows of a merged model's matrix arrays: three a part.</summary>
+    public const int BoneRows = 3 * Engine.Rendering.MergedModel.MaxParts;
+
     /// <summary>The vertex stage of one form of the lit shader.</summary>
-    public static string LitVertex(bool textured, bool fog, bool vertexLit) =>
-        Header(textured, fog, vertexLit) + (vertexLit ? Lighting : "") + VertexBody;
+    public static string LitVertex(bool textured, bool fog, bool vertexLit, bool skinned = false) =>
+        Header(textured, fog, vertexLit, skinned) + (vertexLit ? Lighting : "") + VertexBody;
 
     /// <summary>The fragment stage of one form of the lit shader.</summary>
-    public static string LitFragment(bool textured, bool fog, bool vertexLit) =>
-        Header(textured, fog, vertexLit) + (vertexLit ? "" : Lighting) + FragmentBody;
+    public static string LitFragment(bool textured, bool fog, bool vertexLit, bool skinned = false) =>
+        Header(textured, fog, vertexLit, skinned) + (vertexLit ? "" : Lighting) + FragmentBody;
 
-    internal static string LitVertex(LitVariant variant) => LitVertex(Has(variant, LitVariant.Textured), Has(variant, LitVariant.Fog), Has(variant, LitVariant.VertexLit));
+    internal static string LitVertex(LitVariant variant) => LitVertex(Has(variant, LitVariant.Textured), Has(variant, LitVariant.Fog), Has(variant, LitVariant.VertexLit), Has(variant, LitVariant.Skinned));
 
-    internal static string LitFragment(LitVariant variant) => LitFragment(Has(variant, LitVariant.Textured), Has(variant, LitVariant.Fog), Has(variant, LitVariant.VertexLit));
+    internal static string LitFragment(LitVariant variant) => LitFragment(Has(variant, LitVariant.Textured), Has(variant, LitVariant.Fog), Has(variant, LitVariant.VertexLit), Has(variant, LitVariant.Skinned));
 
     private static bool Has(LitVariant variant, LitVariant flag) => (variant & flag) != 0;
 
-    private static string Header(bool textured, bool fog, bool vertexLit) =>
-        "#version 330\n" + (textured ? "#define TEXTURED\n" : "") + (fog ? "#define FOG\n" : "") + (vertexLit ? "#define VERTEX_LIT\n" : "");
+    private static string Header(bool textured, bool fog, bool vertexLit, bool skinned) =>
+        "#version 330\n" + (textured ? "#define TEXTURED\n" : "") + (fog ? "#define FOG\n" : "") + (vertexLit ? "#define VERTEX_LIT\n" : "")
+        + (skinned ? $"#define SKINNED\n#define BONE_ROWS {BoneRows}\n" : "");
 }

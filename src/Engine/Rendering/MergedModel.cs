@@ -1,0 +1,213 @@
+using System.Numerics;
+using Engine.Core;
+
+namespace Engine.Rendering;
+
+/// <summary>
+/// Sits on the root of an animated model and merges its parts' opaque one-colour surfaces into a
+/// few meshes, one per <see cref="MergeKey"/>, so the model costs a draw or two instead of one a
+/// part and surface. Each part keeps its own matrix through its slot (<see cref="Bones"/>); a
+/// part whose renderer is off gets a zero matrix and vanishes. The merge is built again when a
+/// part's mesh or material list is replaced, a surface's colour or flags change, or
+/// <see cref="MarkChanged"/> is called after parts were added or removed. Renderers with a picture
+/// or a blended surface, and models under another merged model, are left to draw part by part.
+/// </summary>
+public sealed class MergedModel : Behaviour, IRegistered
+{
+    /// <summary>The most parts one model merges (the skinned shader's matrix array).</summary>
+    public const int MaxParts = 32;
+
+    private static readonly Matrix4x4 Vanished = default;
+    private readonly List<MeshRenderer> found = new();
+    private readonly List<Material> surfaceList = new();
+    private readonly Dictionary<MergeKey, MergedGroupBuilder> builders = new();
+    private readonly List<MergedGroup> built = new();
+    private MeshRenderer[] parts = [];
+    private Mesh?[] partMeshes = [];
+    private int[] partMeshVersions = [];
+    private IReadOnlyList<Material>[] partMaterials = [];
+    private Material[] surfaces = [];
+    private int[] surfaceVersions = [];
+    private int[] swatchVersions = [];
+    private SurfaceState[] surfaceStates = [];
+    private MergedGroup[] groups = [];
+    private Matrix4x4[] bones = [];
+    private RenderScene? scene;
+    private bool stale = true;
+
+    int IRegistered.RegistryIndex { get; set; } = -1;
+
+    /// <summary>Bumped on every rebuild; the backend uploads the groups again on a change.</summary>
+    public int Version { get; private set; }
+
+    public IReadOnlyList<MergedGroup> Groups => groups;
+
+    /// <summary>The merged renderers, by slot.</summary>
+    public IReadOnlyList<MeshRenderer> Parts => parts;
+
+    /// <summary>The slots' matrices as <see cref="Pose"/> set them last.</summary>
+    public ReadOnlySpan<Matrix4x4> Bones => bones;
+
+    /// <summary>Asks for a rebuild before the next draw (parts were added or removed).</summary>
+    public void MarkChanged() => stale = true;
+
+    /// <summary>Rebuilds the merge when something it was built from changed; true when it did.</summary>
+    public bool Refresh()
+    {
+        if (!stale && !Changed()) return false;
+        Rebuild();
+        return true;
+    }
+
+    /// <summary>
+    /// Sets each slot's matrix (its part's, or zero while the part is off) and the box around the
+    /// parts shown; false when no merged part shows, so there is nothing to draw.
+    /// </summary>
+    public bool Pose(out Bounds bounds)
+    {
+        bounds = default;
+        bool any = false;
+        for (int slot = 0; slot < parts.Length; slot++)
+        {
+            var part = parts[slot];
+            if (!part.IsActiveAndEnabled)
+            {
+                bones[slot] = Vanished;
+                continue;
+            }
+            bones[slot] = part.Transform.LocalToWorld;
+            var box = part.WorldBounds;
+            bounds = any ? bounds.Encapsulate(box) : box;
+            any = true;
+        }
+        return any && groups.Length > 0;
+    }
+
+    protected internal override void OnEnable()
+    {
+        scene = RenderScene.For(World);
+        scene.MergedModels.Add(this);
+        stale = true;
+    }
+
+    protected internal override void OnDisable()
+    {
+        scene?.MergedModels.Remove(this);
+        Release();
+        stale = true;
+    }
+
+    private bool Changed()
+    {
+        for (int i = 0; i < parts.Length; i++)
+        {
+            var part = parts[i];
+            var mesh = part.Mesh;
+            if (part.IsDestroyed || mesh != partMeshes[i] || mesh is null || mesh.Version != partMeshVersions[i] || !ReferenceEquals(part.Materials, partMaterials[i])) return true;
+        }
+        for (int i = 0; i < surfaces.Length; i++)
+        {
+            var surface = surfaces[i];
+            int swatch = surface.MainTexture?.Version ?? 0;
+            if (surface.Version == surfaceVersions[i] && swatch == swatchVersions[i]) continue;
+            if (SurfaceState.Of(surface) != surfaceStates[i]) return true;
+            // A change merging does not read (such as the tint's alpha of a blended look): nothing to rebuild.
+            surfaceVersions[i] = surface.Version;
+            swatchVersions[i] = swatch;
+        }
+        return false;
+    }
+
+    private void Rebuild()
+    {
+        stale = false;
+        Release();
+        found.Clear();
+        Gather(GameObject, found);
+        surfaceList.Clear();
+        builders.Clear();
+        built.Clear();
+        var merged = new List<MeshRenderer>();
+        foreach (var renderer in found)
+        {
+            if (merged.Count == MaxParts || !CanMerge(renderer)) continue;
+            int slot = merged.Count;
+            merged.Add(renderer);
+            renderer.IsMerged = true;
+            var mesh = renderer.Mesh!;
+            for (int s = 0; s < mesh.SubMeshes.Count; s++)
+            {
+                var state = SurfaceState.Of(renderer.MaterialFor(s)!);
+                if (state.Albedo.W < state.Cutoff) continue; // wholly cut away: drawn alone it shows nothing either
+                var key = state.KeyFor(MeshFacets.IsFaceted(mesh, mesh.SubMeshes[s]));
+                if (!builders.TryGetValue(key, out var builder))
+                {
+                    builder = new MergedGroupBuilder(key);
+                    builders.Add(key, builder);
+                }
+                builder.Append(mesh, s, slot, state.Albedo, built);
+            }
+        }
+        foreach (var builder in builders.Values) builder.Flush(built);
+        groups = [.. built];
+        parts = [.. merged];
+        bones = new Matrix4x4[parts.Length];
+        partMeshes = new Mesh?[parts.Length];
+        partMeshVersions = new int[parts.Length];
+        partMaterials = new IReadOnlyList<Material>[parts.Length];
+        for (int i = 0; i < parts.Length; i++)
+        {
+            partMeshes[i] = parts[i].Mesh;
+            partMeshVersions[i] = parts[i].Mesh!.Version;
+            partMaterials[i] = parts[i].Materials;
+        }
+        // Every surface of every renderer is watched, so one that turns mergeable again is noticed too.
+        foreach (var renderer in found)
+        {
+            foreach (var material in renderer.Materials)
+            {
+                if (!surfaceList.Contains(material)) surfaceList.Add(material);
+            }
+        }
+        surfaces = [.. surfaceList];
+        surfaceVersions = new int[surfaces.Length];
+        swatchVersions = new int[surfaces.Length];
+        surfaceStates = new SurfaceState[surfaces.Length];
+        for (int i = 0; i < surfaces.Length; i++)
+        {
+            surfaceVersions[i] = surfaces[i].Version;
+            swatchVersions[i] = surfaces[i].MainTexture?.Version ?? 0;
+            surfaceStates[i] = SurfaceState.Of(surfaces[i]);
+        }
+        Version++;
+    }
+
+    /// <summary>The renderers under <paramref name="node"/>, leaving out models that merge themselves.</summary>
+    private void Gather(GameObject node, List<MeshRenderer> into)
+    {
+        if (node != GameObject && node.GetComponent<MergedModel>() is not null) return;
+        node.GetComponents(into);
+        var children = node.Transform.ChildList;
+        for (int i = 0; i < children.Count; i++) Gather(children[i].GameObject, into);
+    }
+
+    private static bool CanMerge(MeshRenderer renderer)
+    {
+        var mesh = renderer.Mesh;
+        if (renderer.IsDestroyed || renderer.IsStatic || mesh is null || mesh.VertexCount == 0 || renderer.Materials.Count == 0) return false;
+        for (int s = 0; s < mesh.SubMeshes.Count; s++)
+        {
+            if (!SurfaceState.Of(renderer.MaterialFor(s)!).Mergeable) return false;
+        }
+        return true;
+    }
+
+    /// <summary>Hands the merged renderers back to drawing part by part.</summary>
+    private void Release()
+    {
+        foreach (var part in parts) part.IsMerged = false;
+        parts = [];
+        groups = [];
+        bones = [];
+    }
+}
