@@ -14,9 +14,10 @@ internal readonly record struct SurfaceState(bool Mergeable, Vector4 Albedo, flo
     /// <summary>Opaque surfaces of one colour merge; pictures and blended surfaces are drawn part by part.</summary>
     public static SurfaceState Of(Material material)
     {
-        bool oneColour = SurfaceColour.TryOneColour(material, out var albedo);
+        // Nothing else of a surface that is drawn alone matters here, so its fading tint rebuilds nothing.
+        if (material.IsTransparent || !SurfaceColour.TryOneColour(material, out var albedo)) return default;
         bool seeThrough = material.SeeThroughWalls;
-        return new SurfaceState(oneColour && !material.IsTransparent, albedo, material.AlphaCutoff, material.EffectiveRenderQueue,
+        return new SurfaceState(true, albedo, material.AlphaCutoff, material.EffectiveRenderQueue,
             seeThrough, seeThrough ? material.SeeThroughColor : Vector4.Zero, material.PremultipliedAlpha);
     }
 
