@@ -15,6 +15,7 @@ namespace Bench.Rendering;
 /// <summary>
 /// A captured match frame drawn again with plain raylib: each captured mesh part indexed with one
 /// shared white texture and the game's one-colour shader forms (its colour sent before its draw),
+/// each merged model's group as one mesh through the skinned forms (its parts' matrices sent before its draw),
 /// transparent parts blended back to front as captured, silhouettes as flat colour over everything,
 /// the sky dome after the opaque parts as the engine draws it, the labels and the interface's texts as one raylib text draw each, the interface's images as
 /// one tinted quad of their sprite's picture, its clips as scissor rectangles. No sorting, merging or culling of its own.
@@ -37,6 +38,15 @@ public sealed class BareMatchFrame : IDisposable
     private readonly int[] colourSlots = new int[3];
     private readonly RaylibMaterial[] forms = new RaylibMaterial[3];
     private readonly RaylibMaterial flat;
+    private readonly Shader[] skinned = new Shader[2];
+    private readonly int[] boneSlots = new int[2];
+    private readonly int[] boneNormalSlots = new int[2];
+    private readonly RaylibMaterial[] skinnedForms = new RaylibMaterial[2];
+    private readonly Shader skinnedSilhouette;
+    private readonly RaylibMaterial skinnedSilhouetteForm;
+    private readonly List<(RaylibMesh Mesh, int Form, float[] Rows, float[] NormalRows, int Slots)> merged = new();
+    private readonly List<(RaylibMesh Mesh, Vector4 Colour, float[] Rows, int Slots)> mergedSilhouettes = new();
+    private readonly Dictionary<MergedGroup, RaylibMesh> groups = new(ReferenceEqualityComparer.Instance);
     private readonly Texture2D white;
     private readonly Camera3D camera;
     private readonly RaylibFont labelFont;
@@ -66,6 +76,27 @@ public sealed class BareMatchFrame : IDisposable
             RL.SetMaterialTexture(ref forms[form], MaterialMapIndex.Albedo, white);
         }
         flat = RL.LoadMaterialDefault();
+        for (int form = 0; form < skinned.Length; form++)
+        {
+            bool vertexLit = form == VertexLit;
+            skinned[form] = RL.LoadShaderFromMemory(ShaderSources.LitVertex(false, fog, vertexLit, skinned: true), ShaderSources.LitFragment(false, fog, vertexLit, skinned: true));
+            boneSlots[form] = RL.GetShaderLocation(skinned[form], "bones");
+            boneNormalSlots[form] = RL.GetShaderLocation(skinned[form], "boneNormals");
+            BareScene.SetLighting(skinned[form], settings, camera.Position);
+            skinnedForms[form] = RL.LoadMaterialDefault();
+            skinnedForms[form].Shader = skinned[form];
+            RL.SetMaterialTexture(ref skinnedForms[form], MaterialMapIndex.Albedo, white);
+        }
+        skinnedSilhouette = RL.LoadShaderFromMemory(ShaderSources.SkinnedSilhouetteVertex, ShaderSources.SilhouetteFragment);
+        skinnedSilhouetteForm = RL.LoadMaterialDefault();
+        skinnedSilhouetteForm.Shader = skinnedSilhouette;
+        foreach (var draw in capture.Merged)
+        {
+            var (rows, normalRows) = BoneRows(draw.Bones);
+            merged.Add((Upload(draw.Group), draw.Group.Key.Faceted ? VertexLit : PerPixel, rows, normalRows, draw.Bones.Length));
+        }
+        foreach (var draw in capture.MergedSilhouettes)
+            mergedSilhouettes.Add((Upload(draw.Group), draw.Group.Key.SeeThroughColour, BoneRows(draw.Bones).Rows, draw.Bones.Length));
         foreach (var draw in capture.Opaque) opaque.Add(Prepare(draw));
         foreach (var draw in capture.Transparent) transparent.Add(Prepare(draw));
         foreach (var draw in capture.Silhouettes)
@@ -89,7 +120,7 @@ public sealed class BareMatchFrame : IDisposable
     }
 
     /// <summary>Draw calls a frame: the 3D parts, the labels and the interface's images and texts.</summary>
-    public int DrawsPerFrame => (sky is null ? 0 : 1) + opaque.Count + transparent.Count + silhouettes.Count + capture.Labels.Count + capture.Images.Count + capture.Texts.Count;
+    public int DrawsPerFrame => (sky is null ? 0 : 1) + opaque.Count + transparent.Count + silhouettes.Count + merged.Count + mergedSilhouettes.Count + capture.Labels.Count + capture.Images.Count + capture.Texts.Count;
 
     public void Frame()
     {
@@ -97,7 +128,8 @@ public sealed class BareMatchFrame : IDisposable
         RL.ClearBackground(ToColor(capture.Settings.BackgroundColor));
         RL.BeginMode3D(camera);
         DrawAll(opaque);
-        if (silhouettes.Count > 0) DrawSilhouettes();
+        DrawMerged();
+        if (silhouettes.Count + mergedSilhouettes.Count > 0) DrawSilhouettes();
         if (sky is RaylibMesh dome)
         {
             Rlgl.DisableBackfaceCulling();
@@ -116,6 +148,9 @@ public sealed class BareMatchFrame : IDisposable
     public void Dispose()
     {
         foreach (var mesh in meshes.Values) RL.UnloadMesh(mesh);
+        foreach (var mesh in groups.Values) RL.UnloadMesh(mesh);
+        foreach (var shader in skinned) RL.UnloadShader(shader);
+        RL.UnloadShader(skinnedSilhouette);
         if (sky is RaylibMesh dome) RL.UnloadMesh(dome);
         foreach (var font in fonts.Values) RL.UnloadFont(font);
         foreach (var texture in textures.Values) RL.UnloadTexture(texture);
@@ -147,8 +182,49 @@ public sealed class BareMatchFrame : IDisposable
             flat.Maps[(int)MaterialMapIndex.Albedo].Color = ToColor(colour);
             RL.DrawMesh(mesh, flat, transform);
         }
+        int colourSlot = RL.GetShaderLocation(skinnedSilhouette, "flatColor");
+        int bonesSlot = RL.GetShaderLocation(skinnedSilhouette, "bones");
+        for (int i = 0; i < mergedSilhouettes.Count; i++)
+        {
+            var (mesh, colour, rows, slots) = mergedSilhouettes[i];
+            RL.SetShaderValue(skinnedSilhouette, colourSlot, colour, ShaderUniformDataType.Vec4);
+            fixed (float* at = rows) RL.SetShaderValueV(skinnedSilhouette, bonesSlot, at, ShaderUniformDataType.Vec4, 3 * slots);
+            RL.DrawMesh(mesh, skinnedSilhouetteForm, Matrix4x4.Identity);
+        }
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
+    }
+
+    private unsafe void DrawMerged()
+    {
+        for (int i = 0; i < merged.Count; i++)
+        {
+            var (mesh, form, rows, normalRows, slots) = merged[i];
+            fixed (float* at = rows) RL.SetShaderValueV(skinned[form], boneSlots[form], at, ShaderUniformDataType.Vec4, 3 * slots);
+            fixed (float* at = normalRows) RL.SetShaderValueV(skinned[form], boneNormalSlots[form], at, ShaderUniformDataType.Vec4, 3 * slots);
+            RL.DrawMesh(mesh, skinnedForms[form], Matrix4x4.Identity);
+        }
+    }
+
+    /// <summary>Each slot's matrix (mirrored like every model here) and its normal matrix as three rows a slot, as the skinned forms read them.</summary>
+    private static (float[] Rows, float[] NormalRows) BoneRows(Matrix4x4[] bones)
+    {
+        var rows = new float[12 * bones.Length];
+        var normalRows = new float[12 * bones.Length];
+        for (int i = 0; i < bones.Length; i++)
+        {
+            var m = bones[i] * BareScene.MirrorX;
+            if (!Matrix4x4.Invert(m, out var inverse)) inverse = default;
+            WriteRows(rows.AsSpan(12 * i), m);
+            WriteRows(normalRows.AsSpan(12 * i), Matrix4x4.Transpose(inverse));
+        }
+        return (rows, normalRows);
+    }
+
+    private static void WriteRows(Span<float> target, Matrix4x4 m)
+    {
+        float[] values = [m.M11, m.M21, m.M31, m.M41, m.M12, m.M22, m.M32, m.M42, m.M13, m.M23, m.M33, m.M43];
+        values.CopyTo(target);
     }
 
     private void DrawLabels()
@@ -293,6 +369,28 @@ public sealed class BareMatchFrame : IDisposable
         for (int i = 0; i < range.IndexCount; i++) target[i] = (ushort)indices[range.IndexStart + i];
         RL.UploadMesh(ref mesh, false);
         meshes[(source, part)] = mesh;
+        return mesh;
+    }
+
+    /// <summary>A merged group as the engine sends it: positions and normals in their part's space, the slot in the texture coordinate, the colour in the tangent.</summary>
+    private RaylibMesh Upload(MergedGroup group)
+    {
+        if (groups.TryGetValue(group, out var uploaded)) return uploaded;
+        var mesh = new RaylibMesh { VertexCount = group.VertexCount, TriangleCount = group.Indices.Length / 3 };
+        mesh.AllocVertices();
+        mesh.AllocNormals();
+        mesh.AllocTexCoords();
+        mesh.AllocTangents();
+        mesh.AllocIndices();
+        group.Positions.CopyTo(mesh.VerticesAs<Vector3>());
+        group.Normals.CopyTo(mesh.NormalsAs<Vector3>());
+        var uvs = mesh.TexCoordsAs<Vector2>();
+        for (int v = 0; v < group.VertexCount; v++) uvs[v] = new Vector2(group.Bones[v], 0f);
+        group.Colours.CopyTo(mesh.TangentsAs<Vector4>());
+        var target = mesh.IndicesAs<ushort>();
+        for (int i = 0; i < group.Indices.Length; i++) target[i] = (ushort)group.Indices[i];
+        RL.UploadMesh(ref mesh, false);
+        groups[group] = mesh;
         return mesh;
     }
 
