@@ -12,7 +12,7 @@ internal struct DrawItem
     public Material Material;
     public GpuMergedModel? Merged;
     public MergeKey Key;
-    public int BoneRows;
+    public int SlotStart;
     public int Slots;
     public Matrix4x4 World;
     public float Distance;
@@ -52,8 +52,8 @@ internal sealed class DrawList
         };
     }
 
-    /// <summary>Queues group <paramref name="group"/> of a merged model, its slots' rows at <paramref name="boneRows"/> in the drawer's row buffer.</summary>
-    public void AddMerged(GpuMergedModel merged, int group, MergeKey key, int boneRows, int slots, float distance)
+    /// <summary>Queues group <paramref name="group"/> of a merged model, its slots from <paramref name="slotStart"/> in the drawer's slot buffer.</summary>
+    public void AddMerged(GpuMergedModel merged, int group, MergeKey key, int slotStart, int slots, float distance)
     {
         if (Count == items.Length) Array.Resize(ref items, items.Length * 2);
         items[Count++] = new DrawItem
@@ -63,7 +63,7 @@ internal sealed class DrawList
             Material = null!,
             Merged = merged,
             Key = key,
-            BoneRows = boneRows,
+            SlotStart = slotStart,
             Slots = slots,
             Distance = distance,
             Queue = key.Queue,

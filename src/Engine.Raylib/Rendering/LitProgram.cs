@@ -8,7 +8,7 @@ namespace Engine.Raylib.Rendering;
 /// <summary>One compiled form of the lit shader with its uniform slots; values that did not change since the last draw are not sent again.</summary>
 internal sealed unsafe class LitProgram : IDisposable
 {
-    private readonly int sunDirection, sunColor, ambientSky, ambientGround, viewPosition, fogColor, fogRange, albedoColor, alphaCutoff, premultiply, bones, boneNormals;
+    private readonly int sunDirection, sunColor, ambientSky, ambientGround, viewPosition, fogColor, fogRange, albedoColor, alphaCutoff, premultiply, slotClip, slotNormal, slotWorld;
     private Vector4 lastAlbedo = new(-1f);
     private float lastCutoff = -1f;
     private float lastPremultiply = -1f;
@@ -28,8 +28,9 @@ internal sealed unsafe class LitProgram : IDisposable
         albedoColor = RL.GetShaderLocation(Shader, "albedoColor");
         alphaCutoff = RL.GetShaderLocation(Shader, "alphaCutoff");
         premultiply = RL.GetShaderLocation(Shader, "premultiply");
-        bones = RL.GetShaderLocation(Shader, "bones");
-        boneNormals = RL.GetShaderLocation(Shader, "boneNormals");
+        slotClip = RL.GetShaderLocation(Shader, "slotClip");
+        slotNormal = RL.GetShaderLocation(Shader, "slotNormal");
+        slotWorld = RL.GetShaderLocation(Shader, "slotWorld");
     }
 
     public LitVariant Variant { get; }
@@ -71,11 +72,12 @@ internal sealed unsafe class LitProgram : IDisposable
         }
     }
 
-    /// <summary>A merged model's slot matrices and normal matrices, three rows of four floats a slot each.</summary>
-    public void SetBones(float* rows, float* normalRows, int slots)
+    /// <summary>A merged model's slots: four rows of each one's matrix to the clip space, three of its normal matrix, three of its matrix to the world (read with fog only).</summary>
+    public void SetSlots(in SlotRows rows)
     {
-        if (bones >= 0) RL.SetShaderValueV(Shader, bones, rows, ShaderUniformDataType.Vec4, 3 * slots);
-        if (boneNormals >= 0) RL.SetShaderValueV(Shader, boneNormals, normalRows, ShaderUniformDataType.Vec4, 3 * slots);
+        if (slotClip >= 0) RL.SetShaderValueV(Shader, slotClip, rows.Clip, ShaderUniformDataType.Vec4, 4 * rows.Slots);
+        if (slotNormal >= 0) RL.SetShaderValueV(Shader, slotNormal, rows.Normal, ShaderUniformDataType.Vec4, 3 * rows.Slots);
+        if (slotWorld >= 0) RL.SetShaderValueV(Shader, slotWorld, rows.World, ShaderUniformDataType.Vec4, 3 * rows.Slots);
     }
 
     public void Dispose() => RL.UnloadShader(Shader);

@@ -31,7 +31,7 @@ internal sealed unsafe class LitShader : IDisposable
     private readonly int silhouetteColor;
     private readonly Shader skinnedSilhouette;
     private readonly int skinnedSilhouetteColor;
-    private readonly int skinnedSilhouetteBones;
+    private readonly int skinnedSilhouetteClip;
     private GpuMaterial material;
     private bool fogOn;
 
@@ -44,7 +44,7 @@ internal sealed unsafe class LitShader : IDisposable
         skinnedSilhouette = RL.LoadShaderFromMemory(ShaderSources.SkinnedSilhouetteVertex, ShaderSources.SilhouetteFragment);
         if (!RL.IsShaderValid(skinnedSilhouette)) throw new InvalidOperationException("The merged models' silhouette shader did not compile; see the raylib log lines above.");
         skinnedSilhouetteColor = RL.GetShaderLocation(skinnedSilhouette, "flatColor");
-        skinnedSilhouetteBones = RL.GetShaderLocation(skinnedSilhouette, "bones");
+        skinnedSilhouetteClip = RL.GetShaderLocation(skinnedSilhouette, "slotClip");
         material = RL.LoadMaterialDefault();
     }
 
@@ -89,13 +89,13 @@ internal sealed unsafe class LitShader : IDisposable
         RL.DrawMesh(mesh, material, Matrix4x4.Transpose(world));
     }
 
-    /// <summary>Draws one merged group of a model, posed by its slots' matrices (three rows a slot, then the normal matrices' rows).</summary>
-    public void DrawMerged(in RaylibMesh mesh, MergeKey key, float* rows, float* normalRows, int slots, GpuResources resources)
+    /// <summary>Draws one merged group of a model, posed by its slots' matrices.</summary>
+    public void DrawMerged(in RaylibMesh mesh, MergeKey key, in SlotRows rows, GpuResources resources)
     {
         var variant = LitVariant.Skinned | (key.Faceted ? LitVariant.VertexLit : LitVariant.Flat) | (fogOn ? LitVariant.Fog : 0);
         var program = programs[(int)variant]!;
         program.SetSurface(Vector4.One, 0f, key.Premultiplied);
-        program.SetBones(rows, normalRows, slots);
+        program.SetSlots(rows);
         material.Shader = program.Shader;
         material.Maps[(int)MaterialMapIndex.Albedo].Texture = resources.White;
         material.Maps[(int)MaterialMapIndex.Albedo].Color = Color.White;
@@ -103,10 +103,10 @@ internal sealed unsafe class LitShader : IDisposable
     }
 
     /// <summary>The silhouette of one merged group of a model.</summary>
-    public void DrawMergedSilhouette(in RaylibMesh mesh, Vector4 color, float* rows, int slots, GpuResources resources)
+    public void DrawMergedSilhouette(in RaylibMesh mesh, Vector4 color, in SlotRows rows, GpuResources resources)
     {
         RL.SetShaderValue(skinnedSilhouette, skinnedSilhouetteColor, color, ShaderUniformDataType.Vec4);
-        RL.SetShaderValueV(skinnedSilhouette, skinnedSilhouetteBones, rows, ShaderUniformDataType.Vec4, 3 * slots);
+        RL.SetShaderValueV(skinnedSilhouette, skinnedSilhouetteClip, rows.Clip, ShaderUniformDataType.Vec4, 4 * rows.Slots);
         material.Shader = skinnedSilhouette;
         material.Maps[(int)MaterialMapIndex.Albedo].Texture = resources.White;
         RL.DrawMesh(mesh, material, Matrix4x4.Identity);

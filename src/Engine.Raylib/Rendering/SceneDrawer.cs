@@ -19,8 +19,11 @@ internal sealed unsafe class SceneDrawer
     private readonly DrawList marked = new();
     private readonly DrawList transparent = new();
     private readonly DrawList silhouettes = new();
-    private float[] boneRows = new float[2 * 12 * MergedModel.MaxParts * 8];
-    private int boneRowCount;
+    private Matrix4x4[] slots = new Matrix4x4[MergedModel.MaxParts * 16];
+    private float[] slotRows = new float[SlotRows.FloatsPerSlot * MergedModel.MaxParts * 16];
+    private int[] modelStarts = new int[16];
+    private int slotCount;
+    private int modelCount;
 
     public SceneDrawer(GpuResources resources, LitShader lit)
     {
@@ -37,7 +40,8 @@ internal sealed unsafe class SceneDrawer
         marked.Clear();
         transparent.Clear();
         silhouettes.Clear();
-        boneRowCount = 0;
+        slotCount = 0;
+        modelCount = 0;
         DrawCalls = 0;
     }
 
@@ -76,14 +80,14 @@ internal sealed unsafe class SceneDrawer
         if (!view.MaySee(bounds.Center, bounds.Radius)) return;
         float distance = Vector3.DistanceSquared(bounds.Center, view.Position);
         var gpu = resources.Merged(model);
-        var slots = model.Bones;
-        int rows = WriteBoneRows(slots);
+        int start = KeepSlots(model.Bones);
+        int count = model.Bones.Length;
         var groups = model.Groups;
         for (int g = 0; g < groups.Count; g++)
         {
             var key = groups[g].Key;
-            (key.SeeThrough ? marked : opaque).AddMerged(gpu, g, key, rows, slots.Length, distance);
-            if (key.SeeThrough) silhouettes.AddMerged(gpu, g, key, rows, slots.Length, distance);
+            (key.SeeThrough ? marked : opaque).AddMerged(gpu, g, key, start, count, distance);
+            if (key.SeeThrough) silhouettes.AddMerged(gpu, g, key, start, count, distance);
         }
     }
 
@@ -91,6 +95,7 @@ internal sealed unsafe class SceneDrawer
     public void DrawOpaque(RenderSettings settings, in GlView view, bool useFog)
     {
         lit.SetScene(settings, view.Position, useFog ? settings.Fog : null);
+        WriteSlotRows(view);
         opaque.SortOpaque();
         DrawAll(opaque);
 
@@ -130,15 +135,14 @@ internal sealed unsafe class SceneDrawer
 
     private void DrawAll(DrawList list)
     {
-        fixed (float* rows = boneRows)
+        fixed (float* rows = slotRows)
         {
             for (int i = 0; i < list.Count; i++)
             {
                 ref var item = ref list[i];
                 if (item.Merged is not null)
                 {
-                    float* at = rows + item.BoneRows;
-                    lit.DrawMerged(item.Merged.Group(item.Part), item.Key, at, at + 12 * item.Slots, item.Slots, resources);
+                    lit.DrawMerged(item.Merged.Group(item.Part), item.Key, SlotRows.At(rows, item.SlotStart, item.Slots), resources);
                     DrawCalls++;
                 }
                 else if (lit.Draw(item.Mesh.Part(item.Part), item.Mesh.Faceted(item.Part), item.Material, resources, item.World))
@@ -149,32 +153,36 @@ internal sealed unsafe class SceneDrawer
         }
     }
 
-    /// <summary>Writes each slot's matrix and normal matrix as three rows of four into the row buffer; returns where they start.</summary>
-    private int WriteBoneRows(ReadOnlySpan<Matrix4x4> slots)
+    /// <summary>Keeps a merged model's slot matrices for this frame; returns where they start.</summary>
+    private int KeepSlots(ReadOnlySpan<Matrix4x4> modelSlots)
     {
-        int start = boneRowCount;
-        int needed = start + 24 * slots.Length;
-        if (needed > boneRows.Length) Array.Resize(ref boneRows, Math.Max(needed, boneRows.Length * 2));
-        var positions = boneRows.AsSpan(start, 12 * slots.Length);
-        var normals = boneRows.AsSpan(start + 12 * slots.Length, 12 * slots.Length);
-        for (int i = 0; i < slots.Length; i++)
-        {
-            var m = slots[i];
-            WriteRows(positions.Slice(12 * i, 12), m);
-            // The normal matrix is the inverse's transpose; its rows are the inverse's columns read as rows.
-            if (!Matrix4x4.Invert(m, out var inverse)) inverse = default;
-            WriteRows(normals.Slice(12 * i, 12), Matrix4x4.Transpose(inverse));
-        }
-        boneRowCount = needed;
+        int start = slotCount;
+        int needed = start + modelSlots.Length;
+        if (needed > slots.Length) Array.Resize(ref slots, Math.Max(needed, slots.Length * 2));
+        modelSlots.CopyTo(slots.AsSpan(start));
+        if (modelCount == modelStarts.Length) Array.Resize(ref modelStarts, modelStarts.Length * 2);
+        modelStarts[modelCount++] = start;
+        slotCount = needed;
         return start;
     }
 
-    /// <summary>The matrix as the shader applies it to a column (x, y, z, 1): row k is column k of the row-vector form.</summary>
-    private static void WriteRows(Span<float> target, in Matrix4x4 m)
+    /// <summary>Each kept model's slot rows for the view being drawn, worked out once for all of its groups and its silhouettes.</summary>
+    private void WriteSlotRows(in GlView view)
     {
-        target[0] = m.M11; target[1] = m.M21; target[2] = m.M31; target[3] = m.M41;
-        target[4] = m.M12; target[5] = m.M22; target[6] = m.M32; target[7] = m.M42;
-        target[8] = m.M13; target[9] = m.M23; target[10] = m.M33; target[11] = m.M43;
+        if (slotCount == 0) return;
+        int needed = SlotRows.FloatsPerSlot * slotCount;
+        if (needed > slotRows.Length) Array.Resize(ref slotRows, Math.Max(needed, slotRows.Length * 2));
+        var viewProjection = view.View * view.Projection;
+        fixed (float* rows = slotRows)
+        fixed (Matrix4x4* kept = slots)
+        {
+            for (int m = 0; m < modelCount; m++)
+            {
+                int start = modelStarts[m];
+                int end = m + 1 < modelCount ? modelStarts[m + 1] : slotCount;
+                SlotRows.Write(rows + SlotRows.FloatsPerSlot * start, new ReadOnlySpan<Matrix4x4>(kept + start, end - start), viewProjection);
+            }
+        }
     }
 
     private void DrawSilhouettes()
@@ -184,7 +192,7 @@ internal sealed unsafe class SceneDrawer
         bool greater = GlFunctions.HasDepthFunc;
         if (greater) GlFunctions.DepthFunc(GlFunctions.Greater);
         else Rlgl.DisableDepthTest();
-        fixed (float* rows = boneRows)
+        fixed (float* rows = slotRows)
         {
             for (int i = 0; i < silhouettes.Count; i++)
             {
@@ -192,7 +200,7 @@ internal sealed unsafe class SceneDrawer
                 var color = item.Merged is null ? item.Material.SeeThroughColor : item.Key.SeeThroughColour;
                 color = color with { W = Math.Clamp(color.W, 1f / 255f, 1f) };
                 if (item.Merged is null) lit.DrawSilhouette(item.Mesh.Part(item.Part), color, resources, item.World);
-                else lit.DrawMergedSilhouette(item.Merged.Group(item.Part), color, rows + item.BoneRows, item.Slots, resources);
+                else lit.DrawMergedSilhouette(item.Merged.Group(item.Part), color, SlotRows.At(rows, item.SlotStart, item.Slots), resources);
             }
         }
         DrawCalls += silhouettes.Count;

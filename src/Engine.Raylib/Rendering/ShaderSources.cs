@@ -27,12 +27,20 @@ public static class ShaderSources
         uniform mat4 matModel;
         uniform mat4 matNormal;
         #ifdef SKINNED
-        // A merged model: the part's slot in the texture coordinate, the surface colour in the tangent,
-        // each slot's matrix and normal matrix as three rows.
+        // A merged model: the part's slot in the texture coordinate, the surface colour in the tangent;
+        // for each slot the rows of its matrix to the clip space (four), of its normal matrix (three)
+        // and, with fog, of its matrix to the world (three), all worked out once a frame on the CPU.
         in vec4 vertexTangent;
-        uniform vec4 bones[BONE_ROWS];
-        uniform vec4 boneNormals[BONE_ROWS];
+        uniform vec4 slotClip[4 * SLOTS];
+        uniform vec4 slotNormal[3 * SLOTS];
+        #ifdef FOG
+        uniform vec4 slotWorld[3 * SLOTS];
+        #endif
+        #ifdef VERTEX_LIT
+        flat out float fragAlpha;
+        #else
         flat out vec4 fragAlbedo;
+        #endif
         #endif
         #ifdef FOG
         out vec3 fragPosition;
@@ -51,16 +59,21 @@ public static class ShaderSources
         void main()
         {
         #ifdef SKINNED
-            int row = 3 * int(vertexTexCoord.x + 0.5);
+            int slot = int(vertexTexCoord.x + 0.5);
+            int row = 3 * slot;
             vec4 local = vec4(vertexPosition, 1.0);
-            vec3 placed = vec3(dot(bones[row], local), dot(bones[row + 1], local), dot(bones[row + 2], local));
-            vec3 normal = normalize(vec3(dot(boneNormals[row].xyz, vertexNormal), dot(boneNormals[row + 1].xyz, vertexNormal), dot(boneNormals[row + 2].xyz, vertexNormal)));
+            vec3 normal = normalize(vec3(dot(slotNormal[row].xyz, vertexNormal), dot(slotNormal[row + 1].xyz, vertexNormal), dot(slotNormal[row + 2].xyz, vertexNormal)));
             vec4 surface = vertexTangent;
+        #ifdef VERTEX_LIT
+            fragAlpha = surface.a;
+        #else
             fragAlbedo = surface;
-        #ifdef FOG
-            fragPosition = placed;
         #endif
-            gl_Position = mvp * vec4(placed, 1.0);
+        #ifdef FOG
+            fragPosition = vec3(dot(slotWorld[row], local), dot(slotWorld[row + 1], local), dot(slotWorld[row + 2], local));
+        #endif
+            int clip = 4 * slot;
+            gl_Position = vec4(dot(slotClip[clip], local), dot(slotClip[clip + 1], local), dot(slotClip[clip + 2], local), dot(slotClip[clip + 3], local));
         #else
         #ifdef FOG
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
@@ -94,6 +107,8 @@ public static class ShaderSources
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform float alphaCutoff;
+        #elif defined(SKINNED) && defined(VERTEX_LIT)
+        flat in float fragAlpha;
         #elif defined(SKINNED)
         flat in vec4 fragAlbedo;
         #else
@@ -111,6 +126,8 @@ public static class ShaderSources
         #ifdef TEXTURED
             vec4 albedo = texture(texture0, fragTexCoord) * colDiffuse;
             if (albedo.a < alphaCutoff) discard;
+        #elif defined(SKINNED) && defined(VERTEX_LIT)
+            vec4 albedo = vec4(1.0, 1.0, 1.0, fragAlpha);
         #elif defined(SKINNED)
             vec4 albedo = fragAlbedo;
         #else
@@ -145,13 +162,12 @@ public static class ShaderSources
         #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
-        uniform mat4 mvp;
-        uniform vec4 bones[{{BoneRows}}];
+        uniform vec4 slotClip[{{4 * Engine.Rendering.MergedModel.MaxParts}}];
         void main()
         {
-            int row = 3 * int(vertexTexCoord.x + 0.5);
+            int clip = 4 * int(vertexTexCoord.x + 0.5);
             vec4 local = vec4(vertexPosition, 1.0);
-            gl_Position = mvp * vec4(dot(bones[row], local), dot(bones[row + 1], local), dot(bones[row + 2], local), 1.0);
+            gl_Position = vec4(dot(slotClip[clip], local), dot(slotClip[clip + 1], local), dot(slotClip[clip + 2], local), dot(slotClip[clip + 3], local));
         }
         """;
 
@@ -164,9 +180,6 @@ public static class ShaderSources
             finalColor = flatColor;
         }
         """;
-
-    /// <summary>Rows of a merged model's matrix arrays: three a part.</summary>
-    public const int BoneRows = 3 * Engine.Rendering.MergedModel.MaxParts;
 
     /// <summary>The vertex stage of one form of the lit shader.</summary>
     public static string LitVertex(bool textured, bool fog, bool vertexLit, bool skinned = false) =>
@@ -184,5 +197,5 @@ public static class ShaderSources
 
     private static string Header(bool textured, bool fog, bool vertexLit, bool skinned) =>
         "#version 330\n" + (textured ? "#define TEXTURED\n" : "") + (fog ? "#define FOG\n" : "") + (vertexLit ? "#define VERTEX_LIT\n" : "")
-        + (skinned ? $"#define SKINNED\n#define BONE_ROWS {BoneRows}\n" : "");
+        + (skinned ? $"#define SKINNED\n#define SLOTS {Engine.Rendering.MergedModel.MaxParts}\n" : "");
 }

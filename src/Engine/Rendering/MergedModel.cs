@@ -14,8 +14,8 @@ namespace Engine.Rendering;
 /// </summary>
 public sealed class MergedModel : Behaviour, IRegistered
 {
-    /// <summary>The most parts one model merges (the skinned shader's matrix array).</summary>
-    public const int MaxParts = 32;
+    /// <summary>The most parts one model merges (the skinned shader's matrix arrays: 160 rows of four, within what every OpenGL 3.3 driver gives a vertex shader).</summary>
+    public const int MaxParts = 16;
 
     private static readonly Matrix4x4 Vanished = default;
     private readonly List<MeshRenderer> found = new();
