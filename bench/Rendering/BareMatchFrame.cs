@@ -39,13 +39,14 @@ public sealed class BareMatchFrame : IDisposable
     private readonly RaylibMaterial[] forms = new RaylibMaterial[3];
     private readonly RaylibMaterial flat;
     private readonly Shader[] skinned = new Shader[2];
-    private readonly int[] boneSlots = new int[2];
-    private readonly int[] boneNormalSlots = new int[2];
+    private readonly int[] clipSlots = new int[2];
+    private readonly int[] normalSlots = new int[2];
+    private readonly int[] worldSlots = new int[2];
     private readonly RaylibMaterial[] skinnedForms = new RaylibMaterial[2];
     private readonly Shader skinnedSilhouette;
     private readonly RaylibMaterial skinnedSilhouetteForm;
-    private readonly List<(RaylibMesh Mesh, int Form, float[] Rows, float[] NormalRows, int Slots)> merged = new();
-    private readonly List<(RaylibMesh Mesh, Vector4 Colour, float[] Rows, int Slots)> mergedSilhouettes = new();
+    private readonly List<(RaylibMesh Mesh, int Form, Matrix4x4[] Bones, float[] Rows)> merged = new();
+    private readonly List<(RaylibMesh Mesh, Vector4 Colour, Matrix4x4[] Bones, float[] Rows)> mergedSilhouettes = new();
     private readonly Dictionary<MergedGroup, RaylibMesh> groups = new(ReferenceEqualityComparer.Instance);
     private readonly Texture2D white;
     private readonly Camera3D camera;
@@ -80,8 +81,9 @@ public sealed class BareMatchFrame : IDisposable
         {
             bool vertexLit = form == VertexLit;
             skinned[form] = RL.LoadShaderFromMemory(ShaderSources.LitVertex(false, fog, vertexLit, skinned: true), ShaderSources.LitFragment(false, fog, vertexLit, skinned: true));
-            boneSlots[form] = RL.GetShaderLocation(skinned[form], "bones");
-            boneNormalSlots[form] = RL.GetShaderLocation(skinned[form], "boneNormals");
+            clipSlots[form] = RL.GetShaderLocation(skinned[form], "slotClip");
+            normalSlots[form] = RL.GetShaderLocation(skinned[form], "slotNormal");
+            worldSlots[form] = RL.GetShaderLocation(skinned[form], "slotWorld");
             BareScene.SetLighting(skinned[form], settings, camera.Position);
             skinnedForms[form] = RL.LoadMaterialDefault();
             skinnedForms[form].Shader = skinned[form];
@@ -91,12 +93,9 @@ public sealed class BareMatchFrame : IDisposable
         skinnedSilhouetteForm = RL.LoadMaterialDefault();
         skinnedSilhouetteForm.Shader = skinnedSilhouette;
         foreach (var draw in capture.Merged)
-        {
-            var (rows, normalRows) = BoneRows(draw.Bones);
-            merged.Add((Upload(draw.Group), draw.Group.Key.Faceted ? VertexLit : PerPixel, rows, normalRows, draw.Bones.Length));
-        }
+            merged.Add((Upload(draw.Group), draw.Group.Key.Faceted ? VertexLit : PerPixel, Mirrored(draw.Bones), new float[40 * draw.Bones.Length]));
         foreach (var draw in capture.MergedSilhouettes)
-            mergedSilhouettes.Add((Upload(draw.Group), draw.Group.Key.SeeThroughColour, BoneRows(draw.Bones).Rows, draw.Bones.Length));
+            mergedSilhouettes.Add((Upload(draw.Group), draw.Group.Key.SeeThroughColour, Mirrored(draw.Bones), new float[40 * draw.Bones.Length]));
         foreach (var draw in capture.Opaque) opaque.Add(Prepare(draw));
         foreach (var draw in capture.Transparent) transparent.Add(Prepare(draw));
         foreach (var draw in capture.Silhouettes)
@@ -183,48 +182,70 @@ public sealed class BareMatchFrame : IDisposable
             RL.DrawMesh(mesh, flat, transform);
         }
         int colourSlot = RL.GetShaderLocation(skinnedSilhouette, "flatColor");
-        int bonesSlot = RL.GetShaderLocation(skinnedSilhouette, "bones");
+        int clipSlot = RL.GetShaderLocation(skinnedSilhouette, "slotClip");
+        var viewProjection = ViewProjection();
         for (int i = 0; i < mergedSilhouettes.Count; i++)
         {
-            var (mesh, colour, rows, slots) = mergedSilhouettes[i];
+            var (mesh, colour, bones, rows) = mergedSilhouettes[i];
+            WriteSlotRows(bones, rows, viewProjection);
             RL.SetShaderValue(skinnedSilhouette, colourSlot, colour, ShaderUniformDataType.Vec4);
-            fixed (float* at = rows) RL.SetShaderValueV(skinnedSilhouette, bonesSlot, at, ShaderUniformDataType.Vec4, 3 * slots);
+            fixed (float* at = rows) RL.SetShaderValueV(skinnedSilhouette, clipSlot, at, ShaderUniformDataType.Vec4, 4 * bones.Length);
             RL.DrawMesh(mesh, skinnedSilhouetteForm, Matrix4x4.Identity);
         }
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
     }
 
+    /// <summary>Each group posed as the engine does it: the slots' rows worked out on the CPU for this view, then one draw.</summary>
     private unsafe void DrawMerged()
     {
+        var viewProjection = ViewProjection();
         for (int i = 0; i < merged.Count; i++)
         {
-            var (mesh, form, rows, normalRows, slots) = merged[i];
-            fixed (float* at = rows) RL.SetShaderValueV(skinned[form], boneSlots[form], at, ShaderUniformDataType.Vec4, 3 * slots);
-            fixed (float* at = normalRows) RL.SetShaderValueV(skinned[form], boneNormalSlots[form], at, ShaderUniformDataType.Vec4, 3 * slots);
+            var (mesh, form, bones, rows) = merged[i];
+            int n = bones.Length;
+            WriteSlotRows(bones, rows, viewProjection);
+            fixed (float* at = rows)
+            {
+                RL.SetShaderValueV(skinned[form], clipSlots[form], at, ShaderUniformDataType.Vec4, 4 * n);
+                RL.SetShaderValueV(skinned[form], normalSlots[form], at + 16 * n, ShaderUniformDataType.Vec4, 3 * n);
+                if (worldSlots[form] >= 0) RL.SetShaderValueV(skinned[form], worldSlots[form], at + 28 * n, ShaderUniformDataType.Vec4, 3 * n);
+            }
             RL.DrawMesh(mesh, skinnedForms[form], Matrix4x4.Identity);
         }
     }
 
-    /// <summary>Each slot's matrix (mirrored like every model here) and its normal matrix as three rows a slot, as the skinned forms read them.</summary>
-    private static (float[] Rows, float[] NormalRows) BoneRows(Matrix4x4[] bones)
+    /// <summary>raylib's projection times its view, in the row-vector form the slots are kept in.</summary>
+    private static Matrix4x4 ViewProjection() => Matrix4x4.Transpose(Rlgl.GetMatrixModelview()) * Matrix4x4.Transpose(Rlgl.GetMatrixProjection());
+
+    private static Matrix4x4[] Mirrored(Matrix4x4[] bones)
     {
-        var rows = new float[12 * bones.Length];
-        var normalRows = new float[12 * bones.Length];
-        for (int i = 0; i < bones.Length; i++)
-        {
-            var m = bones[i] * BareScene.MirrorX;
-            if (!Matrix4x4.Invert(m, out var inverse)) inverse = default;
-            WriteRows(rows.AsSpan(12 * i), m);
-            WriteRows(normalRows.AsSpan(12 * i), Matrix4x4.Transpose(inverse));
-        }
-        return (rows, normalRows);
+        var mirrored = new Matrix4x4[bones.Length];
+        for (int i = 0; i < bones.Length; i++) mirrored[i] = bones[i] * BareScene.MirrorX;
+        return mirrored;
     }
 
-    private static void WriteRows(Span<float> target, Matrix4x4 m)
+    /// <summary>Per slot: four rows to the clip space, three of the normal matrix, three to the world (row k is column k of the row-vector form).</summary>
+    private static void WriteSlotRows(Matrix4x4[] bones, float[] rows, in Matrix4x4 viewProjection)
     {
-        float[] values = [m.M11, m.M21, m.M31, m.M41, m.M12, m.M22, m.M32, m.M42, m.M13, m.M23, m.M33, m.M43];
-        values.CopyTo(target);
+        int n = bones.Length;
+        for (int i = 0; i < n; i++)
+        {
+            var world = bones[i];
+            if (!Matrix4x4.Invert(world, out var inverse)) inverse = default;
+            WriteRows(rows.AsSpan(16 * i), world * viewProjection, 4);
+            WriteRows(rows.AsSpan(16 * n + 12 * i), Matrix4x4.Transpose(inverse), 3);
+            WriteRows(rows.AsSpan(28 * n + 12 * i), world, 3);
+        }
+    }
+
+    private static void WriteRows(Span<float> target, in Matrix4x4 m, int count)
+    {
+        target[0] = m.M11; target[1] = m.M21; target[2] = m.M31; target[3] = m.M41;
+        target[4] = m.M12; target[5] = m.M22; target[6] = m.M32; target[7] = m.M42;
+        target[8] = m.M13; target[9] = m.M23; target[10] = m.M33; target[11] = m.M43;
+        if (count < 4) return;
+        target[12] = m.M14; target[13] = m.M24; target[14] = m.M34; target[15] = m.M44;
     }
 
     private void DrawLabels()
