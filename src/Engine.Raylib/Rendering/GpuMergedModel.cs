@@ -61,6 +61,16 @@ internal sealed unsafe class GpuMergedModel : IDisposable
         mesh.Indices = Raylib_cs.Raylib.New<ushort>((uint)group.Indices.Length);
         for (int i = 0; i < group.Indices.Length; i++) mesh.Indices[i] = (ushort)group.Indices[i];
         Raylib_cs.Raylib.UploadMesh(ref mesh, false);
+        // Drawn from its buffers only: the vertex copies go at once (the engine group keeps its own arrays);
+        // the indices stay, as raylib draws a mesh indexed only while it has them.
+        Raylib_cs.Raylib.MemFree(mesh.Vertices);
+        Raylib_cs.Raylib.MemFree(mesh.Normals);
+        Raylib_cs.Raylib.MemFree(mesh.TexCoords);
+        Raylib_cs.Raylib.MemFree(mesh.Tangents);
+        mesh.Vertices = null;
+        mesh.Normals = null;
+        mesh.TexCoords = null;
+        mesh.Tangents = null;
         return mesh;
     }
 
