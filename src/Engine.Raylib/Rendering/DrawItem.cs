@@ -10,7 +10,7 @@ internal struct DrawItem
     public GpuMesh Mesh;
     public int Part;
     public Material Material;
-    public GpuMergedModel? Merged;
+    public GpuMergedGroup? Merged;
     public MergeKey Key;
     public int SlotStart;
     public int Slots;
@@ -52,14 +52,13 @@ internal sealed class DrawList
         };
     }
 
-    /// <summary>Queues group <paramref name="group"/> of a merged model, its slots from <paramref name="slotStart"/> in the drawer's slot buffer.</summary>
-    public void AddMerged(GpuMergedModel merged, int group, MergeKey key, int slotStart, int slots, float distance)
+    /// <summary>Queues a merged model's group, its slots from <paramref name="slotStart"/> in the drawer's slot buffer.</summary>
+    public void AddMerged(GpuMergedGroup merged, MergeKey key, int slotStart, int slots, float distance)
     {
         if (Count == items.Length) Array.Resize(ref items, items.Length * 2);
         items[Count++] = new DrawItem
         {
             Mesh = null!,
-            Part = group,
             Material = null!,
             Merged = merged,
             Key = key,

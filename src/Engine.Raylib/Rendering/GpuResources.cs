@@ -10,7 +10,7 @@ internal sealed class GpuResources : IDisposable
 {
     private readonly Dictionary<EngineMesh, GpuMesh> meshes = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<PixelImage, (Texture2D Texture, int Version)> textures = new(ReferenceEqualityComparer.Instance);
-    private readonly Dictionary<MergedModel, GpuMergedModel> merged = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<MergedGroup, GpuMergedGroup> merged = new(ReferenceEqualityComparer.Instance);
     private long frame;
 
     public GpuResources()
@@ -32,29 +32,28 @@ internal sealed class GpuResources : IDisposable
         return gpu;
     }
 
-    /// <summary>The upload of a merged model as it is now, remade after it was rebuilt.</summary>
-    public GpuMergedModel Merged(MergedModel model)
+    /// <summary>The upload of a merged model's group, made when it is first drawn.</summary>
+    public GpuMergedGroup Merged(MergedGroup group)
     {
-        if (!merged.TryGetValue(model, out var gpu) || gpu.Version != model.Version)
+        if (!merged.TryGetValue(group, out var gpu))
         {
-            gpu?.Dispose();
-            gpu = new GpuMergedModel(model);
-            merged[model] = gpu;
+            gpu = new GpuMergedGroup(group);
+            merged.Add(group, gpu);
         }
         gpu.LastFrame = frame;
         return gpu;
     }
 
-    /// <summary>Counts a drawn frame; now and then frees the uploads of merged models not drawn for a while (gone or hidden).</summary>
+    /// <summary>Counts a drawn frame; now and then frees the uploads of merged groups not drawn for a while (rebuilt, gone or hidden).</summary>
     public void EndFrame()
     {
         const int KeepFrames = 600;
         if (++frame % KeepFrames != 0) return;
-        foreach (var (model, gpu) in merged)
+        foreach (var (group, gpu) in merged)
         {
             if (frame - gpu.LastFrame < KeepFrames) continue;
             gpu.Dispose();
-            merged.Remove(model);
+            merged.Remove(group);
         }
     }
 

@@ -79,15 +79,15 @@ internal sealed unsafe class SceneDrawer
         if (!model.Pose(out var bounds)) return;
         if (!view.MaySee(bounds.Center, bounds.Radius)) return;
         float distance = Vector3.DistanceSquared(bounds.Center, view.Position);
-        var gpu = resources.Merged(model);
         int start = KeepSlots(model.Bones);
         int count = model.Bones.Length;
         var groups = model.Groups;
         for (int g = 0; g < groups.Count; g++)
         {
             var key = groups[g].Key;
-            (key.SeeThrough ? marked : opaque).AddMerged(gpu, g, key, start, count, distance);
-            if (key.SeeThrough) silhouettes.AddMerged(gpu, g, key, start, count, distance);
+            var gpu = resources.Merged(groups[g]);
+            (key.SeeThrough ? marked : opaque).AddMerged(gpu, key, start, count, distance);
+            if (key.SeeThrough) silhouettes.AddMerged(gpu, key, start, count, distance);
         }
     }
 
@@ -142,7 +142,7 @@ internal sealed unsafe class SceneDrawer
                 ref var item = ref list[i];
                 if (item.Merged is not null)
                 {
-                    lit.DrawMerged(item.Merged.Group(item.Part), item.Key, SlotRows.At(rows, item.SlotStart, item.Slots), resources);
+                    lit.DrawMerged(item.Merged.Mesh, item.Key, SlotRows.At(rows, item.SlotStart, item.Slots), resources);
                     DrawCalls++;
                 }
                 else if (lit.Draw(item.Mesh.Part(item.Part), item.Mesh.Faceted(item.Part), item.Material, resources, item.World))
@@ -200,7 +200,7 @@ internal sealed unsafe class SceneDrawer
                 var color = item.Merged is null ? item.Material.SeeThroughColor : item.Key.SeeThroughColour;
                 color = color with { W = Math.Clamp(color.W, 1f / 255f, 1f) };
                 if (item.Merged is null) lit.DrawSilhouette(item.Mesh.Part(item.Part), color, resources, item.World);
-                else lit.DrawMergedSilhouette(item.Merged.Group(item.Part), color, SlotRows.At(rows, item.SlotStart, item.Slots), resources);
+                else lit.DrawMergedSilhouette(item.Merged.Mesh, color, SlotRows.At(rows, item.SlotStart, item.Slots), resources);
             }
         }
         DrawCalls += silhouettes.Count;

@@ -9,8 +9,10 @@ namespace Engine.Rendering;
 /// part and surface. Each part keeps its own matrix through its slot (<see cref="Bones"/>); a
 /// part whose renderer is off gets a zero matrix and vanishes. The merge is built again when a
 /// part's mesh or material list is replaced, a surface's colour or flags change, or
-/// <see cref="MarkChanged"/> is called after parts were added or removed. Renderers with a picture
-/// or a blended surface, and models under another merged model, are left to draw part by part.
+/// <see cref="MarkChanged"/> is called after parts were added or removed; the last merge with
+/// something in it is kept, so a look that blinks between blended and opaque finds it again
+/// instead of building it anew. Renderers with a picture or a blended surface, and models under
+/// another merged model, are left to draw part by part.
 /// </summary>
 public sealed class MergedModel : Behaviour, IRegistered
 {
@@ -22,6 +24,10 @@ public sealed class MergedModel : Behaviour, IRegistered
     private readonly List<Material> surfaceList = new();
     private readonly Dictionary<MergeKey, MergedGroupBuilder> builders = new();
     private readonly List<MergedGroup> built = new();
+    private readonly List<BuildInput> inputs = new();
+    private BuildInput[] keptInputs = [];
+    private MergedGroup[] keptGroups = [];
+    private MeshRenderer[] keptParts = [];
     private MeshRenderer[] parts = [];
     private Mesh?[] partMeshes = [];
     private int[] partMeshVersions = [];
@@ -36,9 +42,6 @@ public sealed class MergedModel : Behaviour, IRegistered
     private bool stale = true;
 
     int IRegistered.RegistryIndex { get; set; } = -1;
-
-    /// <summary>Bumped on every rebuild; the backend uploads the groups again on a change.</summary>
-    public int Version { get; private set; }
 
     public IReadOnlyList<MergedGroup> Groups => groups;
 
@@ -124,7 +127,50 @@ public sealed class MergedModel : Behaviour, IRegistered
         Release();
         found.Clear();
         Gather(GameObject, found);
+        NoteInputs();
         surfaceList.Clear();
+        if (keptGroups.Length > 0 && SameInputsAsKept())
+        {
+            groups = keptGroups;
+            parts = keptParts;
+            foreach (var part in parts) part.IsMerged = true;
+        }
+        else
+        {
+            Build();
+        }
+        Watch();
+    }
+
+    /// <summary>What a merge is made from: each renderer found, its mesh and each surface's state.</summary>
+    private void NoteInputs()
+    {
+        inputs.Clear();
+        foreach (var renderer in found)
+        {
+            var mesh = renderer.Mesh;
+            bool usable = !renderer.IsDestroyed && !renderer.IsStatic && renderer.Materials.Count > 0;
+            if (mesh is null || !usable)
+            {
+                inputs.Add(new BuildInput(renderer, null, 0, -1, default));
+                continue;
+            }
+            for (int s = 0; s < mesh.SubMeshes.Count; s++) inputs.Add(new BuildInput(renderer, mesh, mesh.Version, s, SurfaceState.Of(renderer.MaterialFor(s)!)));
+        }
+    }
+
+    private bool SameInputsAsKept()
+    {
+        if (inputs.Count != keptInputs.Length) return false;
+        for (int i = 0; i < keptInputs.Length; i++)
+        {
+            if (inputs[i] != keptInputs[i]) return false;
+        }
+        return true;
+    }
+
+    private void Build()
+    {
         builders.Clear();
         built.Clear();
         var merged = new List<MeshRenderer>();
@@ -151,6 +197,15 @@ public sealed class MergedModel : Behaviour, IRegistered
         foreach (var builder in builders.Values) builder.Flush(built);
         groups = [.. built];
         parts = [.. merged];
+        if (groups.Length == 0) return;
+        keptInputs = [.. inputs];
+        keptGroups = groups;
+        keptParts = parts;
+    }
+
+    /// <summary>Notes what the merge was made from, for <see cref="Changed"/>.</summary>
+    private void Watch()
+    {
         bones = new Matrix4x4[parts.Length];
         partMeshes = new Mesh?[parts.Length];
         partMeshVersions = new int[parts.Length];
@@ -179,8 +234,10 @@ public sealed class MergedModel : Behaviour, IRegistered
             swatchVersions[i] = surfaces[i].MainTexture?.Version ?? 0;
             surfaceStates[i] = SurfaceState.Of(surfaces[i]);
         }
-        Version++;
     }
+
+    /// <summary>One input of a merge: a renderer's sub-mesh and its surface (sub-mesh -1 for a renderer that cannot merge).</summary>
+    private readonly record struct BuildInput(MeshRenderer Renderer, Mesh? Mesh, int MeshVersion, int SubMesh, SurfaceState State);
 
     /// <summary>The renderers under <paramref name="node"/>, leaving out models that merge themselves.</summary>
     private void Gather(GameObject node, List<MeshRenderer> into)

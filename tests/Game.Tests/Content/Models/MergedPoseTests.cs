@@ -107,6 +107,7 @@ public class MergedPoseTests
         first.MainTexture.MarkChanged();
         Assert.True(merged.Refresh());
         AssertEverySurfaceMergedOnce(model, merged);
+        var opaque = merged.Groups.ToArray();
 
         look.SetInvisible(true);
         Assert.True(merged.Refresh());
@@ -116,8 +117,10 @@ public class MergedPoseTests
         look.SetAlpha(0.5f);
         Assert.False(merged.Refresh());
 
+        // Back to the opaque look it had: the merge kept from then serves again, nothing is built.
         look.SetInvisible(false);
         Assert.True(merged.Refresh());
+        Assert.Equal(opaque, merged.Groups);
         AssertEverySurfaceMergedOnce(model, merged);
     }
 

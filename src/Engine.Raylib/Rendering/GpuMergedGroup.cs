@@ -5,37 +5,26 @@ using RaylibMesh = Raylib_cs.Mesh;
 namespace Engine.Raylib.Rendering;
 
 /// <summary>
-/// A merged model's groups uploaded to the GPU, one raylib mesh a group: positions and normals in
-/// their part's space, the part's slot in the first texture coordinate and the surface colour in
-/// the tangent (both read by the skinned shader forms).
+/// A merged model's group uploaded to the GPU as one raylib mesh: positions and normals in their
+/// part's space, the part's slot in the first texture coordinate and the surface colour in the
+/// tangent (both read by the skinned shader forms). Groups never change, so an upload serves as
+/// long as its group is drawn.
 /// </summary>
-internal sealed unsafe class GpuMergedModel : IDisposable
+internal sealed unsafe class GpuMergedGroup : IDisposable
 {
-    private readonly RaylibMesh[] groups;
+    private RaylibMesh mesh;
 
-    public GpuMergedModel(MergedModel source)
-    {
-        Version = source.Version;
-        groups = new RaylibMesh[source.Groups.Count];
-        for (int g = 0; g < groups.Length; g++) groups[g] = Upload(source.Groups[g]);
-    }
+    public GpuMergedGroup(MergedGroup source) => mesh = Upload(source);
 
-    public int Version { get; }
-
-    /// <summary>The frame it was last drawn in, so models no longer drawn are freed.</summary>
+    /// <summary>The frame it was last drawn in, so groups no longer drawn are freed.</summary>
     public long LastFrame { get; set; }
 
-    public int GroupCount => groups.Length;
-
-    public ref readonly RaylibMesh Group(int index) => ref groups[index];
+    public ref readonly RaylibMesh Mesh => ref mesh;
 
     public void Dispose()
     {
-        for (int i = 0; i < groups.Length; i++)
-        {
-            if (groups[i].VaoId != 0) Raylib_cs.Raylib.UnloadMesh(groups[i]);
-            groups[i] = default;
-        }
+        if (mesh.VaoId != 0) Raylib_cs.Raylib.UnloadMesh(mesh);
+        mesh = default;
     }
 
     private static RaylibMesh Upload(MergedGroup group)
