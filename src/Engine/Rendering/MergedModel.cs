@@ -29,9 +29,10 @@ public sealed class MergedModel : Behaviour, IRegistered
     private MergedGroup[] keptGroups = [];
     private MeshRenderer[] keptParts = [];
     private MeshRenderer[] parts = [];
-    private Mesh?[] partMeshes = [];
-    private int[] partMeshVersions = [];
-    private IReadOnlyList<Material>[] partMaterials = [];
+    private MeshRenderer[] watched = [];
+    private Mesh?[] watchedMeshes = [];
+    private int[] watchedMeshVersions = [];
+    private IReadOnlyList<Material>[] watchedMaterials = [];
     private Material[] surfaces = [];
     private int[] surfaceVersions = [];
     private int[] swatchVersions = [];
@@ -102,11 +103,12 @@ public sealed class MergedModel : Behaviour, IRegistered
 
     private bool Changed()
     {
-        for (int i = 0; i < parts.Length; i++)
+        for (int i = 0; i < watched.Length; i++)
         {
-            var part = parts[i];
-            var mesh = part.Mesh;
-            if (part.IsDestroyed || mesh != partMeshes[i] || mesh is null || mesh.Version != partMeshVersions[i] || !ReferenceEquals(part.Materials, partMaterials[i])) return true;
+            var renderer = watched[i];
+            var mesh = renderer.Mesh;
+            if (renderer.IsDestroyed || mesh != watchedMeshes[i] || (mesh is not null && mesh.Version != watchedMeshVersions[i])
+                || !ReferenceEquals(renderer.Materials, watchedMaterials[i])) return true;
         }
         for (int i = 0; i < surfaces.Length; i++)
         {
@@ -207,16 +209,17 @@ public sealed class MergedModel : Behaviour, IRegistered
     private void Watch()
     {
         bones = new Matrix4x4[parts.Length];
-        partMeshes = new Mesh?[parts.Length];
-        partMeshVersions = new int[parts.Length];
-        partMaterials = new IReadOnlyList<Material>[parts.Length];
-        for (int i = 0; i < parts.Length; i++)
+        // Every renderer found is watched, merged or not, so one that can merge later is noticed too.
+        watched = [.. found];
+        watchedMeshes = new Mesh?[watched.Length];
+        watchedMeshVersions = new int[watched.Length];
+        watchedMaterials = new IReadOnlyList<Material>[watched.Length];
+        for (int i = 0; i < watched.Length; i++)
         {
-            partMeshes[i] = parts[i].Mesh;
-            partMeshVersions[i] = parts[i].Mesh!.Version;
-            partMaterials[i] = parts[i].Materials;
+            watchedMeshes[i] = watched[i].Mesh;
+            watchedMeshVersions[i] = watched[i].Mesh?.Version ?? 0;
+            watchedMaterials[i] = watched[i].Materials;
         }
-        // Every surface of every renderer is watched, so one that turns mergeable again is noticed too.
         foreach (var renderer in found)
         {
             foreach (var material in renderer.Materials)

@@ -57,7 +57,13 @@ public class MergedModelTests
         // The cut-away surface draws nothing alone either, so it adds nothing to the group.
         Assert.Equal(root.Mesh!.SubMeshes[0].IndexCount, Assert.Single(model.Groups).Indices.Length);
 
+        // A renderer left out is watched too: given a plain surface it joins the merge.
+        Assert.False(model.Refresh());
+        painted.SetMaterials([plain]);
+        Assert.True(model.Refresh());
+        Assert.True(painted.IsMerged);
+
         model.Enabled = false;
-        Assert.False(root.IsMerged || hidden.IsMerged);
+        Assert.False(root.IsMerged || hidden.IsMerged || painted.IsMerged);
     }
 }
