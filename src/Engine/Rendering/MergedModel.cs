@@ -171,17 +171,49 @@ public sealed class MergedModel : Behaviour, IRegistered
         return true;
     }
 
+    /// <summary>Takes the renderers that merge, in slot order, and the groups of their look: shared with a model of the same look, or built.</summary>
     private void Build()
     {
-        builders.Clear();
-        built.Clear();
         var merged = new List<MeshRenderer>();
         foreach (var renderer in found)
         {
             if (merged.Count == MaxParts || !CanMerge(renderer)) continue;
-            int slot = merged.Count;
             merged.Add(renderer);
             renderer.IsMerged = true;
+        }
+        parts = [.. merged];
+        var looks = World.Services.GetOrAdd(static _ => new MergedLooks());
+        var look = LookOfInputs();
+        if (looks.Find(look) is not { } shared)
+        {
+            shared = BuildGroups();
+            if (shared.Length > 0) looks.Keep(look, shared);
+        }
+        groups = shared;
+        if (groups.Length == 0) return;
+        keptInputs = [.. inputs];
+        keptGroups = groups;
+        keptParts = parts;
+    }
+
+    private MergedLook LookOfInputs()
+    {
+        var look = new LookInput[inputs.Count];
+        for (int i = 0; i < look.Length; i++)
+        {
+            var input = inputs[i];
+            look[i] = new LookInput(input.Mesh, input.MeshVersion, input.SubMesh, input.State);
+        }
+        return new MergedLook(look);
+    }
+
+    private MergedGroup[] BuildGroups()
+    {
+        builders.Clear();
+        built.Clear();
+        for (int slot = 0; slot < parts.Length; slot++)
+        {
+            var renderer = parts[slot];
             var mesh = renderer.Mesh!;
             for (int s = 0; s < mesh.SubMeshes.Count; s++)
             {
@@ -197,12 +229,7 @@ public sealed class MergedModel : Behaviour, IRegistered
             }
         }
         foreach (var builder in builders.Values) builder.Flush(built);
-        groups = [.. built];
-        parts = [.. merged];
-        if (groups.Length == 0) return;
-        keptInputs = [.. inputs];
-        keptGroups = groups;
-        keptParts = parts;
+        return [.. built];
     }
 
     /// <summary>Notes what the merge was made from, for <see cref="Changed"/>.</summary>

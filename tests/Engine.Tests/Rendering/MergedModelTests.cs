@@ -66,4 +66,35 @@ public class MergedModelTests
         model.Enabled = false;
         Assert.False(root.IsMerged || hidden.IsMerged || painted.IsMerged);
     }
+
+    [Fact]
+    public void Models_of_one_look_share_their_groups_and_a_model_of_another_colour_gets_its_own()
+    {
+        var body = Shapes.Box(1, 1, 1);
+        var arm = Shapes.Box(0.2f, 1, 0.2f);
+        var red = new Material("red", new Vector4(1f, 0f, 0f, 1f));
+        var blue = new Material("blue", new Vector4(0f, 0f, 1f, 1f));
+        MergedModel Build(Material armColour)
+        {
+            var root = Part("body", null, red, body);
+            Part("arm", root.Transform, armColour, arm);
+            return root.GameObject.AddComponent<MergedModel>();
+        }
+        var first = Build(blue);
+        var second = Build(blue);
+        var other = Build(red);
+
+        foreach (var model in new[] { first, second, other }) model.Refresh();
+        var shared = Assert.Single(first.Groups);
+        Assert.Same(shared, Assert.Single(second.Groups));
+        Assert.NotSame(shared, Assert.Single(other.Groups));
+        // Each model still poses its own parts.
+        Assert.NotEqual(first.Parts[0], second.Parts[0]);
+        // A model whose look changes builds its own merge and leaves the shared one as it was.
+        second.Parts[1].SetMaterials([red]);
+        Assert.True(second.Refresh());
+        Assert.NotSame(shared, Assert.Single(second.Groups));
+        Assert.Same(shared, Assert.Single(first.Groups));
+        Assert.Equal(new Vector4(0f, 0f, 1f, 1f), shared.Colours[shared.Indices[shared.Spans[1].IndexStart]]);
+    }
 }
