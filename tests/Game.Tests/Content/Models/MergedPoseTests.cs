@@ -62,6 +62,32 @@ public class MergedPoseTests
     }
 
     [Fact]
+    public void Characters_of_one_skin_share_one_merged_mesh_with_each_part_vertex_once()
+    {
+        var world = new World();
+        var models = new[] { Build("RoboxBrick"), Build("RoboxBrick"), Build("PuffFox") };
+        world.Step(HeadlessDriver.FrameTime);
+        var merged = models.Select(m => m.GetComponent<MergedModel>()!).ToArray();
+        foreach (var model in merged) model.Refresh();
+
+        Assert.Equal(merged[0].Groups, merged[1].Groups);
+        Assert.Empty(merged[0].Groups.Intersect(merged[2].Groups));
+        Assert.NotEqual(merged[0].Parts, merged[1].Parts);
+        // Each sub-mesh's vertices once, as drawing the part alone uploads them, not a vertex a triangle corner.
+        foreach (var model in merged)
+        {
+            int expected = model.Groups.Sum(g => g.Spans.Sum(span => DistinctVertices(model.Parts[span.Slot].Mesh!, span.SubMesh)));
+            Assert.Equal(expected, model.Groups.Sum(g => g.VertexCount));
+        }
+    }
+
+    private static int DistinctVertices(Mesh mesh, int subMesh)
+    {
+        var range = mesh.SubMeshes[subMesh];
+        return new HashSet<int>(mesh.Indices.Slice(range.IndexStart, range.IndexCount).ToArray()).Count;
+    }
+
+    [Fact]
     public void A_hidden_part_vanishes_without_a_rebuild_and_a_hidden_character_draws_nothing()
     {
         var world = new World();
