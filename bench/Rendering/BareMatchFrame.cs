@@ -15,6 +15,7 @@ namespace Bench.Rendering;
 /// <summary>
 /// A captured match frame drawn again with plain raylib: each captured mesh part indexed with one
 /// shared white texture and the game's one-colour shader forms (its colour sent before its draw),
+/// each merged model's group as one mesh through the skinned forms (its parts' matrices sent before its draw),
 /// transparent parts blended back to front as captured, silhouettes as flat colour over everything,
 /// the sky dome after the opaque parts as the engine draws it, the labels and the interface's texts as one raylib text draw each, the interface's images as
 /// one tinted quad of their sprite's picture, its clips as scissor rectangles. No sorting, merging or culling of its own.
@@ -37,6 +38,16 @@ public sealed class BareMatchFrame : IDisposable
     private readonly int[] colourSlots = new int[3];
     private readonly RaylibMaterial[] forms = new RaylibMaterial[3];
     private readonly RaylibMaterial flat;
+    private readonly Shader[] skinned = new Shader[2];
+    private readonly int[] clipSlots = new int[2];
+    private readonly int[] normalSlots = new int[2];
+    private readonly int[] worldSlots = new int[2];
+    private readonly RaylibMaterial[] skinnedForms = new RaylibMaterial[2];
+    private readonly Shader skinnedSilhouette;
+    private readonly RaylibMaterial skinnedSilhouetteForm;
+    private readonly List<(RaylibMesh Mesh, int Form, Matrix4x4[] Bones, float[] Rows)> merged = new();
+    private readonly List<(RaylibMesh Mesh, Vector4 Colour, Matrix4x4[] Bones, float[] Rows)> mergedSilhouettes = new();
+    private readonly Dictionary<MergedGroup, RaylibMesh> groups = new(ReferenceEqualityComparer.Instance);
     private readonly Texture2D white;
     private readonly Camera3D camera;
     private readonly RaylibFont labelFont;
@@ -66,6 +77,25 @@ public sealed class BareMatchFrame : IDisposable
             RL.SetMaterialTexture(ref forms[form], MaterialMapIndex.Albedo, white);
         }
         flat = RL.LoadMaterialDefault();
+        for (int form = 0; form < skinned.Length; form++)
+        {
+            bool vertexLit = form == VertexLit;
+            skinned[form] = RL.LoadShaderFromMemory(ShaderSources.LitVertex(false, fog, vertexLit, skinned: true), ShaderSources.LitFragment(false, fog, vertexLit, skinned: true));
+            clipSlots[form] = RL.GetShaderLocation(skinned[form], "slotClip");
+            normalSlots[form] = RL.GetShaderLocation(skinned[form], "slotNormal");
+            worldSlots[form] = RL.GetShaderLocation(skinned[form], "slotWorld");
+            BareScene.SetLighting(skinned[form], settings, camera.Position);
+            skinnedForms[form] = RL.LoadMaterialDefault();
+            skinnedForms[form].Shader = skinned[form];
+            RL.SetMaterialTexture(ref skinnedForms[form], MaterialMapIndex.Albedo, white);
+        }
+        skinnedSilhouette = RL.LoadShaderFromMemory(ShaderSources.SkinnedSilhouetteVertex, ShaderSources.SilhouetteFragment);
+        skinnedSilhouetteForm = RL.LoadMaterialDefault();
+        skinnedSilhouetteForm.Shader = skinnedSilhouette;
+        foreach (var draw in capture.Merged)
+            merged.Add((Upload(draw.Group), draw.Group.Key.Faceted ? VertexLit : PerPixel, Mirrored(draw.Bones), new float[40 * draw.Bones.Length]));
+        foreach (var draw in capture.MergedSilhouettes)
+            mergedSilhouettes.Add((Upload(draw.Group), draw.Group.Key.SeeThroughColour, Mirrored(draw.Bones), new float[40 * draw.Bones.Length]));
         foreach (var draw in capture.Opaque) opaque.Add(Prepare(draw));
         foreach (var draw in capture.Transparent) transparent.Add(Prepare(draw));
         foreach (var draw in capture.Silhouettes)
@@ -89,7 +119,7 @@ public sealed class BareMatchFrame : IDisposable
     }
 
     /// <summary>Draw calls a frame: the 3D parts, the labels and the interface's images and texts.</summary>
-    public int DrawsPerFrame => (sky is null ? 0 : 1) + opaque.Count + transparent.Count + silhouettes.Count + capture.Labels.Count + capture.Images.Count + capture.Texts.Count;
+    public int DrawsPerFrame => (sky is null ? 0 : 1) + opaque.Count + transparent.Count + silhouettes.Count + merged.Count + mergedSilhouettes.Count + capture.Labels.Count + capture.Images.Count + capture.Texts.Count;
 
     public void Frame()
     {
@@ -97,7 +127,8 @@ public sealed class BareMatchFrame : IDisposable
         RL.ClearBackground(ToColor(capture.Settings.BackgroundColor));
         RL.BeginMode3D(camera);
         DrawAll(opaque);
-        if (silhouettes.Count > 0) DrawSilhouettes();
+        DrawMerged();
+        if (silhouettes.Count + mergedSilhouettes.Count > 0) DrawSilhouettes();
         if (sky is RaylibMesh dome)
         {
             Rlgl.DisableBackfaceCulling();
@@ -116,6 +147,9 @@ public sealed class BareMatchFrame : IDisposable
     public void Dispose()
     {
         foreach (var mesh in meshes.Values) RL.UnloadMesh(mesh);
+        foreach (var mesh in groups.Values) RL.UnloadMesh(mesh);
+        foreach (var shader in skinned) RL.UnloadShader(shader);
+        RL.UnloadShader(skinnedSilhouette);
         if (sky is RaylibMesh dome) RL.UnloadMesh(dome);
         foreach (var font in fonts.Values) RL.UnloadFont(font);
         foreach (var texture in textures.Values) RL.UnloadTexture(texture);
@@ -147,8 +181,71 @@ public sealed class BareMatchFrame : IDisposable
             flat.Maps[(int)MaterialMapIndex.Albedo].Color = ToColor(colour);
             RL.DrawMesh(mesh, flat, transform);
         }
+        int colourSlot = RL.GetShaderLocation(skinnedSilhouette, "flatColor");
+        int clipSlot = RL.GetShaderLocation(skinnedSilhouette, "slotClip");
+        var viewProjection = ViewProjection();
+        for (int i = 0; i < mergedSilhouettes.Count; i++)
+        {
+            var (mesh, colour, bones, rows) = mergedSilhouettes[i];
+            WriteSlotRows(bones, rows, viewProjection);
+            RL.SetShaderValue(skinnedSilhouette, colourSlot, colour, ShaderUniformDataType.Vec4);
+            fixed (float* at = rows) RL.SetShaderValueV(skinnedSilhouette, clipSlot, at, ShaderUniformDataType.Vec4, 4 * bones.Length);
+            RL.DrawMesh(mesh, skinnedSilhouetteForm, Matrix4x4.Identity);
+        }
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
+    }
+
+    /// <summary>Each group posed as the engine does it: the slots' rows worked out on the CPU for this view, then one draw.</summary>
+    private unsafe void DrawMerged()
+    {
+        var viewProjection = ViewProjection();
+        for (int i = 0; i < merged.Count; i++)
+        {
+            var (mesh, form, bones, rows) = merged[i];
+            int n = bones.Length;
+            WriteSlotRows(bones, rows, viewProjection);
+            fixed (float* at = rows)
+            {
+                RL.SetShaderValueV(skinned[form], clipSlots[form], at, ShaderUniformDataType.Vec4, 4 * n);
+                RL.SetShaderValueV(skinned[form], normalSlots[form], at + 16 * n, ShaderUniformDataType.Vec4, 3 * n);
+                if (worldSlots[form] >= 0) RL.SetShaderValueV(skinned[form], worldSlots[form], at + 28 * n, ShaderUniformDataType.Vec4, 3 * n);
+            }
+            RL.DrawMesh(mesh, skinnedForms[form], Matrix4x4.Identity);
+        }
+    }
+
+    /// <summary>raylib's projection times its view, in the row-vector form the slots are kept in.</summary>
+    private static Matrix4x4 ViewProjection() => Matrix4x4.Transpose(Rlgl.GetMatrixModelview()) * Matrix4x4.Transpose(Rlgl.GetMatrixProjection());
+
+    private static Matrix4x4[] Mirrored(Matrix4x4[] bones)
+    {
+        var mirrored = new Matrix4x4[bones.Length];
+        for (int i = 0; i < bones.Length; i++) mirrored[i] = bones[i] * BareScene.MirrorX;
+        return mirrored;
+    }
+
+    /// <summary>Per slot: four rows to the clip space, three of the normal matrix, three to the world (row k is column k of the row-vector form).</summary>
+    private static void WriteSlotRows(Matrix4x4[] bones, float[] rows, in Matrix4x4 viewProjection)
+    {
+        int n = bones.Length;
+        for (int i = 0; i < n; i++)
+        {
+            var world = bones[i];
+            if (!Matrix4x4.Invert(world, out var inverse)) inverse = default;
+            WriteRows(rows.AsSpan(16 * i), world * viewProjection, 4);
+            WriteRows(rows.AsSpan(16 * n + 12 * i), Matrix4x4.Transpose(inverse), 3);
+            WriteRows(rows.AsSpan(28 * n + 12 * i), world, 3);
+        }
+    }
+
+    private static void WriteRows(Span<float> target, in Matrix4x4 m, int count)
+    {
+        target[0] = m.M11; target[1] = m.M21; target[2] = m.M31; target[3] = m.M41;
+        target[4] = m.M12; target[5] = m.M22; target[6] = m.M32; target[7] = m.M42;
+        target[8] = m.M13; target[9] = m.M23; target[10] = m.M33; target[11] = m.M43;
+        if (count < 4) return;
+        target[12] = m.M14; target[13] = m.M24; target[14] = m.M34; target[15] = m.M44;
     }
 
     private void DrawLabels()
@@ -293,6 +390,28 @@ public sealed class BareMatchFrame : IDisposable
         for (int i = 0; i < range.IndexCount; i++) target[i] = (ushort)indices[range.IndexStart + i];
         RL.UploadMesh(ref mesh, false);
         meshes[(source, part)] = mesh;
+        return mesh;
+    }
+
+    /// <summary>A merged group as the engine sends it: positions and normals in their part's space, the slot in the texture coordinate, the colour in the tangent.</summary>
+    private RaylibMesh Upload(MergedGroup group)
+    {
+        if (groups.TryGetValue(group, out var uploaded)) return uploaded;
+        var mesh = new RaylibMesh { VertexCount = group.VertexCount, TriangleCount = group.Indices.Length / 3 };
+        mesh.AllocVertices();
+        mesh.AllocNormals();
+        mesh.AllocTexCoords();
+        mesh.AllocTangents();
+        mesh.AllocIndices();
+        group.Positions.CopyTo(mesh.VerticesAs<Vector3>());
+        group.Normals.CopyTo(mesh.NormalsAs<Vector3>());
+        var uvs = mesh.TexCoordsAs<Vector2>();
+        for (int v = 0; v < group.VertexCount; v++) uvs[v] = new Vector2(group.Bones[v], 0f);
+        group.Colours.CopyTo(mesh.TangentsAs<Vector4>());
+        var target = mesh.IndicesAs<ushort>();
+        for (int i = 0; i < group.Indices.Length; i++) target[i] = (ushort)group.Indices[i];
+        RL.UploadMesh(ref mesh, false);
+        groups[group] = mesh;
         return mesh;
     }
 

@@ -11,6 +11,9 @@ namespace Bench.Rendering;
 /// <summary>One mesh part with its material and placement, as the engine draws it this frame.</summary>
 public readonly record struct CapturedDraw(EngineMesh Mesh, int SubMesh, Material Material, Matrix4x4 World);
 
+/// <summary>One group of a merged model with its slots' matrices, as the engine draws it this frame.</summary>
+public readonly record struct CapturedMergedDraw(MergedGroup Group, Matrix4x4[] Bones);
+
 /// <summary>One world label: its text, where it stands and how tall it is shown.</summary>
 public readonly record struct CapturedLabel(string Text, Vector3 Position, float Height, Vector4 Colour);
 
@@ -22,7 +25,8 @@ public enum CapturedUiKind { Image, Text, PushClip, PopClip }
 /// <summary>
 /// Everything the engine draws in one frame of a world, taken once from its render scene and its
 /// interface: the merged static meshes and the other renderers the view may see (by the same
-/// sphere-in-view test the engine culls with), the see-through surfaces drawn again as silhouettes,
+/// sphere-in-view test the engine culls with), the merged models' groups in view with their parts'
+/// matrices, the see-through surfaces drawn again as silhouettes,
 /// the world labels and the interface's painting commands.
 /// </summary>
 public sealed class FrameCapture : IUiPainter
@@ -32,6 +36,10 @@ public sealed class FrameCapture : IUiPainter
     public List<CapturedDraw> Transparent { get; } = new();
 
     public List<CapturedDraw> Silhouettes { get; } = new();
+
+    public List<CapturedMergedDraw> Merged { get; } = new();
+
+    public List<CapturedMergedDraw> MergedSilhouettes { get; } = new();
 
     public List<CapturedLabel> Labels { get; } = new();
 
@@ -48,7 +56,7 @@ public sealed class FrameCapture : IUiPainter
     public required RenderSettings Settings { get; init; }
 
     /// <summary>Draw calls of the 3D view: opaque, transparent and silhouette parts (the sky and the labels counted apart).</summary>
-    public int SceneDraws => Opaque.Count + Transparent.Count + Silhouettes.Count;
+    public int SceneDraws => Opaque.Count + Transparent.Count + Silhouettes.Count + Merged.Count + MergedSilhouettes.Count;
 
     public static FrameCapture Take(World world, float aspect)
     {
@@ -59,12 +67,24 @@ public sealed class FrameCapture : IUiPainter
             if (!capture.MaySee(batch.Mesh.Bounds, aspect)) continue;
             for (int part = 0; part < batch.Mesh.SubMeshes.Count; part++) capture.Add(batch.Mesh, part, batch.Material, Matrix4x4.Identity);
         }
+        for (int i = 0; i < scene.MergedModels.Count; i++)
+        {
+            var model = scene.MergedModels[i];
+            model.Refresh();
+            if (!model.Pose(out var bounds) || !capture.MaySee(bounds, aspect)) continue;
+            var bones = model.Bones.ToArray();
+            foreach (var group in model.Groups)
+            {
+                capture.Merged.Add(new CapturedMergedDraw(group, bones));
+                if (group.Key.SeeThrough) capture.MergedSilhouettes.Add(new CapturedMergedDraw(group, bones));
+            }
+        }
         var renderers = scene.Renderers;
         for (int i = 0; i < renderers.Count; i++)
         {
             var renderer = renderers[i];
             var mesh = renderer.Mesh;
-            if (renderer.IsBatched || mesh is null || mesh.VertexCount == 0 || renderer.Materials.Count == 0) continue;
+            if (renderer.IsBatched || renderer.IsMerged || mesh is null || mesh.VertexCount == 0 || renderer.Materials.Count == 0) continue;
             if (!capture.MaySee(renderer.WorldBounds, aspect)) continue;
             for (int part = 0; part < mesh.SubMeshes.Count; part++) capture.Add(mesh, part, renderer.MaterialFor(part)!, renderer.Transform.LocalToWorld);
         }

@@ -105,7 +105,7 @@ public static class MatchFrameRenderBenchmark
             double ratio = engine / plain;
             var stats = renderer.LastFrame;
             Console.WriteLine($"match-frame benchmark: map {Map}, record {MapRecord}, frozen after {PlayFrames} play frames, {RL.GetScreenWidth()}x{RL.GetScreenHeight()} at 100 % render scale, {Frames} frames each, in turns of {Block}, GL '{RaylibRenderer.GlRendererName}', {Environment.ProcessorCount} cores");
-            Console.WriteLine($"  captured: {capture.Opaque.Count} opaque, {capture.Transparent.Count} transparent, {capture.Silhouettes.Count} silhouette parts, {capture.Labels.Count} labels, {capture.Images.Count} interface images, {capture.Texts.Count} interface texts");
+            Console.WriteLine($"  captured: {capture.Opaque.Count} opaque, {capture.Transparent.Count} transparent, {capture.Silhouettes.Count} silhouette parts, {capture.Merged.Count} merged groups ({capture.MergedSilhouettes.Count} also as silhouettes), {capture.Labels.Count} labels, {capture.Images.Count} interface images, {capture.Texts.Count} interface texts");
             Console.WriteLine($"  engine frame  median {engine:0.000} ms  ({1000.0 / engine:0} fps; its renderer sends its drawing in {draw:0.000} ms, before the swap), {stats.DrawCalls} 3D draw calls a frame ({stats.StaticBatches} merged static meshes, {stats.Renderers} renderers)");
             Console.WriteLine($"  bare raylib   median {plain:0.000} ms  ({1000.0 / plain:0} fps), {bare.DrawsPerFrame} draws a frame");
             Console.WriteLine($"  ratio engine / bare {ratio:0.00} (goal at most {Goal:0.00}): {(ratio <= Goal ? "met" : "NOT met")}");

@@ -3,12 +3,16 @@ using Engine.Rendering;
 
 namespace Engine.Raylib.Rendering;
 
-/// <summary>One mesh part to draw with one material this frame.</summary>
+/// <summary>One mesh part to draw with one material this frame, or one group of a merged model (<see cref="Merged"/> set, no material).</summary>
 internal struct DrawItem
 {
     public GpuMesh Mesh;
     public int Part;
     public Material Material;
+    public GpuMergedGroup? Merged;
+    public MergeKey Key;
+    public int SlotStart;
+    public int Slots;
     public Matrix4x4 World;
     public float Distance;
     public int Queue;
@@ -20,6 +24,12 @@ internal sealed class DrawList
 {
     private static readonly Comparison<DrawItem> OpaqueOrder = CompareOpaque;
     private static readonly Comparison<DrawItem> BackToFrontOrder = CompareBackToFront;
+    /// <summary>
+    /// Merged groups sort after every material of their queue: a fixed key, so their place in the
+    /// order never hangs on a hash that differs from run to run.
+    /// </summary>
+    private const long MergedKey = long.MaxValue;
+
     private DrawItem[] items = new DrawItem[256];
 
     public int Count { get; private set; }
@@ -44,6 +54,24 @@ internal sealed class DrawList
             Distance = distance,
             Queue = material.EffectiveRenderQueue,
             MaterialKey = material.Serial,
+        };
+    }
+
+    /// <summary>Queues a merged model's group, its slots from <paramref name="slotStart"/> in the drawer's slot buffer.</summary>
+    public void AddMerged(GpuMergedGroup merged, MergeKey key, int slotStart, int slots, float distance)
+    {
+        if (Count == items.Length) Array.Resize(ref items, items.Length * 2);
+        items[Count++] = new DrawItem
+        {
+            Mesh = null!,
+            Material = null!,
+            Merged = merged,
+            Key = key,
+            SlotStart = slotStart,
+            Slots = slots,
+            Distance = distance,
+            Queue = key.Queue,
+            MaterialKey = MergedKey,
         };
     }
 

@@ -1,4 +1,5 @@
 using Engine.Imaging;
+using Engine.Rendering;
 using Raylib_cs;
 using EngineMesh = Engine.Rendering.Mesh;
 
@@ -9,6 +10,8 @@ internal sealed class GpuResources : IDisposable
 {
     private readonly Dictionary<EngineMesh, GpuMesh> meshes = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<PixelImage, (Texture2D Texture, int Version)> textures = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<MergedGroup, GpuMergedGroup> merged = new(ReferenceEqualityComparer.Instance);
+    private long frame;
 
     public GpuResources()
     {
@@ -30,6 +33,31 @@ internal sealed class GpuResources : IDisposable
         gpu = new GpuMesh(mesh);
         meshes[mesh] = gpu;
         return gpu;
+    }
+
+    /// <summary>The upload of a merged model's group, made when it is first drawn.</summary>
+    public GpuMergedGroup Merged(MergedGroup group)
+    {
+        if (!merged.TryGetValue(group, out var gpu))
+        {
+            gpu = new GpuMergedGroup(group);
+            merged.Add(group, gpu);
+        }
+        gpu.LastFrame = frame;
+        return gpu;
+    }
+
+    /// <summary>Counts a drawn frame; now and then frees the uploads of merged groups not drawn for a while (rebuilt, gone or hidden).</summary>
+    public void EndFrame()
+    {
+        const int KeepFrames = 600;
+        if (++frame % KeepFrames != 0) return;
+        foreach (var (group, gpu) in merged)
+        {
+            if (frame - gpu.LastFrame < KeepFrames) continue;
+            gpu.Dispose();
+            merged.Remove(group);
+        }
     }
 
     /// <summary>Frees a mesh that will not be drawn again (replaced merged geometry).</summary>
@@ -59,6 +87,8 @@ internal sealed class GpuResources : IDisposable
     {
         foreach (var gpu in meshes.Values) gpu.Dispose();
         meshes.Clear();
+        foreach (var gpu in merged.Values) gpu.Dispose();
+        merged.Clear();
         foreach (var (texture, _) in textures.Values) Raylib_cs.Raylib.UnloadTexture(texture);
         textures.Clear();
         Raylib_cs.Raylib.UnloadTexture(White);

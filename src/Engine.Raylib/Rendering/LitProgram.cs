@@ -6,9 +6,9 @@ using RL = Raylib_cs.Raylib;
 namespace Engine.Raylib.Rendering;
 
 /// <summary>One compiled form of the lit shader with its uniform slots; values that did not change since the last draw are not sent again.</summary>
-internal sealed class LitProgram : IDisposable
+internal sealed unsafe class LitProgram : IDisposable
 {
-    private readonly int sunDirection, sunColor, ambientSky, ambientGround, viewPosition, fogColor, fogRange, albedoColor, alphaCutoff, premultiply;
+    private readonly int sunDirection, sunColor, ambientSky, ambientGround, viewPosition, fogColor, fogRange, albedoColor, alphaCutoff, premultiply, slotClip, slotNormal, slotWorld;
     private Vector4 lastAlbedo = new(-1f);
     private float lastCutoff = -1f;
     private float lastPremultiply = -1f;
@@ -28,6 +28,9 @@ internal sealed class LitProgram : IDisposable
         albedoColor = RL.GetShaderLocation(Shader, "albedoColor");
         alphaCutoff = RL.GetShaderLocation(Shader, "alphaCutoff");
         premultiply = RL.GetShaderLocation(Shader, "premultiply");
+        slotClip = RL.GetShaderLocation(Shader, "slotClip");
+        slotNormal = RL.GetShaderLocation(Shader, "slotNormal");
+        slotWorld = RL.GetShaderLocation(Shader, "slotWorld");
     }
 
     public LitVariant Variant { get; }
@@ -67,6 +70,14 @@ internal sealed class LitProgram : IDisposable
             RL.SetShaderValue(Shader, premultiply, value, ShaderUniformDataType.Float);
             lastPremultiply = value;
         }
+    }
+
+    /// <summary>A merged model's slots: four rows of each one's matrix to the clip space, three of its normal matrix, three of its matrix to the world (read with fog only).</summary>
+    public void SetSlots(in SlotRows rows)
+    {
+        if (slotClip >= 0) RL.SetShaderValueV(Shader, slotClip, rows.Clip, ShaderUniformDataType.Vec4, 4 * rows.Slots);
+        if (slotNormal >= 0) RL.SetShaderValueV(Shader, slotNormal, rows.Normal, ShaderUniformDataType.Vec4, 3 * rows.Slots);
+        if (slotWorld >= 0) RL.SetShaderValueV(Shader, slotWorld, rows.World, ShaderUniformDataType.Vec4, 3 * rows.Slots);
     }
 
     public void Dispose() => RL.UnloadShader(Shader);

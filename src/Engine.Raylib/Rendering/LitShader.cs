@@ -16,17 +16,22 @@ namespace Engine.Raylib.Rendering;
 /// </summary>
 internal sealed unsafe class LitShader : IDisposable
 {
-    /// <summary>Every form drawn: textured, flat and corner-lit, each with and without fog.</summary>
+    /// <summary>Every form drawn: textured, flat and corner-lit, each with and without fog; flat and corner-lit also for merged models.</summary>
     public static readonly LitVariant[] Variants =
     [
         LitVariant.Textured, LitVariant.Textured | LitVariant.Fog,
         LitVariant.Flat, LitVariant.Flat | LitVariant.Fog,
         LitVariant.VertexLit, LitVariant.VertexLit | LitVariant.Fog,
+        LitVariant.Skinned | LitVariant.Flat, LitVariant.Skinned | LitVariant.Flat | LitVariant.Fog,
+        LitVariant.Skinned | LitVariant.VertexLit, LitVariant.Skinned | LitVariant.VertexLit | LitVariant.Fog,
     ];
 
-    private readonly LitProgram?[] programs = new LitProgram?[8];
+    private readonly LitProgram?[] programs = new LitProgram?[16];
     private readonly Shader silhouette;
     private readonly int silhouetteColor;
+    private readonly Shader skinnedSilhouette;
+    private readonly int skinnedSilhouetteColor;
+    private readonly int skinnedSilhouetteClip;
     private GpuMaterial material;
     private bool fogOn;
 
@@ -36,6 +41,10 @@ internal sealed unsafe class LitShader : IDisposable
         silhouette = RL.LoadShaderFromMemory(ShaderSources.SilhouetteVertex, ShaderSources.SilhouetteFragment);
         if (!RL.IsShaderValid(silhouette)) throw new InvalidOperationException("The silhouette shader did not compile; see the raylib log lines above.");
         silhouetteColor = RL.GetShaderLocation(silhouette, "flatColor");
+        skinnedSilhouette = RL.LoadShaderFromMemory(ShaderSources.SkinnedSilhouetteVertex, ShaderSources.SilhouetteFragment);
+        if (!RL.IsShaderValid(skinnedSilhouette)) throw new InvalidOperationException("The merged models' silhouette shader did not compile; see the raylib log lines above.");
+        skinnedSilhouetteColor = RL.GetShaderLocation(skinnedSilhouette, "flatColor");
+        skinnedSilhouetteClip = RL.GetShaderLocation(skinnedSilhouette, "slotClip");
         material = RL.LoadMaterialDefault();
     }
 
@@ -80,29 +89,37 @@ internal sealed unsafe class LitShader : IDisposable
         RL.DrawMesh(mesh, material, Matrix4x4.Transpose(world));
     }
 
+    /// <summary>Draws one merged group of a model, posed by its slots' matrices.</summary>
+    public void DrawMerged(in RaylibMesh mesh, MergeKey key, in SlotRows rows, GpuResources resources)
+    {
+        var variant = LitVariant.Skinned | (key.Faceted ? LitVariant.VertexLit : LitVariant.Flat) | (fogOn ? LitVariant.Fog : 0);
+        var program = programs[(int)variant]!;
+        program.SetSurface(Vector4.One, 0f, key.Premultiplied);
+        program.SetSlots(rows);
+        material.Shader = program.Shader;
+        material.Maps[(int)MaterialMapIndex.Albedo].Texture = resources.White;
+        material.Maps[(int)MaterialMapIndex.Albedo].Color = Color.White;
+        RL.DrawMesh(mesh, material, Matrix4x4.Identity);
+    }
+
+    /// <summary>The silhouette of one merged group of a model.</summary>
+    public void DrawMergedSilhouette(in RaylibMesh mesh, Vector4 color, in SlotRows rows, GpuResources resources)
+    {
+        RL.SetShaderValue(skinnedSilhouette, skinnedSilhouetteColor, color, ShaderUniformDataType.Vec4);
+        RL.SetShaderValueV(skinnedSilhouette, skinnedSilhouetteClip, rows.Clip, ShaderUniformDataType.Vec4, 4 * rows.Slots);
+        material.Shader = skinnedSilhouette;
+        material.Maps[(int)MaterialMapIndex.Albedo].Texture = resources.White;
+        RL.DrawMesh(mesh, material, Matrix4x4.Identity);
+    }
+
     /// <summary>
     /// The form for a surface, and for a one-colour one the colour the textured form would have
     /// sampled: the swatch's bytes times the tint's bytes, as the GPU reads both.
     /// </summary>
     public static LitVariant ChooseVariant(Engine.Rendering.Material source, bool faceted, bool fog, out Vector4 albedo)
     {
-        var tint = Quantized(source.Color);
-        var texture = source.MainTexture;
         var fogFlag = fog ? LitVariant.Fog : 0;
-        if (texture is null)
-        {
-            albedo = tint;
-        }
-        else if (texture.Width == 1 && texture.Height == 1)
-        {
-            var pixels = texture.Pixels;
-            albedo = new Vector4(pixels[0], pixels[1], pixels[2], pixels[3]) / 255f * tint;
-        }
-        else
-        {
-            albedo = Vector4.Zero;
-            return LitVariant.Textured | fogFlag;
-        }
+        if (!SurfaceColour.TryOneColour(source, out albedo)) return LitVariant.Textured | fogFlag;
         return (faceted ? LitVariant.VertexLit : LitVariant.Flat) | fogFlag;
     }
 
@@ -111,9 +128,8 @@ internal sealed unsafe class LitShader : IDisposable
         material.Shader = default;
         foreach (var program in programs) program?.Dispose();
         RL.UnloadShader(silhouette);
+        RL.UnloadShader(skinnedSilhouette);
     }
 
     public static Color ToColor(Vector4 c) => new(Rgb.ToByte(c.X), Rgb.ToByte(c.Y), Rgb.ToByte(c.Z), Rgb.ToByte(c.W));
-
-    private static Vector4 Quantized(Vector4 c) => new Vector4(Rgb.ToByte(c.X), Rgb.ToByte(c.Y), Rgb.ToByte(c.Z), Rgb.ToByte(c.W)) / 255f;
 }

@@ -19,4 +19,7 @@ internal enum LitVariant
 
     /// <summary>Lit at the corners and the colour carried across: the same picture on faceted parts, whose corners share one normal.</summary>
     VertexLit = 4,
+
+    /// <summary>A merged model's one-colour surfaces: each vertex placed by its part's matrix and carrying its own colour.</summary>
+    Skinned = 8,
 }

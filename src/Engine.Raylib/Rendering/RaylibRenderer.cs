@@ -136,10 +136,13 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
             ViewMatrices.Begin3D(view);
             drawer.Begin();
             for (int i = 0; i < batches.Count; i++) drawer.Collect(batches[i], view);
+            // Merged models first: refreshing them decides which renderers they draw.
+            var merged = scene.MergedModels;
+            for (int i = 0; i < merged.Count; i++) drawer.Collect(merged[i], view);
             var renderers = scene.Renderers;
             for (int i = 0; i < renderers.Count; i++)
             {
-                if (!renderers[i].IsBatched) drawer.Collect(renderers[i], view, cull: true);
+                if (!renderers[i].IsBatched && !renderers[i].IsMerged) drawer.Collect(renderers[i], view, cull: true);
             }
             drawer.DrawOpaque(settings, view, useFog: true);
             if (settings.Sky is not null) calls += sky.Paint(settings.Sky, view);
@@ -165,6 +168,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         }
 
         PaintUi(width, height);
+        resources.EndFrame();
         LastFrame = new RenderStats(calls, batches.Count, scene.Renderers.Count);
         LastRenderSeconds = Stopwatch.GetElapsedTime(start).TotalSeconds;
     }

@@ -19,6 +19,11 @@ internal sealed unsafe class SceneDrawer
     private readonly DrawList marked = new();
     private readonly DrawList transparent = new();
     private readonly DrawList silhouettes = new();
+    private Matrix4x4[] slots = new Matrix4x4[MergedModel.MaxParts * 16];
+    private float[] slotRows = new float[SlotRows.FloatsPerSlot * MergedModel.MaxParts * 16];
+    private int[] modelStarts = new int[16];
+    private int slotCount;
+    private int modelCount;
 
     public SceneDrawer(GpuResources resources, LitShader lit)
     {
@@ -35,6 +40,8 @@ internal sealed unsafe class SceneDrawer
         marked.Clear();
         transparent.Clear();
         silhouettes.Clear();
+        slotCount = 0;
+        modelCount = 0;
         DrawCalls = 0;
     }
 
@@ -65,10 +72,30 @@ internal sealed unsafe class SceneDrawer
             Queue(gpu, part, batch.Material, identity, Vector3.DistanceSquared(bounds.Center, view.Position));
     }
 
+    /// <summary>Queues a merged model's groups, posed this frame; nothing while none of its parts shows or it is wholly outside the view.</summary>
+    public void Collect(MergedModel model, in GlView view)
+    {
+        model.Refresh();
+        if (!model.Pose(out var bounds)) return;
+        if (!view.MaySee(bounds.Center, bounds.Radius)) return;
+        float distance = Vector3.DistanceSquared(bounds.Center, view.Position);
+        int start = KeepSlots(model.Bones);
+        int count = model.Bones.Length;
+        var groups = model.Groups;
+        for (int g = 0; g < groups.Count; g++)
+        {
+            var key = groups[g].Key;
+            var gpu = resources.Merged(groups[g]);
+            (key.SeeThrough ? marked : opaque).AddMerged(gpu, key, start, count, distance);
+            if (key.SeeThrough) silhouettes.AddMerged(gpu, key, start, count, distance);
+        }
+    }
+
     /// <summary>Draws the opaque passes of everything queued; the caller has set the view's matrices and the depth test.</summary>
     public void DrawOpaque(RenderSettings settings, in GlView view, bool useFog)
     {
         lit.SetScene(settings, view.Position, useFog ? settings.Fog : null);
+        WriteSlotRows(view);
         opaque.SortOpaque();
         DrawAll(opaque);
 
@@ -108,10 +135,53 @@ internal sealed unsafe class SceneDrawer
 
     private void DrawAll(DrawList list)
     {
-        for (int i = 0; i < list.Count; i++)
+        fixed (float* rows = slotRows)
         {
-            ref var item = ref list[i];
-            if (lit.Draw(item.Mesh.Part(item.Part), item.Mesh.Faceted(item.Part), item.Material, resources, item.World)) DrawCalls++;
+            for (int i = 0; i < list.Count; i++)
+            {
+                ref var item = ref list[i];
+                if (item.Merged is not null)
+                {
+                    lit.DrawMerged(item.Merged.Mesh, item.Key, SlotRows.At(rows, item.SlotStart, item.Slots), resources);
+                    DrawCalls++;
+                }
+                else if (lit.Draw(item.Mesh.Part(item.Part), item.Mesh.Faceted(item.Part), item.Material, resources, item.World))
+                {
+                    DrawCalls++;
+                }
+            }
+        }
+    }
+
+    /// <summary>Keeps a merged model's slot matrices for this frame; returns where they start.</summary>
+    private int KeepSlots(ReadOnlySpan<Matrix4x4> modelSlots)
+    {
+        int start = slotCount;
+        int needed = start + modelSlots.Length;
+        if (needed > slots.Length) Array.Resize(ref slots, Math.Max(needed, slots.Length * 2));
+        modelSlots.CopyTo(slots.AsSpan(start));
+        if (modelCount == modelStarts.Length) Array.Resize(ref modelStarts, modelStarts.Length * 2);
+        modelStarts[modelCount++] = start;
+        slotCount = needed;
+        return start;
+    }
+
+    /// <summary>Each kept model's slot rows for the view being drawn, worked out once for all of its groups and its silhouettes.</summary>
+    private void WriteSlotRows(in GlView view)
+    {
+        if (slotCount == 0) return;
+        int needed = SlotRows.FloatsPerSlot * slotCount;
+        if (needed > slotRows.Length) Array.Resize(ref slotRows, Math.Max(needed, slotRows.Length * 2));
+        var viewProjection = view.View * view.Projection;
+        fixed (float* rows = slotRows)
+        fixed (Matrix4x4* kept = slots)
+        {
+            for (int m = 0; m < modelCount; m++)
+            {
+                int start = modelStarts[m];
+                int end = m + 1 < modelCount ? modelStarts[m + 1] : slotCount;
+                SlotRows.Write(rows + SlotRows.FloatsPerSlot * start, new ReadOnlySpan<Matrix4x4>(kept + start, end - start), viewProjection);
+            }
         }
     }
 
@@ -122,11 +192,16 @@ internal sealed unsafe class SceneDrawer
         bool greater = GlFunctions.HasDepthFunc;
         if (greater) GlFunctions.DepthFunc(GlFunctions.Greater);
         else Rlgl.DisableDepthTest();
-        for (int i = 0; i < silhouettes.Count; i++)
+        fixed (float* rows = slotRows)
         {
-            ref var item = ref silhouettes[i];
-            var color = item.Material.SeeThroughColor;
-            lit.DrawSilhouette(item.Mesh.Part(item.Part), color with { W = Math.Clamp(color.W, 1f / 255f, 1f) }, resources, item.World);
+            for (int i = 0; i < silhouettes.Count; i++)
+            {
+                ref var item = ref silhouettes[i];
+                var color = item.Merged is null ? item.Material.SeeThroughColor : item.Key.SeeThroughColour;
+                color = color with { W = Math.Clamp(color.W, 1f / 255f, 1f) };
+                if (item.Merged is null) lit.DrawSilhouette(item.Mesh.Part(item.Part), color, resources, item.World);
+                else lit.DrawMergedSilhouette(item.Merged.Mesh, color, SlotRows.At(rows, item.SlotStart, item.Slots), resources);
+            }
         }
         DrawCalls += silhouettes.Count;
         if (greater) GlFunctions.DepthFunc(GlFunctions.LessOrEqual);

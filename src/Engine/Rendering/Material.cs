@@ -15,6 +15,7 @@ public sealed class Material
     private readonly Dictionary<string, PixelImage?> textures = new(StringComparer.Ordinal);
     private readonly HashSet<string> keywords = new(StringComparer.Ordinal);
     private static long made;
+    private int renderQueue = Rendering.RenderQueue.FromShader;
 
     public Material(string name = "Material") => Name = name;
 
@@ -33,7 +34,14 @@ public sealed class Material
     public string Name { get; set; }
 
     /// <summary>The queue this material draws in; <see cref="Rendering.RenderQueue.FromShader"/> (-1) takes it from the surface settings.</summary>
-    public int RenderQueue { get; set; } = Rendering.RenderQueue.FromShader;
+    public int RenderQueue
+    {
+        get => renderQueue;
+        set { renderQueue = value; Version++; }
+    }
+
+    /// <summary>Bumped on every change of a property, keyword or the queue, so drawing can tell when a surface changed.</summary>
+    public int Version { get; private set; }
 
     /// <summary>The base tint ("_BaseColor").</summary>
     public Vector4 Color
@@ -49,29 +57,51 @@ public sealed class Material
         set => SetTexture(ShaderProperties.BaseMap, value);
     }
 
-    public void SetFloat(string name, float value) => numbers[name] = value;
+    public void SetFloat(string name, float value)
+    {
+        numbers[name] = value;
+        Version++;
+    }
 
     /// <summary>The value, or the lit shader's default for the name (0 for an unknown one).</summary>
     public float GetFloat(string name) => numbers.TryGetValue(name, out float value) ? value : DefaultNumber(name);
 
-    public void SetInt(string name, int value) => numbers[name] = value;
+    public void SetInt(string name, int value)
+    {
+        numbers[name] = value;
+        Version++;
+    }
 
     public int GetInt(string name) => (int)MathF.Round(GetFloat(name));
 
-    public void SetColor(string name, Vector4 value) => colors[name] = value;
+    public void SetColor(string name, Vector4 value)
+    {
+        colors[name] = value;
+        Version++;
+    }
 
     /// <summary>The colour, or white when it was never set.</summary>
     public Vector4 GetColor(string name) => colors.TryGetValue(name, out var value) ? value : Vector4.One;
 
-    public void SetTexture(string name, PixelImage? value) => textures[name] = value;
+    public void SetTexture(string name, PixelImage? value)
+    {
+        textures[name] = value;
+        Version++;
+    }
 
     public PixelImage? GetTexture(string name) => textures.GetValueOrDefault(name);
 
     public bool HasProperty(string name) => numbers.ContainsKey(name) || colors.ContainsKey(name) || textures.ContainsKey(name);
 
-    public void EnableKeyword(string keyword) => keywords.Add(keyword);
+    public void EnableKeyword(string keyword)
+    {
+        if (keywords.Add(keyword)) Version++;
+    }
 
-    public void DisableKeyword(string keyword) => keywords.Remove(keyword);
+    public void DisableKeyword(string keyword)
+    {
+        if (keywords.Remove(keyword)) Version++;
+    }
 
     public bool IsKeywordEnabled(string keyword) => keywords.Contains(keyword);
 

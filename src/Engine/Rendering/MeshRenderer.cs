@@ -45,6 +45,9 @@ public sealed class MeshRenderer : Behaviour, IRegistered
     /// <summary>True while the renderer's geometry is part of merged static geometry (and not drawn alone).</summary>
     public bool IsBatched { get; internal set; }
 
+    /// <summary>True while a <see cref="MergedModel"/> draws the renderer's geometry (and it is not drawn alone).</summary>
+    public bool IsMerged { get; internal set; }
+
     /// <summary>The box around the mesh in world space, worked out again only after the object or the mesh changed.</summary>
     public Bounds WorldBounds
     {

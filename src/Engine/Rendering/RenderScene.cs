@@ -15,6 +15,9 @@ public sealed class RenderScene
 
     public RenderRegistry<MeshRenderer> Renderers { get; } = new();
 
+    /// <summary>The live models whose parts are drawn merged.</summary>
+    public RenderRegistry<MergedModel> MergedModels { get; } = new();
+
     public RenderRegistry<Camera> Cameras { get; } = new();
 
     public RenderRegistry<ParticleEffect> ParticleEffects { get; } = new();

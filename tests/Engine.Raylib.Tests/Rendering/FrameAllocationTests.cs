@@ -33,19 +33,31 @@ public class FrameAllocationTests
         effect.EmissionRate = 60;
         effect.Play();
         scene.Renderer.DebugLines.Visible = true;
+        var model = new GameObject("model");
+        model.Transform.Position = new Vector3(-2, 0, 7);
+        model.AddComponent<MergedModel>();
+        var arm = new GameObject("arm", model.Transform);
+        foreach (var (part, material) in new[] { (model, plain), (arm, marked) })
+        {
+            var renderer = part.AddComponent<MeshRenderer>();
+            renderer.Mesh = Shapes.Box(0.4f, 1f, 0.4f);
+            renderer.Material = material;
+        }
 
-        for (int i = 0; i < 10; i++) Frame(scene);
+        for (int i = 0; i < 10; i++) Frame(scene, arm.Transform);
         long allocated = Allocations.Measure(() =>
         {
-            for (int i = 0; i < 20; i++) Frame(scene);
+            for (int i = 0; i < 20; i++) Frame(scene, arm.Transform);
         });
 
         Assert.Equal(0, allocated);
         Assert.True(scene.Renderer.LastFrame.DrawCalls > 5);
+        Assert.Equal(2, model.GetComponent<MergedModel>()!.Groups.Count);
     }
 
-    private static void Frame(TestScene scene)
+    private static void Frame(TestScene scene, Transform swinging)
     {
+        swinging.LocalRotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.05f);
         scene.Renderer.DebugLines.Line(Vector3.Zero, new Vector3(0, 2, 8), Vector4.One);
         Raylib_cs.Raylib.BeginDrawing();
         scene.World.Step(1f / 60f);

@@ -7,7 +7,7 @@ using Game.Content.Modeling;
 
 namespace Game.Content.Characters;
 
-/// <summary>Builds a character model from a shared look and controller: the part hierarchy, its renderers, the animator.</summary>
+/// <summary>Builds a character model from a shared look and controller: the part hierarchy, its renderers, their merged drawing, the animator.</summary>
 public static class CharacterAssembler
 {
     public static GameObject Build(string name, CharacterLook look, AnimatorController controller, Transform? parent)
@@ -27,6 +27,8 @@ public static class CharacterAssembler
             renderer.SetMaterials(look.Materials);
         }
         root.AddComponent<ModelEvents>();
+        // The parts' one-colour surfaces are drawn merged, a draw or two for the whole character.
+        root.AddComponent<MergedModel>();
         var animator = root.AddComponent<Animator>();
         // The first animator to take a controller locks it; only one thread may do that.
         lock (ContentGate.Sync) animator.Controller = controller;

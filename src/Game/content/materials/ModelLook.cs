@@ -41,6 +41,7 @@ public sealed class ModelLook : Behaviour
             }
         }
         materials = distinct.ToArray();
+        GetComponent<MergedModel>()?.MarkChanged();
         if (!ownsMaterials) return;
         // Parts added since the model took its own copies get copies too.
         ownsMaterials = false;
