@@ -73,6 +73,12 @@ internal sealed unsafe class LabelPainter
             // A label stretched more one way than the other keeps its letters stretched that way.
             right *= scaleX / scaleY;
             float width = Width(font, text) * scale;
+            // A name at the view's edge slides back on screen rather than being cut off there; one of a character off screen is not shown.
+            if (label.FaceCamera)
+            {
+                if (LabelOnScreen.Clamp(position, width, height, view.Position, view.Right, view.Up, view.Forward, view.Tan, view.Aspect) is not { } onScreen) continue;
+                position = onScreen;
+            }
             var topLeft = position - right * (width * 0.5f) + up * (height * 0.5f);
 
             // The rim in atlas texels: the same share of any atlas' size.

@@ -63,6 +63,26 @@ public sealed class LabelSightFadeTests
 
     [Theory]
     [MemberData(nameof(MapContentTests.Scenes), MemberType = typeof(MapContentTests))]
+    public void The_players_own_name_shows_whole_where_another_would_fade_behind_a_wall(int scene)
+    {
+        var built = BuiltMap.Of(scene);
+        var world = built.World;
+        var player = PlayerTemplate.Build();
+        var camera = MatchCameraTemplate.Build(world);
+        world.Step(Frame);
+        world.Physics.SyncTransforms();
+        var eye = built.Layout.SpawnHiderPos[0].Position + new Vector3(0f, 3f, 0f);
+        camera.Rig.Transform.Position = eye;
+        var (direction, wall) = NearestWall(world.Physics, eye);
+        var other = Label(eye + direction * (wall + 2f));
+        player.playerName!.Transform.Position = other.Transform.Position;
+        for (int i = 0; i < 30; i++) world.Step(Frame);
+        Assert.Equal(0f, other.Visibility);
+        Assert.Equal(1f, player.playerName.Visibility);
+    }
+
+    [Theory]
+    [MemberData(nameof(MapContentTests.Scenes), MemberType = typeof(MapContentTests))]
     public void A_name_shut_in_a_hide_place_shows_only_while_its_doors_are_open(int scene)
     {
         var built = BuiltMap.Of(scene);

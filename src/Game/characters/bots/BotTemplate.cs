@@ -62,6 +62,7 @@ public static class BotTemplate
         bot.textBox = bubble;
         bot.commentText = new GameObject("Comment", bubble).AddComponent<WorldLabel>();
         bot.commentText.DrawOverGeometry = true;
+        root.AddComponent<NearLensFade>();
         return bot;
     }
 }

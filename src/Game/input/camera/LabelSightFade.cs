@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Physics;
 using Engine.Rendering;
+using Game.Characters.Player;
 using Game.Match.Manager;
 
 namespace Game.Input.Camera;
@@ -11,7 +12,9 @@ namespace Game.Input.Camera;
 /// door frame or a shelf that crosses part of them; in exchange each one fades out while a wall or
 /// a piece of furniture stands between the camera drawing the view and the label's middle, and
 /// fades back in once it is in sight, so nobody's name shows through a wall. A name inside a hide
-/// place whose doors are shut is behind those doors, whichever way the camera looks at it.
+/// place whose doors are shut is behind those doors, whichever way the camera looks at it. The
+/// player's own name, over the character the camera follows, always shows whole: a door lintel
+/// or shelf the camera looks past must not fade the one name the player always reads.
 /// </summary>
 public sealed class LabelSightFade : Behaviour
 {
@@ -28,10 +31,16 @@ public sealed class LabelSightFade : Behaviour
         var eye = camera.Transform.Position;
         float step = World.Clock.UnscaledDeltaTime / FadeTime;
         var labels = scene.Labels;
+        var own = PlayerControllerZuv.Ins?.playerName;
         for (int i = 0; i < labels.Count; i++)
         {
             var label = labels[i];
             if (!label.DrawOverGeometry) continue;
+            if (label == own)
+            {
+                label.Visibility = 1f;
+                continue;
+            }
             float wanted = InSight(eye, label.Transform.Position) ? 1f : 0f;
             label.Visibility = wanted > label.Visibility ? MathF.Min(wanted, label.Visibility + step) : MathF.Max(wanted, label.Visibility - step);
         }

@@ -1,0 +1,81 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Physics;
+using Engine.Rendering;
+using Game.Characters.Base;
+using Game.Characters.Models;
+
+namespace Game.Characters.Bots;
+
+/// <summary>
+/// Keeps a bot that walks right up to the camera from filling the view with its body: with the
+/// lens within <see cref="FadeReach"/> of the bot's upright body, the body turns see-through (its
+/// outline through walls stays on), and with the lens inside or right against it, the body is not
+/// drawn at all. Both end once the camera is clear of it again. Sits on each bot's root.
+/// </summary>
+public sealed class NearLensFade : Behaviour
+{
+    /// <summary>Units round the body within which the lens makes it see-through.</summary>
+    public const float FadeReach = 3f;
+
+    /// <summary>Units round the body within which the lens counts as inside it, a little more than the near plane reaches.</summary>
+    public const float InsideMargin = 0.2f;
+
+    /// <summary>How far round the body, per unit of its radius, its arms and head reach.</summary>
+    public const float LimbReach = 0.5f;
+
+    private BaseCharacterControllerZuv? character;
+    private CapsuleCollider? body;
+    private BaseModelControllerZuv? faded;
+    private BaseModelControllerZuv? hidden;
+    private RenderScene? scene;
+
+    protected override void Start()
+    {
+        scene = RenderScene.For(World);
+        character = GetComponent<BaseCharacterControllerZuv>();
+        body = GetComponent<CapsuleCollider>();
+    }
+
+    protected override void LateUpdate()
+    {
+        BaseModelControllerZuv? model = character?.objectModelController ?? (BaseModelControllerZuv?)character?.animModelController;
+        bool shown = model is { IsAlive: true, GameObject.ActiveInHierarchy: true } && scene?.MainCamera is not null;
+        float gap = shown ? Gap(scene!.MainCamera!.Transform.Position) : float.MaxValue;
+        bool inside = gap < InsideMargin;
+        bool close = gap < FadeReach;
+        if (faded is not null && (!close || faded != model))
+        {
+            if (faded.IsAlive) faded.SetInvisible(false);
+            faded = null;
+        }
+        if (close && faded is null)
+        {
+            model!.SetInvisible(true);
+            faded = model;
+        }
+        if (hidden is not null && (!inside || hidden != model))
+        {
+            if (hidden == model) hidden.TurnOnOff(true);
+            hidden = null;
+        }
+        if (inside && hidden is null && model!.render is { Enabled: true })
+        {
+            model.TurnOnOff(false);
+            hidden = model;
+        }
+    }
+
+    /// <summary>
+    /// How far <paramref name="camera"/> is from the surface of the bot's upright body, widened by
+    /// <see cref="LimbReach"/> of its radius for the arms and head; below 0 inside it.
+    /// </summary>
+    public float Gap(Vector3 camera)
+    {
+        var feet = Transform.Position;
+        float radius = body?.Radius ?? 1f;
+        float height = MathF.Max(body?.Height ?? 4f, 2f * radius);
+        float y = Math.Clamp(camera.Y, feet.Y + radius, feet.Y + height - radius);
+        return Vector3.Distance(camera, new Vector3(feet.X, y, feet.Z)) - radius * (1f + LimbReach);
+    }
+}
