@@ -7,7 +7,8 @@ namespace Engine.Settings;
 /// <summary>
 /// The player's saved values: integers, floats and texts under text keys, in a SQLite database.
 /// Every set is committed before the call returns (write-ahead log, normal sync), so quitting or
-/// being killed at any moment loses nothing already set. Values are read from memory after the
+/// being killed at any moment loses nothing already set; inside a <see cref="BeginBatch"/> the sets
+/// are committed together when the batch ends. A set that changes nothing writes nothing. Values are read from memory after the
 /// file was loaded once. A damaged database file is moved aside and a fresh one started with every
 /// value that could still be read; a value that cannot be read comes back as absent. When the file
 /// cannot be written (a read-only folder or file, a full disk) the values stay in memory for the
@@ -31,6 +32,8 @@ public sealed class SettingsStore : IDisposable
 
     private readonly Dictionary<string, StoredValue> values = new(StringComparer.Ordinal);
     private readonly HashSet<string> unsavedKeys = new(StringComparer.Ordinal);
+    private readonly HashSet<string> batchKeys = new(StringComparer.Ordinal);
+    private int batchDepth;
     private readonly SqliteConnection connection;
     private readonly SqliteCommand upsert;
     private readonly SqliteCommand delete;
@@ -118,13 +121,65 @@ public sealed class SettingsStore : IDisposable
     public void DeleteKey(string key)
     {
         if (!values.Remove(key)) return;
-        if (TrySave(key)) SaveEarlierFailures();
+        Save(key);
+    }
+
+    /// <summary>
+    /// Holds back the writes until the returned batch is disposed, then commits them all at once: a
+    /// crash before that commit keeps every old value, one after it every new one. Batches nest; the
+    /// outermost one commits.
+    /// </summary>
+    public SettingsBatch BeginBatch()
+    {
+        batchDepth++;
+        return new SettingsBatch(this);
+    }
+
+    internal void EndBatch()
+    {
+        if (batchDepth == 0 || --batchDepth > 0 || batchKeys.Count == 0) return;
+        try
+        {
+            using var begin = connection.CreateCommand();
+            begin.CommandText = "BEGIN";
+            begin.ExecuteNonQuery();
+        }
+        catch (SqliteException e)
+        {
+            foreach (string key in batchKeys) unsavedKeys.Add(key);
+            batchKeys.Clear();
+            NoteFailure("a batch of settings", e);
+            return;
+        }
+        bool saved = true;
+        foreach (string key in batchKeys) saved &= TrySave(key);
+        try
+        {
+            using var commit = connection.CreateCommand();
+            commit.CommandText = saved ? "COMMIT" : "ROLLBACK";
+            commit.ExecuteNonQuery();
+        }
+        catch (SqliteException e)
+        {
+            saved = false;
+            NoteFailure("a batch of settings", e);
+        }
+        if (!saved) foreach (string key in batchKeys) unsavedKeys.Add(key);
+        batchKeys.Clear();
+        if (saved) SaveEarlierFailures();
+    }
+
+    private void Save(string key)
+    {
+        if (batchDepth > 0) batchKeys.Add(key);
+        else if (TrySave(key)) SaveEarlierFailures();
     }
 
     public void DeleteAll()
     {
         values.Clear();
         unsavedKeys.Clear();
+        batchKeys.Clear();
         try
         {
             using var command = connection.CreateCommand();
@@ -147,8 +202,9 @@ public sealed class SettingsStore : IDisposable
     private void Write(string key, StoredValue value)
     {
         ArgumentNullException.ThrowIfNull(key);
+        if (values.TryGetValue(key, out var old) && old == value && !unsavedKeys.Contains(key)) return;
         values[key] = value;
-        if (TrySave(key)) SaveEarlierFailures();
+        Save(key);
     }
 
     /// <summary>Writes the key's value from memory (or its absence) to the file; a failure keeps it in memory and marks it unsaved.</summary>

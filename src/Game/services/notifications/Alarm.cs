@@ -56,6 +56,7 @@ public sealed class Alarm(SettingsStore store, ICalendar calendar, ILocalNotific
     public void AllUnregister()
     {
         int failCnt = 0;
+        using var batch = store.BeginBatch();
         foreach (var entry in Entries)
         {
             try

@@ -91,6 +91,7 @@ public sealed class AlarmManager : Behaviour
         string key = (AdManager.Ins?.androidRemoteKey ?? "") + RemoteConfigManager.NotificationSettingSuffix;
         string value = (World.Services.Get<IRemoteConfigService>()?.GetValue(key).StringValue ?? RemoteConfigManager.NoSettings).Replace("\r", "", StringComparison.Ordinal);
         Log.Info("Key " + key + ": " + value);
+        using var batch = World.Settings.BeginBatch();
         if (value != RemoteConfigManager.NoSettings)
         {
             if (Use(value)) World.Settings.SetString(StaticClass.ALARM_SETTING, value);
