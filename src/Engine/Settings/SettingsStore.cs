@@ -8,7 +8,7 @@ namespace Engine.Settings;
 /// The player's saved values: integers, floats and texts under text keys, in a SQLite database.
 /// Every set is committed before the call returns (write-ahead log, normal sync), so quitting or
 /// being killed at any moment loses nothing already set; inside a <see cref="BeginBatch"/> the sets
-/// are committed together when the batch ends. A set that changes nothing writes nothing. Values are read from memory after the
+/// are committed together when the batch ends. Values are read from memory after the
 /// file was loaded once. A damaged database file is moved aside and a fresh one started with every
 /// value that could still be read; a value that cannot be read comes back as absent. When the file
 /// cannot be written (a read-only folder or file, a full disk) the values stay in memory for the
@@ -202,7 +202,6 @@ public sealed class SettingsStore : IDisposable
     private void Write(string key, StoredValue value)
     {
         ArgumentNullException.ThrowIfNull(key);
-        if (values.TryGetValue(key, out var old) && old == value && !unsavedKeys.Contains(key)) return;
         values[key] = value;
         Save(key);
     }
