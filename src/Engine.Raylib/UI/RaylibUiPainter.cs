@@ -31,6 +31,7 @@ internal sealed class RaylibUiPainter : IUiPainter, IUiModelPainter
     private readonly GlyphAtlases fonts;
     private readonly ModelViewPainter? models;
     private readonly UiRect[] clips = new UiRect[32];
+    private readonly SolidFills solids = new();
     private int clipDepth;
     private bool textShaderOn;
 
@@ -69,6 +70,11 @@ internal sealed class RaylibUiPainter : IUiPainter, IUiModelPainter
     {
         if (command.Colour.W <= 0f) return;
         ImageShader();
+        if (solids.TryGet(command, out var pixels, out var solid))
+        {
+            Clear(pixels, solid);
+            return;
+        }
         var texture = resources.Texture(command.Sprite?.Image);
         var source = command.Sprite is { } sprite
             ? new Rectangle(sprite.X, sprite.Y, sprite.Width, sprite.Height)
@@ -131,6 +137,29 @@ internal sealed class RaylibUiPainter : IUiPainter, IUiModelPainter
     {
         if (clipDepth == 0) return;
         clipDepth--;
+        RL.EndScissorMode();
+        if (clipDepth > 0) Scissor(clips[clipDepth - 1]);
+    }
+
+    /// <summary>
+    /// Paints whole pixels in one colour by clearing them (the batch drawn first keeps the order),
+    /// inside the open clip; the depth under them clears too, which the flat interface never reads.
+    /// </summary>
+    private void Clear(in UiRect pixels, (byte R, byte G, byte B) colour)
+    {
+        var area = pixels;
+        if (clipDepth > 0)
+        {
+            var clip = clips[clipDepth - 1];
+            float left = MathF.Max(area.X, MathF.Floor(clip.X)), top = MathF.Max(area.Y, MathF.Floor(clip.Y));
+            float right = MathF.Min(area.XMax, MathF.Floor(clip.X) + MathF.Ceiling(clip.Width));
+            float bottom = MathF.Min(area.Y + area.Height, MathF.Floor(clip.Y) + MathF.Ceiling(clip.Height));
+            area = new UiRect(left, top, right - left, bottom - top);
+        }
+        if (area.Width <= 0f || area.Height <= 0f) return;
+        RL.BeginScissorMode((int)area.X, (int)area.Y, (int)area.Width, (int)area.Height);
+        Rlgl.ClearColor(colour.R, colour.G, colour.B, 255);
+        Rlgl.ClearScreenBuffers();
         RL.EndScissorMode();
         if (clipDepth > 0) Scissor(clips[clipDepth - 1]);
     }
