@@ -75,11 +75,22 @@ internal sealed class RaylibUiPainter : IUiPainter, IUiModelPainter
             Clear(pixels, solid);
             return;
         }
-        var texture = resources.Texture(command.Sprite?.Image);
-        var source = command.Sprite is { } sprite
-            ? new Rectangle(sprite.X, sprite.Y, sprite.Width, sprite.Height)
-            : new Rectangle(0, 0, texture.Width, texture.Height);
         var color = LitShader.ToColor(command.Colour);
+        var texture = resources.White;
+        var source = new Rectangle(0, 0, texture.Width, texture.Height);
+        if (command.Sprite is { } sprite)
+        {
+            if (solids.IsOneColour(sprite, out var plain))
+            {
+                // One colour: the small plain white texture tinted with it reads the same and filters cheaply.
+                color = new Color(Tinted(plain.R, color.R), Tinted(plain.G, color.G), Tinted(plain.B, color.B), color.A);
+            }
+            else
+            {
+                texture = resources.Texture(sprite.Image);
+                source = new Rectangle(sprite.X, sprite.Y, sprite.Width, sprite.Height);
+            }
+        }
 
         // Quads only: raylib resets the texture of a batch whose drawing mode changes, so textured
         // triangles are sent as quads whose last corner repeats.
@@ -92,6 +103,8 @@ internal sealed class RaylibUiPainter : IUiPainter, IUiModelPainter
         Rlgl.End();
         Rlgl.SetTexture(0);
     }
+
+    private static byte Tinted(byte texel, byte tint) => (byte)((texel * tint + 127) / 255);
 
     public void DrawText(in UiTextCommand command)
     {

@@ -38,6 +38,14 @@ internal sealed class SolidFills
         return true;
     }
 
+    /// <summary>True where every pixel of <paramref name="sprite"/> is <paramref name="colour"/>, fully opaque.</summary>
+    public bool IsOneColour(Sprite sprite, out (byte R, byte G, byte B) colour)
+    {
+        var look = Look(sprite);
+        colour = (look.R, look.G, look.B);
+        return look.Solid;
+    }
+
     private (int Version, bool Solid, byte R, byte G, byte B) Look(Sprite sprite)
     {
         var image = sprite.Image;
