@@ -31,6 +31,7 @@ internal sealed class RaylibUiPainter : IUiPainter, IUiModelPainter
     private readonly GlyphAtlases fonts;
     private readonly ModelViewPainter? models;
     private readonly UiRect[] clips = new UiRect[32];
+    private readonly SolidFills solids = new();
     private int clipDepth;
     private bool textShaderOn;
 
@@ -69,11 +70,27 @@ internal sealed class RaylibUiPainter : IUiPainter, IUiModelPainter
     {
         if (command.Colour.W <= 0f) return;
         ImageShader();
-        var texture = resources.Texture(command.Sprite?.Image);
-        var source = command.Sprite is { } sprite
-            ? new Rectangle(sprite.X, sprite.Y, sprite.Width, sprite.Height)
-            : new Rectangle(0, 0, texture.Width, texture.Height);
+        if (solids.TryGet(command, out var pixels, out var solid))
+        {
+            Clear(pixels, solid);
+            return;
+        }
         var color = LitShader.ToColor(command.Colour);
+        var texture = resources.White;
+        var source = new Rectangle(0, 0, texture.Width, texture.Height);
+        if (command.Sprite is { } sprite)
+        {
+            if (solids.IsOneColour(sprite, out var plain))
+            {
+                // One colour: the small plain white texture tinted with it reads the same and filters cheaply.
+                color = new Color(Tinted(plain.R, color.R), Tinted(plain.G, color.G), Tinted(plain.B, color.B), color.A);
+            }
+            else
+            {
+                texture = resources.Texture(sprite.Image);
+                source = new Rectangle(sprite.X, sprite.Y, sprite.Width, sprite.Height);
+            }
+        }
 
         // Quads only: raylib resets the texture of a batch whose drawing mode changes, so textured
         // triangles are sent as quads whose last corner repeats.
@@ -86,6 +103,8 @@ internal sealed class RaylibUiPainter : IUiPainter, IUiModelPainter
         Rlgl.End();
         Rlgl.SetTexture(0);
     }
+
+    private static byte Tinted(byte texel, byte tint) => (byte)((texel * tint + 127) / 255);
 
     public void DrawText(in UiTextCommand command)
     {
@@ -131,6 +150,29 @@ internal sealed class RaylibUiPainter : IUiPainter, IUiModelPainter
     {
         if (clipDepth == 0) return;
         clipDepth--;
+        RL.EndScissorMode();
+        if (clipDepth > 0) Scissor(clips[clipDepth - 1]);
+    }
+
+    /// <summary>
+    /// Paints whole pixels in one colour by clearing them (the batch drawn first keeps the order),
+    /// inside the open clip; the depth under them clears too, which the flat interface never reads.
+    /// </summary>
+    private void Clear(in UiRect pixels, (byte R, byte G, byte B) colour)
+    {
+        var area = pixels;
+        if (clipDepth > 0)
+        {
+            var clip = clips[clipDepth - 1];
+            float left = MathF.Max(area.X, MathF.Floor(clip.X)), top = MathF.Max(area.Y, MathF.Floor(clip.Y));
+            float right = MathF.Min(area.XMax, MathF.Floor(clip.X) + MathF.Ceiling(clip.Width));
+            float bottom = MathF.Min(area.Y + area.Height, MathF.Floor(clip.Y) + MathF.Ceiling(clip.Height));
+            area = new UiRect(left, top, right - left, bottom - top);
+        }
+        if (area.Width <= 0f || area.Height <= 0f) return;
+        RL.BeginScissorMode((int)area.X, (int)area.Y, (int)area.Width, (int)area.Height);
+        Rlgl.ClearColor(colour.R, colour.G, colour.B, 255);
+        Rlgl.ClearScreenBuffers();
         RL.EndScissorMode();
         if (clipDepth > 0) Scissor(clips[clipDepth - 1]);
     }

@@ -99,6 +99,37 @@ public class UiPainterTests
     }
 
     [DesktopFact]
+    public void A_plain_opaque_rectangle_covers_the_pixels_its_quad_would_inside_the_clip_and_in_draw_order()
+    {
+        using var scene = new TestScene();
+        var image = new PixelImage(8, 8, "white");
+        for (int y = 0; y < 8; y++)
+            for (int x = 0; x < 8; x++)
+                image.SetPixel(x, y, Vector4.One);
+        var white = new Sprite("white", image);
+        var green = Quad(white, 100.3f, 50.6f, 200.2f, 99.9f) with { Colour = new Vector4(0, 0.5f, 0, 1) };
+
+        var pixels = Paint(scene, p =>
+        {
+            p.DrawImage(Quad(null, 0, 0, 400, 300) with { Colour = new Vector4(1, 0, 0, 1) });
+            p.PushClip(new UiRect(0, 0, 250, 300));
+            p.DrawImage(green);
+            p.PopClip();
+            p.DrawImage(Quad(null, 200, 100, 10, 10) with { Colour = new Vector4(0, 0, 1, 1) });
+        });
+
+        var greenPixel = ((byte)0, (byte)128, (byte)0);
+        var red = ((byte)255, (byte)0, (byte)0);
+        Assert.Equal(greenPixel, pixels.At(100, 51)); // the first column and row whose centres it covers
+        Assert.Equal(red, pixels.At(99, 51));
+        Assert.Equal(red, pixels.At(100, 50));
+        Assert.Equal(greenPixel, pixels.At(249, 149));
+        Assert.Equal(red, pixels.At(250, 100)); // the clip ends it before its right edge
+        Assert.Equal(red, pixels.At(150, 150)); // its bottom edge, 150.5, leaves row 150 out
+        Assert.Equal(((byte)0, (byte)0, (byte)255), pixels.At(205, 105)); // drawn after it, so on top
+    }
+
+    [DesktopFact]
     public void Text_lands_on_its_line_in_its_colour_with_its_outline_around_it()
     {
         using var scene = new TestScene();
