@@ -26,8 +26,7 @@ public sealed class NearLensFade : Behaviour
 
     private BaseCharacterControllerZuv? character;
     private CapsuleCollider? body;
-    private BaseModelControllerZuv? faded;
-    private BaseModelControllerZuv? hidden;
+    private readonly CloseViewLook look = new();
     private RenderScene? scene;
 
     protected override void Start()
@@ -44,26 +43,7 @@ public sealed class NearLensFade : Behaviour
         float gap = shown ? Gap(scene!.MainCamera!.Transform.Position) : float.MaxValue;
         bool inside = gap < InsideMargin;
         bool close = gap < FadeReach;
-        if (faded is not null && (!close || faded != model))
-        {
-            if (faded.IsAlive) faded.SetInvisible(false);
-            faded = null;
-        }
-        if (close && faded is null)
-        {
-            model!.SetInvisible(true);
-            faded = model;
-        }
-        if (hidden is not null && (!inside || hidden != model))
-        {
-            if (hidden == model) hidden.TurnOnOff(true);
-            hidden = null;
-        }
-        if (inside && hidden is null && model!.render is { Enabled: true })
-        {
-            model.TurnOnOff(false);
-            hidden = model;
-        }
+        look.Apply(model, close, inside);
     }
 
     /// <summary>

@@ -32,8 +32,7 @@ public sealed class CloseCameraFade : Behaviour
 
     public FollowCameraRig? rig;
 
-    private BaseModelControllerZuv? faded;
-    private BaseModelControllerZuv? hidden;
+    private readonly CloseViewLook look = new();
     private RenderScene? scene;
 
     protected override void Start() => scene = RenderScene.For(World);
@@ -50,27 +49,7 @@ public sealed class CloseCameraFade : Behaviour
             && scene?.MainCamera?.Transform == rig.Transform;
         bool inside = follows && IsInside(rig!.Transform.Position, player!, model!);
         bool close = follows && (inside || IsPulledIn(rig!, FadeShare));
-        if (faded is not null && (!close || faded != model))
-        {
-            if (faded.IsAlive) faded.SetInvisible(false);
-            faded = null;
-        }
-        if (close && faded is null)
-        {
-            model!.SetInvisible(true);
-            faded = model;
-        }
-        if (hidden is not null && (!inside || hidden != model))
-        {
-            // A model no longer the character's own is shown or hidden by its form (a prop turned back, say).
-            if (hidden == model) hidden.TurnOnOff(true);
-            hidden = null;
-        }
-        if (inside && hidden is null && model!.render is { Enabled: true })
-        {
-            model.TurnOnOff(false);
-            hidden = model;
-        }
+        look.Apply(model, close, inside);
     }
 
     /// <summary>Whether walls hold <paramref name="camera"/> under <paramref name="share"/> of its way back.</summary>

@@ -1,0 +1,38 @@
+namespace Game.Characters.Models;
+
+/// <summary>
+/// What a model near the camera's lens has been made to look like: see-through while the lens is
+/// close, not drawn while it is inside the body. Remembers which model it changed, so a model that
+/// stops being the character's current one (a prop turned back, say) is handed back as it is.
+/// </summary>
+public sealed class CloseViewLook
+{
+    private BaseModelControllerZuv? faded;
+    private BaseModelControllerZuv? hidden;
+
+    /// <summary>Brings <paramref name="model"/> to the look the lens's place asks for, undoing what no longer applies.</summary>
+    public void Apply(BaseModelControllerZuv? model, bool close, bool inside)
+    {
+        if (faded is not null && (!close || faded != model))
+        {
+            if (faded.IsAlive) faded.SetInvisible(false);
+            faded = null;
+        }
+        if (close && faded is null)
+        {
+            model!.SetInvisible(true);
+            faded = model;
+        }
+        if (hidden is not null && (!inside || hidden != model))
+        {
+            // A model no longer the character's own is shown or hidden by its form (a prop turned back, say).
+            if (hidden == model) hidden.TurnOnOff(true);
+            hidden = null;
+        }
+        if (inside && hidden is null && model!.render is { Enabled: true })
+        {
+            model.TurnOnOff(false);
+            hidden = model;
+        }
+    }
+}
