@@ -99,6 +99,7 @@ public sealed partial class GameManagerZuv
 
     private void ContinueAll()
     {
+        curMap?.HoldHidePlaces(false);
         foreach (var hider in hiders) hider.ContinueGame();
         foreach (var seeker in seekers) seeker.ContinueGame();
     }

@@ -51,6 +51,7 @@ public sealed partial class GameManagerZuv
         CancelInvoke();
         LogEventManager.Ins?.LogAnalyticsEvent("Level", [new Parameter("state", "win"), new Parameter("role", RoleWord)]);
         CurState = GameStateZuv.End;
+        curMap?.HoldHidePlaces(true);
         EndGame?.Invoke();
         bool playerHides = curPlayerTeam == TeamZuv.Hider;
         TellEndGame(hiders, playerHides);
@@ -71,6 +72,7 @@ public sealed partial class GameManagerZuv
     {
         if (CurState == GameStateZuv.End) return;
         CurState = GameStateZuv.End;
+        curMap?.HoldHidePlaces(true);
         if (type == LoseFound) OnPauseGame(true);
         EndGame?.Invoke();
         CancelInvoke();

@@ -13,7 +13,8 @@ namespace Game.Match.MapObjects;
 /// A wardrobe-like spot one hider at a time can shut itself into. Opening its door puts the hider
 /// inside out at the exit point. While set up for a match its door timer runs: an open door shuts
 /// after <see cref="GameplayConstantZuv.HideTime"/> seconds, and a hider is put out that long after
-/// it went in.
+/// it went in. Once the match is decided the timer holds, so the scene stays as the end left it
+/// under the result popup; a second chance lets it run on.
 /// </summary>
 public sealed class HidePlaceControllerZuv : Behaviour
 {
@@ -50,6 +51,9 @@ public sealed class HidePlaceControllerZuv : Behaviour
 
     public bool isSetup;
 
+    /// <summary>True from the match's end until a second chance: the door timer stands still.</summary>
+    public bool isTimerHeld;
+
     public IBaseHiderControllerZuv? hider;
 
     public float hideTime;
@@ -62,7 +66,7 @@ public sealed class HidePlaceControllerZuv : Behaviour
 
     protected override void Update()
     {
-        if (!isSetup) return;
+        if (!isSetup || isTimerHeld) return;
         if (IsOpen)
         {
             if (CountDown()) CloseDoor();
@@ -110,6 +114,7 @@ public sealed class HidePlaceControllerZuv : Behaviour
     public void Setup(TeamZuv playerTeam)
     {
         isSetup = true;
+        isTimerHeld = false;
         KillDoorTween();
         hider = null;
         SnapClosed();
@@ -119,6 +124,9 @@ public sealed class HidePlaceControllerZuv : Behaviour
         arrowParent.SetActive(true);
         for (int i = 0; i < arrow.Count; i++) arrow[i].SetActive(i == (playerTeam == TeamZuv.Hider ? 0 : 1));
     }
+
+    /// <summary>The match is decided (true) or goes on after a second chance (false).</summary>
+    public void HoldTimer(bool hold) => isTimerHeld = hold;
 
     public void LeaveGame()
     {

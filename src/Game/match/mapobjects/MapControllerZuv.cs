@@ -42,6 +42,12 @@ public sealed class MapControllerZuv : Behaviour
         ShowWarningZones(false);
     }
 
+    /// <summary>The match is decided (true) or goes on after a second chance (false): the hide places' timers hold meanwhile.</summary>
+    public void HoldHidePlaces(bool hold)
+    {
+        foreach (var place in hidePlace) place.HoldTimer(hold);
+    }
+
     public void LeaveGame()
     {
         foreach (var d in door) d.LeaveGame();
