@@ -9,7 +9,8 @@ namespace Game.Screens.Gift;
 /// <summary>
 /// The daily gift, opened over the home screen with no parameters: the calendar of day tiles. One
 /// day is free each calendar day; after a claim the next day can be had at once for a rewarded
-/// advert. Closing leaves the home screen as it was beneath.
+/// advert. Closing leaves the home screen as it was beneath. Left open across midnight, it shows
+/// the new day's tiles.
 /// </summary>
 public sealed class DailyGiftPopupControllerZuv : BasePopupMenu
 {
@@ -29,6 +30,9 @@ public sealed class DailyGiftPopupControllerZuv : BasePopupMenu
 
     private readonly Action updateItemState;
 
+    /// <summary>The calendar day the tile states were worked out for.</summary>
+    private DateTime shownDay;
+
     public DailyGiftPopupControllerZuv() => updateItemState = UpdateItemState;
 
     private static DailyGiftDatabaseZuv? Table => StaticDataManagerZuv.Ins?.DailyGiftData;
@@ -45,11 +49,17 @@ public sealed class DailyGiftPopupControllerZuv : BasePopupMenu
         if (backButton is not null) backButton.Clicked += OnBackButtonClick;
     }
 
+    protected override void Update()
+    {
+        if (isSetData && World.Calendar.Now.Date != shownDay) UpdateItemState();
+    }
+
     /// <summary>The first open: every tile gets its day, colour and prizes.</summary>
     public void SetupItem()
     {
         if (Table is not { } table || DynamicDataManagerZuv.Ins is not { IsDataLoaded: true } progress) return;
         isSetData = true;
+        shownDay = World.Calendar.Now.Date;
         int next = DailyGiftDays.NextDay(progress, table.PrizeData.Count, out bool isNewDay);
         for (int i = 0; i < dailyItem.Count && i < table.PrizeData.Count; i++)
         {
@@ -68,6 +78,7 @@ public sealed class DailyGiftPopupControllerZuv : BasePopupMenu
             return;
         }
         if (Table is not { } table || DynamicDataManagerZuv.Ins is not { IsDataLoaded: true } progress) return;
+        shownDay = World.Calendar.Now.Date;
         int next = DailyGiftDays.NextDay(progress, table.PrizeData.Count, out bool isNewDay);
         for (int i = 0; i < dailyItem.Count; i++)
         {

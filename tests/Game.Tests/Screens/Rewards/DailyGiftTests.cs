@@ -92,6 +92,26 @@ public sealed class DailyGiftTests
         Assert.Equal(Expect("PPCLLLL"), States(popup));
     }
 
+    [Theory]
+    [InlineData(1, "PCLLLLL")]
+    [InlineData(7, "CLLLLLL")]
+    public void A_popup_left_open_across_midnight_shows_the_new_days_states(int claimed, string afterMidnight)
+    {
+        using var w = new RewardWorld(Morning.Date.AddHours(23).AddMinutes(59).AddSeconds(58));
+        var popup = w.OpenGift();
+        popup.dailyItem[0].OnButtonClick();
+        for (int i = 1; i < claimed; i++) popup.dailyItem[i].OnVideoButtonClick();
+        w.Manager.CloseUI(UIConfigZuv.Prize);
+        w.Run(1f);
+        Assert.NotEqual(Expect(afterMidnight), States(popup));
+
+        w.Calendar.Now = Morning.Date.AddDays(1).AddSeconds(1);
+        w.Run(0.1f);
+
+        Assert.Equal(Expect(afterMidnight), States(popup));
+        Assert.True(popup.dailyItem[claimed % 7].button!.Interactable);
+    }
+
     [Fact]
     public void A_calendar_fully_claimed_in_one_day_shows_every_day_claimed_then_starts_again_at_Day1_the_next_day()
     {
