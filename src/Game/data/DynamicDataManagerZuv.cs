@@ -357,6 +357,8 @@ public sealed partial class DynamicDataManagerZuv : Behaviour
         for (int i = 0; i < Tables.LuckySpinData.ExtraPrizeData.Count; i++) LuckySpinExtraPrizeData.Add(store.GetInt(MilestoneKey(i), 0));
         skins.Load(store, skinNames, IsCheat);
         hammers.Load(store, hammerNames, IsCheat);
+        int owed = PayOwedMatchCoins();
+        if (owed > 0) Log.Info($"Paid the {owed} coins a lost match still owed.");
 
         IsDataLoaded = true;
         if (IsCheat)

@@ -72,6 +72,7 @@ public sealed partial class GameManagerZuv
     public void Revival()
     {
         CurState = GameStateZuv.Playing;
+        ForgiveConsolation();
         curNumHiders++;
         OnHiderFound?.Invoke(curNumHiders, numSeekers, RevivalCode);
         StartClock();
@@ -85,6 +86,7 @@ public sealed partial class GameManagerZuv
     public void AddTime(int num)
     {
         CurState = GameStateZuv.Playing;
+        ForgiveConsolation();
         gameplayTime += num;
         // A swing that ended after the time-out may have found the last hider: nobody is left to seek.
         if (curPlayerTeam == TeamZuv.Seeker && curNumHiders <= 0)

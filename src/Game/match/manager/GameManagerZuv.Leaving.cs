@@ -9,10 +9,12 @@ public sealed partial class GameManagerZuv
     /// <summary>
     /// Ends the match and returns to the home view: every routine and pending call of the match
     /// stops, the map's doors are reset, every character is told the match is over and handed
-    /// back to the pool, and the warning sound stops. The popup that calls it opens the home screen.
+    /// back to the pool, and the warning sound stops. Consolation coins a lost match still owes are
+    /// paid here. The popup that calls it opens the home screen.
     /// </summary>
     public void OnLeaveGame()
     {
+        SettleOnLeaving();
         CancelInvoke();
         StopAllRoutines();
         gameplayCountDown = null;

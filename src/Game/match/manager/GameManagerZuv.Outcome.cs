@@ -51,6 +51,7 @@ public sealed partial class GameManagerZuv
         CancelInvoke();
         LogEventManager.Ins?.LogAnalyticsEvent("Level", [new Parameter("state", "win"), new Parameter("role", RoleWord)]);
         CurState = GameStateZuv.End;
+        KeepWin();
         curMap?.HoldHidePlaces(true);
         EndGame?.Invoke();
         bool playerHides = curPlayerTeam == TeamZuv.Hider;
@@ -74,9 +75,11 @@ public sealed partial class GameManagerZuv
         CurState = GameStateZuv.End;
         curMap?.HoldHidePlaces(true);
         if (type == LoseFound) OnPauseGame(true);
+        int coins = LoseCoinPrize(curMapData?.WinCoinPrize ?? 0);
+        OweConsolation(coins);
         EndGame?.Invoke();
         CancelInvoke();
-        CanvasManager.Ins?.OpenUI(UIConfigZuv.Lose, [type, curMapId, LoseCoinPrize(curMapData?.WinCoinPrize ?? 0)]);
+        CanvasManager.Ins?.OpenUI(UIConfigZuv.Lose, [type, curMapId, coins]);
         bool playerHides = curPlayerTeam == TeamZuv.Hider;
         TellEndGame(hiders, !playerHides);
         TellEndGame(seekers, playerHides);

@@ -49,19 +49,15 @@ public sealed class ProgressGiftControllerZuv : BaseUIComp
     public bool SetupPrize()
     {
         if (DynamicDataManagerZuv.Ins is not { IsDataLoaded: true } progress || StaticDataManagerZuv.Ins is not { } tables) return false;
-        var list = tables.ProgressGiftData.PrizeData;
-        for (int i = Math.Max(0, progress.CurProgressGift); i < list.Count; i++)
-        {
-            var prize = list[i].PrimaryPrize;
-            if (!IsWorthOffering(progress, prize)) continue;
-            curPrize = prize;
-            var icon = iconOf?.Invoke(prize.Icon);
-            if (backImage is not null) backImage.Sprite = icon;
-            if (fillImage is not null) fillImage.Sprite = icon;
-            progress.CurProgressGift = i;
-            return true;
-        }
-        return false;
+        int i = ProgressGiftOffers.Next(progress, tables);
+        if (i < 0) return false;
+        var prize = tables.ProgressGiftData.PrizeData[i].PrimaryPrize;
+        curPrize = prize;
+        var icon = iconOf?.Invoke(prize.Icon);
+        if (backImage is not null) backImage.Sprite = icon;
+        if (fillImage is not null) fillImage.Sprite = icon;
+        progress.CurProgressGift = i;
+        return true;
     }
 
     /// <summary>Counts a win and shows the bar filling; <paramref name="onComplete"/> runs when the fill ends, or at once when there is nothing to offer.</summary>
@@ -73,9 +69,29 @@ public sealed class ProgressGiftControllerZuv : BaseUIComp
             return;
         }
         var progress = DynamicDataManagerZuv.Ins!;
+        progress.TotalWinNum += 1;
+        ShowFilling(progress, onComplete);
+    }
+
+    /// <summary>
+    /// Shows the bar filling for the win the match has already counted (the match keeps its step
+    /// the moment it is won); <paramref name="onComplete"/> as for <see cref="Setup"/>.
+    /// </summary>
+    public void ShowCountedWin(Action? onComplete)
+    {
+        if (!SetupPrize())
+        {
+            onComplete?.Invoke();
+            return;
+        }
+        ShowFilling(DynamicDataManagerZuv.Ins!, onComplete);
+    }
+
+    /// <summary>The bar from the step before the latest counted win up to it; a full bar offers the prize.</summary>
+    private void ShowFilling(DynamicDataManagerZuv progress, Action? onComplete)
+    {
         const int steps = GameplayConstantZuv.NumGetGiftProgress;
-        int wins = progress.TotalWinNum;
-        progress.TotalWinNum = wins + 1;
+        int wins = Math.Max(0, progress.TotalWinNum - 1);
         float from = (wins % steps) / (float)steps;
         int next = (wins + 1) % steps;
         float target = next == 0 ? 1f : next / (float)steps;
@@ -102,11 +118,4 @@ public sealed class ProgressGiftControllerZuv : BaseUIComp
         if (percentText is not null)
             percentText.Value = Math.Round(amount * 100f, MidpointRounding.ToEven).ToString(CultureInfo.InvariantCulture) + "%";
     }
-
-    private static bool IsWorthOffering(DynamicDataManagerZuv progress, PrizeDataZuv prize) => prize.Type switch
-    {
-        PrizeTypeZuv.Skin => !progress.IsSkinUnlock(prize.Value),
-        PrizeTypeZuv.Hammer => !progress.IsHammerUnlock(prize.Value),
-        _ => false,
-    };
 }

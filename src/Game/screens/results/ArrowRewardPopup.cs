@@ -67,13 +67,16 @@ public abstract class ArrowRewardPopup : BasePopupMenu
     /// <summary>Gems a watched video adds besides the coins.</summary>
     protected abstract int VideoGems { get; }
 
-    /// <summary>Pays <paramref name="coins"/> at once, hides the no-thanks button and starts the arrow.</summary>
-    protected void ShowReward(int coins)
+    /// <summary>
+    /// Shows <paramref name="coins"/> and pays them at once, unless the match already kept them
+    /// (<paramref name="isPaid"/>); hides the no-thanks button and starts the arrow.
+    /// </summary>
+    protected void ShowReward(int coins, bool isPaid = false)
     {
         baseRewardCoin = coins;
         isLeaving = false;
         if (baseRewardCoinNum is not null) baseRewardCoinNum.Value = NumberText.Whole(coins);
-        if (DynamicDataManagerZuv.Ins is { } progress) progress.NumCoin = CurrencyMath.Add(progress.NumCoin, coins);
+        if (!isPaid && DynamicDataManagerZuv.Ins is { } progress) PayBase(progress, coins);
         if (noThanksButton is not null) noThanksButton.Transform.LocalScale = Vector3.Zero;
         if (arrow is not null && coinPlusText is not null)
         {
@@ -81,6 +84,9 @@ public abstract class ArrowRewardPopup : BasePopupMenu
             swing.Start(coins);
         }
     }
+
+    /// <summary>Pays the base coins into the progress store.</summary>
+    protected virtual void PayBase(DynamicDataManagerZuv progress, int coins) => progress.NumCoin = CurrencyMath.Add(progress.NumCoin, coins);
 
     protected override void Start()
     {

@@ -1,4 +1,5 @@
 using API.UI;
+using Game.Data;
 
 namespace Game.Screens.Results;
 
@@ -16,6 +17,8 @@ public sealed class LoseCoinPopupControllerZuv : ArrowRewardPopup
     protected override string NoThanksPlacement => "lose_no_thanks";
 
     protected override int VideoGems => 0;
+
+    protected override void PayBase(DynamicDataManagerZuv progress, int coins) => progress.PayMatchCoins(coins);
 
     public override void Init(object?[]? initParams)
     {

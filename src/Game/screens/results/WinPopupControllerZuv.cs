@@ -14,8 +14,9 @@ namespace Game.Screens.Results;
 
 /// <summary>
 /// The win popup, [int32 coin prize, int32 gem prize, TeamZuv player's team]: pays the map's coins
-/// at once and offers a video that multiplies them by the arrow's factor and adds a gem. The
-/// no-thanks button shows up 2 s after the popup has opened.
+/// at once (or shows the ones the match kept the moment it was won) and offers a video that
+/// multiplies them by the arrow's factor and adds a gem. The no-thanks button shows up 2 s after
+/// the popup has opened.
 /// </summary>
 public sealed class WinPopupControllerZuv : ArrowRewardPopup
 {
@@ -47,6 +48,9 @@ public sealed class WinPopupControllerZuv : ArrowRewardPopup
 
     private readonly WaitWhile whileOpening;
     private Tween? noThanksTween;
+
+    /// <summary>The win the match kept in the progress store for this showing, or null when the popup paid it.</summary>
+    private KeptWin? kept;
     private readonly WaitForSeconds soundDelay = new(NoThanksSoundDelay);
     private readonly WaitForSeconds showDelay = new(NoThanksShowDelay);
 
@@ -68,7 +72,8 @@ public sealed class WinPopupControllerZuv : ArrowRewardPopup
         SoundManager.Ins?.PlaySFX(WinSoundId);
         if (title is not null) title.Value = Title(team);
         noThanksTween?.Kill();
-        ShowReward(coins);
+        kept = RunningMatch?.TakeKeptWin();
+        ShowReward(coins, isPaid: kept?.Coins == coins);
         PlayOpenEffect();
         StartRoutine(AfterOpen());
     }
@@ -83,7 +88,11 @@ public sealed class WinPopupControllerZuv : ArrowRewardPopup
     private IEnumerator AfterOpen()
     {
         yield return whileOpening;
-        if (RunningMatch is not { IsTutorialMatch: true }) progressGift?.Setup(null);
+        if (kept is { } win)
+        {
+            if (win.GiftStep) progressGift?.ShowCountedWin(null);
+        }
+        else if (RunningMatch is not { IsTutorialMatch: true }) progressGift?.Setup(null);
         foreach (var burst in winEffect) burst.Play();
         SoundManager.Ins?.PlaySFX(OpenedSoundId);
         yield return soundDelay;

@@ -19,7 +19,8 @@ namespace Game.Screens.Role;
 /// <summary>
 /// Before a match: one card for the hider and one per seeker character, each granted for a
 /// rewarded advert, and a free random pick. The chosen role is announced for 2 s and handed to the
-/// match while the popup scales away. The cards are built on the popup's first frame, once.
+/// match while the popup scales away. The cards are built once, at the first opening, before the
+/// popup is first drawn, so it never shows a half-made row.
 /// </summary>
 public sealed class SelectRolePopupControllerZuv : BaseUIMenu
 {
@@ -76,6 +77,7 @@ public sealed class SelectRolePopupControllerZuv : BaseUIMenu
     public override void Init(object?[]? initParams)
     {
         StopAllRoutines();
+        EnsureButtons();
         if (scrollView is not null) scrollView.Enabled = false;
         selectGroup?.SetActive(true);
         showTeamGroup?.SetActive(false);
@@ -129,10 +131,15 @@ public sealed class SelectRolePopupControllerZuv : BaseUIMenu
     protected override void Start()
     {
         if (noThankButton is not null) noThankButton.Clicked += OnNoThankButtonClick;
-        seekerData = StaticDataManagerZuv.Ins?.SeekerSkinData.Data ?? [];
-        // One card per role: the hider's and one per seeker skin.
-        if (roleButton.Count < seekerData.Count + 1) BuildButtons();
+        EnsureButtons();
         StartRoutine(ResetScroll());
+    }
+
+    /// <summary>One card per role, the hider's and one per seeker skin, built the first time the popup needs them.</summary>
+    private void EnsureButtons()
+    {
+        if (seekerData.Count == 0) seekerData = StaticDataManagerZuv.Ins?.SeekerSkinData.Data ?? [];
+        if (roleButton.Count < seekerData.Count + 1) BuildButtons();
     }
 
     private void BuildButtons()

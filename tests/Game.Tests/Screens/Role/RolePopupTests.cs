@@ -63,6 +63,19 @@ public sealed class RolePopupTests : IDisposable
     }
 
     [Fact]
+    public void The_first_opening_has_every_card_with_its_character_before_the_popup_is_first_drawn()
+    {
+        hub.SeekerSkins(4);
+        hub.Start();
+        hub.Canvas.OpenUI(UIConfigZuv.SelectRole, null);
+        var popup = hub.Screen<SelectRolePopupControllerZuv>(UIConfigZuv.SelectRole);
+
+        Assert.Equal(["Baby", "Chef", "Knight", "Robot", "Pirate"], popup.roleButton.Select(b => b.RoleName));
+        Assert.All(popup.roleButton, b => Assert.StartsWith(b.roleTeam == TeamZuv.Hider ? "skin/" : "seeker/", b.roleIcon!.Sprite!.Name));
+        Assert.All(popup.roleButton, b => Assert.True(b.GameObject.ActiveInHierarchy));
+    }
+
+    [Fact]
     public void The_cards_name_the_seekers_as_players_know_them_and_every_name_fits_inside_its_card()
     {
         var popup = Open(seekerSkins: 4);
