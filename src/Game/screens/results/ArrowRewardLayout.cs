@@ -10,7 +10,8 @@ namespace Game.Screens.Results;
 
 /// <summary>
 /// The part the win and lose-coin popups share: the coin payout, the multiplier bar with its
-/// swinging arrow, the video and no-thanks buttons, the coin counter and the coins that fly to it.
+/// swinging arrow, the video and no-thanks buttons, the coin counter (inside the card, so it fits
+/// every window shape) and the coins that fly to it.
 /// The bar is drawn in the arrow's own units (0 to 227 wide) and scaled up, so its zones sit
 /// exactly where the multiplier changes.
 /// </summary>
@@ -26,6 +27,9 @@ public static class ArrowRewardLayout
     private static readonly Vector4[] ZoneColours = [Palette.Secondary, Palette.Primary, Palette.Heart, Palette.Primary, Palette.Secondary];
 
     private const int FlyingCoins = 5;
+
+    /// <summary>The coin balance's top-left corner from the card's: its coin, which sticks out 30 to the left, clears the card's edge.</summary>
+    public static readonly Vector2 CounterPosition = new(70f, -160f);
 
     public static void Build(UiKit kit, PopupCard frame, ArrowRewardPopup popup, string videoHint)
     {
@@ -46,8 +50,9 @@ public static class ArrowRewardLayout
         coinOnButton.RaycastTarget = false;
         popup.noThanksButton = kit.Button(card, "NoThanksButton", "grey", "No, thanks", PopupCard.Bottom, new Vector2(360f, 96f), new Vector2(0f, 40f));
 
-        // Below the in-match screen's pause and camera buttons, which sit in the top-left corner.
-        var counter = kit.CurrencyBar(frame.Root, "Coins", "icon_coin", "0", new Vector2(0f, 1f), new Vector2(90f, -190f));
+        // In the card's top-left corner, opposite the progress gift and level with the payout: the card
+        // fills the width of a 4:3 or 5:4 window, so beside it there is no room to be had.
+        var counter = kit.CurrencyBar(card, "Coins", "icon_coin", "0", new Vector2(0f, 1f), CounterPosition);
         var bar = counter.Node.ParentNode!;
         bar.AddComponent<CoinCounter>().coinText = counter;
         popup.currencyGetCoinEffect = BuildFlyEffect(kit, frame.Root, rewardCoin.Node, Child<RectNode>(bar, "Icon"));
