@@ -204,6 +204,7 @@ public static class PlayerDemo
         {
             var match = GameManagerZuv.Ins!;
             match.CurState = GameStateZuv.End;
+            match.curMap?.HoldHidePlaces(true);
             foreach (var hider in match.hiders) hider.EndGame(true);
             foreach (var seeker in match.seekers) seeker.EndGame(false);
         }

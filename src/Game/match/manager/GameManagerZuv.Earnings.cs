@@ -37,7 +37,8 @@ public sealed partial class GameManagerZuv
 
     private static void ForgiveConsolation() => DynamicDataManagerZuv.Ins?.ForgiveMatchCoins();
 
-    private void SettleOnLeaving()
+    /// <summary>Leaving a match, or a new one starting: whatever the last one still owes is paid now.</summary>
+    private void SettleEarlierMatch()
     {
         keptWin = null;
         DynamicDataManagerZuv.Ins?.PayOwedMatchCoins();

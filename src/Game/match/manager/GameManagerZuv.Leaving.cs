@@ -14,7 +14,7 @@ public sealed partial class GameManagerZuv
     /// </summary>
     public void OnLeaveGame()
     {
-        SettleOnLeaving();
+        SettleEarlierMatch();
         CancelInvoke();
         StopAllRoutines();
         gameplayCountDown = null;

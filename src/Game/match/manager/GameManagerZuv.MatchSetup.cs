@@ -49,6 +49,7 @@ public sealed partial class GameManagerZuv
     public void SetupGame()
     {
         StopWarning();
+        SettleEarlierMatch();
         if (DynamicDataManagerZuv.Ins is { TutorialStep: > HiderTutorialStep and < SeekerTutorialStep } progress)
         {
             Log.Info("AddTutorialStep");
