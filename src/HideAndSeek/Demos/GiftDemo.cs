@@ -9,8 +9,9 @@ namespace HideAndSeek.Demos;
 /// <summary>
 /// The daily gift in its states: the first start with Day1 free from <see cref="OpenFrame"/>, Day1
 /// claimed and Day2 offered for an advert at <see cref="ClaimFrame"/>, mid-week (three days claimed,
-/// Day4 free on a new day) from <see cref="MidWeekFrame"/>, and the whole calendar claimed from
-/// <see cref="FullFrame"/>.
+/// Day4 free on a new day) from <see cref="MidWeekFrame"/>, the whole calendar claimed from
+/// <see cref="FullFrame"/>, and at <see cref="MidnightFrame"/> the clock passing midnight with the
+/// popup still open, which starts the calendar again at a free Day1.
 /// </summary>
 public static class GiftDemo
 {
@@ -18,7 +19,8 @@ public static class GiftDemo
     public const int ClaimFrame = 180;
     public const int MidWeekFrame = 330;
     public const int FullFrame = 480;
-    public const int EndFrame = 620;
+    public const int MidnightFrame = 800;
+    public const int EndFrame = 900;
 
     public static void Build(World world)
     {
@@ -54,6 +56,7 @@ public static class GiftDemo
                 popup.dailyItem[3].OnButtonClick();
                 for (int i = 4; i < popup.dailyItem.Count; i++) popup.dailyItem[i].OnVideoButtonClick();
             }
+            else if (frame == MidnightFrame && calendar is not null) calendar.Now = RewardDemoStage.Start.Date.AddDays(2).AddSeconds(5);
         }
     }
 }
