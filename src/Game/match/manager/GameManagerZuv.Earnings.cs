@@ -2,8 +2,11 @@ using Game.Data;
 
 namespace Game.Match.Manager;
 
-/// <summary>What a won match has already kept in the progress store, so the win popup shows it rather than paying it again.</summary>
-public readonly record struct KeptWin(int Coins, bool GiftStep);
+/// <summary>
+/// A won match has already kept its coins in the progress store, so the win popup shows them
+/// rather than paying them again; <paramref name="GiftStep"/> tells whether it counted a progress-gift step.
+/// </summary>
+public readonly record struct KeptWin(bool GiftStep);
 
 /// <summary>
 /// Keeping what a match earned the moment it is decided: a win's coins and progress-gift step go
@@ -30,7 +33,7 @@ public sealed partial class GameManagerZuv
         // The tutorial's wins do not count toward the progress gift, and with nothing left to offer no win is counted.
         bool giftStep = !IsTutorialMatch && StaticDataManagerZuv.Ins is { } tables && ProgressGiftOffers.Next(progress, tables) >= 0;
         progress.KeepMatchWin(coins, giftStep);
-        keptWin = new KeptWin(coins, giftStep);
+        keptWin = new KeptWin(giftStep);
     }
 
     private static void OweConsolation(int coins) => DynamicDataManagerZuv.Ins?.OweMatchCoins(coins);
@@ -41,6 +44,6 @@ public sealed partial class GameManagerZuv
     private void SettleEarlierMatch()
     {
         keptWin = null;
-        DynamicDataManagerZuv.Ins?.PayOwedMatchCoins();
+        if (DynamicDataManagerZuv.Ins is { IsDataLoaded: true } progress) progress.PayOwedMatchCoins();
     }
 }

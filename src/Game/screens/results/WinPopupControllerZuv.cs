@@ -73,7 +73,7 @@ public sealed class WinPopupControllerZuv : ArrowRewardPopup
         if (title is not null) title.Value = Title(team);
         noThanksTween?.Kill();
         kept = RunningMatch?.TakeKeptWin();
-        ShowReward(coins, isPaid: kept?.Coins == coins);
+        ShowReward(coins, isPaid: kept is not null);
         PlayOpenEffect();
         StartRoutine(AfterOpen());
     }
