@@ -13,6 +13,7 @@ public static class SavedKeys
         "LuckySpinExtraGift", "PreDailyGiftTime", "CurDailyGift", "TotalNumWin", "CurProgressGift",
         "IsMusicOn", "IsSFXOn", "FirstOpenEvent", "IsRate", "MoreGame", "AdsSetting", "NumInterShowed", "NumRewardShowed",
         "LastTimeRefocusShow", "AlarmSetting", "Alarm", "SeekerHintsSeen", RenderQualitySetting.Key,
+        AutoRenderScaleSetting.Key,
     ];
 
     /// <summary>True when a skin or hammer named <paramref name="name"/> would collide with another saved key.</summary>
