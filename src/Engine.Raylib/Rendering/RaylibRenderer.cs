@@ -81,7 +81,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     /// <summary>
     /// When set, picks <see cref="RenderScale"/> as each frame is drawn, told first which view the
     /// frame shows (<see cref="RenderScene.View"/>), so a view that changed in this frame's update is
-    /// drawn at its own scale at once.
+    /// drawn at its own scale at once, and whether a loading screen covers it.
     /// </summary>
     public RenderScaleController? ScaleController { get; set; }
 
@@ -121,6 +121,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         if (ScaleController is { } picker)
         {
             picker.ShowView(scene.View);
+            picker.ViewCovered = scene.ViewCovered;
             RenderScale = picker.Scale;
         }
         var settings = scene.Settings;

@@ -83,6 +83,8 @@ public sealed class RenderScaleController
     private int roomRuns;
     private int heldFrames;
     private int steadiest = -1;
+    private bool judgedView;
+    private bool viewCovered;
 
     public RenderScaleController(RenderQuality quality, bool adaptive, IRenderScaleMemory? memory = null)
     {
@@ -115,6 +117,26 @@ public sealed class RenderScaleController
     /// <summary>The view being drawn, as named to <see cref="ShowView"/>; empty before the first.</summary>
     public string View { get; private set; } = "";
 
+    /// <summary>
+    /// True while an opaque screen (a loading screen) covers the 3D view, which is then not drawn:
+    /// those frames say nothing of what the view costs and are not judged, nor the first ones after
+    /// the screen goes (the view's first drawing).
+    /// </summary>
+    public bool ViewCovered
+    {
+        get => viewCovered;
+        set
+        {
+            if (viewCovered == value) return;
+            viewCovered = value;
+            if (value) return;
+            settle = Math.Max(settle, SettleFrames);
+            framesInRun = 0;
+            recentCount = 0;
+            roomRuns = 0;
+        }
+    }
+
     /// <summary>The share of the window's width and height the 3D view is drawn at, 0.5 to 1.</summary>
     public float Scale => quality.IsAuto ? Steps[step] : quality.Percent / 100f;
 
@@ -139,7 +161,8 @@ public sealed class RenderScaleController
 
     /// <summary>
     /// Tells which view the next frames draw (<paramref name="view"/>, a name the caller picks). Leaving
-    /// a view keeps the scale it settled at (and hands it to <see cref="Memory"/>); a view shown before,
+    /// a view whose frames were judged keeps the scale it settled at (and hands it to <see cref="Memory"/>);
+    /// one left before any judgement (shown only while the game loaded) learned nothing. A view shown before,
     /// or kept by the memory, starts at its own scale, a new one at the scale in use. The frames judged
     /// so far belong to the view left and are dropped. True when the scale changed.
     /// </summary>
@@ -147,13 +170,14 @@ public sealed class RenderScaleController
     {
         if (view == View) return false;
         bool automatic = quality.IsAuto && Adaptive;
-        if (automatic && View.Length > 0)
+        if (automatic && View.Length > 0 && judgedView)
         {
             settledSteps[View] = SettledStep;
             Memory?.Keep(View, StepPercent(SettledStep));
         }
         View = view;
         ResetSteadiness();
+        judgedView = false;
         if (!automatic) return false;
         framesInRun = 0;
         recentCount = 0;
@@ -168,7 +192,7 @@ public sealed class RenderScaleController
     /// <summary>Hands the shown view's settled scale to <see cref="Memory"/> (when the run ends).</summary>
     public void KeepShownView()
     {
-        if (quality.IsAuto && Adaptive && View.Length > 0) Memory?.Keep(View, StepPercent(SettledStep));
+        if (quality.IsAuto && Adaptive && View.Length > 0 && judgedView) Memory?.Keep(View, StepPercent(SettledStep));
     }
 
     /// <summary>The automatic step for a kept <paramref name="percent"/>: the sharpest step not sharper than it; null outside 50..100.</summary>
@@ -190,12 +214,19 @@ public sealed class RenderScaleController
     public bool AddFrame(float workMilliseconds, float budgetMilliseconds)
     {
         if (!quality.IsAuto || !Adaptive || budgetMilliseconds <= 0f || !float.IsFinite(workMilliseconds)) return false;
+        if (viewCovered)
+        {
+            // The game's loading time passes under the loading screens too.
+            if (settle > 0) settle--;
+            return false;
+        }
         if (++heldFrames >= SteadyFrames && step > steadiest) steadiest = step;
         if (settle > 0)
         {
             settle--;
             return false;
         }
+        judgedView = true;
         if (JudgeBurst(workMilliseconds, budgetMilliseconds)) return true;
         run[framesInRun] = workMilliseconds;
         if (++framesInRun < RunFrames) return false;

@@ -154,4 +154,45 @@ public sealed class RenderScaleViewTests
         Assert.Equal(50, memory.Kept[Match]);
         Assert.False(memory.Kept.ContainsKey(Home));
     }
+
+    [Fact]
+    public void A_view_shown_only_while_the_game_loaded_learned_nothing_and_hands_nothing_on()
+    {
+        var memory = new KeptScales();
+        var controller = AfterADearMatch(memory);
+        Assert.False(memory.Kept.ContainsKey(Home)); // its frames were the loading ones, never judged
+
+        controller.ShowView(Home);
+
+        Assert.Equal(50, controller.Percent); // a view with nothing learned starts at the scale in use
+    }
+
+    [Fact]
+    public void Frames_under_a_loading_screen_are_not_judged_nor_the_first_ones_after_it()
+    {
+        var controller = AfterADearMatch();
+        int changes = controller.Changes;
+        controller.ViewCovered = true;
+        Frames(controller, 1f, 20 * RenderScaleController.RunFrames); // nothing of the view drawn: cheap, but no room learned
+        Assert.Equal(changes, controller.Changes);
+
+        controller.ViewCovered = false;
+        Frames(controller, 400f, RenderScaleController.SettleFrames); // the view's first drawing after the screen
+        for (int f = 0; f < RenderScaleController.BurstFrames; f++) controller.AddFrame(9f, Budget);
+
+        Assert.Equal(changes, controller.Changes);
+        Assert.Equal(50, controller.Percent);
+    }
+
+    [Fact]
+    public void The_game_s_loading_under_a_loading_screen_counts_towards_the_frames_not_judged_at_the_start()
+    {
+        var controller = new RenderScaleController(RenderQuality.Auto, adaptive: true) { ViewCovered = true };
+        for (int f = 0; f < RenderScaleController.StartSettleFrames; f++) controller.AddFrame(5f, Budget);
+        controller.ViewCovered = false;
+
+        for (int f = 0; f < RenderScaleController.SettleFrames + RenderScaleController.BurstFrames; f++) controller.AddFrame(24f, Budget);
+
+        Assert.Equal(85, controller.Percent);
+    }
 }
