@@ -13,7 +13,8 @@ namespace Engine.Rendering;
 /// all but those few frames under <see cref="RoomLateShare"/>), <see cref="RoomRuns"/> times in a
 /// row, steps it up again. The slow frames' room leaves enough that the sharper step does not miss
 /// frames at once, so the scale does not flap between two steps. Frames far over the budget are not
-/// left to the end of a run: when <see cref="BurstLate"/> of the last <see cref="BurstFrames"/> took
+/// left to the end of a run: when <see cref="BurstLate"/> of the last <see cref="BurstFrames"/> (or of the first
+/// <see cref="BurstLate"/> judged) took
 /// over <see cref="BurstShare"/> of the budget the scale steps down at once, two steps when they took
 /// over <see cref="FarShare"/> of it (frames over <see cref="StallShare"/> of it are stalls, left to the run).
 /// The first frames after a change are not judged, so the picture settles first, nor the first
@@ -258,13 +259,15 @@ public sealed class RenderScaleController
     {
         recent[recentCount % BurstFrames] = workMilliseconds;
         recentCount++;
-        if (recentCount < BurstFrames || step == Steps.Length - 1) return false;
+        // Six slow frames in a row are a burst as soon as they are seen.
+        int seen = Math.Min(recentCount, BurstFrames);
+        if (seen < BurstLate || step == Steps.Length - 1) return false;
         float over = budgetMilliseconds * BurstShare;
         float far = budgetMilliseconds * FarShare;
         float stall = budgetMilliseconds * StallShare;
         int late = 0;
         int farLate = 0;
-        for (int i = 0; i < BurstFrames; i++)
+        for (int i = 0; i < seen; i++)
         {
             float work = recent[i];
             if (work > stall) continue;
@@ -274,8 +277,8 @@ public sealed class RenderScaleController
         if (late < BurstLate) return false;
         bool farOver = farLate >= BurstLate;
         return Move(farOver ? +2 : +1, farOver
-            ? $"{farLate} of the last {BurstFrames} frames took over {Ms(far)} at {Percent} %, far over the {Ms(budgetMilliseconds)} budget"
-            : $"{late} of the last {BurstFrames} frames took over {Ms(over)} at {Percent} %, well over the {Ms(budgetMilliseconds)} budget");
+            ? $"{farLate} of the last {seen} frames took over {Ms(far)} at {Percent} %, far over the {Ms(budgetMilliseconds)} budget"
+            : $"{late} of the last {seen} frames took over {Ms(over)} at {Percent} %, well over the {Ms(budgetMilliseconds)} budget");
     }
 
     /// <summary>How many frames of the sorted run took longer than the budget.</summary>

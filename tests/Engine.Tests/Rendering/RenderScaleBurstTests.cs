@@ -20,16 +20,16 @@ public sealed class RenderScaleBurstTests
     [InlineData(35f, 70)] // far over it (over 30 ms): two steps at once
     [InlineData(19f, 100)] // over the budget but not well over: the run decides
     [InlineData(200f, 100)] // stalls no scale mends (a loading step, the machine busy): the run decides
-    public void Frames_well_over_the_budget_step_down_within_ten_frames(float work, int expected)
+    public void Frames_well_over_the_budget_step_down_within_six_frames(float work, int expected)
     {
         var controller = Started();
 
-        for (int f = 0; f < RenderScaleController.BurstFrames; f++) controller.AddFrame(work, Budget);
+        for (int f = 0; f < RenderScaleController.BurstLate; f++) controller.AddFrame(work, Budget);
 
         Assert.Equal(expected, controller.Percent);
         Assert.Equal(0, controller.JudgedRuns);
-        if (expected == 85) Assert.Equal("Render scale 85 % (automatic: 10 of the last 10 frames took over 20.0 ms at 100 %, well over the 16.7 ms budget).", controller.LastChange);
-        if (expected == 70) Assert.Equal("Render scale 70 % (automatic: 10 of the last 10 frames took over 30.0 ms at 100 %, far over the 16.7 ms budget).", controller.LastChange);
+        if (expected == 85) Assert.Equal("Render scale 85 % (automatic: 6 of the last 6 frames took over 20.0 ms at 100 %, well over the 16.7 ms budget).", controller.LastChange);
+        if (expected == 70) Assert.Equal("Render scale 70 % (automatic: 6 of the last 6 frames took over 30.0 ms at 100 %, far over the 16.7 ms budget).", controller.LastChange);
     }
 
     [Theory]
@@ -51,7 +51,7 @@ public sealed class RenderScaleBurstTests
     public void Slow_frames_mixed_with_quick_ones_step_down_once_most_of_the_latest_are_well_over()
     {
         var controller = Started();
-        // Two frames in three over 20 ms: seven of the first ten.
+        // Two frames in three over 20 ms: six of the first eight.
         int frames = 0;
         while (controller.Percent == 100 && frames < RenderScaleController.RunFrames - 1)
         {
@@ -60,7 +60,7 @@ public sealed class RenderScaleBurstTests
         }
 
         Assert.Equal(85, controller.Percent);
-        Assert.Equal(RenderScaleController.BurstFrames, frames);
+        Assert.Equal(8, frames);
     }
 
     [Theory]
