@@ -17,7 +17,8 @@ namespace Engine.Rendering;
 /// <see cref="BurstLate"/> judged) took
 /// over <see cref="BurstShare"/> of the budget the scale steps down at once, two steps when they took
 /// over <see cref="FarShare"/> of it (frames over <see cref="StallShare"/> of it are stalls, left to the run).
-/// The first frames after a change are not judged, so the picture settles first, nor the first
+/// The first frames after a change are not judged, so the picture settles first (for a burst only
+/// the first <see cref="BurstSettleFrames"/>), nor the first
 /// <see cref="StartSettleFrames"/> frames after the window opens, which
 /// load the game and compile its code. Every change leaves its reason in <see cref="LastChange"/>.
 /// <para>
@@ -69,6 +70,12 @@ public sealed class RenderScaleController
     /// </summary>
     public const float StallShare = 4f;
 
+    /// <summary>
+    /// Frames after a change not looked at for a burst (the first at a new scale also makes its
+    /// picture anew); fewer than <see cref="SettleFrames"/>, so a burst that goes on is met at once.
+    /// </summary>
+    public const int BurstSettleFrames = 2;
+
     /// <summary>Frames a scale must hold in a row before it counts as the one a view settled at.</summary>
     public const int SteadyFrames = 300;
 
@@ -79,6 +86,7 @@ public sealed class RenderScaleController
     private RenderQuality quality;
     private int step;
     private int settle;
+    private int burstSettle;
     private int framesInRun;
     private int recentCount;
     private int roomRuns;
@@ -93,6 +101,7 @@ public sealed class RenderScaleController
         Memory = memory;
         Quality = quality;
         settle = StartSettleFrames;
+        burstSettle = StartSettleFrames;
     }
 
     /// <summary>The player's choice; a fixed one overrides the automatic steps at once.</summary>
@@ -132,6 +141,7 @@ public sealed class RenderScaleController
             viewCovered = value;
             if (value) return;
             settle = Math.Max(settle, SettleFrames);
+            burstSettle = Math.Max(burstSettle, SettleFrames);
             framesInRun = 0;
             recentCount = 0;
             roomRuns = 0;
@@ -219,16 +229,23 @@ public sealed class RenderScaleController
         {
             // The game's loading time passes under the loading screens too.
             if (settle > 0) settle--;
+            if (burstSettle > 0) burstSettle--;
             return false;
         }
         if (++heldFrames >= SteadyFrames && step > steadiest) steadiest = step;
+        if (burstSettle > 0)
+        {
+            burstSettle--;
+            if (settle > 0) settle--;
+            return false;
+        }
+        judgedView = true;
+        if (JudgeBurst(workMilliseconds, budgetMilliseconds)) return true;
         if (settle > 0)
         {
             settle--;
             return false;
         }
-        judgedView = true;
-        if (JudgeBurst(workMilliseconds, budgetMilliseconds)) return true;
         run[framesInRun] = workMilliseconds;
         if (++framesInRun < RunFrames) return false;
         framesInRun = 0;
@@ -316,6 +333,7 @@ public sealed class RenderScaleController
     private void Restart()
     {
         settle = SettleFrames;
+        burstSettle = BurstSettleFrames;
         framesInRun = 0;
         recentCount = 0;
         roomRuns = 0;

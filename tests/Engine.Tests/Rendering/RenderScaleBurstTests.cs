@@ -96,4 +96,21 @@ public sealed class RenderScaleBurstTests
 
         Assert.Equal(changes, controller.Changes);
     }
+
+    [Fact]
+    public void A_burst_that_goes_on_after_a_step_is_met_again_at_once_not_after_the_run_s_settling()
+    {
+        var controller = Started();
+        var seen = new List<int>();
+        int frames = RenderScaleController.BurstLate + RenderScaleController.BurstSettleFrames + RenderScaleController.BurstLate;
+        for (int f = 0; f < frames; f++)
+        {
+            controller.AddFrame(26f, Budget); // the slow part of the match costs the same at 100 and 85 %
+            seen.Add(controller.Percent);
+        }
+
+        Assert.Equal(85, seen[RenderScaleController.BurstLate - 1]);
+        Assert.Equal(70, seen[^1]);
+        Assert.True(frames < RenderScaleController.SettleFrames + 2 * RenderScaleController.BurstLate);
+    }
 }
