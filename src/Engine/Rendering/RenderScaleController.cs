@@ -89,6 +89,7 @@ public sealed class RenderScaleController
     private int burstSettle;
     private int framesInRun;
     private int recentCount;
+    private int recentNext;
     private int roomRuns;
     private int heldFrames;
     private int steadiest = -1;
@@ -144,6 +145,7 @@ public sealed class RenderScaleController
             burstSettle = Math.Max(burstSettle, SettleFrames);
             framesInRun = 0;
             recentCount = 0;
+            recentNext = 0;
             roomRuns = 0;
         }
     }
@@ -192,6 +194,7 @@ public sealed class RenderScaleController
         if (!automatic) return false;
         framesInRun = 0;
         recentCount = 0;
+        recentNext = 0;
         roomRuns = 0;
         if (!TryRecall(view, out int settled, out string where) || settled == step) return false;
         step = settled;
@@ -274,10 +277,11 @@ public sealed class RenderScaleController
     /// <summary>Adds the frame to the latest ones and steps down at once when most of them took far over the budget.</summary>
     private bool JudgeBurst(float workMilliseconds, float budgetMilliseconds)
     {
-        recent[recentCount % BurstFrames] = workMilliseconds;
-        recentCount++;
+        recent[recentNext] = workMilliseconds;
+        recentNext = (recentNext + 1) % BurstFrames;
+        if (recentCount < BurstFrames) recentCount++;
         // Six slow frames in a row are a burst as soon as they are seen.
-        int seen = Math.Min(recentCount, BurstFrames);
+        int seen = recentCount;
         if (seen < BurstLate || step == Steps.Length - 1) return false;
         float over = budgetMilliseconds * BurstShare;
         float far = budgetMilliseconds * FarShare;
@@ -336,6 +340,7 @@ public sealed class RenderScaleController
         burstSettle = BurstSettleFrames;
         framesInRun = 0;
         recentCount = 0;
+        recentNext = 0;
         roomRuns = 0;
         heldFrames = 0;
         Changes++;
