@@ -89,6 +89,9 @@ public sealed class DesktopHost
     /// <summary>The 3D view's sharpness the run starts with: automatic, or a fixed 50..100 %.</summary>
     public RenderQuality RenderQuality { get; init; } = RenderQuality.Auto;
 
+    /// <summary>Keeps the automatic scale each view settled at from one start to the next; null keeps it for the run.</summary>
+    public IRenderScaleMemory? RenderScaleMemory { get; init; }
+
     /// <summary>
     /// Picks the 3D view's scale while <see cref="Run"/> is going, and is the world's
     /// <see cref="RenderScaleController"/> service meanwhile; set its <see cref="RenderScaleController.Quality"/> to change it live.
@@ -153,7 +156,7 @@ public sealed class DesktopHost
             world.Renderer = Renderer;
         }
         bool software = SoftwareRendering.IsSoftwareName(GlFunctions.RendererString());
-        RenderScale = new RenderScaleController(RenderQuality, adaptive: software && FixedFrameTime is null);
+        RenderScale = new RenderScaleController(RenderQuality, adaptive: software && FixedFrameTime is null, RenderScaleMemory);
         world.Services.Replace(RenderScale);
         Log.Info(RenderScale.LastChange);
         using var frameLog = FrameLogPath is null ? null : FrameLog.Open(FrameLogPath);
@@ -165,6 +168,8 @@ public sealed class DesktopHost
         finally
         {
             StopServices();
+            RenderScale.KeepShownView();
+            if (world.Renderer is RaylibRenderer drawing && drawing.ScaleController == RenderScale) drawing.ScaleController = null;
             if (world.Services.Get<RenderScaleController>() == RenderScale) world.Services.Replace<RenderScaleController>(null);
             RenderScale = null;
             if (ownsRenderer)
@@ -233,7 +238,7 @@ public sealed class DesktopHost
             }
 
             var renderer = world.Renderer as RaylibRenderer;
-            if (renderer is not null) renderer.RenderScale = scaler.Scale;
+            if (renderer is not null) renderer.ScaleController = scaler;
             RL.BeginDrawing();
             world.Step(dt);
             long stepEnd = Stopwatch.GetTimestamp();

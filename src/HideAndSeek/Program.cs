@@ -108,6 +108,7 @@ else
         StopWhen = () => session.StartupError is not null || QuitRequest.For(world).IsRequested,
         FrameLogPath = options.FrameLogPath,
         RenderQuality = options.RenderScale ?? new RenderQualitySetting(world.Settings).Value,
+        RenderScaleMemory = new AutoRenderScaleSetting(world.Settings),
     };
     DesktopDevices.Connect(host, world);
     // In a window a map scene is built a few milliseconds a frame while a loading screen animates.

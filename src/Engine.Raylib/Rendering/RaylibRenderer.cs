@@ -78,6 +78,13 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     /// <summary>The share of the window's width and height the 3D view is drawn at (0.5 to 1); the interface is always drawn at full size.</summary>
     public float RenderScale { get; set; } = 1f;
 
+    /// <summary>
+    /// When set, picks <see cref="RenderScale"/> as each frame is drawn, told first which view the
+    /// frame shows (<see cref="RenderScene.View"/>), so a view that changed in this frame's update is
+    /// drawn at its own scale at once, and whether a loading screen covers it.
+    /// </summary>
+    public RenderScaleController? ScaleController { get; set; }
+
     /// <summary>The share of a covered frame (see <see cref="RenderScene.ViewCovered"/>) spent sending meshes to the graphics card.</summary>
     public FrameBudget PrepareBudget { get; set; } = new(PrepareMilliseconds);
 
@@ -111,6 +118,12 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     private void Draw(int width, int height)
     {
         long start = Stopwatch.GetTimestamp();
+        if (ScaleController is { } picker)
+        {
+            picker.ShowView(scene.View);
+            picker.ViewCovered = scene.ViewCovered;
+            RenderScale = picker.Scale;
+        }
         var settings = scene.Settings;
         var background = LitShader.ToColor(settings.BackgroundColor);
         int calls = 0;

@@ -34,6 +34,12 @@ public sealed class RenderScene
     /// </summary>
     public bool ViewCovered { get; set; }
 
+    /// <summary>
+    /// The name of the view being shown (the game names its home view and its match view), so the
+    /// automatic render scale keeps what it learned for each; empty until the game names one.
+    /// </summary>
+    public string View { get; set; } = "";
+
     /// <summary>Bumped when a static renderer joins, leaves or changes, so merged map geometry is rebuilt.</summary>
     public int StaticVersion { get; private set; }
 

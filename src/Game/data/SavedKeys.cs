@@ -14,6 +14,7 @@ public static class SavedKeys
         "IsMusicOn", "IsSFXOn", "FirstOpenEvent", "IsRate", "MoreGame", "AdsSetting", "NumInterShowed", "NumRewardShowed",
         "LastTimeRefocusShow", "AlarmSetting", "Alarm", "SeekerHintsSeen", RenderQualitySetting.Key,
         DynamicDataManagerZuv.MatchCoinsOwedPrefString,
+        AutoRenderScaleSetting.Key,
     ];
 
     /// <summary>True when a skin or hammer named <paramref name="name"/> would collide with another saved key.</summary>

@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.Rendering;
+using Game.Data;
 
 namespace Game.Match.Manager;
 
@@ -27,7 +28,12 @@ public sealed partial class GameManagerZuv
     /// <summary>The view sizes of the player's team.</summary>
     private List<int> CameraSizes => curPlayerTeam == TeamZuv.Hider ? hiderCameraSize : seekerCameraSize;
 
-    private void ShowHomeView(bool isOn) => homeCamView?.SetActive(isOn);
+    /// <summary>Shows the home view (or the match's follow camera), and names the view shown so the automatic render scale keeps each one's own.</summary>
+    private void ShowHomeView(bool isOn)
+    {
+        homeCamView?.SetActive(isOn);
+        RenderScene.For(World).View = isOn ? ShownViews.Home : ShownViews.Match;
+    }
 
     private void SetFog(bool isOn) => RenderScene.For(World).Settings.Fog.Enabled = isOn;
 
