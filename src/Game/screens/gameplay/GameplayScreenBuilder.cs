@@ -10,6 +10,7 @@ using Game.Content;
 using Game.Input.Bindings;
 using Game.Screens.Effects;
 using Game.Screens.Kit;
+using Game.Screens.Prizes;
 
 namespace Game.Screens.Gameplay;
 
@@ -49,7 +50,31 @@ public static class GameplayScreenBuilder
         BuildNotice(kit, group, screen);
         SeekerHintsBuilder.Build(kit, hud, group);
         CaptionBar.Build(kit, group);
+        KeepLabelsOut(root, screen);
         return screen;
+    }
+
+    /// <summary>The names over the characters keep out from under the clock, the counters and every button.</summary>
+    private static void KeepLabelsOut(RectNode root, GameplayPanelControllerZuv screen)
+    {
+        var keepOut = root.AddComponent<HudLabelKeepOut>();
+        keepOut.screen = root;
+        var widgets = keepOut.widgets;
+        foreach (var text in new[] { screen.countDownText, screen.curTeamNumText, screen.enemyTeamNumText })
+        {
+            if (text?.Transform.Parent?.GameObject.GetComponent<RectNode>() is { } panel) widgets.Add(panel);
+        }
+        var buttons = new List<Button?>
+        {
+            screen.settingButton, screen.cameraControlButton, screen.speedButton, screen.showHiderButton, screen.jumpButton, screen.seekerJumpButton,
+            screen.transformButton, screen.openHideButton, screen.hideHideButton, screen.closeHideButton,
+        };
+        buttons.AddRange(screen.commentButton);
+        foreach (var button in buttons)
+        {
+            if (button is not null) widgets.Add(button.Node());
+        }
+        if (screen.cantOpenDoorGroup?.GetComponent<RectNode>() is { } notice) widgets.Add(notice);
     }
 
     private static void BuildTop(UiKit kit, HudSprites hud, RectNode group, GameplayPanelControllerZuv screen)
