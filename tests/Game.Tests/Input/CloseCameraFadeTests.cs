@@ -93,12 +93,13 @@ public sealed class CloseCameraFadeTests
     /// <summary>
     /// Pushed in so close that even the see-through body would cover much of the view (the hider
     /// 2.6 units and the seeker 3.2 units out, against a wall), the body is fainter still; pulled
-    /// in less, it keeps the plain see-through tint, and backed out it is solid again.
+    /// in less (the hider 5.5 units out, its body half the view's height wide with its arms), it
+    /// keeps the plain see-through tint, and backed out it is solid again.
     /// </summary>
     [Theory]
     [InlineData(TeamZuv.Seeker, 9f, false)]
     [InlineData(TeamZuv.Seeker, 3.2f, true)]
-    [InlineData(TeamZuv.Hider, 4.5f, false)]
+    [InlineData(TeamZuv.Hider, 5.5f, false)]
     [InlineData(TeamZuv.Hider, 2.6f, true)]
     public void A_camera_pushed_in_so_the_body_would_cover_much_of_the_view_makes_it_fainter(TeamZuv team, float wallAt, bool faint)
     {

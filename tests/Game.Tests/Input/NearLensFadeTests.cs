@@ -53,19 +53,20 @@ public sealed class NearLensFadeTests
 
     /// <summary>
     /// A bot so close in front of the lens that its see-through body would still cover much of the
-    /// view (the lens half a unit off its arms) is fainter still; a hider a little further off (2.5
-    /// units) keeps the plain see-through tint.
+    /// view (the lens half a unit off its arms) is fainter still; a hider further off (2.9 units,
+    /// seen through the widest lens) keeps the plain see-through tint.
     /// </summary>
     [Theory]
-    [InlineData(true, 0.5f, true)]
-    [InlineData(false, 0.5f, true)]
-    [InlineData(false, 2.5f, false)]
-    public void A_bot_right_in_front_of_the_lens_is_fainter_than_see_through(bool seeker, float gap, bool faint)
+    [InlineData(true, 0.5f, 60f, true)]
+    [InlineData(false, 0.5f, 60f, true)]
+    [InlineData(false, 2.9f, 75f, false)]
+    public void A_bot_right_in_front_of_the_lens_is_fainter_than_see_through(bool seeker, float gap, float fieldOfView, bool faint)
     {
         var steps = new BotsWorld();
         BaseBotControllerZuv bot = seeker ? steps.Seeker() : steps.Hider();
         var model = bot.animModelController!;
         var camera = MatchCameraTemplate.Build(steps.World);
+        camera.VirtualCam.FieldOfView = fieldOfView;
         var body = bot.GetComponent<CapsuleCollider>()!;
         camera.Rig.Transform.Position = new Vector3(0f, body.Height * 0.5f, body.Radius * (1f + NearLensFade.LimbReach) + gap);
         steps.Frames(2);

@@ -14,11 +14,11 @@ public static class LensCover
     public const float LimbReach = 0.5f;
 
     /// <summary>
-    /// The share of the view's height above which the body is drawn faint: three quarters, about
-    /// two fifths of a wide window's width. The hider's body at its ordinary distance takes a third
-    /// to two fifths.
+    /// The share of the view's height above which the body is drawn faint: a half, some two
+    /// sevenths of a wide window's width. Only a body already see-through is drawn faint: the
+    /// player's own at its ordinary distance takes a quarter to two fifths, but is solid there.
     /// </summary>
-    public const float FaintShare = 0.75f;
+    public const float FaintShare = 0.5f;
 
     /// <summary>The tint's alpha of a faint body: enough to tell where the character stands.</summary>
     public const float FaintAlpha = 0.1f;
