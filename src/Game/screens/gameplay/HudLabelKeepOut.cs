@@ -7,8 +7,8 @@ namespace Game.Screens.Gameplay;
 /// <summary>
 /// Tells the 3D view where the in-match screen covers it, so the names over the characters that
 /// are slid on screen keep out from under the clock, the counters and the buttons. Every frame
-/// the screen shows, it lists the window areas of those of its <see cref="widgets"/> showing now;
-/// closed, it lists none.
+/// the screen shows, it lists the window areas of those of its <see cref="widgets"/> showing now,
+/// each with what it shows round it (a button's key badge, a tutorial hand); closed, it lists none.
 /// </summary>
 public sealed class HudLabelKeepOut : Behaviour
 {
@@ -19,6 +19,7 @@ public sealed class HudLabelKeepOut : Behaviour
     public RectNode? screen;
 
     private RenderScene? scene;
+    private readonly List<RectNode> parts = new();
 
     protected override void LateUpdate()
     {
@@ -31,12 +32,24 @@ public sealed class HudLabelKeepOut : Behaviour
         {
             var widget = widgets[i];
             if (!widget.GameObject.ActiveInHierarchy) continue;
-            var bounds = widget.WindowBounds;
-            if (bounds.Width <= 0f || bounds.Height <= 0f) continue;
+            parts.Clear();
+            widget.GameObject.GetComponentsInChildren(parts);
+            float left = float.MaxValue, top = float.MaxValue, right = float.MinValue, bottom = float.MinValue;
+            for (int p = 0; p < parts.Count; p++)
+            {
+                var bounds = parts[p].WindowBounds;
+                if (bounds.Width <= 0f || bounds.Height <= 0f) continue;
+                left = MathF.Min(left, bounds.X);
+                top = MathF.Min(top, bounds.Y);
+                right = MathF.Max(right, bounds.XMax);
+                bottom = MathF.Max(bottom, bounds.YMax);
+            }
+            if (right <= left || bottom <= top) continue;
             areas.Add(new ScreenArea(
-                Math.Clamp((bounds.X - window.X) / window.Width, 0f, 1f), Math.Clamp((bounds.Y - window.Y) / window.Height, 0f, 1f),
-                Math.Clamp((bounds.XMax - window.X) / window.Width, 0f, 1f), Math.Clamp((bounds.YMax - window.Y) / window.Height, 0f, 1f)));
+                Math.Clamp((left - window.X) / window.Width, 0f, 1f), Math.Clamp((top - window.Y) / window.Height, 0f, 1f),
+                Math.Clamp((right - window.X) / window.Width, 0f, 1f), Math.Clamp((bottom - window.Y) / window.Height, 0f, 1f)));
         }
+        parts.Clear();
     }
 
     protected override void OnDisable() => scene?.LabelKeepOut.Clear();
