@@ -48,14 +48,14 @@ public static class GameplayScreenBuilder
         BuildRoles(kit, hud, group, screen);
         BuildHidePlace(kit, hud, group, screen);
         BuildNotice(kit, group, screen);
-        SeekerHintsBuilder.Build(kit, hud, group);
-        CaptionBar.Build(kit, group);
-        KeepLabelsOut(root, screen);
+        var hints = SeekerHintsBuilder.Build(kit, hud, group);
+        var captions = CaptionBar.Build(kit, group);
+        KeepLabelsOut(root, screen, hints, captions);
         return screen;
     }
 
-    /// <summary>The names over the characters keep out from under the clock, the counters and every button.</summary>
-    private static void KeepLabelsOut(RectNode root, GameplayPanelControllerZuv screen)
+    /// <summary>The names over the characters keep out from under the clock, the counters, every button and the notices.</summary>
+    private static void KeepLabelsOut(RectNode root, GameplayPanelControllerZuv screen, SeekerHintsControllerZuv hints, CaptionBarControllerZuv captions)
     {
         var keepOut = root.AddComponent<HudLabelKeepOut>();
         keepOut.screen = root;
@@ -75,6 +75,8 @@ public static class GameplayScreenBuilder
             if (button is not null) widgets.Add(button.Node());
         }
         if (screen.cantOpenDoorGroup?.GetComponent<RectNode>() is { } notice) widgets.Add(notice);
+        if (hints.banner?.GetComponent<RectNode>() is { } banner) widgets.Add(banner);
+        if (captions.strip is { } strip) widgets.Add(strip);
     }
 
     private static void BuildTop(UiKit kit, HudSprites hud, RectNode group, GameplayPanelControllerZuv screen)
