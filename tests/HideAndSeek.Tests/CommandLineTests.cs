@@ -19,7 +19,7 @@ public class CommandLineTests
     [InlineData(new[] { "--demo", "map", "6" }, "--demo map: '6' is not a map number from 1 to 5")]
     [InlineData(new[] { "--demo", "map", "03" }, "--demo map: '03' is not a map number from 1 to 5")]
     [InlineData(new[] { "--demo", "map2", "1" }, "--demo map2: takes no argument")]
-    [InlineData(new[] { "--demo", "hud", "dance" }, "--demo hud: 'dance' is not hider, seeker, tutorial or popup")]
+    [InlineData(new[] { "--demo", "hud", "dance" }, "--demo hud: 'dance' is not hider, names, seeker, tutorial or popup")]
     [InlineData(new[] { "--ads", "some" }, "--ads: 'some' is not local, instant or none")]
     [InlineData(new[] { "--ads" }, "--ads needs a value")]
     [InlineData(new[] { "--frames", "3", "--frames", "4" }, "--frames is given twice")]

@@ -30,23 +30,24 @@ internal sealed unsafe class LabelPainter
 
     /// <summary>
     /// Draws every label: first those walls hide, then those drawn whole over everything; returns
-    /// the number of batched draws it took (0 to 2).
+    /// the number of batched draws it took (0 to 2). Names facing the camera keep out of
+    /// <paramref name="keepOut"/>, the view's areas under the interface.
     /// </summary>
-    public int Paint(RenderRegistry<WorldLabel> labels, in GlView view)
+    public int Paint(RenderRegistry<WorldLabel> labels, List<ScreenArea> keepOut, in GlView view)
     {
         if (labels.Count == 0) return 0;
         fonts.Outlines.Begin();
-        int calls = Paint(labels, view, overGeometry: false) > 0 ? 1 : 0;
+        int calls = Paint(labels, keepOut, view, overGeometry: false) > 0 ? 1 : 0;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthTest();
-        calls += Paint(labels, view, overGeometry: true) > 0 ? 1 : 0;
+        calls += Paint(labels, keepOut, view, overGeometry: true) > 0 ? 1 : 0;
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthTest();
         OutlinedGlyphShader.End();
         return calls;
     }
 
-    private int Paint(RenderRegistry<WorldLabel> labels, in GlView view, bool overGeometry)
+    private int Paint(RenderRegistry<WorldLabel> labels, List<ScreenArea> keepOut, in GlView view, bool overGeometry)
     {
         int drawn = 0;
         for (int i = 0; i < labels.Count; i++)
@@ -73,10 +74,10 @@ internal sealed unsafe class LabelPainter
             // A label stretched more one way than the other keeps its letters stretched that way.
             right *= scaleX / scaleY;
             float width = Width(font, text) * scale;
-            // A name at the view's edge slides back on screen rather than being cut off there; one of a character off screen is not shown.
+            // A name at the view's edge slides back on screen rather than being cut off there, and out from under the interface; one of a character off screen is not shown.
             if (label.FaceCamera)
             {
-                if (LabelOnScreen.Clamp(position, width, height, view.Position, view.Right, view.Up, view.Forward, view.Tan, view.Aspect) is not { } onScreen) continue;
+                if (LabelOnScreen.Clamp(position, width, height, view.Position, view.Right, view.Up, view.Forward, view.Tan, view.Aspect, keepOut) is not { } onScreen) continue;
                 position = onScreen;
             }
             var topLeft = position - right * (width * 0.5f) + up * (height * 0.5f);

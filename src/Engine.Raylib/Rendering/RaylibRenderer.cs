@@ -164,7 +164,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
 
             ViewMatrices.BeginOverlays();
             calls += billboards.Paint(scene.ParticleEffects, view);
-            calls += labels.Paint(scene.Labels, view);
+            calls += labels.Paint(scene.Labels, scene.LabelKeepOut, view);
             ViewMatrices.EndOverlays();
             if (overlay is { Visible: true }) overlay.Draw(world, DebugLines);
             calls += DebugLines.DrawAndClear();

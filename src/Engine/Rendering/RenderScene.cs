@@ -24,6 +24,13 @@ public sealed class RenderScene
 
     public RenderRegistry<WorldLabel> Labels { get; } = new();
 
+    /// <summary>
+    /// Parts of the view covered by the interface (a match's clock and buttons): names that face
+    /// the camera are kept out of them as they are kept on screen (<see cref="LabelOnScreen"/>).
+    /// Whoever covers the view keeps the list; it is empty when nothing does.
+    /// </summary>
+    public List<ScreenArea> LabelKeepOut { get; } = new();
+
     /// <summary>Draws models into icon textures; set by the desktop backend, null when headless.</summary>
     public IIconRenderer? Icons { get; set; }
 

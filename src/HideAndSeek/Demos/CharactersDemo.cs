@@ -58,14 +58,7 @@ public static class CharactersDemo
         var floor = new Material("Floor", Palette.Hex(0xF2C48D));
         var tile = new Material("Floor Tile", Palette.Hex(0xE8B47A));
         var wall = new Material("Wall", Palette.Hex(0xFFD6E0));
-        RenderDemo.Box("Floor", new Vector3(0f, -0.25f, -18f), new Vector3(90f, 0.5f, 66f), floor, isStatic: true);
-        for (int x = -4; x <= 4; x++)
-        {
-            for (int z = -6; z <= 1; z++)
-            {
-                if ((x + z) % 2 == 0) RenderDemo.Box("Tile", new Vector3(x * 8f, 0.01f, z * 8f - 4f), new Vector3(8f, 0.02f, 8f), tile, isStatic: true);
-            }
-        }
+        DemoFloor.Lay(new Vector2(-45f, -51f), new Vector2(45f, 15f), new Vector2(-36f, -56f), 8f, 9, 8, floor, tile);
         RenderDemo.Box("Back Wall", new Vector3(0f, 6f, -50f), new Vector3(90f, 12f, 1f), wall, isStatic: true);
     }
 

@@ -55,7 +55,7 @@ public static class DemoCatalog
         new() { Name = "map", Wants = "a map number from 1 to 5", Values = MapNumbers, Scene = (w, n) => MapDemo.Build(w, Array.IndexOf(MapNumbers, n) + 1) },
         new() { Name = "sounds", Wants = "a folder to write the sound files into", Alone = SoundsExport.Run },
         new() { Name = "icon", Wants = "a PNG file to write the game icon into", Alone = IconExport.Run },
-        new() { Name = "hud", Wants = "hider, seeker, tutorial or popup", Values = HudDemo.Modes, Scene = (w, mode) => HudDemo.Build(w, mode!) },
+        new() { Name = "hud", Wants = "hider, names, seeker, tutorial or popup", Values = HudDemo.Modes, Scene = (w, mode) => HudDemo.Build(w, mode!) },
     ];
 
     /// <summary>The names as the usage lists them: a list-valued optional argument in brackets, a required one as ARG.</summary>

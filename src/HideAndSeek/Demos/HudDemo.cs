@@ -14,7 +14,8 @@ namespace HideAndSeek.Demos;
 
 /// <summary>
 /// The in-match screens over map 2 with made-up match values, to check them by eye:
-/// "hider" (at an open wardrobe, 45 s left), "seeker" (at a closed wardrobe, the last seconds, a
+/// "hider" (at an open wardrobe, 45 s left), "names" (the same with two bots' names at the top and
+/// the right edge of the view, slid out from under the clock and the quick-chat buttons), "seeker" (at a closed wardrobe, the last seconds, a
 /// used booster, the locked-door notice), "tutorial" (the move hint, then from frame 120 the
 /// transform hint) and "popup" (the seeker's reminder).
 /// </summary>
@@ -23,7 +24,7 @@ public static class HudDemo
     public const int DemoMap = 2;
     public const int SecondHintFrame = 120;
 
-    public static readonly string[] Modes = ["hider", "seeker", "tutorial", "popup"];
+    public static readonly string[] Modes = ["hider", "names", "seeker", "tutorial", "popup"];
 
     public static void Build(World world, string mode)
     {
@@ -36,7 +37,7 @@ public static class HudDemo
         GameplayScreens.Register(world, new UiKit(UiSpriteSet.Build()));
         var match = new GameObject("GameManager").AddComponent<GameManagerZuv>();
         match.skipStartUp = true;
-        match.curPlayerTeam = mode is "hider" or "tutorial" ? TeamZuv.Hider : TeamZuv.Seeker;
+        match.curPlayerTeam = mode is "hider" or "names" or "tutorial" ? TeamZuv.Hider : TeamZuv.Seeker;
         camera.AddComponent<Show>().Setup(mode, canvas, match);
     }
 
@@ -89,9 +90,12 @@ public static class HudDemo
             match.OnHiderFound?.Invoke(hides ? 4 : 2, 1, -1);
             switch (mode)
             {
-                case "hider":
+                case "hider" or "names":
                     match.GameplayCountDown?.Invoke(45);
                     match.UIHidePlaceInteract?.Invoke(HidePlaceUIStateQel.OnOpen);
+                    if (mode != "names") break;
+                    AddName("Bunny", 0f, 0.97f);
+                    AddName("Captain Sprout", 0.97f, 0.62f);
                     break;
                 case "seeker":
                     match.GameplayCountDown?.Invoke(12);
@@ -110,6 +114,22 @@ public static class HudDemo
                     canvas.OpenUI(UIConfigZuv.GameplayPopup, [TeamZuv.Seeker, 2]);
                     break;
             }
+        }
+
+        /// <summary>
+        /// A bot's name 12 units ahead, its middle at <paramref name="across"/> of the way from the
+        /// middle of the view to its right edge and <paramref name="up"/> of the way to its top.
+        /// </summary>
+        private void AddName(string text, float across, float up)
+        {
+            const float Depth = 12f;
+            float tan = MathF.Tan(GetComponent<Camera>()!.FieldOfView * 0.5f * MathF.PI / 180f);
+            var label = new GameObject($"Name {text}").AddComponent<WorldLabel>();
+            label.Text = text;
+            label.Height = 0.9f;
+            label.DrawOverGeometry = true;
+            label.Transform.Position = Transform.Position + Transform.Forward * Depth
+                + Transform.Right * (across * Depth * tan * 16f / 9f) + Transform.Up * (up * Depth * tan);
         }
 
         private MapLayout? Find()

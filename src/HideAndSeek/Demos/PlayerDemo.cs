@@ -78,6 +78,9 @@ public static class PlayerDemo
         private int framesSinceStart;
         private float yaw;
         private readonly List<BaseBotControllerZuv> bots = new();
+        private float distance;
+        private HidePlaceControllerZuv? shelter;
+        private Transform? lookout;
 
         private TeamZuv Team => moment is "seeker" or "swing" ? TeamZuv.Seeker : TeamZuv.Hider;
 
@@ -93,7 +96,38 @@ public static class PlayerDemo
             if (framesSinceStart == 1) Engine.Diagnostics.Log.Info($"Player demo: the match runs from frame {World.Clock.FrameCount}.");
             if (moment is "play" or "seeker") ReadKeys();
             else Stage();
-            if (player.camFollowTarget is { } pivot) pivot.LocalRotation = Engine.Mathematics.MathEx.FromEuler(Team == TeamZuv.Seeker ? SeekerPitch : HiderPitch, yaw, 0f);
+            if (player.camFollowTarget is { } pivot)
+            {
+                pivot.LocalRotation = Engine.Mathematics.MathEx.FromEuler(Pitch, yaw, 0f);
+                KeepLookout(pivot);
+            }
+        }
+
+        private float Pitch => Team == TeamZuv.Seeker ? SeekerPitch : HiderPitch;
+
+        /// <summary>
+        /// Shut in a hide place with its doors closed, the camera looks out from in front of them
+        /// into the room, as in a match (<see cref="ShelterView"/>); let out, it is back behind the character.
+        /// </summary>
+        private void KeepLookout(Transform pivot)
+        {
+            var place = player is { isInHidePlace: true, hidePlace: { } inside } && (inside == shelter || ShelterView.IsShut(inside)) ? inside : null;
+            var at = place is null ? null : ShelterView.Lookout(place, pivot.Position.Y + FollowView.For(Team).Height);
+            if (place is null || at is null || ShelterView.OutYaw(place) is not { } front)
+            {
+                if (shelter is null) return;
+                shelter = null;
+                rig.Pivot = pivot;
+                rig.Distance = distance;
+                rig.SnapNow();
+                return;
+            }
+            yaw = place != shelter ? front : ShelterView.Clamp(yaw, front);
+            shelter = place;
+            lookout ??= new GameObject("ShelterLookout", Transform).Transform;
+            lookout.SetPositionAndRotation(at.Value, Engine.Mathematics.MathEx.FromEuler(Pitch, yaw, 0f));
+            rig.Pivot = lookout;
+            rig.Distance = 0f;
         }
 
         private static bool Ready(out MapControllerZuv map)
@@ -127,7 +161,8 @@ public static class PlayerDemo
             player.Setup(1, spawn.Position, CharacterSetupParams.ForPlayer("You", tables.HammerSkinData.Data[0].ObjectId));
             (Team == TeamZuv.Hider ? match.hiders : match.seekers).Add(player);
             rig.Pivot = player.camFollowTarget;
-            rig.Distance = Team == TeamZuv.Seeker ? 13f : 9f;
+            distance = Team == TeamZuv.Seeker ? 13f : 9f;
+            rig.Distance = distance;
             yaw = spawn.EulerAngles.Y;
             foreach (var bot in bots) bot.OnStartPlay();
         }

@@ -84,14 +84,7 @@ public static class RenderDemo
         var wall = new Material("Wall", Palette.Hex(0xBFE3F2));
         var trim = new Material("Trim", Palette.Hex(0xFFF4E0));
 
-        Box("Floor", new Vector3(0f, -0.25f, 0f), new Vector3(20f, 0.5f, 20f), floor, isStatic: true);
-        for (int x = -4; x <= 4; x += 2)
-        {
-            for (int z = -4; z <= 4; z += 2)
-            {
-                if ((x + z) % 4 == 0) Box("Tile", new Vector3(x * 2f, 0.01f, z * 2f), new Vector3(4f, 0.02f, 4f), floorTile, isStatic: true);
-            }
-        }
+        DemoFloor.Lay(new Vector2(-10f), new Vector2(10f), new Vector2(-10f), 4f, 5, 5, floor, floorTile);
         Box("Back Wall", new Vector3(0f, 2f, 10f), new Vector3(20f, 4f, 0.5f), wall, isStatic: true);
         Box("Left Wall", new Vector3(-10f, 2f, 0f), new Vector3(0.5f, 4f, 20f), wall, isStatic: true);
         Box("Right Wall", new Vector3(10f, 2f, 0f), new Vector3(0.5f, 4f, 20f), wall, isStatic: true);

@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Rendering;
 using Game.Characters.Models;
 using Game.Characters.Player;
+using Game.Content.Materials;
 using Game.Input.Camera;
 using Game.Match;
 using Game.Tests.Characters.Base;
@@ -87,6 +88,47 @@ public sealed class CloseCameraFadeTests
         steps.Seconds(3f);
         Assert.True(player.animModelController.render.Enabled);
         Assert.All(ModelWorld.MaterialsOf(player.animModelController), m => Assert.Equal(0f, m.GetFloat(ShaderProperties.Surface)));
+    }
+
+    /// <summary>
+    /// Pushed in so close that even the see-through body would cover much of the view (the hider
+    /// 2.6 units and the seeker 3.2 units out, against a wall), the body is fainter still; pulled
+    /// in less (the hider 5.5 units out, its body half the view's height wide with its arms), it
+    /// keeps the plain see-through tint, and backed out it is solid again.
+    /// </summary>
+    [Theory]
+    [InlineData(TeamZuv.Seeker, 9f, false)]
+    [InlineData(TeamZuv.Seeker, 3.2f, true)]
+    [InlineData(TeamZuv.Hider, 5.5f, false)]
+    [InlineData(TeamZuv.Hider, 2.6f, true)]
+    public void A_camera_pushed_in_so_the_body_would_cover_much_of_the_view_makes_it_fainter(TeamZuv team, float wallAt, bool faint)
+    {
+        var steps = new BotWorld();
+        var player = PlayerTemplate.Build();
+        player.SetupRole(team);
+        player.animModelController = team == TeamZuv.Seeker ? ModelWorld.Seeker() : ModelWorld.Hider();
+        player.animModelController.Transform.SetParent(player.modelParent, false);
+        player.isPlaying = true;
+        var camera = MatchCameraTemplate.Build(steps.World, player.camFollowTarget);
+        camera.Controller.FollowSide(team);
+        camera.Rig.CrampedRaise = 0f;
+        var wall = new Wall { At = wallAt };
+        camera.Rig.Obstruction = wall;
+        steps.Seconds(1f);
+
+        float seeThrough = MaterialLook.InvisibleTint.W;
+        Assert.All(ModelWorld.MaterialsOf(player.animModelController), m =>
+        {
+            Assert.Equal(1f, m.GetFloat(ShaderProperties.Surface));
+            float alpha = m.GetColor(ShaderProperties.BaseColor).W;
+            if (faint) Assert.True(alpha < seeThrough * 0.5f, $"alpha {alpha}");
+            else Assert.Equal(seeThrough, alpha, 3);
+        });
+        Assert.True(player.animModelController.render!.Enabled);
+
+        wall.At = null;
+        steps.Seconds(3f);
+        Assert.All(ModelWorld.MaterialsOf(player.animModelController), m => Assert.Equal(1f, m.GetColor(ShaderProperties.BaseColor).W));
     }
 
     /// <summary>

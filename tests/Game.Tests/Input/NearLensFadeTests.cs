@@ -5,6 +5,7 @@ using Engine.Rendering;
 using Game.Characters.Base;
 using Game.Characters.Bots;
 using Game.Characters.Models;
+using Game.Content.Materials;
 using Game.Input.Camera;
 using Game.Tests.Characters.Bots;
 using Game.Tests.Characters.Models;
@@ -48,5 +49,34 @@ public sealed class NearLensFadeTests
         steps.Frames(2);
         Assert.True(model.render.Enabled);
         Assert.All(ModelWorld.MaterialsOf(model), m => Assert.Equal(0f, m.GetFloat(ShaderProperties.Surface)));
+    }
+
+    /// <summary>
+    /// A bot so close in front of the lens that its see-through body would still cover much of the
+    /// view (the lens half a unit off its arms) is fainter still; a hider further off (2.9 units,
+    /// seen through the widest lens) keeps the plain see-through tint.
+    /// </summary>
+    [Theory]
+    [InlineData(true, 0.5f, 60f, true)]
+    [InlineData(false, 0.5f, 60f, true)]
+    [InlineData(false, 2.9f, 75f, false)]
+    public void A_bot_right_in_front_of_the_lens_is_fainter_than_see_through(bool seeker, float gap, float fieldOfView, bool faint)
+    {
+        var steps = new BotsWorld();
+        BaseBotControllerZuv bot = seeker ? steps.Seeker() : steps.Hider();
+        var model = bot.animModelController!;
+        var camera = MatchCameraTemplate.Build(steps.World);
+        camera.VirtualCam.FieldOfView = fieldOfView;
+        var body = bot.GetComponent<CapsuleCollider>()!;
+        camera.Rig.Transform.Position = new Vector3(0f, body.Height * 0.5f, body.Radius * (1f + NearLensFade.LimbReach) + gap);
+        steps.Frames(2);
+
+        Assert.All(ModelWorld.MaterialsOf(model), m =>
+        {
+            Assert.Equal(1f, m.GetFloat(ShaderProperties.Surface));
+            float alpha = m.GetColor(ShaderProperties.BaseColor).W;
+            if (faint) Assert.True(alpha < MaterialLook.InvisibleTint.W * 0.5f, $"alpha {alpha}");
+            else Assert.Equal(MaterialLook.InvisibleTint.W, alpha, 3);
+        });
     }
 }

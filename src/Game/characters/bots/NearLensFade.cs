@@ -10,7 +10,8 @@ namespace Game.Characters.Bots;
 /// <summary>
 /// Keeps a bot that walks right up to the camera from filling the view with its body: with the
 /// lens within <see cref="FadeReach"/> of the bot's upright body, the body turns see-through (its
-/// outline through walls stays on), and with the lens inside or right against it, the body is not
+/// outline through walls stays on), fainter still where it would cover much of the view
+/// (<see cref="LensCover"/>), and with the lens inside or right against it, the body is not
 /// drawn at all. Both end once the camera is clear of it again. Sits on each bot's root.
 /// </summary>
 public sealed class NearLensFade : Behaviour
@@ -22,7 +23,7 @@ public sealed class NearLensFade : Behaviour
     public const float InsideMargin = 0.2f;
 
     /// <summary>How far round the body, per unit of its radius, its arms and head reach.</summary>
-    public const float LimbReach = 0.5f;
+    public const float LimbReach = LensCover.LimbReach;
 
     private BaseCharacterControllerZuv? character;
     private CapsuleCollider? body;
@@ -40,10 +41,12 @@ public sealed class NearLensFade : Behaviour
     {
         BaseModelControllerZuv? model = character?.objectModelController ?? (BaseModelControllerZuv?)character?.animModelController;
         bool shown = model is { IsAlive: true, GameObject.ActiveInHierarchy: true } && scene?.MainCamera is not null;
-        float gap = shown ? Gap(scene!.MainCamera!.Transform.Position) : float.MaxValue;
+        var lens = shown ? scene!.MainCamera!.Transform.Position : Vector3.Zero;
+        float gap = shown ? Gap(lens) : float.MaxValue;
         bool inside = gap < InsideMargin;
         bool close = gap < FadeReach;
-        look.Apply(model, close, inside);
+        bool faint = close && !inside && LensCover.IsFaint(lens, Transform.Position, body?.Radius ?? 1f, body?.Height ?? 4f, scene!.MainCamera!.FieldOfView);
+        look.Apply(model, close, inside, faint);
     }
 
     /// <summary>

@@ -45,8 +45,11 @@ public sealed class CameraControllerZuv : Behaviour, IMatchCameraRig
     /// <summary>The view the rig's distance and height were last set to.</summary>
     private FollowView followed;
 
-    /// <summary>The hide place the player's hider is shut in, as the view last kept to it.</summary>
+    /// <summary>The hide place whose doors the view looks out of (<see cref="ShelterView"/>), or null.</summary>
     private HidePlaceControllerZuv? shelter;
+
+    /// <summary>The point the rig follows while the view looks out of a hide place, made on first use.</summary>
+    private Transform? lookout;
 
     /// <summary>Makes <paramref name="pivot"/> the point the camera follows and turns, e.g. the player's <c>camFollowTarget</c>.</summary>
     public void Follow(Transform pivot)
@@ -76,14 +79,16 @@ public sealed class CameraControllerZuv : Behaviour, IMatchCameraRig
 
     /// <summary>
     /// While the player's hider is a prop, the camera stands back for the prop's size, so a tall
-    /// fridge or a long sofa does not fill the view; shut in a hide place, it stands back for the
-    /// hide place's size in the same way, so the player sees the wardrobe and the room before it
-    /// rather than its doors alone. It comes back to the hider's distance when the hider turns back
-    /// or steps out. The rig glides to the new distance.
+    /// fridge or a long sofa does not fill the view; shut in a hide place, it looks out from the
+    /// doors (<see cref="ShelterView"/>), and until the doors are shut (or in a hide place with no
+    /// way out to look along) it stands back for the hide place's size in the same way. It comes
+    /// back to the hider's distance when the hider turns back or steps out. The rig glides to a
+    /// new distance.
     /// </summary>
     private void FollowPlayerForm()
     {
         if (followRig is null) return;
+        if (FollowLookout()) return;
         var view = PlayerControllerZuv.Ins switch
         {
             { isInHidePlace: true, hidePlace: { } place } => FollowView.ForProp(place.size, followedSide),
@@ -92,6 +97,27 @@ public sealed class CameraControllerZuv : Behaviour, IMatchCameraRig
             _ => FollowView.For(followedSide),
         };
         if (view != followed) Take(view);
+    }
+
+    /// <summary>
+    /// Shut in, stands the rig's pivot at the hide place's lookout, turned as the player's pivot is,
+    /// with the camera on it; otherwise gives the rig the player's pivot back. True while looking out.
+    /// </summary>
+    private bool FollowLookout()
+    {
+        var pivot = shelter is not null && camFollowTarget is not null
+            ? ShelterView.Lookout(shelter, camFollowTarget.Position.Y + FollowView.For(followedSide).Height)
+            : null;
+        if (pivot is not { } at)
+        {
+            if (followRig!.Pivot == lookout && camFollowTarget is not null) followRig.Pivot = camFollowTarget;
+            return false;
+        }
+        lookout ??= new GameObject("ShelterLookout", Transform).Transform;
+        lookout.SetPositionAndRotation(at, camFollowTarget!.Rotation);
+        followRig!.Pivot = lookout;
+        Take(new FollowView(0f, 0f));
+        return true;
     }
 
     private void Take(FollowView view)
@@ -137,19 +163,22 @@ public sealed class CameraControllerZuv : Behaviour, IMatchCameraRig
     }
 
     /// <summary>
-    /// While the player's hider is shut in, keeps the view on the doors' side (<see cref="ShelterView"/>).
-    /// Shut in facing away, the view cuts round to that side at once, as the doors close, rather
-    /// than swinging past the hide place's back. True on that cut.
+    /// Once the player's hider is shut in and the doors have closed, the view cuts to the lookout
+    /// in front of them, looking straight out into the room, and then turns only within
+    /// <see cref="ShelterView.Reach"/> of that (<see cref="ShelterView"/>). Let out, it cuts back
+    /// behind the character. True on either cut.
     /// </summary>
     private bool KeepToShelterFront()
     {
-        var place = PlayerControllerZuv.Ins is { isInHidePlace: true } player ? player.hidePlace : null;
-        var entered = place != shelter;
+        var place = PlayerControllerZuv.Ins is { isInHidePlace: true, hidePlace: { } inside }
+            && (inside == shelter || ShelterView.IsShut(inside)) ? inside : null;
+        float? outYaw = place is null ? null : ShelterView.OutYaw(place);
+        if (outYaw is null) place = null;
+        bool cut = place != shelter;
         shelter = place;
-        if (place is null || ShelterView.FrontYaw(place) is not { } front) return false;
-        float yaw = ShelterView.Clamp(targetAngle.Y, front);
-        bool cut = entered && MathF.Abs(yaw - targetAngle.Y) > thresold;
-        targetAngle.Y = yaw;
+        if (outYaw is not { } front) return cut;
+        // Straight out on the cut; within reach of it after.
+        targetAngle.Y = cut ? targetAngle.Y - MathEx.Wrap180(targetAngle.Y - front) : ShelterView.Clamp(targetAngle.Y, front);
         if (cut && camFollowTarget is not null) camFollowTarget.LocalRotation = MathEx.FromEuler(targetAngle);
         return cut;
     }

@@ -11,7 +11,8 @@ namespace Game.Input.Camera;
 /// well short of its distance (a doorway, the character backed against a wall or a cupboard), the
 /// character turns see-through, so the player sees the room ahead past it; with the lens inside
 /// or right against the body (or inside the prop the hider has turned into), the body is not
-/// drawn at all, since a see-through body that close would tint the whole view. (Hiding it
+/// drawn at all, since a see-through body that close would tint the whole view; in between, where
+/// the see-through body would still cover much of the view, it is drawn fainter. (Hiding it
 /// whenever the camera is pulled in far would leave a camera swung up over a character backed
 /// against a wall looking down at the bare floor.) Both end once the camera has
 /// backed off again; at its ordinary distance the player sees its character solid.
@@ -49,8 +50,18 @@ public sealed class CloseCameraFade : Behaviour
             && scene?.MainCamera?.Transform == rig.Transform;
         bool inside = follows && IsInside(rig!.Transform.Position, player!, model!);
         bool close = follows && (inside || IsPulledIn(rig!, FadeShare));
-        look.Apply(model, close, inside);
+        bool faint = close && !inside && IsFaint(rig!.Transform.Position, player!, model!, scene!.MainCamera!.FieldOfView);
+        look.Apply(model, close, inside, faint);
     }
+
+    /// <summary>
+    /// Whether the upright body, seen from <paramref name="camera"/> with a view of
+    /// <paramref name="fieldOfView"/> degrees, would cover so much of it that even see-through it
+    /// tints much of the screen (<see cref="LensCover"/>); a prop is never faint.
+    /// </summary>
+    public static bool IsFaint(Vector3 camera, PlayerControllerZuv player, BaseModelControllerZuv model, float fieldOfView) =>
+        model is not StaticModelControllerZuv
+        && LensCover.IsFaint(camera, player.Transform.Position, player.body?.Radius ?? 1f, player.body?.Height ?? 4f, fieldOfView);
 
     /// <summary>Whether walls hold <paramref name="camera"/> under <paramref name="share"/> of its way back.</summary>
     public static bool IsPulledIn(FollowCameraRig camera, float share) => camera.CurrentDistance < share * camera.PathLength;

@@ -32,7 +32,7 @@ public sealed class HidePlaceControllerZuv : Behaviour
     /// <summary>The point outside where a hider is put when the door opens.</summary>
     public Transform outPos = null!;
 
-    /// <summary>Its outer width, height and depth: the follow camera stands back for it while the player hides inside.</summary>
+    /// <summary>Its outer width, height and depth: the player shut inside looks out from in front of it, and the camera stands back for it while the doors shut.</summary>
     public Vector3 size;
 
     public List<DoorOpenDataZuv> doorOpen = new();

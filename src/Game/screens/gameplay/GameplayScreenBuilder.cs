@@ -10,6 +10,7 @@ using Game.Content;
 using Game.Input.Bindings;
 using Game.Screens.Effects;
 using Game.Screens.Kit;
+using Game.Screens.Prizes;
 
 namespace Game.Screens.Gameplay;
 
@@ -47,9 +48,35 @@ public static class GameplayScreenBuilder
         BuildRoles(kit, hud, group, screen);
         BuildHidePlace(kit, hud, group, screen);
         BuildNotice(kit, group, screen);
-        SeekerHintsBuilder.Build(kit, hud, group);
-        CaptionBar.Build(kit, group);
+        var hints = SeekerHintsBuilder.Build(kit, hud, group);
+        var captions = CaptionBar.Build(kit, group);
+        KeepLabelsOut(root, screen, hints, captions);
         return screen;
+    }
+
+    /// <summary>The names over the characters keep out from under the clock, the counters, every button and the notices.</summary>
+    private static void KeepLabelsOut(RectNode root, GameplayPanelControllerZuv screen, SeekerHintsControllerZuv hints, CaptionBarControllerZuv captions)
+    {
+        var keepOut = root.AddComponent<HudLabelKeepOut>();
+        keepOut.screen = root;
+        var widgets = keepOut.widgets;
+        foreach (var text in new[] { screen.countDownText, screen.curTeamNumText, screen.enemyTeamNumText })
+        {
+            if (text?.Transform.Parent?.GameObject.GetComponent<RectNode>() is { } panel) widgets.Add(panel);
+        }
+        var buttons = new List<Button?>
+        {
+            screen.settingButton, screen.cameraControlButton, screen.speedButton, screen.showHiderButton, screen.jumpButton, screen.seekerJumpButton,
+            screen.transformButton, screen.openHideButton, screen.hideHideButton, screen.closeHideButton,
+        };
+        buttons.AddRange(screen.commentButton);
+        foreach (var button in buttons)
+        {
+            if (button is not null) widgets.Add(button.Node());
+        }
+        if (screen.cantOpenDoorGroup?.GetComponent<RectNode>() is { } notice) widgets.Add(notice);
+        if (hints.banner?.GetComponent<RectNode>() is { } banner) widgets.Add(banner);
+        if (captions.strip is { } strip) widgets.Add(strip);
     }
 
     private static void BuildTop(UiKit kit, HudSprites hud, RectNode group, GameplayPanelControllerZuv screen)

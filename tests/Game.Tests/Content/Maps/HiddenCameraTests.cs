@@ -15,8 +15,8 @@ namespace Game.Tests.Content.Maps;
 /// The player's hider shut in each hide place of the real maps: the camera passes through that
 /// hide place's own panels (so it shows the closed doors from outside) but the house's walls and
 /// the other furniture still keep it indoors, whichever way it looks; and whichever way the
-/// player looked as the doors shut, the view comes round to the doors' side, where the closed
-/// doors and the room before them are in view, never the back or a panel filling the screen.
+/// player looked as the doors shut, the view comes round to the doors' side, where the room
+/// before them is in view, never the back or a panel filling the screen.
 /// </summary>
 public class HiddenCameraTests
 {
