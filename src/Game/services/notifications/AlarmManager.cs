@@ -62,10 +62,15 @@ public sealed class AlarmManager : Behaviour
         StartRoutine(WaitForRemote());
     }
 
+    /// <summary>A pass whose registering was stopped with the object (switched off or destroyed) saves nothing.</summary>
+    protected override void OnDisable()
+    {
+        if (!IsRegistering) alarm?.DropPass();
+    }
+
     protected override void OnDestroy()
     {
         if (remote is not null) remote.OnFetchComplete -= remoteReady;
-        alarm?.DropPass();
         WorldSingleton<AlarmManager>.Release(this);
     }
 

@@ -102,8 +102,10 @@ public sealed class ReminderPassTests : IDisposable
         Assert.All(seen, s => Assert.True(s == before || s == after, "the file held a mix of the old and the new reminders"));
     }
 
-    [Fact]
-    public void A_start_cut_off_while_scheduling_keeps_the_reminders_from_before_it_in_the_file_and_in_the_game()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_start_cut_off_while_scheduling_keeps_the_reminders_from_before_it_in_the_file_and_in_the_game(bool destroyed)
     {
         var (first, _) = Begin(At(8, 0, "Morning"));
         HeadlessDriver.Run(world, 400, () => !first.IsRegistering);
@@ -113,8 +115,12 @@ public sealed class ReminderPassTests : IDisposable
         var (next, device) = Begin(At(20, 30, "Evening"));
         HeadlessDriver.Frames(world, 10);
         Assert.True(next.IsRegistering);
-        next.GameObject.Destroy();
+        if (destroyed) next.GameObject.Destroy();
+        else next.GameObject.SetActive(false);
         HeadlessDriver.Frames(world, 1);
+
+        Assert.False(next.IsRegistering);
+        Assert.False(next.Alarm.InPass);
 
         Assert.Equal(before, Saved());
         Assert.All(device.Scheduled, n => Assert.Contains("Morning", n.message));
