@@ -13,6 +13,8 @@ namespace Engine.Settings;
 /// value that could still be read; a value that cannot be read comes back as absent. When the file
 /// cannot be written (a read-only folder or file, a full disk) the values stay in memory for the
 /// run and <see cref="SaveProblem"/> says why. Keys and values always travel as SQL parameters.
+/// The write-ahead log is copied back into the file on a background thread (see
+/// <see cref="WalCheckpointer"/>), never inside a commit of the game's thread.
 /// </summary>
 public sealed class SettingsStore : IDisposable
 {
@@ -37,6 +39,7 @@ public sealed class SettingsStore : IDisposable
     private readonly SqliteConnection connection;
     private readonly SqliteCommand upsert;
     private readonly SqliteCommand delete;
+    private readonly WalCheckpointer? checkpointer;
     private SqliteParameter upsertKey = null!, upsertKind = null!, upsertInt = null!, upsertReal = null!, upsertText = null!, deleteKey = null!;
 
     private SettingsStore(string path, SqliteConnection connection)
@@ -44,7 +47,10 @@ public sealed class SettingsStore : IDisposable
         FilePath = path;
         this.connection = connection;
         (upsert, delete) = PrepareCommands();
+        if (path != MemoryPath) checkpointer = new WalCheckpointer(path);
     }
+
+    private const string MemoryPath = ":memory:";
 
     /// <summary>Path of the database file.</summary>
     public string FilePath { get; }
@@ -96,7 +102,7 @@ public sealed class SettingsStore : IDisposable
     /// <summary>A store that lives only in memory (tests, and worlds that were given no file).</summary>
     public static SettingsStore OpenInMemory()
     {
-        var store = OpenFile(":memory:");
+        var store = OpenFile(MemoryPath);
         store.IsMemoryOnly = true;
         return store;
     }
@@ -166,13 +172,19 @@ public sealed class SettingsStore : IDisposable
         }
         if (!saved) foreach (string key in batchKeys) unsavedKeys.Add(key);
         batchKeys.Clear();
-        if (saved) SaveEarlierFailures();
+        if (!saved) return;
+        checkpointer?.Committed();
+        SaveEarlierFailures();
     }
 
     private void Save(string key)
     {
         if (batchDepth > 0) batchKeys.Add(key);
-        else if (TrySave(key)) SaveEarlierFailures();
+        else if (TrySave(key))
+        {
+            checkpointer?.Committed();
+            SaveEarlierFailures();
+        }
     }
 
     public void DeleteAll()
@@ -192,8 +204,22 @@ public sealed class SettingsStore : IDisposable
         }
     }
 
+    /// <summary>Sets the commits between two copies of the write-ahead log into the file (tests hold the copies off with a large number).</summary>
+    internal void SetCommitsPerCheckpoint(int commits)
+    {
+        if (checkpointer is not null) checkpointer.CommitsPerCheckpoint = commits;
+    }
+
+    /// <summary>Copies the write-ahead log into the file now, on the background thread, and waits for it.</summary>
+    internal void CheckpointAndWait()
+    {
+        checkpointer?.Request();
+        checkpointer?.WaitForRequested();
+    }
+
     public void Dispose()
     {
+        checkpointer?.Dispose();
         upsert.Dispose();
         delete.Dispose();
         connection.Dispose();
@@ -259,13 +285,14 @@ public sealed class SettingsStore : IDisposable
     private static SettingsStore OpenFile(string path)
     {
         var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString());
+        SettingsStore? store = null;
         try
         {
             connection.Open();
             using (var setup = connection.CreateCommand())
             {
                 setup.CommandText =
-                    "PRAGMA journal_mode=WAL; PRAGMA synchronous=NORMAL; " +
+                    "PRAGMA journal_mode=WAL; PRAGMA synchronous=NORMAL; PRAGMA wal_autocheckpoint=0; " +
                     "CREATE TABLE IF NOT EXISTS settings (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, int_value INTEGER, real_value REAL, text_value TEXT);";
                 setup.ExecuteNonQuery();
             }
@@ -281,12 +308,13 @@ public sealed class SettingsStore : IDisposable
                 probe.CommandText = "SAVEPOINT write_probe; CREATE TABLE write_probe (x); ROLLBACK TO write_probe; RELEASE write_probe;";
                 probe.ExecuteNonQuery();
             }
-            var store = new SettingsStore(path, connection);
+            store = new SettingsStore(path, connection);
             ReadRows(connection, SelectAll, store.values, path, tolerateDamage: false);
             return store;
         }
         catch
         {
+            store?.checkpointer?.Dispose();
             connection.Dispose();
             throw;
         }
@@ -356,7 +384,7 @@ public sealed class SettingsStore : IDisposable
 
     private static SettingsStore OpenUnsaved(string path, string reason, string detail, Dictionary<string, StoredValue> kept)
     {
-        var store = OpenFile(":memory:");
+        var store = OpenFile(MemoryPath);
         store.IsMemoryOnly = true;
         store.SaveProblem = reason;
         foreach (var (key, value) in kept) store.values[key] = value;

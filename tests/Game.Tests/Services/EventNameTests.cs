@@ -13,6 +13,10 @@ public sealed class EventNameTests
     [InlineData("a - b", "a_b")]
     [InlineData("Über Kit", "_ber_kit")]
     [InlineData("UI_Btn_Click", "ui_btn_click")]
+    [InlineData("", "")]
+    [InlineData("__Go__", "_go_")]
+    [InlineData("\U0001F600 Win 99", "_win_99")]
+    [InlineData("ZAza09", "zaza09")]
     public void Each_run_of_other_characters_becomes_one_underscore_and_the_name_is_lower_case(string name, string sent) =>
         Assert.Equal(sent, LogEventManager.NormalizeEventName(name));
 

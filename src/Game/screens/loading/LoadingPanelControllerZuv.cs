@@ -146,6 +146,10 @@ public sealed class LoadingPanelControllerZuv : BaseUIMenu
         var match = Match;
         // The map's meshes are sent to the graphics card under this screen, so its first drawing sends nothing.
         yield return new WaitUntil(() => match.IsLoadDone && World.Renderer is not { IsPrepared: false });
+        // What the map's loading and the match's set-up left behind is collected here, under the
+        // bar, rather than in a pause of 5 to 10 ms in the middle of the match (a run without a
+        // window has no frames to keep smooth).
+        if (World.Renderer is not null) GC.Collect();
         loadingTween = Fill(1f, MapLoadHalfTime);
         yield return new WaitWhile(() => loadingTween is { IsActive: true });
         if (World.Renderer is not null)

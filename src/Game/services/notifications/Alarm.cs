@@ -11,7 +11,10 @@ namespace Game.Services.Notifications;
 /// <summary>
 /// The game's small reminder scheduler: it remembers which notification id belongs to which key
 /// and hands the work to the device's local notifications. Its entries are kept as JSON under
-/// "Alarm", and "ALARM_" + key holds the id registered under each key.
+/// "Alarm", and "ALARM_" + key holds the id registered under each key. Between
+/// <see cref="BeginPass"/> and <see cref="SavePass"/> every change (its own and the device's) stays
+/// in memory and the end saves them in one commit, so a cancel-all-and-register pass leaves in the
+/// store either the reminders from before it or those after it, never a part of each.
 /// </summary>
 public sealed class Alarm(SettingsStore store, ICalendar calendar, ILocalNotifications? device)
 {
@@ -20,6 +23,13 @@ public sealed class Alarm(SettingsStore store, ICalendar calendar, ILocalNotific
     public const uint WhiteAccent = 0xFFFFFF;
 
     private List<AlarmEntry>? entrys;
+
+    /// <summary>The key-to-id changes of the pass under way: an id, or -1 for a key deleted.</summary>
+    private readonly Dictionary<string, int> passKeys = new(StringComparer.Ordinal);
+    private bool inPass, changedInPass;
+
+    /// <summary>True between <see cref="BeginPass"/> and the pass's save or drop.</summary>
+    public bool InPass => inPass;
 
     /// <summary>The scheduled reminders, read from the store on first use.</summary>
     public List<AlarmEntry> Entries => entrys ??= LoadEntries();
@@ -37,18 +47,18 @@ public sealed class Alarm(SettingsStore store, ICalendar calendar, ILocalNotific
         Entries.Add(new AlarmEntry { index = id, key = key, title = title, msg = message, date = SavedDate.Format(alarmTime) });
         long seconds = (long)(alarmTime - now).TotalSeconds;
         device?.Show(id, title, message, seconds * 1000, WhiteAccent, isSoundEnabled);
-        store.SetInt(PREFIX + key, id);
+        SetKey(PREFIX + key, id);
         Save();
     }
 
     /// <summary>Cancels whatever is registered under <paramref name="key"/>.</summary>
     public void Unregister(string key)
     {
-        if (!store.HasKey(PREFIX + key)) return;
-        int id = store.GetInt(PREFIX + key);
+        int id = KeyId(PREFIX + key);
+        if (id < 0) return;
         device?.Cancel(id);
         Entries.RemoveAll(e => e.index == id);
-        store.DeleteKey(PREFIX + key);
+        SetKey(PREFIX + key, -1);
         Save();
     }
 
@@ -68,11 +78,64 @@ public sealed class Alarm(SettingsStore store, ICalendar calendar, ILocalNotific
                 failCnt++;
             }
             // A key left behind would cancel, at its next registration, an id given out afresh since.
-            if (!string.IsNullOrEmpty(entry.key)) store.DeleteKey(PREFIX + entry.key);
+            if (!string.IsNullOrEmpty(entry.key)) SetKey(PREFIX + entry.key, -1);
         }
         Entries.Clear();
         Save();
         Log.Info("AllUnregister failCnt : " + failCnt.ToString(CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>
+    /// Starts a pass: from here every change is kept in memory until <see cref="SavePass"/>. A pass
+    /// begun while one is under way goes on as the same pass.
+    /// </summary>
+    public void BeginPass()
+    {
+        if (inPass) return;
+        inPass = true;
+        device?.HoldChanges();
+    }
+
+    /// <summary>Saves everything the pass changed in one commit and ends it.</summary>
+    public void SavePass()
+    {
+        if (!inPass) return;
+        inPass = false;
+        using var batch = store.BeginBatch();
+        foreach (var (key, id) in passKeys)
+        {
+            if (id >= 0) store.SetInt(key, id);
+            else store.DeleteKey(key);
+        }
+        passKeys.Clear();
+        if (changedInPass) Save();
+        changedInPass = false;
+        device?.SaveHeldChanges();
+    }
+
+    /// <summary>Ends the pass without saving it: the store keeps what it held before, and the entries are read from it again.</summary>
+    public void DropPass()
+    {
+        if (!inPass) return;
+        inPass = changedInPass = false;
+        passKeys.Clear();
+        entrys = null;
+        device?.DropHeldChanges();
+    }
+
+    /// <summary>The id registered under the store key <paramref name="storeKey"/>, or -1.</summary>
+    private int KeyId(string storeKey)
+    {
+        if (inPass && passKeys.TryGetValue(storeKey, out int id)) return id;
+        return store.HasKey(storeKey) ? store.GetInt(storeKey) : -1;
+    }
+
+    /// <summary>Writes <paramref name="id"/> under <paramref name="storeKey"/> (-1 deletes it), or keeps it for the pass's save.</summary>
+    private void SetKey(string storeKey, int id)
+    {
+        if (inPass) passKeys[storeKey] = id;
+        else if (id >= 0) store.SetInt(storeKey, id);
+        else store.DeleteKey(storeKey);
     }
 
     private int FreeId()
@@ -82,7 +145,11 @@ public sealed class Alarm(SettingsStore store, ICalendar calendar, ILocalNotific
         return id;
     }
 
-    private void Save() => store.SetString(EntriesKey, JsonSerializer.Serialize(Entries, ReminderJsonContext.Default.ListAlarmEntry));
+    private void Save()
+    {
+        if (inPass) changedInPass = true;
+        else store.SetString(EntriesKey, JsonSerializer.Serialize(Entries, ReminderJsonContext.Default.ListAlarmEntry));
+    }
 
     private List<AlarmEntry> LoadEntries()
     {

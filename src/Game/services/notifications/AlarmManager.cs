@@ -17,7 +17,9 @@ namespace Game.Services.Notifications;
 /// (the first, third, ... with stars, the others with clocks), titled with the game's name. The
 /// reminder settings come with the game; once the remote configuration is ready its value, when it
 /// has one, replaces them and everything is scheduled again. With "Daily reminders" switched off
-/// nothing is scheduled and everything scheduled is cancelled.
+/// nothing is scheduled and everything scheduled is cancelled. The cancelling and scheduling of one
+/// such pass is saved in one commit when the pass ends, so the saved reminders are always those
+/// from before the pass or those after it; a pass cut off (the game closing) saves nothing.
 /// </summary>
 public sealed class AlarmManager : Behaviour
 {
@@ -60,6 +62,12 @@ public sealed class AlarmManager : Behaviour
         StartRoutine(WaitForRemote());
     }
 
+    /// <summary>A pass whose registering was stopped with the object (switched off or destroyed) saves nothing.</summary>
+    protected override void OnDisable()
+    {
+        if (!IsRegistering) alarm?.DropPass();
+    }
+
     protected override void OnDestroy()
     {
         if (remote is not null) remote.OnFetchComplete -= remoteReady;
@@ -70,8 +78,13 @@ public sealed class AlarmManager : Behaviour
     public void RegisterAlarm()
     {
         StopRoutine(registering);
+        Alarm.BeginPass();
         Alarm.AllUnregister();
-        if (!ReminderSwitch.IsOn(World.Settings)) return;
+        if (!ReminderSwitch.IsOn(World.Settings))
+        {
+            Alarm.SavePass();
+            return;
+        }
         registering = StartRoutine(RegisterDailyAlarm());
     }
 
@@ -135,6 +148,7 @@ public sealed class AlarmManager : Behaviour
                 yield return null;
             }
         }
+        Alarm.SavePass();
     }
 
     private IEnumerator WaitForRemote()

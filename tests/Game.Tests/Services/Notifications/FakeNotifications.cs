@@ -25,4 +25,16 @@ internal sealed class FakeNotifications : ILocalNotifications
         Cancels.Add(id);
         Live.Remove(id);
     }
+
+    public void HoldChanges()
+    {
+    }
+
+    public void SaveHeldChanges()
+    {
+    }
+
+    public void DropHeldChanges()
+    {
+    }
 }

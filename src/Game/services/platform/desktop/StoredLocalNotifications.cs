@@ -12,7 +12,8 @@ namespace Game.Services.Platform.Desktop;
 /// "LocalNotifications", and each one that falls due while the game runs is shown as a desktop
 /// notification over D-Bus, or only logged when no notification service answers. Reminders that
 /// fell due while the game was closed are dropped. Results of the D-Bus calls are reported on the
-/// game's thread by <see cref="ReportFinished"/>.
+/// game's thread by <see cref="ReportFinished"/>. While changes are held (a pass of the reminder
+/// scheduler) the list changes in memory only and is written once when the pass saves.
 /// </summary>
 public sealed class StoredLocalNotifications(SettingsStore store, ICalendar calendar, DesktopNotificationBus? bus) : ILocalNotifications
 {
@@ -24,6 +25,7 @@ public sealed class StoredLocalNotifications(SettingsStore store, ICalendar cale
 
     private readonly List<(Task<uint> Call, StoredNotification Note)> pending = new();
     private List<StoredNotification>? scheduled;
+    private bool holding, changedWhileHeld;
 
     /// <summary>The reminders waiting, read from the store on first use.</summary>
     public List<StoredNotification> Scheduled => scheduled ??= Load();
@@ -42,6 +44,22 @@ public sealed class StoredLocalNotifications(SettingsStore store, ICalendar cale
     public void Cancel(int id)
     {
         if (Scheduled.RemoveAll(n => n.id == id) > 0) Save();
+    }
+
+    public void HoldChanges() => holding = true;
+
+    public void SaveHeldChanges()
+    {
+        bool save = holding && changedWhileHeld;
+        holding = changedWhileHeld = false;
+        if (save) Save();
+    }
+
+    public void DropHeldChanges()
+    {
+        if (!holding) return;
+        holding = changedWhileHeld = false;
+        scheduled = null;
     }
 
     /// <summary>Shows every reminder that has fallen due (and drops those missed while the game was closed).</summary>
@@ -111,7 +129,11 @@ public sealed class StoredLocalNotifications(SettingsStore store, ICalendar cale
 
     private static string Reason(Task call) => call.Exception?.GetBaseException().Message ?? "no answer";
 
-    private void Save() => store.SetString(Key, JsonSerializer.Serialize(Scheduled, StoredNotificationJsonContext.Default.ListStoredNotification));
+    private void Save()
+    {
+        if (holding) changedWhileHeld = true;
+        else store.SetString(Key, JsonSerializer.Serialize(Scheduled, StoredNotificationJsonContext.Default.ListStoredNotification));
+    }
 
     private List<StoredNotification> Load()
     {
