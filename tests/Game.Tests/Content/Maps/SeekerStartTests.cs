@@ -20,8 +20,11 @@ public class SeekerStartTests
     /// </summary>
     private const float ShortestWalk = 24f;
 
-    /// <summary>Sight rays start and end this high above the feet, as the seekers' own do.</summary>
-    private static readonly Vector3 Eye = new(0f, 1f, 0f);
+    /// <summary>
+    /// Heights above the feet of the sight rays: the seekers' own, and one just under a hider's
+    /// head, so a table between the two does not count as cover a step to the side would lose.
+    /// </summary>
+    private static readonly Vector3[] Eyes = [new(0f, 1f, 0f), new(0f, 6f, 0f)];
 
     [Theory]
     [MemberData(nameof(MapContentTests.RegularScenes), MemberType = typeof(MapContentTests))]
@@ -42,8 +45,11 @@ public class SeekerStartTests
                 var to = hider.Position;
                 string pair = $"seeker spawn ({from.X}, {from.Z}) and hider spawn ({to.X}, {to.Z})";
                 var ray = to - from;
-                bool blocked = physics.Raycast(from + Eye, ray, out var hit, ray.Length(), mask) && hit.Distance < ray.Length();
-                if (!blocked && ray.Length() <= CharacterTuning.SeeRange) unfair.Add($"{pair}: in sight {ray.Length():F1} apart");
+                foreach (var eye in Eyes)
+                {
+                    bool blocked = physics.Raycast(from + eye, ray, out var hit, ray.Length(), mask) && hit.Distance < ray.Length();
+                    if (!blocked && ray.Length() <= CharacterTuning.SeeRange) unfair.Add($"{pair}: in sight {ray.Length():F1} apart at height {eye.Y}");
+                }
                 Assert.True(mesh.CalculatePath(from, to, NavAreas.WalkableMask, path) && path.Status == NavPathStatus.Complete, $"map {scene}: no walk between {pair}");
                 float walk = path.LengthFrom(0);
                 if (walk < ShortestWalk) unfair.Add($"{pair}: a walk of {walk:F1}");
