@@ -10,7 +10,7 @@ namespace Game.Tests.Content.Maps;
 /// The seekers start hunting the moment the clock starts, so where they stand then decides whether
 /// a hider gets away at all: from no seeker spawn point may a hider spawn point be in sight within
 /// the seeker bots' sight, nor a short run away. Seekers standing in view of the hiders caught a
-/// hiding player within two seconds of the start in about one match in six.
+/// hiding player within three seconds of the start in about one match in seventeen.
 /// </summary>
 public class SeekerStartTests
 {
