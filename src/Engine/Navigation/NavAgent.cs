@@ -258,7 +258,8 @@ public sealed class NavAgent : Behaviour
     private bool Plan(NavMesh mesh)
     {
         if (!mesh.CalculatePath(position, Destination, AreaMask, path)) return false;
-        corner = 1;
+        // A path that starts on a link's end begins with that link: the agent stands at its first corner already.
+        corner = path.LinkAt(0) >= 0 ? 0 : 1;
         RemainingDistance = path.LengthFrom(0);
         return true;
     }

@@ -85,6 +85,31 @@ public sealed class LinkTests
         Assert.Equal(3f, agent.Position.Y);
     }
 
+    /// <summary>
+    /// An agent given a new destination while it stands on a link's end (as a bot does the moment
+    /// its hop lands) takes the link back across: it does not walk at the far level's corner and
+    /// stand pressed against its own level's edge.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AgentStandingOnALinkEndCrossesItForADestinationAcross(bool onTop)
+    {
+        Build();
+        var from = onTop ? linkEnd : linkStart;
+        var across = onTop ? new Vector3(-8, 0, 0) : onPlatform;
+        var agent = NavFixture.Agent("Bot", from);
+        agent.AutoTraverseOffMeshLink = false;
+        Assert.Equal(from, agent.Position);
+
+        agent.SetDestination(across);
+        int frames = NavFixture.StepUntil(world, () => agent.IsOnOffMeshLink, 60);
+
+        Assert.True(frames <= 60, $"agent never took the link, stands at {agent.Position}");
+        Assert.Equal(from, agent.CurrentOffMeshLinkData.StartPos);
+        Assert.Equal(onTop ? linkStart : linkEnd, agent.CurrentOffMeshLinkData.EndPos);
+    }
+
     [Fact]
     public void LinkEndFarFromTheMeshIsLeftOut()
     {

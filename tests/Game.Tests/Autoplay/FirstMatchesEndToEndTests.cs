@@ -33,9 +33,9 @@ public sealed class FirstMatchesEndToEndTests : AdsTest
     private readonly List<Played> played = new();
     private SettingsStore? store;
 
-    /// <summary>Seed 2: the regular match of this run is won, so the progress gift moves on.</summary>
+    /// <summary>Seed 6: the regular match of this run is won, so the progress gift moves on.</summary>
     public FirstMatchesEndToEndTests()
-        : base(connectFakes: false, seed: 2)
+        : base(connectFakes: false, seed: 6)
     {
     }
 
@@ -160,7 +160,7 @@ public sealed class FirstMatchesEndToEndTests : AdsTest
         store!.Dispose();
         store = null;
 
-        var again = new World(seed: 2);
+        var again = new World(seed: 6);
         StartGame(again);
         HeadlessDriver.Frames(again, 120);
 

@@ -46,10 +46,19 @@ public abstract class BaseBotControllerZuv : BaseCharacterControllerZuv
         ShowText(lines[World.Random.Range(0, lines.Count)]);
     }
 
-    /// <summary>Called every frame by a wandering bot: heads somewhere new every <see cref="RandomMoveInterval"/> seconds.</summary>
+    /// <summary>
+    /// Seconds a wandering bot stands held up before it heads somewhere else: two bots meeting in a
+    /// doorway stood nose to nose until their wandering picks came round, four to six seconds.
+    /// </summary>
+    public const float HeldUpRepickTime = 1f;
+
+    /// <summary>
+    /// Called every frame by a wandering bot: heads somewhere new every <see cref="RandomMoveInterval"/>
+    /// seconds, or at once when it has stood held up for <see cref="HeldUpRepickTime"/>.
+    /// </summary>
     public void RandomMove()
     {
-        if (timeRandomMove > 0f)
+        if (timeRandomMove > 0f && BotMover.heldUpTime < HeldUpRepickTime)
         {
             timeRandomMove -= World.Clock.DeltaTime;
             return;

@@ -35,6 +35,12 @@ public class BotMoveControllerZuv : BaseCharacterMoveControllerZuv
     /// <summary>True while the bot is hopping across a jump link.</summary>
     public bool isJumping;
 
+    /// <summary>
+    /// Seconds the bot has wanted to walk without moving: another bot in a doorway too narrow to
+    /// pass, or a character standing in its way, holds it up.
+    /// </summary>
+    public float heldUpTime;
+
     private Routine? hop;
 
     /// <summary>Links are crossed by <see cref="Parabola"/>, never by the agent itself.</summary>
@@ -49,17 +55,24 @@ public class BotMoveControllerZuv : BaseCharacterMoveControllerZuv
     public override void Move(Vector3 target)
     {
         targetMove = target;
+        heldUpTime = 0f;
         Agent.SetDestination(target);
     }
 
     protected override void Update()
     {
         base.Update();
+        heldUpTime = IsHeldUp() ? heldUpTime + Time.DeltaTime : 0f;
         // Until the template wires the agent there is no link to jump; the speed waits for it the same way.
         if (navAgent is not { } agent || isJumping || !agent.Enabled || !agent.IsOnOffMeshLink) return;
         isJumping = true;
         hop = StartRoutine(Parabola(agent, LinkJumpHeight, LinkJumpDuration));
     }
+
+    /// <summary>Walking, wanting to go on, and not moving.</summary>
+    private bool IsHeldUp() =>
+        navAgent is { Enabled: true } agent && !isJumping && !agent.IsOnOffMeshLink
+        && agent.DesiredVelocity.LengthSquared() > 1f && agent.Velocity.LengthSquared() < MovingSpeed * MovingSpeed;
 
     /// <summary>
     /// Heads for a random reachable point within <see cref="walkRadius"/>. When the mesh has no
