@@ -14,7 +14,8 @@ namespace Game.Input.Camera;
 /// fades back in once it is in sight, so nobody's name shows through a wall. A name inside a hide
 /// place whose doors are shut is behind those doors, whichever way the camera looks at it. The
 /// player's own name, over the character the camera follows, always shows whole: a door lintel
-/// or shelf the camera looks past must not fade the one name the player always reads.
+/// or shelf the camera looks past must not fade the one name the player always reads. Under the home
+/// view, where the character is only one more figure in the house, its name fades as any other.
 /// </summary>
 public sealed class LabelSightFade : Behaviour
 {
@@ -31,7 +32,7 @@ public sealed class LabelSightFade : Behaviour
         var eye = camera.Transform.Position;
         float step = World.Clock.UnscaledDeltaTime / FadeTime;
         var labels = scene.Labels;
-        var own = PlayerControllerZuv.Ins?.playerName;
+        var own = IsHomeView(camera) ? null : PlayerControllerZuv.Ins?.playerName;
         for (int i = 0; i < labels.Count; i++)
         {
             var label = labels[i];
@@ -45,6 +46,8 @@ public sealed class LabelSightFade : Behaviour
             label.Visibility = wanted > label.Visibility ? MathF.Min(wanted, label.Visibility + step) : MathF.Max(wanted, label.Visibility - step);
         }
     }
+
+    private static bool IsHomeView(Engine.Rendering.Camera camera) => GameManagerZuv.Ins?.homeCamView is { } home && camera.GameObject == home;
 
     /// <summary>Whether nothing of the map stands on the straight way from <paramref name="eye"/> to <paramref name="point"/>.</summary>
     private bool InSight(Vector3 eye, Vector3 point)
