@@ -1,7 +1,7 @@
 using Engine.Core;
 using Engine.UI.Graphics;
 using Game.Input.Bindings;
-using Game.Input.Desktop;
+using Engine.Input;
 
 namespace Game.Screens.Kit;
 
@@ -17,16 +17,16 @@ public sealed class BoundHintText : Behaviour
 
     protected override void Update()
     {
-        if (KeyBindings.For(World).Version != shownVersion || ActiveDevice.For(World).Version != shownDevice) Refresh();
+        if (KeyBindings.For(World).Version != shownVersion || InputState.For(World).DeviceChanges != shownDevice) Refresh();
     }
 
     /// <summary>Writes the text with the bound keys now.</summary>
     public void Refresh()
     {
         var bindings = KeyBindings.For(World);
-        var device = ActiveDevice.For(World);
+        var device = InputState.For(World);
         shownVersion = bindings.Version;
-        shownDevice = device.Version;
-        if (label is not null) label.Value = HintWords.Fill(template, bindings, device.IsPad);
+        shownDevice = device.DeviceChanges;
+        if (label is not null) label.Value = HintWords.Fill(template, bindings, device.UsingGamepad);
     }
 }

@@ -3,7 +3,7 @@ using Engine.Core;
 using Engine.UI.Graphics;
 using Engine.UI.Layout;
 using Game.Input.Bindings;
-using Game.Input.Desktop;
+using Engine.Input;
 
 namespace Game.Screens.Kit;
 
@@ -26,18 +26,18 @@ public sealed class BoundKeyHint : Behaviour
 
     protected override void Update()
     {
-        if (KeyBindings.For(World).Version != shownVersion || ActiveDevice.For(World).Version != shownDevice) Refresh();
+        if (KeyBindings.For(World).Version != shownVersion || InputState.For(World).DeviceChanges != shownDevice) Refresh();
     }
 
     /// <summary>Reads the bound key now.</summary>
     public void Refresh()
     {
         var bindings = KeyBindings.For(World);
-        var device = ActiveDevice.For(World);
+        var device = InputState.For(World);
         shownVersion = bindings.Version;
-        shownDevice = device.Version;
+        shownDevice = device.DeviceChanges;
         if (label is null) return;
-        Show(this, label, bindings.HintOf(action, device.IsPad));
+        Show(this, label, bindings.HintOf(action, device.UsingGamepad));
     }
 
     /// <summary>Writes <paramref name="key"/> on the badge of <paramref name="hint"/>, sized to it; an empty key hides the badge.</summary>

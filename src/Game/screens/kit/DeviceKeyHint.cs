@@ -1,6 +1,6 @@
 using Engine.Core;
 using Engine.UI.Graphics;
-using Game.Input.Desktop;
+using Engine.Input;
 
 namespace Game.Screens.Kit;
 
@@ -19,14 +19,14 @@ public sealed class DeviceKeyHint : Behaviour
 
     protected override void Update()
     {
-        if (ActiveDevice.For(World).Version != shownDevice) Refresh();
+        if (InputState.For(World).DeviceChanges != shownDevice) Refresh();
     }
 
     /// <summary>Reads the device in hand now.</summary>
     public void Refresh()
     {
-        var device = ActiveDevice.For(World);
-        shownDevice = device.Version;
-        if (label is not null) BoundKeyHint.Show(this, label, device.IsPad ? pad : key);
+        var device = InputState.For(World);
+        shownDevice = device.DeviceChanges;
+        if (label is not null) BoundKeyHint.Show(this, label, device.UsingGamepad ? pad : key);
     }
 }
