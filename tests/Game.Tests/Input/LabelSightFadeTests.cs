@@ -84,7 +84,7 @@ public sealed class LabelSightFadeTests
 
     [Theory]
     [MemberData(nameof(MapContentTests.Scenes), MemberType = typeof(MapContentTests))]
-    public void Under_the_home_view_the_players_own_name_fades_behind_a_wall_as_any_other(int scene)
+    public void Under_the_home_view_the_players_own_name_does_not_show_in_sight_or_behind_a_wall(int scene)
     {
         var built = BuiltMap.Of(scene);
         var world = built.World;
@@ -95,23 +95,24 @@ public sealed class LabelSightFadeTests
         var eye = built.Layout.SpawnHiderPos[0].Position + new Vector3(0f, 3f, 0f);
         camera.Rig.Transform.Position = eye;
         var (direction, wall) = NearestWall(world.Physics, eye);
-        var other = Label(eye + direction * (wall + 2f));
-        player.playerName!.Transform.Position = other.Transform.Position;
         world.Step(Frame);
         // The home view's camera standing where the follow camera's lens is (without its framing, which moves it over the map).
         var home = new GameObject("HomeCamView") { Tag = Camera.MainCameraTag };
         home.AddComponent<Camera>().Priority = HomeCamView.Priority;
         home.Transform.Position = RenderScene.For(world).MainCamera!.Transform.Position;
         new GameObject("GameManager").AddComponent<GameManagerZuv>().homeCamView = home;
-        for (int i = 0; i < 30; i++) world.Step(Frame);
-        Assert.Same(home, RenderScene.For(world).MainCamera!.GameObject);
-        Assert.Equal(0f, other.Visibility);
-        Assert.Equal(0f, player.playerName.Visibility);
+        foreach (var at in new[] { eye + direction * (wall * 0.5f), eye + direction * (wall + 2f) })
+        {
+            player.playerName!.Transform.Position = at;
+            for (int i = 0; i < 30; i++) world.Step(Frame);
+            Assert.Same(home, RenderScene.For(world).MainCamera!.GameObject);
+            Assert.Equal(0f, player.playerName.Visibility);
+        }
 
         // Back in a match the follow camera draws again, and the own name shows whole.
         home.SetActive(false);
         world.Step(Frame);
-        Assert.Equal(1f, player.playerName.Visibility);
+        Assert.Equal(1f, player.playerName!.Visibility);
     }
 
     [Theory]

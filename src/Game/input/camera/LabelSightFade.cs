@@ -15,7 +15,8 @@ namespace Game.Input.Camera;
 /// place whose doors are shut is behind those doors, whichever way the camera looks at it. The
 /// player's own name, over the character the camera follows, always shows whole: a door lintel
 /// or shelf the camera looks past must not fade the one name the player always reads. Under the home
-/// view, where the character is only one more figure in the house, its name fades as any other.
+/// view the player's character has gone back with the match (its body is handed back to the pool)
+/// and the home screen names the player in its corner, so its name does not show over the house.
 /// </summary>
 public sealed class LabelSightFade : Behaviour
 {
@@ -32,14 +33,15 @@ public sealed class LabelSightFade : Behaviour
         var eye = camera.Transform.Position;
         float step = World.Clock.UnscaledDeltaTime / FadeTime;
         var labels = scene.Labels;
-        var own = IsHomeView(camera) ? null : PlayerControllerZuv.Ins?.playerName;
+        var own = PlayerControllerZuv.Ins?.playerName;
+        bool home = IsHomeView(camera);
         for (int i = 0; i < labels.Count; i++)
         {
             var label = labels[i];
             if (!label.DrawOverGeometry) continue;
             if (label == own)
             {
-                label.Visibility = 1f;
+                label.Visibility = home ? 0f : 1f;
                 continue;
             }
             float wanted = InSight(eye, label.Transform.Position) ? 1f : 0f;
