@@ -75,9 +75,11 @@ public static class LuckySpinPopupLayout
     {
         var ring = kit.Panel(parent, "FocusRing", PopupCard.Centre, new Vector2(100f), Vector2.Zero, "button_yellow");
         ring.RaycastTarget = false;
-        // The badge stands just left of the framed button, clear of its label and of the lines under it.
+        // The badge stands just left of the framed button, clear of its label and of the lines under it,
+        // its right end on the frame whether it reads "Enter" or the pad's "A".
         var hint = kit.KeyHint(ring.Node, "Enter", KeyHints.PadConfirm, new Vector2(0f, 0.5f));
-        hint.AnchoredPosition = new Vector2(-54f, 0f);
+        hint.Pivot = new Vector2(1f, 0.5f);
+        hint.AnchoredPosition = new Vector2(7f, 0f);
         ring.GameObject.SetActive(false);
         return ring.Node;
     }
