@@ -30,6 +30,7 @@ public sealed class InputState
     private readonly bool[] previousButtons = new bool[3];
     private readonly GamepadState[] gamepads = [new(), new(), new(), new()];
     private readonly GamepadState disconnected = new();
+    private readonly bool[] sticksLeaning = new bool[GamepadCount];
     private readonly TouchTracker touches = new();
     private readonly List<char> typed = new();
     private float deadZone = 0.2f;
@@ -93,7 +94,7 @@ public sealed class InputState
     public GamepadState Gamepad(int index) => (uint)index < GamepadCount ? gamepads[index] : disconnected;
 
     /// <summary>
-    /// True while a gamepad is the device last used: a pad button pressed or a stick pushed past its
+    /// True while a gamepad is the device last used: a pad button pressed or a stick pushed out of its
     /// dead zone makes it so; a key, a mouse button, the wheel, the mouse moved or a finger down makes
     /// it the keyboard and mouse again. Screens read it to name the buttons of the device in hand.
     /// </summary>
@@ -164,7 +165,7 @@ public sealed class InputState
         if ((uint)index < GamepadCount) gamepads[index].Set(reading, deadZone);
     }
 
-    /// <summary>Finishes the frame: works out the touch phases, the mouse standing in as finger 0.</summary>
+    /// <summary>Finishes the frame: works out the touch phases, the mouse standing in as finger 0, and which device is in hand.</summary>
     public void EndFrame()
     {
         if (!touchReported)
@@ -181,19 +182,23 @@ public sealed class InputState
         }
     }
 
+    /// <summary>A pad button pressed, or a stick that left its rest, this frame (a stick leaning on and on, or drifting, counts once).</summary>
     private bool PadUsed()
     {
+        bool used = false;
         for (int i = 0; i < gamepads.Length; i++)
         {
             var pad = gamepads[i];
+            bool leaning = pad.IsConnected && (pad.LeftStick != Vector2.Zero || pad.RightStick != Vector2.Zero);
+            used |= leaning && !sticksLeaning[i];
+            sticksLeaning[i] = leaning;
             if (!pad.IsConnected) continue;
-            if (pad.LeftStick != Vector2.Zero || pad.RightStick != Vector2.Zero) return true;
             foreach (var button in PadButtons)
             {
-                if (pad.WasPressed(button)) return true;
+                used |= pad.WasPressed(button);
             }
         }
-        return false;
+        return used;
     }
 
     private bool KeysOrMouseUsed()

@@ -65,6 +65,8 @@ public sealed class HintKeysTests : IDisposable
         { "pad", "X", "", "B", "Click or press Pad X to turn into a prop!" },
         { "pad then mouse", "E", "1", "Esc", "Click or press E to turn into a prop!" },
         { "pad then key", "E", "1", "Esc", "Click or press E to turn into a prop!" },
+        { "stick", "X", "", "B", "Click or press Pad X to turn into a prop!" },
+        { "stick held, then key", "E", "1", "Esc", "Click or press E to turn into a prop!" },
     };
 
     [Theory]
@@ -79,7 +81,10 @@ public sealed class HintKeysTests : IDisposable
         {
             script.Gamepad(3, 0, pad with { HeldButtons = GamepadReading.Bit(GamepadButton.X) }).Gamepad(4, 0, pad);
         }
+        // A stick leaning (or drifting) on and on counts once, when it leaves its rest.
+        if (device.StartsWith("stick", StringComparison.Ordinal)) script.Gamepad(3, 0, pad with { LeftStick = new System.Numerics.Vector2(0.5f, 0.5f) });
         if (device == "pad then mouse") script.MouseMove(6, new System.Numerics.Vector2(300f, 200f));
+        if (device == "stick held, then key") script.KeyDown(6, Key.Tab).KeyUp(7, Key.Tab);
         if (device == "pad then key") script.KeyDown(6, Key.Tab).KeyUp(7, Key.Tab);
 
         var kit = new UiKit(UiSpriteSet.Build());
