@@ -22,6 +22,7 @@ public sealed class InputState
     public const int MouseFingerId = 0;
 
     private static readonly int KeyCount = Enum.GetValues<Key>().Length;
+    private static readonly GamepadButton[] PadButtons = Enum.GetValues<GamepadButton>();
 
     private readonly bool[] keys = new bool[KeyCount];
     private readonly bool[] previousKeys = new bool[KeyCount];
@@ -29,6 +30,7 @@ public sealed class InputState
     private readonly bool[] previousButtons = new bool[3];
     private readonly GamepadState[] gamepads = [new(), new(), new(), new()];
     private readonly GamepadState disconnected = new();
+    private readonly bool[] sticksLeaning = new bool[GamepadCount];
     private readonly TouchTracker touches = new();
     private readonly List<char> typed = new();
     private float deadZone = 0.2f;
@@ -90,6 +92,16 @@ public sealed class InputState
 
     /// <summary>Gamepad 0 to 3; any other index answers as a gamepad that is not connected.</summary>
     public GamepadState Gamepad(int index) => (uint)index < GamepadCount ? gamepads[index] : disconnected;
+
+    /// <summary>
+    /// True while a gamepad is the device last used: a pad button pressed or a stick pushed out of its
+    /// dead zone makes it so; a key, a mouse button, the wheel, the mouse moved or a finger down makes
+    /// it the keyboard and mouse again. Screens read it to name the buttons of the device in hand.
+    /// </summary>
+    public bool UsingGamepad { get; private set; }
+
+    /// <summary>Goes up by one each time <see cref="UsingGamepad"/> changes.</summary>
+    public int DeviceChanges { get; private set; }
 
     // ---- filled by the device ----------------------------------------------------------------
 
@@ -153,7 +165,7 @@ public sealed class InputState
         if ((uint)index < GamepadCount) gamepads[index].Set(reading, deadZone);
     }
 
-    /// <summary>Finishes the frame: works out the touch phases, the mouse standing in as finger 0.</summary>
+    /// <summary>Finishes the frame: works out the touch phases, the mouse standing in as finger 0, and which device is in hand.</summary>
     public void EndFrame()
     {
         if (!touchReported)
@@ -162,5 +174,48 @@ public sealed class InputState
             else if (previousButtons[(int)MouseButton.Left]) touches.Up(MouseFingerId, MousePosition);
         }
         touches.EndFrame();
+        bool pad = PadUsed();
+        if (pad != UsingGamepad && (pad || KeysOrMouseUsed()))
+        {
+            UsingGamepad = pad;
+            DeviceChanges++;
+        }
+    }
+
+    /// <summary>A pad button pressed, or a stick that left its rest, this frame (a stick leaning on and on, or drifting, counts once).</summary>
+    private bool PadUsed()
+    {
+        bool used = false;
+        for (int i = 0; i < gamepads.Length; i++)
+        {
+            var pad = gamepads[i];
+            bool leaning = pad.IsConnected && (pad.LeftStick != Vector2.Zero || pad.RightStick != Vector2.Zero);
+            used |= leaning && !sticksLeaning[i];
+            sticksLeaning[i] = leaning;
+            if (!pad.IsConnected) continue;
+            foreach (var button in PadButtons)
+            {
+                used |= pad.WasPressed(button);
+            }
+        }
+        return used;
+    }
+
+    private bool KeysOrMouseUsed()
+    {
+        if (MouseDelta != Vector2.Zero || MouseWheel != 0f) return true;
+        for (int i = 0; i < buttons.Length; i++)
+        {
+            if (buttons[i] && !previousButtons[i]) return true;
+        }
+        for (int i = 0; i < keys.Length; i++)
+        {
+            if (keys[i] && !previousKeys[i]) return true;
+        }
+        for (int i = 0; i < touches.Touches.Count; i++)
+        {
+            if (touches.Touches[i].Phase == TouchPhase.Began) return true;
+        }
+        return false;
     }
 }

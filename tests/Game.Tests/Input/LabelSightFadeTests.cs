@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Physics;
 using Engine.Rendering;
+using Game.App;
 using Game.Characters.Bots;
 using Game.Characters.Player;
 using Game.Input.Camera;
@@ -79,6 +80,39 @@ public sealed class LabelSightFadeTests
         for (int i = 0; i < 30; i++) world.Step(Frame);
         Assert.Equal(0f, other.Visibility);
         Assert.Equal(1f, player.playerName.Visibility);
+    }
+
+    [Theory]
+    [MemberData(nameof(MapContentTests.Scenes), MemberType = typeof(MapContentTests))]
+    public void Under_the_home_view_the_players_own_name_does_not_show_in_sight_or_behind_a_wall(int scene)
+    {
+        var built = BuiltMap.Of(scene);
+        var world = built.World;
+        var player = PlayerTemplate.Build();
+        var camera = MatchCameraTemplate.Build(world);
+        world.Step(Frame);
+        world.Physics.SyncTransforms();
+        var eye = built.Layout.SpawnHiderPos[0].Position + new Vector3(0f, 3f, 0f);
+        camera.Rig.Transform.Position = eye;
+        var (direction, wall) = NearestWall(world.Physics, eye);
+        world.Step(Frame);
+        // The home view's camera standing where the follow camera's lens is (without its framing, which moves it over the map).
+        var home = new GameObject("HomeCamView") { Tag = Camera.MainCameraTag };
+        home.AddComponent<Camera>().Priority = HomeCamView.Priority;
+        home.Transform.Position = RenderScene.For(world).MainCamera!.Transform.Position;
+        new GameObject("GameManager").AddComponent<GameManagerZuv>().homeCamView = home;
+        foreach (var at in new[] { eye + direction * (wall * 0.5f), eye + direction * (wall + 2f) })
+        {
+            player.playerName!.Transform.Position = at;
+            for (int i = 0; i < 30; i++) world.Step(Frame);
+            Assert.Same(home, RenderScene.For(world).MainCamera!.GameObject);
+            Assert.Equal(0f, player.playerName.Visibility);
+        }
+
+        // Back in a match the follow camera draws again, and the own name shows whole.
+        home.SetActive(false);
+        world.Step(Frame);
+        Assert.Equal(1f, player.playerName!.Visibility);
     }
 
     [Theory]

@@ -101,6 +101,13 @@ public sealed class KeyBindings
         return binding.Pad is GamepadButton pad ? KeyNames.Of(pad) : "";
     }
 
+    /// <summary>The action's key hint for the device in hand: with <paramref name="pad"/> its pad button's badge name, or nothing while no pad button has it.</summary>
+    public string HintOf(MatchAction action, bool pad)
+    {
+        if (!pad) return HintOf(action);
+        return bindings[(int)action].Pad is GamepadButton button ? KeyNames.Badge(button) : "";
+    }
+
     /// <summary>The action <paramref name="key"/> is bound to, or null.</summary>
     public MatchAction? OwnerOf(Key key)
     {

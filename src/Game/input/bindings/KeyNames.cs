@@ -60,6 +60,22 @@ public static class KeyNames
         _ => button.ToString(),
     };
 
+    /// <summary>The pad button's name as a key hint badge shows it: a letter or two where the badge is small.</summary>
+    public static string Badge(GamepadButton button) => button switch
+    {
+        GamepadButton.A => "A",
+        GamepadButton.B => "B",
+        GamepadButton.X => "X",
+        GamepadButton.Y => "Y",
+        GamepadButton.DPadUp => "D-up",
+        GamepadButton.DPadDown => "D-down",
+        GamepadButton.DPadLeft => "D-left",
+        GamepadButton.DPadRight => "D-right",
+        GamepadButton.LeftStick => "LS",
+        GamepadButton.RightStick => "RS",
+        _ => Of(button),
+    };
+
     public static string Of(MatchAction action) => action switch
     {
         MatchAction.MoveForward => "Move forward",

@@ -14,7 +14,9 @@ namespace Game.Input.Camera;
 /// fades back in once it is in sight, so nobody's name shows through a wall. A name inside a hide
 /// place whose doors are shut is behind those doors, whichever way the camera looks at it. The
 /// player's own name, over the character the camera follows, always shows whole: a door lintel
-/// or shelf the camera looks past must not fade the one name the player always reads.
+/// or shelf the camera looks past must not fade the one name the player always reads. Under the home
+/// view the player's character has gone back with the match (its body is handed back to the pool)
+/// and the home screen names the player in its corner, so its name does not show over the house.
 /// </summary>
 public sealed class LabelSightFade : Behaviour
 {
@@ -32,19 +34,22 @@ public sealed class LabelSightFade : Behaviour
         float step = World.Clock.UnscaledDeltaTime / FadeTime;
         var labels = scene.Labels;
         var own = PlayerControllerZuv.Ins?.playerName;
+        bool home = IsHomeView(camera);
         for (int i = 0; i < labels.Count; i++)
         {
             var label = labels[i];
             if (!label.DrawOverGeometry) continue;
             if (label == own)
             {
-                label.Visibility = 1f;
+                label.Visibility = home ? 0f : 1f;
                 continue;
             }
             float wanted = InSight(eye, label.Transform.Position) ? 1f : 0f;
             label.Visibility = wanted > label.Visibility ? MathF.Min(wanted, label.Visibility + step) : MathF.Max(wanted, label.Visibility - step);
         }
     }
+
+    private static bool IsHomeView(Engine.Rendering.Camera camera) => GameManagerZuv.Ins?.homeCamView is { } home && camera.GameObject == home;
 
     /// <summary>Whether nothing of the map stands on the straight way from <paramref name="eye"/> to <paramref name="point"/>.</summary>
     private bool InSight(Vector3 eye, Vector3 point)

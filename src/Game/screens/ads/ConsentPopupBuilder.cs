@@ -39,7 +39,7 @@ public static class ConsentPopupBuilder
         popup.NoButton = kit.Button(card.Node, "No", "blue", "No, thanks", new Vector2(0.5f, 0f), new Vector2(560f, 128f), new Vector2(300f, 64f), "icon_close");
         // Backing out (Esc, pad B) is the answer that shares nothing.
         root.AddComponent<PopupKeysControllerZuv>().close.Add(popup.NoButton);
-        kit.KeyHint(RectNode.Require(popup.NoButton.GameObject), "Esc", new Vector2(1f, 1f));
+        kit.KeyHint(RectNode.Require(popup.NoButton.GameObject), "Esc", KeyHints.PadBack, new Vector2(1f, 1f));
         return popup;
     }
 }

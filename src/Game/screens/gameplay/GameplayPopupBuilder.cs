@@ -31,7 +31,7 @@ public static class GameplayPopupBuilder
         popup.infoText = info;
 
         var ok = kit.Button(card, "Close", "green", "OK", new Vector2(0.5f, 0f), new Vector2(320f, 116f), new Vector2(0f, 46f), "icon_tick");
-        kit.KeyHint(RectNode.Require(ok.GameObject), "Enter", new Vector2(1f, 1f));
+        kit.KeyHint(RectNode.Require(ok.GameObject), "Enter", KeyHints.PadConfirm, new Vector2(1f, 1f));
         popup.closeButton = ok;
 
         var effect = root.AddComponent<PopupEffectControllerZuv>();

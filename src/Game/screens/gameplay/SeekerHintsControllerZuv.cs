@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Imaging;
 using Engine.UI.Graphics;
 using Game.Input.Bindings;
+using Engine.Input;
 using Game.Match;
 using Game.Screens.Calls;
 using Game.Screens.Kit;
@@ -88,7 +89,7 @@ public sealed class SeekerHintsControllerZuv : Behaviour
         store.SetInt(SeekerHints.SeenKey, store.GetInt(SeekerHints.SeenKey) | (1 << hint));
         showing = hint;
         wait = ShowSeconds;
-        if (hintText is not null) hintText.Value = HintWords.Fill(SeekerHints.Texts[hint], KeyBindings.For(World));
+        if (hintText is not null) hintText.Value = HintWords.Fill(SeekerHints.Texts[hint], KeyBindings.For(World), InputState.For(World).UsingGamepad);
         if (hintIcon is not null && hint < icons.Count) hintIcon.Sprite = icons[hint];
         banner?.SetActive(true);
     }

@@ -55,7 +55,7 @@ public static class DailyGiftPopupLayout
 
         var close = frame.CloseButton(kit);
         popup.backButton = close;
-        kit.KeyHint(RectNode.Require(close.GameObject), "Esc", new Vector2(0.5f, 0f));
+        kit.KeyHint(RectNode.Require(close.GameObject), "Esc", KeyHints.PadBack, new Vector2(0.5f, 0f));
         focus.close.Add(close);
         return popup;
     }

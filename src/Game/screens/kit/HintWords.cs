@@ -5,16 +5,23 @@ namespace Game.Screens.Kit;
 
 /// <summary>
 /// Writes the player's own keys into a hint: "{Transform}" in a text becomes the key bound to that
-/// match action, "{Move}" the four move keys (run together when each is one letter, as "WASD").
+/// match action, "{Move}" the four move keys (run together when each is one letter, as "WASD"); with a
+/// gamepad in hand the action's pad button ("Pad X") and "the left stick".
 /// </summary>
 public static class HintWords
 {
     public const string Move = "Move";
 
+    /// <summary>What steers on a gamepad (the d-pad too, but the stick is what a player reaches for).</summary>
+    public const string PadMove = "the left stick";
+
     private static readonly MatchAction[] MoveKeys = [MatchAction.MoveForward, MatchAction.MoveLeft, MatchAction.MoveBack, MatchAction.MoveRight];
 
     /// <summary><paramref name="template"/> with each "{Action}" replaced by what <paramref name="bindings"/> bind to it now; unknown names stay as written.</summary>
-    public static string Fill(string template, KeyBindings bindings)
+    public static string Fill(string template, KeyBindings bindings) => Fill(template, bindings, pad: false);
+
+    /// <summary>As <see cref="Fill(string, KeyBindings)"/>, naming pad buttons when <paramref name="pad"/> is in hand.</summary>
+    public static string Fill(string template, KeyBindings bindings, bool pad)
     {
         if (!template.Contains('{', StringComparison.Ordinal)) return template;
         var text = new StringBuilder(template.Length + 8);
@@ -30,8 +37,8 @@ public static class HintWords
             }
             text.Append(template, at, open - at);
             string name = template.Substring(open + 1, close - open - 1);
-            if (name == Move) text.Append(MoveWord(bindings));
-            else if (Enum.TryParse<MatchAction>(name, out var action) && Enum.IsDefined(action)) text.Append(KeyOf(bindings, action));
+            if (name == Move) text.Append(pad ? PadMove : MoveWord(bindings));
+            else if (Enum.TryParse<MatchAction>(name, out var action) && Enum.IsDefined(action)) text.Append(pad ? PadOf(bindings, action) : KeyOf(bindings, action));
             else text.Append(template, open, close - open + 1);
             at = close + 1;
         }
@@ -43,6 +50,9 @@ public static class HintWords
         string key = bindings.HintOf(action);
         return key.Length > 0 ? key : KeyNames.Of(action);
     }
+
+    private static string PadOf(KeyBindings bindings, MatchAction action) =>
+        bindings[action].Pad is { } button ? KeyNames.Of(button) : KeyOf(bindings, action);
 
     private static string MoveWord(KeyBindings bindings)
     {

@@ -12,11 +12,38 @@ public static class KeyHints
 {
     public const float Height = 44f;
 
+    /// <summary>The pad buttons that stand for Enter and Esc in every menu.</summary>
+    public const string PadConfirm = "A";
+    public const string PadBack = "B";
+
     /// <summary>
     /// A badge reading <paramref name="key"/> at <paramref name="corner"/> of <paramref name="button"/>
-    /// (0..1 of its rectangle), sitting half outside it so it never hides the button's icon.
+    /// (0..1 of its rectangle), sitting half outside it so it never hides the button's icon; with a
+    /// gamepad in hand it reads <paramref name="pad"/> instead, or shows nothing when that is empty.
     /// </summary>
-    public static RectNode KeyHint(this UiKit kit, RectNode button, string key, Vector2 corner)
+    public static RectNode KeyHint(this UiKit kit, RectNode button, string key, string pad, Vector2 corner)
+    {
+        var badge = Badge(kit, button, key, corner);
+        var hint = badge.AddComponent<DeviceKeyHint>();
+        hint.key = key;
+        hint.pad = pad;
+        hint.label = LabelOf(badge);
+        hint.Refresh();
+        return badge;
+    }
+
+    /// <summary>A badge that always reads what presses <paramref name="action"/> on the device in hand, as the player bound it.</summary>
+    public static RectNode ActionHint(this UiKit kit, RectNode button, MatchAction action, Vector2 corner)
+    {
+        var badge = Badge(kit, button, KeyBindings.DefaultOf(action).Key is { } key ? KeyNames.Of(key) : "", corner);
+        var bound = badge.AddComponent<BoundKeyHint>();
+        bound.action = action;
+        bound.label = LabelOf(badge);
+        bound.Refresh();
+        return badge;
+    }
+
+    private static RectNode Badge(UiKit kit, RectNode button, string key, Vector2 corner)
     {
         float width = MathF.Max(Height, 22f + key.Length * 20f);
         var badge = kit.Panel(button, "KeyHint", corner, new Vector2(width, Height), Vector2.Zero, "panel_dark");
@@ -28,14 +55,5 @@ public static class KeyHints
         return badge.Node;
     }
 
-    /// <summary>A badge that always reads the key the player bound to <paramref name="action"/>.</summary>
-    public static RectNode ActionHint(this UiKit kit, RectNode button, MatchAction action, Vector2 corner)
-    {
-        var badge = kit.KeyHint(button, KeyBindings.DefaultOf(action).Key is { } key ? KeyNames.Of(key) : "", corner);
-        var bound = badge.AddComponent<BoundKeyHint>();
-        bound.action = action;
-        bound.label = badge.Transform.FindDeepChild("Key")?.GameObject.GetComponent<Text>();
-        bound.Refresh();
-        return badge;
-    }
+    private static Text? LabelOf(RectNode badge) => badge.Transform.FindDeepChild("Key")?.GameObject.GetComponent<Text>();
 }

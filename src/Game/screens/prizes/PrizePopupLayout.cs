@@ -38,13 +38,13 @@ public static class PrizePopupLayout
         popup.itemTemplate = p => Tile(kit, p, icons);
 
         var claim = kit.Button(card, "ClaimButton", "green", "CLAIM", PopupCard.Bottom, new Vector2(460f, 130f), new Vector2(0f, 56f), "icon_tick");
-        kit.KeyHint(claim.Node(), "Enter", new Vector2(1f, 1f));
+        kit.KeyHint(claim.Node(), "Enter", KeyHints.PadConfirm, new Vector2(1f, 1f));
         popup.claimButton = claim;
         var video = kit.Button(card, "VideoButton", "orange", "CLAIM", PopupCard.Bottom, new Vector2(460f, 130f), new Vector2(-150f, 56f), "icon_ad");
-        kit.KeyHint(video.Node(), "Enter", new Vector2(1f, 1f));
+        kit.KeyHint(video.Node(), "Enter", KeyHints.PadConfirm, new Vector2(1f, 1f));
         popup.videoButton = video;
         var noThanks = kit.Button(card, "NoThanksButton", "grey", "No, thanks", PopupCard.Bottom, new Vector2(280f, 100f), new Vector2(260f, 70f));
-        kit.KeyHint(noThanks.Node(), "Esc", new Vector2(1f, 1f));
+        kit.KeyHint(noThanks.Node(), "Esc", KeyHints.PadBack, new Vector2(1f, 1f));
         popup.noThanksButton = noThanks;
 
         var keys = frame.Keys();

@@ -27,10 +27,10 @@ public static class UnlockPopupLayout
         popup.priceText = kit.Label(pill.Node, "Amount", "0", 56f, PopupCard.Centre, new Vector2(190f, 90f), new Vector2(36f, 4f));
 
         var yes = kit.Button(card, "YesButton", "green", "UNLOCK", PopupCard.Bottom, new Vector2(400f, 130f), new Vector2(-220f, 56f), "icon_gem");
-        kit.KeyHint(yes.Node(), "Enter", new Vector2(1f, 1f));
+        kit.KeyHint(yes.Node(), "Enter", KeyHints.PadConfirm, new Vector2(1f, 1f));
         popup.yesButton = yes;
         var no = kit.Button(card, "NoButton", "grey", "NOT NOW", PopupCard.Bottom, new Vector2(340f, 130f), new Vector2(220f, 56f));
-        kit.KeyHint(no.Node(), "Esc", new Vector2(1f, 1f));
+        kit.KeyHint(no.Node(), "Esc", KeyHints.PadBack, new Vector2(1f, 1f));
         popup.noButton = no;
         var close = frame.CloseButton(kit);
         popup.closeButton = close;

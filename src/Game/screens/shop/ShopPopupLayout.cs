@@ -48,7 +48,7 @@ public static class ShopPopupLayout
         shop.iconOf = icons.Of;
         frame.Ribbon(kit, card, "SHOP", "orange", 480f);
         var close = frame.CloseButton(kit);
-        kit.KeyHint(close.Node(), "Esc", new Vector2(0.5f, 0f));
+        kit.KeyHint(close.Node(), "Esc", KeyHints.PadBack, new Vector2(0.5f, 0f));
         shop.closeButton = close;
         BuildBars(kit, fitted);
 
@@ -148,12 +148,12 @@ public static class ShopPopupLayout
 
         foreach (var main in new[] { equip, gem, roll })
         {
-            kit.KeyHint(main.Node(), "Enter", new Vector2(1f, 1f));
+            kit.KeyHint(main.Node(), "Enter", KeyHints.PadConfirm, new Vector2(1f, 1f));
             keys.main.Add(main);
         }
         foreach (var advert in new[] { ads, coins })
         {
-            kit.KeyHint(advert.Node(), "V", new Vector2(1f, 1f));
+            kit.KeyHint(advert.Node(), "V", "X", new Vector2(1f, 1f));
             keys.advert.Add(advert);
         }
         shop.HideActionButtons();
@@ -167,7 +167,7 @@ public static class ShopPopupLayout
         for (int i = 0; i < labels.Length; i++)
         {
             var button = kit.Button(card, "Tab" + labels[i], "blue", labels[i], TopLeft, new Vector2(236f, 100f), new Vector2(GridAt.X + i * 256f, -90f));
-            kit.KeyHint(button.Node(), (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), new Vector2(0f, 1f));
+            kit.KeyHint(button.Node(), (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), "", new Vector2(0f, 1f));
             var tab = button.GameObject.AddComponent<ShopTabControllerZuv>();
             tab.button = button;
             tab.image = button.GameObject.GetComponent<Image>();

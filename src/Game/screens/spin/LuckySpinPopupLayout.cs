@@ -63,7 +63,7 @@ public static class LuckySpinPopupLayout
 
         var close = frame.CloseButton(kit);
         popup.backButton = close;
-        kit.KeyHint(RectNode.Require(close.GameObject), "Esc", new Vector2(0.5f, 0f));
+        kit.KeyHint(RectNode.Require(close.GameObject), "Esc", KeyHints.PadBack, new Vector2(0.5f, 0f));
         focus.buttons.Insert(0, video);
         focus.buttons.Insert(0, free);
         focus.close.Add(close);
@@ -75,9 +75,11 @@ public static class LuckySpinPopupLayout
     {
         var ring = kit.Panel(parent, "FocusRing", PopupCard.Centre, new Vector2(100f), Vector2.Zero, "button_yellow");
         ring.RaycastTarget = false;
-        // The badge stands just left of the framed button, clear of its label and of the lines under it.
-        var hint = kit.KeyHint(ring.Node, "Enter", new Vector2(0f, 0.5f));
-        hint.AnchoredPosition = new Vector2(-54f, 0f);
+        // The badge stands just left of the framed button, clear of its label and of the lines under it,
+        // its right end on the frame whether it reads "Enter" or the pad's "A".
+        var hint = kit.KeyHint(ring.Node, "Enter", KeyHints.PadConfirm, new Vector2(0f, 0.5f));
+        hint.Pivot = new Vector2(1f, 0.5f);
+        hint.AnchoredPosition = new Vector2(7f, 0f);
         ring.GameObject.SetActive(false);
         return ring.Node;
     }

@@ -8,7 +8,7 @@ namespace Game.Services.Notifications;
 /// <summary>
 /// The daily reminders the game ships with, read from "Data/Reminders" (a JSON
 /// <see cref="ListNotificationSetting"/>); when that table is missing or cannot be read, the
-/// reminders below. A reminder with an hour or minute outside the clock is left out.
+/// reminders below. A reminder with an hour or minute outside the clock is left out, with a log line naming it.
 /// </summary>
 public static class ReminderTexts
 {
@@ -48,9 +48,15 @@ public static class ReminderTexts
                 error = "no \"settings\" list";
                 return false;
             }
-            foreach (var setting in read.settings)
+            for (int i = 0; i < read.settings.Count; i++)
             {
-                if (setting is null || setting.Hour is < 0 or > 23 || setting.Minute is < 0 or > 59) continue;
+                var setting = read.settings[i];
+                if (setting is null) continue;
+                if (setting.Hour is < 0 or > 23 || setting.Minute is < 0 or > 59)
+                {
+                    Log.Error($"The reminder {i + 1} ({setting.Hour:00}:{setting.Minute:00}) is at no time of day; it is left out.");
+                    continue;
+                }
                 setting.NotificationString ??= "";
                 list.settings.Add(setting);
             }

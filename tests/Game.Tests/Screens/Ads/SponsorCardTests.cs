@@ -45,6 +45,37 @@ public sealed class SponsorCardTests : LocalAdsTest
         Assert.True(Card.RewardPaid);
     }
 
+    [Theory]
+    [InlineData(5.5f, true)]
+    [InlineData(1f, false)]
+    public void Coming_back_to_the_window_during_a_rewarded_card_shows_no_other_card_over_it_and_pays_once(float watched, bool paid)
+    {
+        var ads = StartLocalAds(new AdsRemoteSetting { IsUseAppOpenAd = true, IsRefocusShowAds = true, TimeBetweenRefocusShow = 0 });
+        // The first app-open card has come over the start; once it is closed the next one loads.
+        Seconds(3f);
+        Card.TryClose();
+        Seconds(Network.LoadSeconds + 0.1f + HeadlessDriver.FrameTime);
+        Assert.False(IsOpen(UIConfigZuv.SponsorCard));
+        var answers = new List<bool>();
+        ads.ShowRewardedVideo("home_add_gem", answers.Add);
+        Assert.Equal(SponsorCardKind.Rewarded, Card.Request!.Kind);
+        var card = Card.Request;
+        Seconds(1f);
+
+        World.SetApplicationPaused(true);
+        Frames(2);
+        World.SetApplicationPaused(false);
+        Frames(2);
+
+        Assert.Same(card, Card.Request);
+        Seconds(watched);
+        Assert.Equal(paid, Card.RewardPaid);
+        Card.TryClose();
+        Frames(2);
+        Assert.False(IsOpen(UIConfigZuv.SponsorCard));
+        Assert.Equal([paid], answers);
+    }
+
     [Fact]
     public void An_interstitial_card_cannot_be_closed_before_two_seconds_and_the_caller_waits_for_it()
     {

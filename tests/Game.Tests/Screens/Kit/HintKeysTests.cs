@@ -1,3 +1,4 @@
+using API.UI;
 using Engine.Hosting;
 using Engine.Input;
 using Engine.UI.Graphics;
@@ -56,4 +57,56 @@ public sealed class HintKeysTests : IDisposable
     [InlineData("An open { brace", "An open { brace")]
     public void Names_that_are_no_action_stay_as_written(string template, string expected) =>
         Assert.Equal(expected, HintWords.Fill(template, Bindings));
+
+    public static TheoryData<string, string, string, string, string> DeviceCases() => new()
+    {
+        // device in hand, transform badge, chat badge, Esc badge, tutorial card
+        { "keyboard", "E", "1", "Esc", "Click or press E to turn into a prop!" },
+        { "pad", "X", "", "B", "Click or press Pad X to turn into a prop!" },
+        { "pad then mouse", "E", "1", "Esc", "Click or press E to turn into a prop!" },
+        { "pad then key", "E", "1", "Esc", "Click or press E to turn into a prop!" },
+        { "stick", "X", "", "B", "Click or press Pad X to turn into a prop!" },
+        { "stick held, then key", "E", "1", "Esc", "Click or press E to turn into a prop!" },
+    };
+
+    [Theory]
+    [MemberData(nameof(DeviceCases))]
+    public void Key_hints_name_what_presses_them_on_the_device_in_hand(string device, string transform, string chat, string back, string card)
+    {
+        var script = new ScriptedInput(InputState.For(hub.World));
+        hub.World.Input = script;
+        var pad = new GamepadReading(true, System.Numerics.Vector2.Zero, System.Numerics.Vector2.Zero, 0f, 0f, 0u);
+        script.Gamepad(1, 0, pad);
+        if (device.StartsWith("pad", StringComparison.Ordinal))
+        {
+            script.Gamepad(3, 0, pad with { HeldButtons = GamepadReading.Bit(GamepadButton.X) }).Gamepad(4, 0, pad);
+        }
+        // A stick leaning (or drifting) on and on counts once, when it leaves its rest.
+        if (device.StartsWith("stick", StringComparison.Ordinal)) script.Gamepad(3, 0, pad with { LeftStick = new System.Numerics.Vector2(0.5f, 0.5f) });
+        if (device == "pad then mouse") script.MouseMove(6, new System.Numerics.Vector2(300f, 200f));
+        if (device == "stick held, then key") script.KeyDown(6, Key.Tab).KeyUp(7, Key.Tab);
+        if (device == "pad then key") script.KeyDown(6, Key.Tab).KeyUp(7, Key.Tab);
+
+        var kit = new UiKit(UiSpriteSet.Build());
+        var root = RectNode.Require(hub.Canvas.GameObject);
+        var overlay = TutorialScreenBuilder.Build(root, kit);
+        foreach (var panel in overlay.tutorialGroup) panel.SetActive(true);
+        var transformBadge = kit.ActionHint(root, MatchAction.Transform, System.Numerics.Vector2.Zero);
+        var chatBadge = kit.ActionHint(root, MatchAction.Chat1, System.Numerics.Vector2.Zero);
+        var backBadge = kit.KeyHint(root, "Esc", KeyHints.PadBack, System.Numerics.Vector2.Zero);
+        HeadlessDriver.Frames(hub.World, 8);
+
+        Assert.Equal(transform, Badge(transformBadge));
+        Assert.Equal(chat, Badge(chatBadge));
+        Assert.Equal(back, Badge(backBadge));
+        Assert.Equal(card, CardText(overlay, 1));
+    }
+
+    /// <summary>What a badge shows: its key, or nothing while it is hidden.</summary>
+    private static string Badge(RectNode badge)
+    {
+        var label = badge.Transform.FindDeepChild("Key")!.GameObject.GetComponent<Text>()!;
+        bool shown = badge.GameObject.GetComponent<Image>()!.Enabled && label.Enabled;
+        return shown ? label.Value : "";
+    }
 }

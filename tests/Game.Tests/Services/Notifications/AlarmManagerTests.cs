@@ -159,6 +159,22 @@ public sealed class AlarmManagerTests : IDisposable
         Assert.Equal(NineOClock.Date.AddDays(30).AddHours(hour).AddMinutes(minute), DueOf(device.Shows[^1]));
     }
 
+    [Theory]
+    [InlineData("{\"settings\":[{\"NotificationString\":\"Bad\",\"Hour\":31,\"Minute\":0}]}", "reminder 1 (31:00)")]
+    [InlineData("{\"settings\":[{\"NotificationString\":\"Good\",\"Hour\":9,\"Minute\":30},{\"Hour\":8,\"Minute\":60}]}", "reminder 2 (08:60)")]
+    [InlineData("{\"settings\":[{\"Hour\":-1,\"Minute\":-5}]}", "reminder 1 (-01:-05)")]
+    public void A_remote_reminder_at_no_time_of_day_is_left_out_with_a_log_line_naming_it(string remote, string named)
+    {
+        var manager = Start(At(8, 0, "Shipped"));
+        var config = new FakeRemoteConfig { Remote = new() { ["_notification_setting"] = remote } };
+        config.Activate();
+        world.Services.Set<IRemoteConfigService>(config);
+
+        manager.OnRemoteConfigReady();
+
+        Assert.Contains(log.Texts, l => l.StartsWith("Error", StringComparison.Ordinal) && l.Contains(named) && l.Contains("left out"));
+    }
+
     [Fact]
     public void Without_remote_settings_the_ones_kept_from_an_earlier_run_apply_and_are_kept_again()
     {
