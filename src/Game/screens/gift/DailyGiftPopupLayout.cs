@@ -34,6 +34,7 @@ public static class DailyGiftPopupLayout
     public static DailyGiftPopupControllerZuv Build(UiKit kit, PrizeIcons icons, RectNode parent)
     {
         var frame = PopupCard.Build<DailyGiftPopupControllerZuv>(kit, parent, "DailyGiftPopup", CardSize, out var popup);
+        Game.Screens.Prizes.CardFitControllerZuv.Fit(frame.Root, frame.Card, CardSize.X);
         frame.Ribbon(kit, frame.Card, "DAILY GIFT", "red");
         frame.Root.AddComponent<MenuFocusOff>();
         var focus = frame.Root.AddComponent<ButtonFocusControllerZuv>();

@@ -1,0 +1,90 @@
+using API.UI;
+using Engine.UI.Layout;
+
+namespace Game.Tests.Screens.Rewards;
+
+public sealed class LuckySpinLayoutTests
+{
+    private static readonly DateTime Morning = new(2026, 12, 26, 9, 0, 0);
+
+    /// <summary>Pairs of pieces of the lucky spin that must not cover each other, with no spins made.</summary>
+    [Theory]
+    [InlineData("Wheel", "Milestone0")]
+    [InlineData("Wheel", "Milestone1")]
+    [InlineData("Wheel", "Milestone2")]
+    [InlineData("VideoNote", "Milestone0")]
+    [InlineData("VideoNote", "Milestone1")]
+    [InlineData("VideoNote", "Milestone2")]
+    [InlineData("SpinsLabel", "Marker")]
+    [InlineData("SpinsLabel", "MilestoneBar")]
+    public void The_wheel_the_notes_the_milestone_tiles_and_the_spin_count_stand_clear_of_each_other(string a, string b)
+    {
+        using var w = new RewardWorld(Morning);
+        var nodes = new LuckySpinPopupWorldNodes(w.OpenSpin().Transform);
+        var overlap = nodes.Bounds(a).Intersect(nodes.Bounds(b));
+        Assert.True(overlap.Width <= 0f || overlap.Height <= 0f, $"{a} {nodes.Bounds(a)} covers {b} {nodes.Bounds(b)}");
+    }
+
+    [Fact]
+    public void Every_milestone_tile_lies_inside_the_card()
+    {
+        using var w = new RewardWorld(Morning);
+        var nodes = new LuckySpinPopupWorldNodes(w.OpenSpin().Transform);
+        var card = nodes.Bounds("Card");
+        foreach (string tile in new[] { "Milestone0", "Milestone1", "Milestone2" })
+        {
+            var b = nodes.Bounds(tile);
+            Assert.True(b.X >= card.X && b.XMax <= card.XMax && b.Y >= card.Y && b.YMax <= card.YMax, $"{tile} {b} outside {card}");
+        }
+    }
+}
+
+/// <summary>Window bounds of the lucky spin's named pieces.</summary>
+internal sealed class LuckySpinPopupWorldNodes(Engine.Core.Transform root)
+{
+    /// <summary>The piece's window bounds; "Wheel" is the wheel's rim with the ring of lights round it (the ring turns, so its own bounds swell).</summary>
+    public UiRect Bounds(string name)
+    {
+        if (name == "Wheel")
+        {
+            var rim = Bounds("WheelRim");
+            float grow = rim.Width * (690f - 640f) / 640f / 2f;
+            return new UiRect(rim.X - grow, rim.Y - grow, rim.Width + 2f * grow, rim.Height + 2f * grow);
+        }
+        var found = root.FindDeepChild(name) ?? throw new InvalidOperationException($"No piece called {name}.");
+        return RectNode.Require(found.GameObject).WindowBounds;
+    }
+}
+
+/// <summary>The lucky spin's and the daily gift's cards and every button on them stay inside the window at each shape a desktop player uses.</summary>
+public sealed class RewardPopupFitTests
+{
+    private static readonly DateTime Morning = new(2026, 12, 26, 9, 0, 0);
+
+    [Theory]
+    [InlineData(1280, 720, false)]
+    [InlineData(960, 540, false)]
+    [InlineData(1024, 768, false)]
+    [InlineData(1280, 1024, false)]
+    [InlineData(1280, 720, true)]
+    [InlineData(1024, 768, true)]
+    [InlineData(1280, 1024, true)]
+    public void The_card_and_its_buttons_lie_inside_the_window(int width, int height, bool gift)
+    {
+        using var w = new RewardWorld(Morning);
+        Engine.UI.UiSystem.For(w.World).SetScreen(width, height);
+        Engine.UI.Layout.RectNode root = gift ? RectNode.Require(w.OpenGift().GameObject) : RectNode.Require(w.OpenSpin().GameObject);
+        w.Run(0.5f);
+        // Half a pixel of rounding is allowed at the window's edges.
+        var window = new UiRect(-0.5f, -0.5f, width + 1f, height + 1f);
+        var card = RectNode.Require(root.Transform.FindDeepChild("Card")!.GameObject).WindowBounds;
+        Assert.True(window.Intersect(card) == card, $"the card at {card} leaves the {width}x{height} window");
+        var buttons = new List<Engine.UI.Widgets.Button>();
+        root.GameObject.GetComponentsInChildren(buttons);
+        foreach (var button in buttons)
+        {
+            var rect = RectNode.Require(button.GameObject).WindowBounds;
+            Assert.True(window.Intersect(rect) == rect, $"{button.GameObject.Name} at {rect} leaves the {width}x{height} window");
+        }
+    }
+}
