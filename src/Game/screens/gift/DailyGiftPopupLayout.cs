@@ -38,7 +38,8 @@ public static class DailyGiftPopupLayout
         frame.Ribbon(kit, frame.Card, "DAILY GIFT", "red");
         frame.Root.AddComponent<MenuFocusOff>();
         var focus = frame.Root.AddComponent<ButtonFocusControllerZuv>();
-        focus.ring = LuckySpinPopupLayout.FocusRing(kit, frame.Card);
+        // The first day's tile stands by the card's left edge: the badge sits on the framed tile's top edge, inside the card.
+        focus.ring = LuckySpinPopupLayout.FocusRing(kit, frame.Card, PopupCard.Top, Vector2.Zero);
         popup.focus = focus;
 
         var days = StaticDataManagerZuv.Ins?.DailyGiftData.PrizeData;

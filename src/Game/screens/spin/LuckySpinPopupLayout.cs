@@ -74,14 +74,20 @@ public static class LuckySpinPopupLayout
         return popup;
     }
 
-    /// <summary>The glowing frame behind the focused button, with the Enter badge on its corner.</summary>
-    public static RectNode FocusRing(UiKit kit, RectNode parent)
+    /// <summary>The glowing frame behind the focused button, with the Enter badge beside it.</summary>
+    public static RectNode FocusRing(UiKit kit, RectNode parent) => FocusRing(kit, parent, new Vector2(0f, 0.5f), new Vector2(-54f, 0f));
+
+    /// <summary>
+    /// The glowing frame with the Enter badge at <paramref name="hintAnchor"/> of it, moved by
+    /// <paramref name="hintOffset"/>: by default just left of the framed button, clear of its label
+    /// and of the lines under it; on a tile by the card's edge, on the tile's top edge instead.
+    /// </summary>
+    public static RectNode FocusRing(UiKit kit, RectNode parent, Vector2 hintAnchor, Vector2 hintOffset)
     {
         var ring = kit.Panel(parent, "FocusRing", PopupCard.Centre, new Vector2(100f), Vector2.Zero, "button_yellow");
         ring.RaycastTarget = false;
-        // The badge stands just left of the framed button, clear of its label and of the lines under it.
-        var hint = kit.KeyHint(ring.Node, "Enter", new Vector2(0f, 0.5f));
-        hint.AnchoredPosition = new Vector2(-54f, 0f);
+        var hint = kit.KeyHint(ring.Node, "Enter", hintAnchor);
+        hint.AnchoredPosition = hintOffset;
         ring.GameObject.SetActive(false);
         return ring.Node;
     }

@@ -88,3 +88,23 @@ public sealed class RewardPopupFitTests
         }
     }
 }
+
+/// <summary>The Enter badge of the frame over a button or day tile stays on the card.</summary>
+public sealed class RewardFocusBadgeTests
+{
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_badge_of_the_framed_button_lies_inside_the_card(bool gift)
+    {
+        using var w = new RewardWorld(new DateTime(2026, 12, 26, 9, 0, 0));
+        var root = gift ? w.OpenGift().Transform : w.OpenSpin().Transform;
+        w.Press(Engine.Input.Key.Down);
+        w.Run(0.2f);
+        var ring = root.FindDeepChild("FocusRing")!;
+        Assert.True(ring.GameObject.ActiveInHierarchy);
+        var card = RectNode.Require(root.FindDeepChild("Card")!.GameObject).WindowBounds;
+        var badge = RectNode.Require(ring.FindDeepChild("KeyHint")!.GameObject).WindowBounds;
+        Assert.True(card.Intersect(badge) == badge, $"the badge at {badge} leaves the card at {card}");
+    }
+}
