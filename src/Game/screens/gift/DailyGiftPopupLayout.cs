@@ -38,8 +38,9 @@ public static class DailyGiftPopupLayout
         frame.Ribbon(kit, frame.Card, "DAILY GIFT", "red");
         frame.Root.AddComponent<MenuFocusOff>();
         var focus = frame.Root.AddComponent<ButtonFocusControllerZuv>();
-        // The first day's tile stands by the card's left edge: the badge sits on the framed tile's top edge, inside the card.
-        focus.ring = LuckySpinPopupLayout.FocusRing(kit, frame.Card, PopupCard.Top, Vector2.Zero);
+        // The first day's tile stands by the card's left edge: the badge sits on the framed tile's or
+        // button's bottom edge, inside the card and clear of the prizes' amounts above the button.
+        focus.ring = LuckySpinPopupLayout.FocusRing(kit, frame.Card, PopupCard.Bottom, Vector2.Zero);
         popup.focus = focus;
 
         var days = StaticDataManagerZuv.Ins?.DailyGiftData.PrizeData;

@@ -107,4 +107,36 @@ public sealed class RewardFocusBadgeTests
         var badge = RectNode.Require(ring.FindDeepChild("KeyHint")!.GameObject).WindowBounds;
         Assert.True(card.Intersect(badge) == badge, $"the badge at {badge} leaves the card at {card}");
     }
+
+    [Fact]
+    public void On_the_days_tiles_the_badge_covers_no_prize_amount_whether_the_day_is_free_or_for_an_advert()
+    {
+        using var w = new RewardWorld(new DateTime(2026, 12, 26, 9, 0, 0), withAdverts: true);
+        var root = w.OpenGift().Transform;
+        w.Press(Engine.Input.Key.Down);
+        w.Run(0.2f);
+        AssertBadgeClearOfAmounts(root);
+        w.Press(Engine.Input.Key.Enter);
+        w.Run(0.5f);
+        w.Press(Engine.Input.Key.Down);
+        w.Run(0.2f);
+        Assert.Equal(1, w.Progress.CurDailyGift);
+        AssertBadgeClearOfAmounts(root);
+    }
+
+    private static void AssertBadgeClearOfAmounts(Engine.Core.Transform root)
+    {
+        var ring = root.FindDeepChild("FocusRing")!;
+        Assert.True(ring.GameObject.ActiveInHierarchy);
+        var badge = RectNode.Require(ring.FindDeepChild("KeyHint")!.GameObject).WindowBounds;
+        foreach (var amount in root.FindDeepChildsWithStartName("Amount"))
+        {
+            if (!amount.ActiveInHierarchy) continue;
+            var text = amount.GetComponent<Engine.UI.Graphics.Text>()!;
+            if (text.Value.Length == 0) continue;
+            var bounds = RectNode.Require(amount).WindowBounds;
+            var overlap = bounds.Intersect(badge);
+            Assert.True(overlap.Width <= 0f || overlap.Height <= 0f, $"the badge at {badge} covers the amount {text.Value} at {bounds}");
+        }
+    }
 }
