@@ -456,7 +456,7 @@ public sealed partial class DynamicDataManagerZuv : Behaviour
         {
             Equipped = EquippedOrFirst(store, names);
             for (int i = 0; i < names.Count; i++) Owned.Add(store.GetInt(names[i], i == 0 || everything ? 1 : 0));
-            foreach (string name in names) AdvertsWatched.Add(store.GetInt(name + SavedKeys.VideoCountSuffix, 0));
+            foreach (string name in names) AdvertsWatched.Add(ReadCount(store, name + SavedKeys.VideoCountSuffix, 0));
         }
 
         private int EquippedOrFirst(SettingsStore store, List<string> names)

@@ -33,6 +33,7 @@ public sealed class GarbledProgressTests
         { "CurProgressGift", -3, 0 },
         { "CurCameraSizeId", -1, 0 },
         { "CurCameraSizeId", 2147483647, 0 },
+        { "BeanSky_VideoNum", -1000, 0 },
     };
 
     [Theory]
@@ -77,6 +78,7 @@ public sealed class GarbledProgressTests
         "TotalNumWin" => p.TotalWinNum,
         "CurProgressGift" => p.CurProgressGift,
         "CurCameraSizeId" => p.CurCameraSizeId,
+        "BeanSky_VideoNum" => p.VideoSkinUnlockData[StaticDataManagerZuv.Ins!.HiderSkinData.Data.FindIndex(s => s.Name == "BeanSky")],
         _ => throw new ArgumentOutOfRangeException(nameof(key)),
     };
 }
