@@ -24,10 +24,10 @@ public static class LuckySpinPopupLayout
 
     private const float WheelSize = 600f;
     private const float SlotIconRadius = 205f;
-    private const float BarWidth = 720f;
+    private const float BarWidth = 880f;
 
     /// <summary>The bar runs right of the wheel, so no milestone tile stands over it.</summary>
-    private const float BarLeft = -40f;
+    private const float BarLeft = -180f;
 
     private static readonly Vector4[] WedgeColours =
     [

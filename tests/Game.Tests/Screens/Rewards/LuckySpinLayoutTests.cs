@@ -39,6 +39,11 @@ public sealed class LuckySpinLayoutTests
     }
 }
 
+internal static class RingBounds
+{
+    public static UiRect WindowBoundsOf(this Engine.Core.Transform ring) => RectNode.Require(ring.GameObject).WindowBounds;
+}
+
 /// <summary>Window bounds of the lucky spin's named pieces.</summary>
 internal sealed class LuckySpinPopupWorldNodes(Engine.Core.Transform root)
 {
@@ -122,6 +127,34 @@ public sealed class RewardFocusBadgeTests
         w.Run(0.2f);
         Assert.Equal(1, w.Progress.CurDailyGift);
         AssertBadgeClearOfAmounts(root);
+    }
+
+    [Fact]
+    public void On_the_lucky_spin_the_badge_of_each_framed_button_covers_no_other_button()
+    {
+        using var w = new RewardWorld(new DateTime(2026, 12, 26, 9, 0, 0), beforeLoad: s => s.SetInt("CurNumSpin", 12));
+        var popup = w.OpenSpin();
+        var buttons = new List<Engine.UI.Widgets.Button>();
+        popup.GameObject.GetComponentsInChildren(buttons);
+        var seen = new HashSet<Engine.Core.Transform>();
+        for (int press = 0; press < 8; press++)
+        {
+            w.Press(Engine.Input.Key.Down);
+            w.Run(0.1f);
+            var ring = popup.Transform.FindDeepChild("FocusRing")!;
+            var badge = RectNode.Require(ring.FindDeepChild("KeyHint")!.GameObject).WindowBounds;
+            var framed = ring.WindowBoundsOf();
+            foreach (var button in buttons)
+            {
+                if (!button.GameObject.ActiveInHierarchy) continue;
+                var bounds = RectNode.Require(button.GameObject).WindowBounds;
+                if (framed.Intersect(bounds) == bounds) continue;
+                var overlap = bounds.Intersect(badge);
+                Assert.True(overlap.Width <= 0f || overlap.Height <= 0f, $"the badge at {badge} covers {button.GameObject.Name} at {bounds}");
+            }
+            seen.Add(ring.Parent!);
+        }
+        Assert.True(seen.Count >= 2);
     }
 
     private static void AssertBadgeClearOfAmounts(Engine.Core.Transform root)
