@@ -75,9 +75,10 @@ public sealed class ProgressGiftControllerZuv : BaseUIComp
         var progress = DynamicDataManagerZuv.Ins!;
         const int steps = GameplayConstantZuv.NumGetGiftProgress;
         int wins = progress.TotalWinNum;
-        progress.TotalWinNum = wins + 1;
+        // The count stops at the largest number instead of wrapping below 0.
+        progress.TotalWinNum = CurrencyMath.Add(wins, 1);
         float from = (wins % steps) / (float)steps;
-        int next = (wins + 1) % steps;
+        int next = (int)(((long)wins + 1) % steps);
         float target = next == 0 ? 1f : next / (float)steps;
         ShowFill(from);
         grow?.Kill();

@@ -173,3 +173,18 @@ public sealed class RewardFocusBadgeTests
         }
     }
 }
+
+public sealed class LuckySpinCountTests
+{
+    [Fact]
+    public void A_spin_with_the_count_at_the_largest_number_keeps_it_there_and_the_marker_on_the_bar()
+    {
+        using var w = new RewardWorld(new DateTime(2026, 12, 26, 9, 0, 0), beforeLoad: s => s.SetInt("CurNumSpin", int.MaxValue));
+        var popup = w.OpenSpin();
+        w.Press(Engine.Input.Key.Enter);
+        w.Run(0.2f);
+        Assert.Equal(int.MaxValue, w.Progress.CurNumSpin);
+        Assert.Equal(int.MaxValue.ToString(System.Globalization.CultureInfo.InvariantCulture), popup.curSpinNumText!.Value);
+        Assert.InRange(popup.arrowRect!.AnchoredPosition.X, 0f, popup.extraPrizeFill!.Node.Size.X);
+    }
+}
