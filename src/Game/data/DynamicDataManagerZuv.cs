@@ -338,18 +338,18 @@ public sealed partial class DynamicDataManagerZuv : Behaviour
     {
         var store = Store;
         var now = World.Calendar.Now;
-        numCoin = store.GetInt(NumCoinPrefString, 300);
-        numGem = store.GetInt(NumGemPrefString, 0);
-        curNumSpin = store.GetInt(CurNumSpinString, 0);
+        numCoin = ReadCount(store, NumCoinPrefString, 300);
+        numGem = ReadCount(store, NumGemPrefString, 0);
+        curNumSpin = ReadCount(store, CurNumSpinString, 0);
         nextSpinTime = store.GetString(NextSpinTimePrefString, SavedDate.Format(now));
         preDailyGiftTime = store.GetString(PreDailyGiftTimePrefString, SavedDate.Format(now.Date.AddDays(-1)));
         string defaultName = DefaultName(World.Random.Range(0, 100));
         userName = PlayerName.Clean(store.GetString(UserNamePrefString, defaultName), defaultName);
-        tutorialStep = store.GetInt(TutorialPrefString, 0);
-        curCameraSizeId = store.GetInt(CameraSizePrefString, 0);
-        curDailyGift = store.GetInt(CurDailyGiftPrefString, 0);
-        totalWinNum = store.GetInt(TotalNumWinPrefString, 0);
-        curProgressGift = store.GetInt(CurProgressGiftString, 0);
+        tutorialStep = ReadCount(store, TutorialPrefString, 0);
+        curCameraSizeId = ReadCount(store, CameraSizePrefString, 0, max: 2);
+        curDailyGift = ReadCount(store, CurDailyGiftPrefString, 0);
+        totalWinNum = ReadCount(store, TotalNumWinPrefString, 0);
+        curProgressGift = ReadCount(store, CurProgressGiftString, 0);
 
         var skinNames = Tables.HiderSkinData.Data.ConvertAll(s => s.Name);
         var hammerNames = Tables.HammerSkinData.Data.ConvertAll(h => h.Name);
@@ -458,7 +458,7 @@ public sealed partial class DynamicDataManagerZuv : Behaviour
         {
             Equipped = EquippedOrFirst(store, names);
             for (int i = 0; i < names.Count; i++) Owned.Add(store.GetInt(names[i], i == 0 || everything ? 1 : 0));
-            foreach (string name in names) AdvertsWatched.Add(store.GetInt(name + SavedKeys.VideoCountSuffix, 0));
+            foreach (string name in names) AdvertsWatched.Add(ReadCount(store, name + SavedKeys.VideoCountSuffix, 0));
         }
 
         private int EquippedOrFirst(SettingsStore store, List<string> names)

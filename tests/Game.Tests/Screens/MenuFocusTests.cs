@@ -109,6 +109,19 @@ public sealed class MenuFocusTests : IDisposable
     }
 
     [Fact]
+    public void The_ring_draws_beneath_what_the_focused_button_carries_so_its_badges_stay_whole()
+    {
+        Focus.ringSprite = new Engine.Imaging.Sprite("ring", new Engine.Imaging.PixelImage(8, 8));
+        Open(Menu);
+        var badge = RectNode.Create("Badge", RectNode.Require(buttons[Menu][0].GameObject));
+        badge.AddComponent<Image>();
+        Pad(GamepadButton.DPadRight);
+        Assert.True(Focus.IsRingShown);
+        var ring = buttons[Menu][0].Transform.FindDeepChild("FocusRing")!;
+        Assert.True(ring.GetSiblingIndex() < badge.Transform.GetSiblingIndex(), "the ring is drawn over the button's badge");
+    }
+
+    [Fact]
     public void A_leaning_stick_moves_once_then_again_after_a_pause_while_held()
     {
         Open(Menu);

@@ -114,6 +114,7 @@ public sealed partial class PlayerControllerZuv : BaseCharacterControllerZuv, IB
     protected override void OnDestroy()
     {
         base.OnDestroy();
+        StopWatchingLeaving();
         WorldSingleton<PlayerControllerZuv>.Release(this);
     }
 
@@ -123,6 +124,7 @@ public sealed partial class PlayerControllerZuv : BaseCharacterControllerZuv, IB
         UserInputZuv.UpdateMove = GetInput;
         objectMask = PhysicsLayers.GetMask(PhysicsLayers.LayerToName(PhysicsLayers.HitObject));
         originParent = Transform.Parent;
+        WatchLeaving();
     }
 
     protected override void Update()
@@ -171,6 +173,7 @@ public sealed partial class PlayerControllerZuv : BaseCharacterControllerZuv, IB
         TakeSkin(modelId, extraParm);
         var look = PlayerRoleLook.For(curTeam);
         if (gameplayText is not null) gameplayText.LocalPosition = look.GameplayTextLocalPos;
+        ShowGameplayText(true);
         if (winCam is not null) winCam.LocalPosition = look.WinCamLocalPos;
         form = HiderFormZuv.Human;
         tutorialStepDone = NoTutorialStep;

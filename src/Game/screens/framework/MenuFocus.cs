@@ -288,7 +288,9 @@ public sealed class MenuFocus : Behaviour
         if (ring is null || ring.IsDestroyed) ring = MakeRing(target);
         var node = ring.Node;
         if (node.Transform.Parent != target.Transform) node.Transform.SetParent(target.Transform, worldPositionStays: false);
-        node.Transform.SetAsLastSibling();
+        // First among the control's children: over the control's own face, under its label and the
+        // badges on its edges (key hints, advert marks), which would otherwise hide behind the ring.
+        node.Transform.SetAsFirstSibling();
         node.Stretch();
         node.OffsetMin = new Vector2(-RingMargin);
         node.OffsetMax = new Vector2(RingMargin);

@@ -34,10 +34,13 @@ public static class DailyGiftPopupLayout
     public static DailyGiftPopupControllerZuv Build(UiKit kit, PrizeIcons icons, RectNode parent)
     {
         var frame = PopupCard.Build<DailyGiftPopupControllerZuv>(kit, parent, "DailyGiftPopup", CardSize, out var popup);
+        Game.Screens.Prizes.CardFitControllerZuv.Fit(frame.Root, frame.Card, CardSize.X);
         frame.Ribbon(kit, frame.Card, "DAILY GIFT", "red");
         frame.Root.AddComponent<MenuFocusOff>();
         var focus = frame.Root.AddComponent<ButtonFocusControllerZuv>();
-        focus.ring = LuckySpinPopupLayout.FocusRing(kit, frame.Card);
+        // The first day's tile stands by the card's left edge: the badge sits on the framed tile's or
+        // button's bottom edge, inside the card and clear of the prizes' amounts above the button.
+        focus.ring = LuckySpinPopupLayout.FocusRing(kit, frame.Card, PopupCard.Bottom, Vector2.Zero);
         popup.focus = focus;
 
         var days = StaticDataManagerZuv.Ins?.DailyGiftData.PrizeData;

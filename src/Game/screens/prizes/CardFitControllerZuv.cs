@@ -30,6 +30,19 @@ public sealed class CardFitControllerZuv : Behaviour
         return fitted;
     }
 
+    /// <summary>
+    /// Moves <paramref name="card"/> into a fitted node under <paramref name="root"/>, so the card and
+    /// the close button on its corner shrink about the middle until they fit a window narrower than 16:9.
+    /// </summary>
+    public static void Fit(RectNode root, RectNode card, float cardWidth)
+    {
+        var fitted = Fitted(root, cardWidth + 2f * CornerButtonReach);
+        card.Transform.SetParent(fitted.Transform, worldPositionStays: false);
+    }
+
+    /// <summary>How far a card's corner button and a margin stand out past each side of the card.</summary>
+    public const float CornerButtonReach = 116f;
+
     protected override void LateUpdate()
     {
         if (content is null || width <= 0f) return;

@@ -69,7 +69,8 @@ public sealed class ProgressGiftControllerZuv : BaseUIComp
             return;
         }
         var progress = DynamicDataManagerZuv.Ins!;
-        progress.TotalWinNum += 1;
+        // The count stops at the largest number instead of wrapping below 0.
+        progress.TotalWinNum = CurrencyMath.Add(progress.TotalWinNum, 1);
         ShowFilling(progress, onComplete);
     }
 
@@ -93,7 +94,7 @@ public sealed class ProgressGiftControllerZuv : BaseUIComp
         const int steps = GameplayConstantZuv.NumGetGiftProgress;
         int wins = Math.Max(0, progress.TotalWinNum - 1);
         float from = (wins % steps) / (float)steps;
-        int next = (wins + 1) % steps;
+        int next = (int)(((long)wins + 1) % steps);
         float target = next == 0 ? 1f : next / (float)steps;
         ShowFill(from);
         grow?.Kill();

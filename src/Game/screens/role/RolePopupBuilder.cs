@@ -66,7 +66,7 @@ public static class RolePopupBuilder
         popup.roleButtonTemplate = node => RoleButton(node, kit);
         popup.iconOf = key => icons.Get(key);
         popup.roleButton.Add(RoleButton(content, kit));
-        popup.noThankButton = kit.Button(select, "NoThanks", "blue", "Random role - free", new Vector2(0.5f, 0f), new Vector2(560f, 124f), new Vector2(0f, 44f), "icon_star");
+        popup.noThankButton = kit.Button(select, "NoThanks", "blue", "Random role - free", new Vector2(0.5f, 0f), new Vector2(640f, 124f), new Vector2(0f, 44f), "icon_star");
 
         var announce = RectNode.Create("Announce", card.Node);
         announce.Stretch();

@@ -215,7 +215,7 @@ public sealed class LuckySpinPopupControllerZuv : BasePopupMenu
     private void RunSpin()
     {
         if (DynamicDataManagerZuv.Ins is not { } progress || spin is null || spinItem.Count == 0) return;
-        progress.CurNumSpin++;
+        progress.CurNumSpin = CurrencyMath.Add(progress.CurNumSpin, 1);
         UpdateExtraPrizeBar();
         curPrizeId = GetItemId();
         GetPrize();

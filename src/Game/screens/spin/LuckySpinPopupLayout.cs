@@ -14,7 +14,7 @@ namespace Game.Screens.Spin;
 
 /// <summary>
 /// The lucky spin's layout: the wheel of eight slots on the left with its pointer on top, the free
-/// and advert spin buttons on the right, and the milestone bar along the bottom with a prize tile
+/// and advert spin buttons on the right, and under them, clear of the wheel, the milestone bar with a prize tile
 /// for each milestone and the spin-count marker under the bar.
 /// </summary>
 public static class LuckySpinPopupLayout
@@ -24,7 +24,10 @@ public static class LuckySpinPopupLayout
 
     private const float WheelSize = 600f;
     private const float SlotIconRadius = 205f;
-    private const float BarWidth = 1240f;
+    private const float BarWidth = 880f;
+
+    /// <summary>The bar runs right of the wheel, so no milestone tile stands over it.</summary>
+    private const float BarLeft = -180f;
 
     private static readonly Vector4[] WedgeColours =
     [
@@ -40,6 +43,7 @@ public static class LuckySpinPopupLayout
     public static LuckySpinPopupControllerZuv Build(UiKit kit, PrizeIcons icons, RectNode parent)
     {
         var frame = PopupCard.Build<LuckySpinPopupControllerZuv>(kit, parent, "LuckySpinPopup", CardSize, out var popup);
+        Game.Screens.Prizes.CardFitControllerZuv.Fit(frame.Root, frame.Card, CardSize.X);
         frame.Ribbon(kit, frame.Card, "LUCKY SPIN", "yellow");
         frame.Root.AddComponent<MenuFocusOff>();
         var focus = frame.Root.AddComponent<ButtonFocusControllerZuv>();
@@ -48,16 +52,16 @@ public static class LuckySpinPopupLayout
 
         popup.spin = BuildWheel(kit, frame.Card, popup, iconOf);
 
-        var free = kit.Button(frame.Card, "FreeSpinButton", "green", "", PopupCard.Centre, new Vector2(540f, 150f), new Vector2(400f, 200f), "icon_play");
+        var free = kit.Button(frame.Card, "FreeSpinButton", "green", "", PopupCard.Centre, new Vector2(540f, 150f), new Vector2(400f, 250f), "icon_play");
         popup.freeSpinButton = free;
         var freeText = kit.Label(RectNode.Require(free.GameObject), "Time", LuckySpinPopupControllerZuv.SpinText, 64f, PopupCard.Centre, new Vector2(380f, 140f), new Vector2(50f, 5f));
         freeText.Wrap = false;
         popup.freeSpinText = freeText;
-        PopupCard.Message(kit, frame.Card, "FreeNote", "One free spin every 2 hours", 34f, new Vector2(560f, 50f), new Vector2(400f, 95f), PopupCard.Centre);
+        PopupCard.Message(kit, frame.Card, "FreeNote", "One free spin every 2 hours", 34f, new Vector2(560f, 50f), new Vector2(400f, 145f), PopupCard.Centre);
 
-        var video = kit.Button(frame.Card, "VideoSpinButton", "orange", "SPIN", PopupCard.Centre, new Vector2(540f, 150f), new Vector2(400f, -10f), "icon_ad");
+        var video = kit.Button(frame.Card, "VideoSpinButton", "orange", "SPIN", PopupCard.Centre, new Vector2(540f, 150f), new Vector2(400f, 40f), "icon_ad");
         popup.videoSpinButton = video;
-        PopupCard.Message(kit, frame.Card, "VideoNote", "One more spin for a sponsor card", 32f, new Vector2(600f, 50f), new Vector2(400f, -115f), PopupCard.Centre);
+        PopupCard.Message(kit, frame.Card, "VideoNote", "One more spin for a sponsor card", 32f, new Vector2(600f, 50f), new Vector2(400f, -65f), PopupCard.Centre);
 
         BuildMilestoneBar(kit, frame.Card, popup, iconOf, focus);
 
@@ -70,16 +74,24 @@ public static class LuckySpinPopupLayout
         return popup;
     }
 
-    /// <summary>The glowing frame behind the focused button, with the Enter badge on its corner.</summary>
-    public static RectNode FocusRing(UiKit kit, RectNode parent)
+    /// <summary>
+    /// The glowing frame behind the focused button, with the Enter badge just left of it, clear of its
+    /// label and of the lines under it: its right end on the frame whether it reads "Enter" or the pad's "A".
+    /// </summary>
+    public static RectNode FocusRing(UiKit kit, RectNode parent) =>
+        FocusRing(kit, parent, new Vector2(0f, 0.5f), new Vector2(7f, 0f), new Vector2(1f, 0.5f));
+
+    /// <summary>
+    /// The glowing frame with the Enter badge's <paramref name="hintPivot"/> (its middle unless said)
+    /// at <paramref name="hintAnchor"/> of it, moved by <paramref name="hintOffset"/>.
+    /// </summary>
+    public static RectNode FocusRing(UiKit kit, RectNode parent, Vector2 hintAnchor, Vector2 hintOffset, Vector2? hintPivot = null)
     {
         var ring = kit.Panel(parent, "FocusRing", PopupCard.Centre, new Vector2(100f), Vector2.Zero, "button_yellow");
         ring.RaycastTarget = false;
-        // The badge stands just left of the framed button, clear of its label and of the lines under it,
-        // its right end on the frame whether it reads "Enter" or the pad's "A".
-        var hint = kit.KeyHint(ring.Node, "Enter", KeyHints.PadConfirm, new Vector2(0f, 0.5f));
-        hint.Pivot = new Vector2(1f, 0.5f);
-        hint.AnchoredPosition = new Vector2(7f, 0f);
+        var hint = kit.KeyHint(ring.Node, "Enter", KeyHints.PadConfirm, hintAnchor);
+        hint.Pivot = hintPivot ?? new Vector2(0.5f);
+        hint.AnchoredPosition = hintOffset;
         ring.GameObject.SetActive(false);
         return ring.Node;
     }
@@ -147,13 +159,13 @@ public static class LuckySpinPopupLayout
 
     private static void BuildMilestoneBar(UiKit kit, RectNode card, LuckySpinPopupControllerZuv popup, Func<string, Engine.Imaging.Sprite?> iconOf, ButtonFocusControllerZuv focus)
     {
-        var barPosition = new Vector2(0f, -370f);
+        var barPosition = new Vector2(BarLeft + BarWidth / 2f, -370f);
         var fill = kit.FillBar(card, "MilestoneBar", Palette.Coin, PopupCard.Centre, new Vector2(BarWidth, 40f), barPosition);
         popup.extraPrizeFill = fill;
         var bar = fill.Node.ParentNode!;
 
         // Milestone tiles stand above the bar; their spot along it is set when the popup first opens.
-        var tiles = UiKit.Place(bar, "Milestones", new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(6f, 160f));
+        var tiles = UiKit.Place(bar, "Milestones", new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(6f, 140f));
         var table = Data.StaticDataManagerZuv.Ins?.LuckySpinData.ExtraPrizeData.Count ?? 3;
         for (int j = 0; j < table; j++) popup.spinExtraItem.Add(Milestone(kit, tiles, j, iconOf, focus));
 
@@ -165,7 +177,7 @@ public static class LuckySpinPopupLayout
         count.Wrap = false;
         popup.curSpinNumText = count;
         popup.arrowRect = marker.Node;
-        PopupCard.Message(kit, card, "SpinsLabel", "Spins made", 30f, new Vector2(300f, 44f), new Vector2(-BarWidth / 2f - 20f, barPosition.Y - 48f), PopupCard.Centre)
+        PopupCard.Message(kit, card, "SpinsLabel", "Spins made", 30f, new Vector2(300f, 44f), new Vector2(BarLeft - 70f - 150f, barPosition.Y - 48f), PopupCard.Centre)
             .Alignment = UiAlignment.MiddleRight;
     }
 

@@ -45,6 +45,19 @@ public sealed class ProgressGiftTests : IDisposable
     }
 
     [Fact]
+    public void A_win_count_at_the_largest_number_stops_there_and_the_bar_never_shows_below_0()
+    {
+        w.Progress.TotalWinNum = int.MaxValue;
+
+        gift.Setup(null);
+        w.Run(0.5f);
+
+        Assert.Equal(int.MaxValue, w.Progress.TotalWinNum);
+        Assert.DoesNotContain("-", gift.percentText!.Value);
+        Assert.InRange(gift.fillImage!.FillAmount, 0f, 1f);
+    }
+
+    [Fact]
     public void Gifts_owned_already_and_coin_or_gem_gifts_are_passed_over()
     {
         w.Progress.UnlockSkin("BeanTomato");
