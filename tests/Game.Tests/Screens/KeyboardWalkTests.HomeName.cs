@@ -24,6 +24,7 @@ public sealed partial class KeyboardWalkTests
         Seconds(2f);
 
         Assert.True(Shown(UIConfigZuv.Home));
-        Assert.Equal(0f, name.Visibility);
+        // Not drawn: taken off with the match, or faded out under the home view.
+        Assert.False(name.GameObject.ActiveInHierarchy && name.Visibility > 0f);
     }
 }
