@@ -48,7 +48,9 @@ public static class ArrowRewardLayout
         popup.coinPlusText = Child<Text>(popup.videoButton, "Label");
         var coinOnButton = kit.Icon(Child<RectNode>(popup.videoButton, "."), "Coin", "icon_coin", new Vector2(1f, 0.5f), new Vector2(84f), new Vector2(-36f, 4f));
         coinOnButton.RaycastTarget = false;
+        kit.KeyHint(RectNode.Require(popup.videoButton.GameObject), "Enter", KeyHints.PadConfirm, new Vector2(1f, 1f));
         popup.noThanksButton = kit.Button(card, "NoThanksButton", "grey", "No, thanks", PopupCard.Bottom, new Vector2(360f, 96f), new Vector2(0f, 40f));
+        kit.KeyHint(RectNode.Require(popup.noThanksButton.GameObject), "Esc", KeyHints.PadBack, new Vector2(1f, 1f));
 
         // In the card's top-left corner, opposite the progress gift and level with the payout: the card
         // fills the width of a 4:3 or 5:4 window, so beside it there is no room to be had.
