@@ -36,11 +36,13 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     private readonly RaylibIconRenderer icons;
     private readonly ModelViewPainter models;
     private readonly ScaledView scaledView = new();
+    private readonly FirstDrawWarmup warmup;
     private List<StaticBatch> batches = new();
     private int batchedVersion = -1;
     private bool preparedAll;
     private int preparedStatic = -1;
     private bool uiFailed;
+    private bool shownOnce;
 
     /// <summary>Needs an open window. While <paramref name="overlay"/> is visible it draws its lines into <paramref name="debugLines"/> each frame.</summary>
     public RaylibRenderer(World world, RaylibDebugLines? debugLines = null, DebugOverlay? overlay = null)
@@ -62,6 +64,10 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         ui = new RaylibUiPainter(resources, fonts, models);
         icons = new RaylibIconRenderer(drawer, scene.Settings);
         scene.Icons = icons;
+        warmup = new FirstDrawWarmup(drawer, resources, sky, billboards, labels);
+        // The interface's fonts are known once the scene is built; the labels' may not be used yet.
+        fonts.Prefetch(FontLibrary.Get(WorldLabel.FontName).Path);
+        foreach (var font in FontLibrary.LoadedFonts()) fonts.Prefetch(font.Path);
     }
 
     /// <summary>The OpenGL renderer's name once a window is open (such as "llvmpipe ..." for software drawing).</summary>
@@ -84,11 +90,21 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     /// <summary>The default of <see cref="PrepareBudget"/>, in milliseconds.</summary>
     public const double PrepareMilliseconds = 4;
 
+    /// <summary>The share of a covered frame spent drawing first draws ahead (<see cref="FirstDrawWarmup"/>); a step already begun finishes.</summary>
+    public FrameBudget WarmupBudget { get; set; } = new(WarmupMilliseconds);
+
+    /// <summary>The default of <see cref="WarmupBudget"/>, in milliseconds.</summary>
+    public const double WarmupMilliseconds = 4;
+
+    /// <summary>True once every shader form and state the 3D passes can draw in has been drawn once (see <see cref="FirstDrawWarmup"/>).</summary>
+    public bool IsWarmedUp => warmup.IsDone;
+
     /// <summary>
     /// True when the last covered frame found every mesh on the graphics card and no static renderer
-    /// has come or gone since (a map woken after that frame is not prepared yet).
+    /// has come or gone since (a map woken after that frame is not prepared yet), and every first
+    /// draw of the warm-up has been drawn.
     /// </summary>
-    public bool IsPrepared => preparedAll && preparedStatic == scene.StaticVersion;
+    public bool IsPrepared => preparedAll && preparedStatic == scene.StaticVersion && warmup.IsDone;
 
     /// <summary>Seconds the last <see cref="Render"/> took to send its drawing (the GPU may still be at work).</summary>
     public double LastRenderSeconds { get; private set; }
@@ -101,6 +117,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         foreach (var batch in batches) resources.Release(batch.Mesh);
         batches.Clear();
         models.Dispose();
+        warmup.Dispose();
         scaledView.Dispose();
         fonts.Dispose();
         billboards.Dispose();
@@ -166,6 +183,9 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         {
             DebugLines.DrawAndClear();
         }
+        // Not in the first frame: the window shows something as soon as it can.
+        if (scene.ViewCovered && shownOnce) WarmUp();
+        shownOnce = true;
 
         PaintUi(width, height);
         resources.EndFrame();
@@ -200,6 +220,15 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
             if (!renderers[i].IsBatched && renderers[i].Mesh is { VertexCount: > 0 } mesh && !Send(mesh, budget)) return;
         }
         preparedAll = true;
+    }
+
+    /// <summary>Under a covered view: one glyph atlas to the graphics card, and the next first draws within their budget.</summary>
+    private void WarmUp()
+    {
+        fonts.UploadReady();
+        if (warmup.IsDone) return;
+        WarmupBudget.Begin();
+        warmup.Step(WarmupBudget);
     }
 
     /// <summary>Sends one mesh unless it is there already; false when the budget was spent first.</summary>

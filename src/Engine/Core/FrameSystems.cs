@@ -23,6 +23,6 @@ public interface IFrameRenderer
 {
     void Render();
 
-    /// <summary>False while meshes of the scene still wait to be sent to the graphics card (see <c>RenderScene.ViewCovered</c>).</summary>
+    /// <summary>False while meshes of the scene still wait to be sent to the graphics card, or first draws to be made ahead (see <c>RenderScene.ViewCovered</c>).</summary>
     bool IsPrepared => true;
 }
