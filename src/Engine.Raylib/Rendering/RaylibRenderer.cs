@@ -42,7 +42,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     private bool preparedAll;
     private int preparedStatic = -1;
     private bool uiFailed;
-    private bool shownOnce;
+    private bool viewDrawn;
 
     /// <summary>Needs an open window. While <paramref name="overlay"/> is visible it draws its lines into <paramref name="debugLines"/> each frame.</summary>
     public RaylibRenderer(World world, RaylibDebugLines? debugLines = null, DebugOverlay? overlay = null)
@@ -101,10 +101,10 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
 
     /// <summary>
     /// True when the last covered frame found every mesh on the graphics card and no static renderer
-    /// has come or gone since (a map woken after that frame is not prepared yet), and every first
-    /// draw of the warm-up has been drawn.
+    /// has come or gone since (a map woken after that frame is not prepared yet), and, under a cover
+    /// that follows a drawn view, once every first draw of the warm-up has been made.
     /// </summary>
-    public bool IsPrepared => preparedAll && preparedStatic == scene.StaticVersion && warmup.IsDone;
+    public bool IsPrepared => preparedAll && preparedStatic == scene.StaticVersion && (warmup.IsDone || !viewDrawn);
 
     /// <summary>Seconds the last <see cref="Render"/> took to send its drawing (the GPU may still be at work).</summary>
     public double LastRenderSeconds { get; private set; }
@@ -183,9 +183,10 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         {
             DebugLines.DrawAndClear();
         }
-        // Not in the first frame: the window shows something as soon as it can.
-        if (scene.ViewCovered && shownOnce) WarmUp();
-        shownOnce = true;
+        if (drawsView) viewDrawn = true;
+        // Not under the start-up loading screen, whose frames build and send the first map: under the
+        // next cover (a map loading), which comes before any match.
+        else if (scene.ViewCovered && viewDrawn) WarmUp();
 
         PaintUi(width, height);
         resources.EndFrame();

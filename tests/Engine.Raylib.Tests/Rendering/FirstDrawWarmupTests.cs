@@ -122,13 +122,17 @@ public class FirstDrawWarmupTests
         Assert.False(FirstDrawWarmup.Covers(additive, faceted: false, fog: false));
     }
 
-    /// <summary>Frames of a covered view until the warm-up is done (at least a step a frame after the first); each must show nothing but the background.</summary>
+    /// <summary>
+    /// A frame of the view, then frames of a covered view until the warm-up is done (at least a step a
+    /// frame); each covered frame must show nothing but the background.
+    /// </summary>
     private static int WarmUnderCover(TestScene scene)
     {
+        scene.Frame();
         scene.Scene.ViewCovered = true;
         scene.Renderer.WarmupBudget = new FrameBudget(1000);
         int frames = 0;
-        while (!scene.Renderer.IsWarmedUp && frames < FirstDrawWarmup.Steps.Length + 2)
+        while (!scene.Renderer.IsWarmedUp && frames < FirstDrawWarmup.Steps.Length + 1)
         {
             var pixels = scene.Frame();
             frames++;
@@ -176,13 +180,20 @@ public class FirstDrawWarmupTests
     }
 
     [DesktopFact]
-    public void A_covered_view_is_not_prepared_until_the_warm_up_is_done()
+    public void The_start_up_cover_is_left_alone_and_a_later_cover_is_not_prepared_until_the_warm_up_is_done()
     {
         using var scene = new TestScene();
         scene.Scene.ViewCovered = true;
-        // A budget spent at once: one step a frame, after the first frame.
+        // A budget spent at once: one step a frame.
         scene.Renderer.WarmupBudget = new FrameBudget(1e-9);
         scene.Frame();
+        scene.Frame();
+        Assert.False(scene.Renderer.IsWarmedUp);
+        Assert.True(scene.Renderer.IsPrepared, "the start-up cover, before any view was drawn, must not wait for the warm-up");
+
+        scene.Scene.ViewCovered = false;
+        scene.Frame();
+        scene.Scene.ViewCovered = true;
         scene.Frame();
         Assert.False(scene.Renderer.IsWarmedUp);
         Assert.False(scene.Renderer.IsPrepared);
