@@ -37,12 +37,14 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     private readonly ModelViewPainter models;
     private readonly ScaledView scaledView = new();
     private readonly FirstDrawWarmup warmup;
+    private readonly InterfacePictures pictures;
     private List<StaticBatch> batches = new();
     private int batchedVersion = -1;
     private bool preparedAll;
     private int preparedStatic = -1;
     private bool uiFailed;
     private bool viewDrawn;
+    private bool wasCovered;
 
     /// <summary>Needs an open window. While <paramref name="overlay"/> is visible it draws its lines into <paramref name="debugLines"/> each frame.</summary>
     public RaylibRenderer(World world, RaylibDebugLines? debugLines = null, DebugOverlay? overlay = null)
@@ -65,6 +67,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         icons = new RaylibIconRenderer(drawer, scene.Settings);
         scene.Icons = icons;
         warmup = new FirstDrawWarmup(drawer, resources, sky, billboards, labels);
+        pictures = new InterfacePictures(resources, uiSystem);
         // The interface's fonts are known once the scene is built; the labels' may not be used yet.
         fonts.Prefetch(FontLibrary.Get(WorldLabel.FontName).Path);
         foreach (var font in FontLibrary.LoadedFonts()) fonts.Prefetch(font.Path);
@@ -105,6 +108,9 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     /// that follows a drawn view, once every first draw of the warm-up has been made.
     /// </summary>
     public bool IsPrepared => preparedAll && preparedStatic == scene.StaticVersion && (warmup.IsDone || !viewDrawn);
+
+    /// <summary>True when <paramref name="image"/> is on the graphics card as it is now.</summary>
+    internal bool HasPicture(Engine.Imaging.PixelImage image) => resources.Has(image);
 
     /// <summary>Seconds the last <see cref="Render"/> took to send its drawing (the GPU may still be at work).</summary>
     public double LastRenderSeconds { get; private set; }
@@ -186,7 +192,8 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         if (drawsView) viewDrawn = true;
         // Not under the start-up loading screen, whose frames build and send the first map: under the
         // next cover (a map loading), which comes before any match.
-        else if (scene.ViewCovered && viewDrawn) WarmUp();
+        else if (scene.ViewCovered && viewDrawn) WarmUp(!wasCovered);
+        wasCovered = scene.ViewCovered;
 
         PaintUi(width, height);
         resources.EndFrame();
@@ -223,13 +230,14 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         preparedAll = true;
     }
 
-    /// <summary>Under a covered view: one glyph atlas to the graphics card, and the next first draws within their budget.</summary>
-    private void WarmUp()
+    /// <summary>Under a covered view: one glyph atlas to the graphics card, then the next first draws and interface pictures within their budget.</summary>
+    private void WarmUp(bool coverBegins)
     {
+        if (coverBegins) pictures.Gather();
         fonts.UploadReady();
-        if (warmup.IsDone) return;
         WarmupBudget.Begin();
-        warmup.Step(WarmupBudget);
+        if (!warmup.IsDone) warmup.Step(WarmupBudget);
+        pictures.Send(WarmupBudget);
     }
 
     /// <summary>Sends one mesh unless it is there already; false when the budget was spent first.</summary>

@@ -4,6 +4,8 @@ using Engine.Raylib.Rendering;
 using Engine.Raylib.Tests.Support;
 using Engine.Rendering;
 using Engine.Timing;
+using Engine.UI.Graphics;
+using Engine.UI.Layout;
 
 namespace Engine.Raylib.Tests.Rendering;
 
@@ -202,5 +204,25 @@ public class FirstDrawWarmupTests
         scene.Scene.ViewCovered = true;
         scene.Frame();
         Assert.True(scene.Renderer.IsPrepared);
+    }
+
+    [DesktopFact]
+    public void The_picture_of_a_screen_not_shown_is_sent_to_the_graphics_card_under_the_cover_that_follows_a_drawn_view()
+    {
+        using var scene = new TestScene();
+        var canvas = Canvas.Create("Layer", sortOrder: 0);
+        var node = RectNode.Create("Icon", canvas.Node);
+        var icons = new PixelImage(4, 4, "icons");
+        icons.SetPixel(1, 2, new Vector4(1f, 0.5f, 0f, 1f));
+        node.GameObject.AddComponent<Image>().Sprite = new Sprite("icon", icons, 0, 0, 2, 2);
+        node.GameObject.SetActive(false);
+        scene.Renderer.WarmupBudget = new FrameBudget(1000);
+
+        scene.Frame();
+        Assert.False(scene.Renderer.HasPicture(icons));
+        scene.Scene.ViewCovered = true;
+        scene.Frame();
+
+        Assert.True(scene.Renderer.HasPicture(icons));
     }
 }
