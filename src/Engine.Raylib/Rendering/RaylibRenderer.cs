@@ -43,7 +43,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     private bool preparedAll;
     private int preparedStatic = -1;
     private bool uiFailed;
-    private bool viewDrawn;
+    private bool drawnOnce;
     private bool wasCovered;
 
     /// <summary>Needs an open window. While <paramref name="overlay"/> is visible it draws its lines into <paramref name="debugLines"/> each frame.</summary>
@@ -104,10 +104,9 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
 
     /// <summary>
     /// True when the last covered frame found every mesh on the graphics card and no static renderer
-    /// has come or gone since (a map woken after that frame is not prepared yet), and, under a cover
-    /// that follows a drawn view, once every first draw of the warm-up has been made.
+    /// has come or gone since (a map woken after that frame is not prepared yet).
     /// </summary>
-    public bool IsPrepared => preparedAll && preparedStatic == scene.StaticVersion && (warmup.IsDone || !viewDrawn);
+    public bool IsPrepared => preparedAll && preparedStatic == scene.StaticVersion;
 
     /// <summary>True when <paramref name="image"/> is on the graphics card as it is now.</summary>
     internal bool HasPicture(Engine.Imaging.PixelImage image) => resources.Has(image);
@@ -189,11 +188,10 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         {
             DebugLines.DrawAndClear();
         }
-        if (drawsView) viewDrawn = true;
-        // Not under the start-up loading screen, whose frames build and send the first map: under the
-        // next cover (a map loading), which comes before any match.
-        else if (scene.ViewCovered && viewDrawn) WarmUp(!wasCovered);
+        // Not in the first frame: the window shows something as soon as it can.
+        if (scene.ViewCovered && drawnOnce) WarmUp(!wasCovered);
         wasCovered = scene.ViewCovered;
+        drawnOnce = true;
 
         PaintUi(width, height);
         resources.EndFrame();
@@ -230,11 +228,16 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         preparedAll = true;
     }
 
-    /// <summary>Under a covered view: one glyph atlas to the graphics card, then the next first draws and interface pictures within their budget.</summary>
+    /// <summary>
+    /// Under a covered view: one glyph atlas to the graphics card, then, once no scene is being built
+    /// and every mesh is there (those come first), the next first draws and interface pictures
+    /// within their budget.
+    /// </summary>
     private void WarmUp(bool coverBegins)
     {
         if (coverBegins) pictures.Gather();
         fonts.UploadReady();
+        if (world.Scenes.IsBuilding || !IsPrepared) return;
         WarmupBudget.Begin();
         if (!warmup.IsDone) warmup.Step(WarmupBudget);
         pictures.Send(WarmupBudget);

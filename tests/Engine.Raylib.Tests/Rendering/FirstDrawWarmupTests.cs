@@ -124,17 +124,13 @@ public class FirstDrawWarmupTests
         Assert.False(FirstDrawWarmup.Covers(additive, faceted: false, fog: false));
     }
 
-    /// <summary>
-    /// A frame of the view, then frames of a covered view until the warm-up is done (at least a step a
-    /// frame); each covered frame must show nothing but the background.
-    /// </summary>
+    /// <summary>Frames of a covered view until the warm-up is done (a step a frame at least, after the first); each must show nothing but the background.</summary>
     private static int WarmUnderCover(TestScene scene)
     {
-        scene.Frame();
         scene.Scene.ViewCovered = true;
         scene.Renderer.WarmupBudget = new FrameBudget(1000);
         int frames = 0;
-        while (!scene.Renderer.IsWarmedUp && frames < FirstDrawWarmup.Steps.Length + 1)
+        while (!scene.Renderer.IsWarmedUp && frames < FirstDrawWarmup.Steps.Length + 2)
         {
             var pixels = scene.Frame();
             frames++;
@@ -182,32 +178,25 @@ public class FirstDrawWarmupTests
     }
 
     [DesktopFact]
-    public void The_start_up_cover_is_left_alone_and_a_later_cover_is_not_prepared_until_the_warm_up_is_done()
+    public void A_covered_view_makes_its_first_draws_a_step_a_frame_after_its_first_frame_without_holding_back_its_meshes()
     {
         using var scene = new TestScene();
+        scene.Add(Shapes.Box(2, 2, 2), new Material("red", new Vector4(1, 0, 0, 1)), new Vector3(0, 0, 7));
         scene.Scene.ViewCovered = true;
         // A budget spent at once: one step a frame.
         scene.Renderer.WarmupBudget = new FrameBudget(1e-9);
         scene.Frame();
         scene.Frame();
-        Assert.False(scene.Renderer.IsWarmedUp);
-        Assert.True(scene.Renderer.IsPrepared, "the start-up cover, before any view was drawn, must not wait for the warm-up");
-
-        scene.Scene.ViewCovered = false;
-        scene.Frame();
-        scene.Scene.ViewCovered = true;
         scene.Frame();
         Assert.False(scene.Renderer.IsWarmedUp);
-        Assert.False(scene.Renderer.IsPrepared);
+        Assert.True(scene.Renderer.IsPrepared, "the meshes are sent; the warm-up is reported apart");
 
-        WarmUnderCover(scene);
-        scene.Scene.ViewCovered = true;
-        scene.Frame();
-        Assert.True(scene.Renderer.IsPrepared);
+        for (int i = 0; i < FirstDrawWarmup.Steps.Length && !scene.Renderer.IsWarmedUp; i++) scene.Frame();
+        Assert.True(scene.Renderer.IsWarmedUp);
     }
 
     [DesktopFact]
-    public void The_picture_of_a_screen_not_shown_is_sent_to_the_graphics_card_under_the_cover_that_follows_a_drawn_view()
+    public void The_picture_of_a_screen_not_shown_is_sent_to_the_graphics_card_under_a_cover_that_begins_after_the_first_frame()
     {
         using var scene = new TestScene();
         var canvas = Canvas.Create("Layer", sortOrder: 0);
@@ -221,6 +210,7 @@ public class FirstDrawWarmupTests
         scene.Frame();
         Assert.False(scene.Renderer.HasPicture(icons));
         scene.Scene.ViewCovered = true;
+        scene.Frame();
         scene.Frame();
 
         Assert.True(scene.Renderer.HasPicture(icons));

@@ -144,8 +144,9 @@ public sealed class LoadingPanelControllerZuv : BaseUIMenu
         loadingTween = Fill(0.5f, MapLoadHalfTime);
         yield return new WaitWhile(() => loadingTween is { IsActive: true });
         var match = Match;
-        // The map's meshes are sent to the graphics card under this screen, so its first drawing sends nothing.
-        yield return new WaitUntil(() => match.IsLoadDone && World.Renderer is not { IsPrepared: false });
+        // The map's meshes are sent to the graphics card under this screen, so its first drawing sends
+        // nothing, and the renderer's first draws are made ahead, so the match makes none.
+        yield return new WaitUntil(() => match.IsLoadDone && World.Renderer is not ({ IsPrepared: false } or { IsWarmedUp: false }));
         loadingTween = Fill(1f, MapLoadHalfTime);
         yield return new WaitWhile(() => loadingTween is { IsActive: true });
         if (World.Renderer is not null)
