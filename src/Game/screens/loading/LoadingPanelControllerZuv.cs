@@ -15,9 +15,9 @@ namespace Game.Screens.Loading;
 /// <summary>
 /// Covers the game while it starts (type 0: a bar that fills in <see cref="loadingTime"/> seconds,
 /// cut short by the first-open moment, but kept until the home screen's map is ready) and while a
-/// map loads (type 1: half the bar, the wait for the match and for its map's meshes to reach the
-/// graphics card, the other half, with the music silenced meanwhile when it is on). While it is up
-/// it covers the 3D view, which is then not drawn.
+/// map loads (type 1: half the bar, the wait for the match, for its map's meshes to reach the
+/// graphics card and for the renderer's first draws made ahead, the other half, with the music
+/// silenced meanwhile when it is on). While it is up it covers the 3D view, which is then not drawn.
 /// </summary>
 public sealed class LoadingPanelControllerZuv : BaseUIMenu
 {
