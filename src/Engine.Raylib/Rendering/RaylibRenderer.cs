@@ -43,7 +43,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     private bool preparedAll;
     private int preparedStatic = -1;
     private bool uiFailed;
-    private bool drawnOnce;
+    private bool viewDrawn;
     private bool wasCovered;
 
     /// <summary>Needs an open window. While <paramref name="overlay"/> is visible it draws its lines into <paramref name="debugLines"/> each frame.</summary>
@@ -99,8 +99,12 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     /// <summary>The default of <see cref="WarmupBudget"/>, in milliseconds.</summary>
     public const double WarmupMilliseconds = 4;
 
-    /// <summary>True once every shader form and state the 3D passes can draw in has been drawn once (see <see cref="FirstDrawWarmup"/>).</summary>
-    public bool IsWarmedUp => warmup.IsDone;
+    /// <summary>
+    /// True once every shader form and state the 3D passes can draw in has been drawn once (see
+    /// <see cref="FirstDrawWarmup"/>), and before any view was drawn: the start-up cover leaves its
+    /// frames to building and sending the first map, and nothing waits for a warm-up there.
+    /// </summary>
+    public bool IsWarmedUp => warmup.IsDone || !viewDrawn;
 
     /// <summary>
     /// True when the last covered frame found every mesh on the graphics card and no static renderer
@@ -188,10 +192,11 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         {
             DebugLines.DrawAndClear();
         }
-        // Not in the first frame: the window shows something as soon as it can.
-        if (scene.ViewCovered && drawnOnce) WarmUp(!wasCovered);
+        if (drawsView) viewDrawn = true;
+        // Under a cover that follows a drawn view (a map loading): the start-up loading screen's
+        // frames build the first map and much else.
+        else if (scene.ViewCovered && viewDrawn) WarmUp(!wasCovered);
         wasCovered = scene.ViewCovered;
-        drawnOnce = true;
 
         PaintUi(width, height);
         resources.EndFrame();

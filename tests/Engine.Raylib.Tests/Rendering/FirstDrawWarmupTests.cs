@@ -124,9 +124,10 @@ public class FirstDrawWarmupTests
         Assert.False(FirstDrawWarmup.Covers(additive, faceted: false, fog: false));
     }
 
-    /// <summary>Frames of a covered view until the warm-up is done (a step a frame at least, after the first); each must show nothing but the background.</summary>
+    /// <summary>A frame of the view, then frames of a covered view until the warm-up is done (a step a frame at least); each covered one must show nothing but the background.</summary>
     private static int WarmUnderCover(TestScene scene)
     {
+        scene.Frame();
         scene.Scene.ViewCovered = true;
         scene.Renderer.WarmupBudget = new FrameBudget(1000);
         int frames = 0;
@@ -160,7 +161,6 @@ public class FirstDrawWarmupTests
 
         using var warmed = new TestScene();
         Stage(warmed);
-        Assert.False(warmed.Renderer.IsWarmedUp);
         int frames = WarmUnderCover(warmed);
         Assert.True(warmed.Renderer.IsWarmedUp, $"the warm-up should be done after a step a frame at least, {frames} frames were not enough");
         var after = warmed.Frame();
@@ -178,7 +178,7 @@ public class FirstDrawWarmupTests
     }
 
     [DesktopFact]
-    public void A_covered_view_makes_its_first_draws_a_step_a_frame_after_its_first_frame_without_holding_back_its_meshes()
+    public void The_start_up_cover_is_left_alone_and_a_later_one_makes_its_first_draws_a_step_a_frame_without_holding_back_its_meshes()
     {
         using var scene = new TestScene();
         scene.Add(Shapes.Box(2, 2, 2), new Material("red", new Vector4(1, 0, 0, 1)), new Vector3(0, 0, 7));
@@ -186,6 +186,12 @@ public class FirstDrawWarmupTests
         // A budget spent at once: one step a frame.
         scene.Renderer.WarmupBudget = new FrameBudget(1e-9);
         scene.Frame();
+        scene.Frame();
+        Assert.True(scene.Renderer.IsWarmedUp, "nothing waits for a warm-up under the start-up cover");
+
+        scene.Scene.ViewCovered = false;
+        scene.Frame();
+        scene.Scene.ViewCovered = true;
         scene.Frame();
         scene.Frame();
         Assert.False(scene.Renderer.IsWarmedUp);
@@ -196,7 +202,7 @@ public class FirstDrawWarmupTests
     }
 
     [DesktopFact]
-    public void The_picture_of_a_screen_not_shown_is_sent_to_the_graphics_card_under_a_cover_that_begins_after_the_first_frame()
+    public void The_picture_of_a_screen_not_shown_is_sent_to_the_graphics_card_under_a_cover_that_follows_a_drawn_view()
     {
         using var scene = new TestScene();
         var canvas = Canvas.Create("Layer", sortOrder: 0);
