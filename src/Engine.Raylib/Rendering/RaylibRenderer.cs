@@ -44,7 +44,8 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     private int preparedStatic = -1;
     private bool uiFailed;
     private bool viewDrawn;
-    private bool wasCovered;
+    private bool mapSent;
+    private bool picturesGathered;
 
     /// <summary>Needs an open window. While <paramref name="overlay"/> is visible it draws its lines into <paramref name="debugLines"/> each frame.</summary>
     public RaylibRenderer(World world, RaylibDebugLines? debugLines = null, DebugOverlay? overlay = null)
@@ -101,10 +102,13 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
 
     /// <summary>
     /// True once every shader form and state the 3D passes can draw in has been drawn once (see
-    /// <see cref="FirstDrawWarmup"/>), and before any view was drawn: the start-up cover leaves its
-    /// frames to building and sending the first map, and nothing waits for a warm-up there.
+    /// <see cref="FirstDrawWarmup"/>), and before any view was drawn or map sent: the start-up cover
+    /// leaves its frames to the rest of the start, and nothing waits for a warm-up there.
     /// </summary>
-    public bool IsWarmedUp => warmup.IsDone || !viewDrawn;
+    public bool IsWarmedUp => warmup.IsDone || !MayWarmUp;
+
+    /// <summary>Once a view was drawn, or a map's merged geometry sent under a cover (a match asked for before the home screen showed).</summary>
+    private bool MayWarmUp => viewDrawn || mapSent;
 
     /// <summary>
     /// True when the last covered frame found every mesh on the graphics card and no static renderer
@@ -193,10 +197,11 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
             DebugLines.DrawAndClear();
         }
         if (drawsView) viewDrawn = true;
-        // Under a cover that follows a drawn view (a map loading): the start-up loading screen's
-        // frames build the first map and much else.
-        else if (scene.ViewCovered && viewDrawn) WarmUp(!wasCovered);
-        wasCovered = scene.ViewCovered;
+        else if (scene.ViewCovered && IsPrepared && batches.Count > 0) mapSent = true;
+        // Under a cover that follows a drawn view or a sent map (a map loading): the start-up loading
+        // screen's first frames carry much of the start.
+        if (!drawsView && scene.ViewCovered && MayWarmUp) WarmUp();
+        if (!scene.ViewCovered) picturesGathered = false;
 
         PaintUi(width, height);
         resources.EndFrame();
@@ -238,9 +243,11 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     /// and every mesh is there (those come first), the next first draws and interface pictures
     /// within their budget.
     /// </summary>
-    private void WarmUp(bool coverBegins)
+    private void WarmUp()
     {
-        if (coverBegins) pictures.Gather();
+        // Once a cover: screens made meanwhile are found under the next one.
+        if (!picturesGathered) pictures.Gather();
+        picturesGathered = true;
         fonts.UploadReady();
         if (world.Scenes.IsBuilding || !IsPrepared) return;
         WarmupBudget.Begin();

@@ -202,6 +202,23 @@ public class FirstDrawWarmupTests
     }
 
     [DesktopFact]
+    public void A_cover_that_has_sent_a_maps_merged_geometry_makes_its_first_draws_though_no_view_was_drawn_before()
+    {
+        using var scene = new TestScene();
+        scene.Add(Shapes.Box(2, 2, 2), new Material("red", new Vector4(1, 0, 0, 1)), new Vector3(0, 0, 7)).IsStatic = true;
+        scene.Scene.ViewCovered = true;
+        scene.Renderer.WarmupBudget = new FrameBudget(1e-9);
+        scene.Frame();
+        scene.Frame();
+        scene.Frame();
+        Assert.True(scene.Renderer.IsPrepared);
+        Assert.False(scene.Renderer.IsWarmedUp, "a match asked for before the home screen showed still waits for the warm-up");
+
+        for (int i = 0; i < FirstDrawWarmup.Steps.Length && !scene.Renderer.IsWarmedUp; i++) scene.Frame();
+        Assert.True(scene.Renderer.IsWarmedUp);
+    }
+
+    [DesktopFact]
     public void The_picture_of_a_screen_not_shown_is_sent_to_the_graphics_card_under_a_cover_that_follows_a_drawn_view()
     {
         using var scene = new TestScene();
