@@ -49,6 +49,14 @@ internal sealed class BillboardPainter : IDisposable
         return drawn > 0 ? 1 : 0;
     }
 
+    /// <summary>One particle's quad behind <paramref name="view"/>: the state a first particle draws in, with nothing to see (the first-draw warm-up).</summary>
+    public void Rehearse(in GlView view)
+    {
+        BeginQuads();
+        Quad(view.Position - view.Forward * 10f, view.Right, view.Up, Color.White);
+        EndQuads();
+    }
+
     private void BeginQuads()
     {
         Rlgl.CheckRenderBatchLimit(QuadsPerBatch * 4);

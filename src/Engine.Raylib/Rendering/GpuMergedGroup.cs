@@ -14,7 +14,11 @@ internal sealed unsafe class GpuMergedGroup : IDisposable
 {
     private RaylibMesh mesh;
 
-    public GpuMergedGroup(MergedGroup source) => mesh = Upload(source);
+    public GpuMergedGroup(MergedGroup source) => mesh = Upload(source.Positions, source.Normals, source.Bones, source.Colours, source.Indices);
+
+    /// <summary>An upload of raw group data (the first-draw warm-up's stand-in groups).</summary>
+    public GpuMergedGroup(Vector3[] positions, Vector3[] normals, int[] bones, Vector4[] colours, int[] indices) =>
+        mesh = Upload(positions, normals, bones, colours, indices);
 
     /// <summary>The frame it was last drawn in, so groups no longer drawn are freed.</summary>
     public long LastFrame { get; set; }
@@ -27,28 +31,28 @@ internal sealed unsafe class GpuMergedGroup : IDisposable
         mesh = default;
     }
 
-    private static RaylibMesh Upload(MergedGroup group)
+    private static RaylibMesh Upload(Vector3[] positions, Vector3[] normals, int[] bones, Vector4[] colours, int[] indices)
     {
-        int count = group.VertexCount;
-        var mesh = new RaylibMesh { VertexCount = count, TriangleCount = group.Indices.Length / 3 };
+        int count = positions.Length;
+        var mesh = new RaylibMesh { VertexCount = count, TriangleCount = indices.Length / 3 };
         mesh.Vertices = Raylib_cs.Raylib.New<float>((uint)(count * 3));
         mesh.Normals = Raylib_cs.Raylib.New<float>((uint)(count * 3));
         mesh.TexCoords = Raylib_cs.Raylib.New<float>((uint)(count * 2));
         mesh.Tangents = Raylib_cs.Raylib.New<float>((uint)(count * 4));
         for (int v = 0; v < count; v++)
         {
-            Write3(mesh.Vertices, v, group.Positions[v]);
-            Write3(mesh.Normals, v, group.Normals[v]);
-            mesh.TexCoords[v * 2] = group.Bones[v];
+            Write3(mesh.Vertices, v, positions[v]);
+            Write3(mesh.Normals, v, normals[v]);
+            mesh.TexCoords[v * 2] = bones[v];
             mesh.TexCoords[v * 2 + 1] = 0f;
-            var colour = group.Colours[v];
+            var colour = colours[v];
             mesh.Tangents[v * 4] = colour.X;
             mesh.Tangents[v * 4 + 1] = colour.Y;
             mesh.Tangents[v * 4 + 2] = colour.Z;
             mesh.Tangents[v * 4 + 3] = colour.W;
         }
-        mesh.Indices = Raylib_cs.Raylib.New<ushort>((uint)group.Indices.Length);
-        for (int i = 0; i < group.Indices.Length; i++) mesh.Indices[i] = (ushort)group.Indices[i];
+        mesh.Indices = Raylib_cs.Raylib.New<ushort>((uint)indices.Length);
+        for (int i = 0; i < indices.Length; i++) mesh.Indices[i] = (ushort)indices[i];
         Raylib_cs.Raylib.UploadMesh(ref mesh, false);
         // Drawn from its buffers only: the vertex copies go at once (the engine group keeps its own arrays);
         // the indices stay, as raylib draws a mesh indexed only while it has them.

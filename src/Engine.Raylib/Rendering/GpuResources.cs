@@ -26,6 +26,9 @@ internal sealed class GpuResources : IDisposable
     /// <summary>True when <paramref name="mesh"/> is on the graphics card as it is now.</summary>
     public bool Has(EngineMesh mesh) => meshes.TryGetValue(mesh, out var gpu) && gpu.Version == mesh.Version;
 
+    /// <summary>True when <paramref name="image"/> is on the graphics card as it is now.</summary>
+    public bool Has(PixelImage image) => textures.TryGetValue(image, out var entry) && entry.Version == image.Version;
+
     public GpuMesh Mesh(EngineMesh mesh)
     {
         if (meshes.TryGetValue(mesh, out var gpu) && gpu.Version == mesh.Version) return gpu;

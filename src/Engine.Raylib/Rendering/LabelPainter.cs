@@ -47,6 +47,25 @@ internal sealed unsafe class LabelPainter
         return calls;
     }
 
+    /// <summary>
+    /// One outlined letter behind <paramref name="view"/> in each of the two label passes' states,
+    /// with nothing to see (the first-draw warm-up).
+    /// </summary>
+    public void Rehearse(in GlView view)
+    {
+        var font = fonts.Get(fontPath, 48f);
+        var behind = view.Position - view.Forward * 10f;
+        fonts.Outlines.Begin();
+        fonts.Outlines.SetRim(Vector4.One);
+        Line(font, "A", behind, view.Right, view.Up, 0.01f, Color.White, 1f);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthTest();
+        Line(font, "A", behind, view.Right, view.Up, 0.01f, Color.White, 1f);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthTest();
+        OutlinedGlyphShader.End();
+    }
+
     private int Paint(RenderRegistry<WorldLabel> labels, List<ScreenArea> keepOut, in GlView view, bool overGeometry)
     {
         int drawn = 0;

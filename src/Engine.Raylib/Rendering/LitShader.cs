@@ -92,8 +92,7 @@ internal sealed unsafe class LitShader : IDisposable
     /// <summary>Draws one merged group of a model, posed by its slots' matrices.</summary>
     public void DrawMerged(in RaylibMesh mesh, MergeKey key, in SlotRows rows, GpuResources resources)
     {
-        var variant = LitVariant.Skinned | (key.Faceted ? LitVariant.VertexLit : LitVariant.Flat) | (fogOn ? LitVariant.Fog : 0);
-        var program = programs[(int)variant]!;
+        var program = programs[(int)MergedVariant(key.Faceted, fogOn)]!;
         program.SetSurface(Vector4.One, 0f, key.Premultiplied);
         program.SetSlots(rows);
         material.Shader = program.Shader;
@@ -122,6 +121,10 @@ internal sealed unsafe class LitShader : IDisposable
         if (!SurfaceColour.TryOneColour(source, out albedo)) return LitVariant.Textured | fogFlag;
         return (faceted ? LitVariant.VertexLit : LitVariant.Flat) | fogFlag;
     }
+
+    /// <summary>The form a merged model's group of faceted or smooth surfaces is drawn in.</summary>
+    public static LitVariant MergedVariant(bool faceted, bool fog) =>
+        LitVariant.Skinned | (faceted ? LitVariant.VertexLit : LitVariant.Flat) | (fog ? LitVariant.Fog : 0);
 
     public void Dispose()
     {

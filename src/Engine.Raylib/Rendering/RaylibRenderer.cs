@@ -36,11 +36,16 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     private readonly RaylibIconRenderer icons;
     private readonly ModelViewPainter models;
     private readonly ScaledView scaledView = new();
+    private readonly FirstDrawWarmup warmup;
+    private readonly InterfacePictures pictures;
     private List<StaticBatch> batches = new();
     private int batchedVersion = -1;
     private bool preparedAll;
     private int preparedStatic = -1;
     private bool uiFailed;
+    private bool viewDrawn;
+    private bool mapSent;
+    private bool picturesGathered;
 
     /// <summary>Needs an open window. While <paramref name="overlay"/> is visible it draws its lines into <paramref name="debugLines"/> each frame.</summary>
     public RaylibRenderer(World world, RaylibDebugLines? debugLines = null, DebugOverlay? overlay = null)
@@ -62,6 +67,11 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         ui = new RaylibUiPainter(resources, fonts, models);
         icons = new RaylibIconRenderer(drawer, scene.Settings);
         scene.Icons = icons;
+        warmup = new FirstDrawWarmup(drawer, resources, sky, billboards, labels);
+        pictures = new InterfacePictures(resources, uiSystem);
+        // The interface's fonts are known once the scene is built; the labels' may not be used yet.
+        fonts.Prefetch(FontLibrary.Get(WorldLabel.FontName).Path);
+        foreach (var font in FontLibrary.LoadedFonts()) fonts.Prefetch(font.Path);
     }
 
     /// <summary>The OpenGL renderer's name once a window is open (such as "llvmpipe ..." for software drawing).</summary>
@@ -91,11 +101,30 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     /// <summary>The default of <see cref="PrepareBudget"/>, in milliseconds.</summary>
     public const double PrepareMilliseconds = 4;
 
+    /// <summary>The share of a covered frame spent drawing first draws ahead (<see cref="FirstDrawWarmup"/>); a step already begun finishes.</summary>
+    public FrameBudget WarmupBudget { get; set; } = new(WarmupMilliseconds);
+
+    /// <summary>The default of <see cref="WarmupBudget"/>, in milliseconds.</summary>
+    public const double WarmupMilliseconds = 4;
+
+    /// <summary>
+    /// True once every shader form and state the 3D passes can draw in has been drawn once (see
+    /// <see cref="FirstDrawWarmup"/>), and before any view was drawn or map sent: the start-up cover
+    /// leaves its frames to the rest of the start, and nothing waits for a warm-up there.
+    /// </summary>
+    public bool IsWarmedUp => warmup.IsDone || !MayWarmUp;
+
+    /// <summary>Once a view was drawn, or a map's merged geometry sent under a cover (a match asked for before the home screen showed).</summary>
+    private bool MayWarmUp => viewDrawn || mapSent;
+
     /// <summary>
     /// True when the last covered frame found every mesh on the graphics card and no static renderer
     /// has come or gone since (a map woken after that frame is not prepared yet).
     /// </summary>
     public bool IsPrepared => preparedAll && preparedStatic == scene.StaticVersion;
+
+    /// <summary>True when <paramref name="image"/> is on the graphics card as it is now.</summary>
+    internal bool HasPicture(Engine.Imaging.PixelImage image) => resources.Has(image);
 
     /// <summary>Seconds the last <see cref="Render"/> took to send its drawing (the GPU may still be at work).</summary>
     public double LastRenderSeconds { get; private set; }
@@ -108,6 +137,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         foreach (var batch in batches) resources.Release(batch.Mesh);
         batches.Clear();
         models.Dispose();
+        warmup.Dispose();
         scaledView.Dispose();
         fonts.Dispose();
         billboards.Dispose();
@@ -179,6 +209,12 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         {
             DebugLines.DrawAndClear();
         }
+        if (drawsView) viewDrawn = true;
+        else if (scene.ViewCovered && IsPrepared && batches.Count > 0) mapSent = true;
+        // Under a cover that follows a drawn view or a sent map (a map loading): the start-up loading
+        // screen's first frames carry much of the start.
+        if (!drawsView && scene.ViewCovered && MayWarmUp) WarmUp();
+        if (!scene.ViewCovered) picturesGathered = false;
 
         PaintUi(width, height);
         resources.EndFrame();
@@ -213,6 +249,23 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
             if (!renderers[i].IsBatched && renderers[i].Mesh is { VertexCount: > 0 } mesh && !Send(mesh, budget)) return;
         }
         preparedAll = true;
+    }
+
+    /// <summary>
+    /// Under a covered view: one glyph atlas to the graphics card, then, once no scene is being built
+    /// and every mesh is there (those come first), the next first draws and interface pictures
+    /// within their budget.
+    /// </summary>
+    private void WarmUp()
+    {
+        // Once a cover: screens made meanwhile are found under the next one.
+        if (!picturesGathered) pictures.Gather();
+        picturesGathered = true;
+        fonts.UploadReady();
+        if (world.Scenes.IsBuilding || !IsPrepared) return;
+        WarmupBudget.Begin();
+        if (!warmup.IsDone) warmup.Step(WarmupBudget);
+        pictures.Send(WarmupBudget);
     }
 
     /// <summary>Sends one mesh unless it is there already; false when the budget was spent first.</summary>

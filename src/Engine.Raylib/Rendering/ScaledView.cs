@@ -42,9 +42,15 @@ internal sealed class ScaledView : IDisposable
     {
         Rlgl.DrawRenderBatchActive();
         RL.EndTextureMode();
+        Stretch(target.Texture, new Rectangle(0, 0, width, height));
+    }
+
+    /// <summary>A picture drawn over <paramref name="destination"/> of the window, smoothed, not blended.</summary>
+    public static void Stretch(Texture2D picture, Rectangle destination)
+    {
         Rlgl.DisableColorBlend();
-        var source = new Rectangle(0, 0, Width, -Height); // render textures come out upside down
-        RL.DrawTexturePro(target.Texture, source, new Rectangle(0, 0, width, height), Vector2.Zero, 0f, Color.White);
+        var source = new Rectangle(0, 0, picture.Width, -picture.Height); // render textures come out upside down
+        RL.DrawTexturePro(picture, source, destination, Vector2.Zero, 0f, Color.White);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
     }

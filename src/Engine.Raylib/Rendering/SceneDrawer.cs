@@ -82,14 +82,15 @@ internal sealed unsafe class SceneDrawer
         int start = KeepSlots(model.Bones);
         int count = model.Bones.Length;
         var groups = model.Groups;
-        for (int g = 0; g < groups.Count; g++)
-        {
-            var key = groups[g].Key;
-            var gpu = resources.Merged(groups[g]);
-            (key.SeeThrough ? marked : opaque).AddMerged(gpu, key, start, count, distance);
-            if (key.SeeThrough) silhouettes.AddMerged(gpu, key, start, count, distance);
-        }
+        for (int g = 0; g < groups.Count; g++) QueueMerged(resources.Merged(groups[g]), groups[g].Key, start, count, distance);
     }
+
+    /// <summary>Queues one mesh part as if a renderer in view had it, unculled (the first-draw warm-up's stand-ins).</summary>
+    public void Collect(GpuMesh mesh, int part, Engine.Rendering.Material material, in Matrix4x4 world) => Queue(mesh, part, material, world, 0f);
+
+    /// <summary>Queues one merged group posed by <paramref name="bones"/>, unculled (the first-draw warm-up's stand-ins).</summary>
+    public void Collect(GpuMergedGroup group, MergeKey key, ReadOnlySpan<Matrix4x4> bones) =>
+        QueueMerged(group, key, KeepSlots(bones), bones.Length, 0f);
 
     /// <summary>Draws the opaque passes of everything queued; the caller has set the view's matrices and the depth test.</summary>
     public void DrawOpaque(RenderSettings settings, in GlView view, bool useFog)
@@ -122,6 +123,12 @@ internal sealed unsafe class SceneDrawer
             if (!writesDepth) Rlgl.EnableDepthMask();
         }
         Rlgl.SetBlendMode(BlendMode.Alpha);
+    }
+
+    private void QueueMerged(GpuMergedGroup gpu, MergeKey key, int start, int count, float distance)
+    {
+        (key.SeeThrough ? marked : opaque).AddMerged(gpu, key, start, count, distance);
+        if (key.SeeThrough) silhouettes.AddMerged(gpu, key, start, count, distance);
     }
 
     private void Queue(GpuMesh mesh, int part, Engine.Rendering.Material material, in Matrix4x4 world, float distance)

@@ -25,4 +25,7 @@ public interface IFrameRenderer
 
     /// <summary>False while meshes of the scene still wait to be sent to the graphics card (see <c>RenderScene.ViewCovered</c>).</summary>
     bool IsPrepared => true;
+
+    /// <summary>False while first draws still wait to be made ahead under a covered view, so none is made for the first time mid-match.</summary>
+    bool IsWarmedUp => true;
 }

@@ -14,6 +14,12 @@ public static class FontLibrary
 
     public static Font Default => Get(DefaultName);
 
+    /// <summary>The fonts loaded so far, so their glyphs can be readied before they are drawn.</summary>
+    public static Font[] LoadedFonts()
+    {
+        lock (Loaded) return [.. Loaded.Values];
+    }
+
     public static Font Get(string name)
     {
         lock (Loaded)

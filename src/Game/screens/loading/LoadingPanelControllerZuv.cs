@@ -15,9 +15,9 @@ namespace Game.Screens.Loading;
 /// <summary>
 /// Covers the game while it starts (type 0: a bar that fills in <see cref="loadingTime"/> seconds,
 /// cut short by the first-open moment, but kept until the home screen's map is ready) and while a
-/// map loads (type 1: half the bar, the wait for the match and for its map's meshes to reach the
-/// graphics card, the other half, with the music silenced meanwhile when it is on). While it is up
-/// it covers the 3D view, which is then not drawn.
+/// map loads (type 1: half the bar, the wait for the match, for its map's meshes to reach the
+/// graphics card and for the renderer's first draws made ahead, the other half, with the music
+/// silenced meanwhile when it is on). While it is up it covers the 3D view, which is then not drawn.
 /// </summary>
 public sealed class LoadingPanelControllerZuv : BaseUIMenu
 {
@@ -144,8 +144,9 @@ public sealed class LoadingPanelControllerZuv : BaseUIMenu
         loadingTween = Fill(0.5f, MapLoadHalfTime);
         yield return new WaitWhile(() => loadingTween is { IsActive: true });
         var match = Match;
-        // The map's meshes are sent to the graphics card under this screen, so its first drawing sends nothing.
-        yield return new WaitUntil(() => match.IsLoadDone && World.Renderer is not { IsPrepared: false });
+        // The map's meshes are sent to the graphics card under this screen, so its first drawing sends
+        // nothing, and the renderer's first draws are made ahead, so the match makes none.
+        yield return new WaitUntil(() => match.IsLoadDone && World.Renderer is not ({ IsPrepared: false } or { IsWarmedUp: false }));
         // What the map's loading and the match's set-up left behind is collected here, under the
         // bar, rather than in a pause of 5 to 10 ms in the middle of the match (a run without a
         // window has no frames to keep smooth).

@@ -82,6 +82,44 @@ public sealed class LoadingScreenTests : IDisposable
         Assert.Equal(1f, loading.loadingBarFill.FillAmount, 3);
     }
 
+    /// <summary>A renderer whose meshes and first draws are ready when the test says so.</summary>
+    private sealed class HeldRenderer : IFrameRenderer
+    {
+        public bool IsPrepared { get; set; }
+
+        public bool IsWarmedUp { get; set; }
+
+        public void Render()
+        {
+        }
+    }
+
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void A_map_load_waits_for_the_renderer_to_send_the_maps_meshes_and_make_its_first_draws(bool prepared, bool warmedUp)
+    {
+        var renderer = new HeldRenderer { IsPrepared = prepared, IsWarmedUp = warmedUp };
+        hub.World.Renderer = renderer;
+        try
+        {
+            var loading = Open(1);
+            hub.Match.IsLoadDone = true;
+            hub.Seconds(3f);
+            Assert.True(LoadingPanelControllerZuv.isOn);
+            Assert.Equal(0.5f, loading.loadingBarFill!.FillAmount, 3);
+
+            renderer.IsPrepared = true;
+            renderer.IsWarmedUp = true;
+            hub.Seconds(1.2f);
+            Assert.False(LoadingPanelControllerZuv.isOn);
+        }
+        finally
+        {
+            hub.World.Renderer = null;
+        }
+    }
+
     [Theory]
     [InlineData(true, SoundManager.SilentDb, -10f)]
     [InlineData(false, -33f, -33f)]
