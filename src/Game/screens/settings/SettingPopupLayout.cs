@@ -58,7 +58,8 @@ public static class SettingPopupLayout
         }
         popup.homeButton = home;
         resume.Clicked += popup.OnCloseButtonClick;
-        kit.KeyHint(RectNode.Require(resume.GameObject), "Enter", KeyHints.PadConfirm, new Vector2(1f, 1f));
+        // Quit stands close beside Resume: the badge ends at Resume's own edge rather than reaching over Quit's corner.
+        kit.KeyHint(RectNode.Require(resume.GameObject), "Enter", KeyHints.PadConfirm, new Vector2(1f, 1f)).Pivot = new Vector2(1f, 0.5f);
         keys.main.Add(resume);
 
         var close = frame.CloseButton(kit);
