@@ -63,6 +63,7 @@ public static class OptionsPopupLayout
         Prompt(kit, frame.Card, popup);
 
         var close = frame.CloseButton(kit);
+        kit.KeyHint(RectNode.Require(close.GameObject), "Esc", KeyHints.PadBack, new Vector2(0.5f, 0f));
         popup.closeButton = close;
         var keys = frame.Keys();
         keys.close.Add(close);

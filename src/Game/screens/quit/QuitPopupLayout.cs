@@ -19,7 +19,10 @@ public static class QuitPopupLayout
         popup.questionText = PopupCard.Message(kit, frame.Card, "Question", QuitPopups.HomeQuestion, 46f, new Vector2(800f, 180f), new Vector2(0f, -110f));
         var stay = kit.Button(frame.Card, "StayButton", "green", "STAY", PopupCard.Bottom, new Vector2(340f, 130f), new Vector2(-190f, 60f), "icon_play");
         var quit = kit.Button(frame.Card, "QuitButton", "red", "QUIT", PopupCard.Bottom, new Vector2(340f, 130f), new Vector2(190f, 60f), "icon_power");
+        // Quit stands close beside Stay: the badge ends at Stay's own edge rather than reaching over Quit's corner.
+        kit.KeyHint(RectNode.Require(stay.GameObject), "Enter", KeyHints.PadConfirm, new Vector2(1f, 1f)).Pivot = new Vector2(1f, 0.5f);
         var close = frame.CloseButton(kit);
+        kit.KeyHint(RectNode.Require(close.GameObject), "Esc", KeyHints.PadBack, new Vector2(0.5f, 0f));
         popup.stayButton = stay;
         popup.quitButton = quit;
         popup.closeButton = close;

@@ -19,6 +19,9 @@ public static class LosePopupLayout
         var timeUp = Face(kit, frame, "TimeupGroup", "TIME'S UP!", "icon_timer", "The clock ran out!\nWatch a video for 20 more seconds.");
         var addTime = kit.Button(timeUp, "AddTimeButton", "orange", "+20 s", PopupCard.Bottom, new Vector2(560f, 140f), new Vector2(0f, 170f), "icon_ad");
         var noThanks = kit.Button(frame.Card, "NoThanksButton", "grey", "No, thanks", PopupCard.Bottom, new Vector2(360f, 96f), new Vector2(0f, 44f));
+        kit.KeyHint(RectNode.Require(revival.GameObject), "Enter", KeyHints.PadConfirm, new Vector2(1f, 1f));
+        kit.KeyHint(RectNode.Require(addTime.GameObject), "Enter", KeyHints.PadConfirm, new Vector2(1f, 1f));
+        kit.KeyHint(RectNode.Require(noThanks.GameObject), "Esc", KeyHints.PadBack, new Vector2(1f, 1f));
         popup.revivalButton = revival;
         popup.addTimeButton = addTime;
         popup.noThanksButton = noThanks;

@@ -20,7 +20,9 @@ public static class NoRewardPopupLayout
         popup.icon = icon;
         popup.message = PopupCard.Message(kit, frame.Card, "Message", "The video did not play to the end,\nso there is no reward this time.", 42f, new Vector2(820f, 130f), new Vector2(0f, -225f));
         var ok = kit.Button(frame.Card, "OkButton", "green", "OK", PopupCard.Bottom, new Vector2(380f, 130f), new Vector2(0f, 56f), "icon_tick");
+        kit.KeyHint(RectNode.Require(ok.GameObject), "Enter", KeyHints.PadConfirm, new Vector2(1f, 1f));
         var close = frame.CloseButton(kit);
+        kit.KeyHint(RectNode.Require(close.GameObject), "Esc", KeyHints.PadBack, new Vector2(0.5f, 0f));
         popup.okButton = ok;
         popup.closeButton = close;
         var keys = frame.Keys();

@@ -28,15 +28,18 @@ public static class NotEnoughPopupLayout
 
         var ads = kit.Button(gems, "AdsButton", "orange", "+5", PopupCard.Bottom, new Vector2(540f, 130f), ButtonAt, "icon_ad");
         kit.Icon(ads.GetComponent<RectNode>()!, "Gem", "icon_gem", new Vector2(1f, 0.5f), new Vector2(84f), new Vector2(-40f, 4f)).RaycastTarget = false;
+        kit.KeyHint(RectNode.Require(ads.GameObject), "Enter", KeyHints.PadConfirm, new Vector2(1f, 1f));
         popup.adsButton = ads;
         keys.main.Add(ads);
         foreach (var face in new[] { soon, coins })
         {
             var ok = kit.Button(face, "OkButton", "green", "OK", PopupCard.Bottom, ButtonSize, ButtonAt, "icon_tick");
+            kit.KeyHint(RectNode.Require(ok.GameObject), "Enter", KeyHints.PadConfirm, new Vector2(1f, 1f));
             popup.okButton.Add(ok);
             keys.main.Add(ok);
         }
         var close = frame.CloseButton(kit);
+        kit.KeyHint(RectNode.Require(close.GameObject), "Esc", KeyHints.PadBack, new Vector2(0.5f, 0f));
         popup.closeButton = close;
         keys.close.Add(close);
         return popup;

@@ -20,7 +20,9 @@ public static class ProfileSetupPopupLayout
         PopupCard.Message(kit, frame.Card, "Question", "What should we call you?", 46f, new Vector2(800f, 70f), new Vector2(0f, -110f));
         popup.nameInput = kit.Field(frame.Card, "NameInput", "Type your name", PopupCard.Top, new Vector2(680f, 116f), new Vector2(0f, -210f), PlayerName.MaxLength, PlayerName.RefusedNote);
         var save = kit.Button(frame.Card, "ChangeNameButton", "green", "SAVE", PopupCard.Bottom, new Vector2(380f, 130f), new Vector2(0f, 60f), "icon_tick");
+        kit.KeyHint(RectNode.Require(save.GameObject), "Enter", KeyHints.PadConfirm, new Vector2(1f, 1f));
         var close = frame.CloseButton(kit);
+        kit.KeyHint(RectNode.Require(close.GameObject), "Esc", KeyHints.PadBack, new Vector2(0.5f, 0f));
         popup.changeNameButton = save;
         popup.closeButton = close;
         var keys = frame.Keys();

@@ -25,7 +25,9 @@ public static class RatePopupLayout
         }
         PopupCard.Message(kit, frame.Card, "Message", "Having fun? Tell us what you think\nwith a quick rating!", 44f, new Vector2(820f, 130f), new Vector2(0f, -260f));
         var rate = kit.Button(frame.Card, "RateButton", "green", "RATE NOW", PopupCard.Bottom, new Vector2(520f, 130f), new Vector2(0f, 56f), "icon_star");
+        kit.KeyHint(RectNode.Require(rate.GameObject), "Enter", KeyHints.PadConfirm, new Vector2(1f, 1f));
         var close = frame.CloseButton(kit);
+        kit.KeyHint(RectNode.Require(close.GameObject), "Esc", KeyHints.PadBack, new Vector2(0.5f, 0f));
         popup.rateButton = rate;
         popup.closeButton = close;
         var keys = frame.Keys();

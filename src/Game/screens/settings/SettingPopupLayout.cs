@@ -44,6 +44,7 @@ public static class SettingPopupLayout
         kit.Label(setting, "NameLabel", "Your name", 40f, PopupCard.Top, new Vector2(800f, 60f), new Vector2(0f, -380f), colour: Palette.TextOnLight, outline: false);
         popup.nameInput = kit.Field(setting, "NameInput", "Type your name", PopupCard.Top, new Vector2(560f, 112f), new Vector2(-150f, -460f), PlayerName.MaxLength, PlayerName.RefusedNote);
         var save = kit.Button(setting, "ChangeNameButton", "green", "SAVE", PopupCard.Top, new Vector2(250f, 112f), new Vector2(290f, -460f), "icon_tick");
+        kit.KeyHint(RectNode.Require(save.GameObject), "Enter", KeyHints.PadConfirm, new Vector2(1f, 1f));
         popup.changeNameButton = save;
         keys.main.Add(save);
 
@@ -57,9 +58,12 @@ public static class SettingPopupLayout
         }
         popup.homeButton = home;
         resume.Clicked += popup.OnCloseButtonClick;
+        // Quit stands close beside Resume: the badge ends at Resume's own edge rather than reaching over Quit's corner.
+        kit.KeyHint(RectNode.Require(resume.GameObject), "Enter", KeyHints.PadConfirm, new Vector2(1f, 1f)).Pivot = new Vector2(1f, 0.5f);
         keys.main.Add(resume);
 
         var close = frame.CloseButton(kit);
+        kit.KeyHint(RectNode.Require(close.GameObject), "Esc", KeyHints.PadBack, new Vector2(0.5f, 0f));
         popup.closeButton = close;
         keys.close.Add(close);
         return popup;

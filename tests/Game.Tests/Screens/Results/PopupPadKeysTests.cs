@@ -81,4 +81,32 @@ public sealed class PopupPadKeysTests
         Assert.True(setting.GameObject.ActiveSelf);
         Assert.Equal(1, w.ButtonSounds);
     }
+
+    [Theory]
+    [MemberData(nameof(Popups))]
+    public void The_keys_a_popup_answers_are_named_on_it(string popup, int face)
+    {
+        using var w = new PopupWorld(withAdverts: true);
+        ScreenTemplates.Register(w.World, UIConfigZuv.GameplayPopup, UILayer.Popup, parent => GameplayPopupBuilder.Build(parent, PopupWorld.Kit.Value));
+        var shown = w.Open<BaseUIMenu>(popup, ParamsOf(popup, face));
+        w.Run(3f);
+
+        var keys = shown.GameObject.GetComponentInChildren<PopupKeysControllerZuv>()!;
+        var enter = FirstShown(keys.main);
+        var escape = FirstShown(keys.close);
+        Assert.Equal("Enter", BadgeOn(enter));
+        // The reminder's OK is its only button, so Esc presses it too: its one "Enter" badge is all there is to name.
+        if (escape != enter) Assert.Equal("Esc", BadgeOn(escape));
+    }
+
+    private static Engine.UI.Widgets.Button FirstShown(List<Engine.UI.Widgets.Button> buttons) =>
+        buttons.Find(PopupKeysControllerZuv.CanPress) ?? throw new InvalidOperationException("No button of the list is shown.");
+
+    /// <summary>What the key badge on <paramref name="button"/> reads, or null when it has none shown.</summary>
+    private static string? BadgeOn(Engine.UI.Widgets.Button button)
+    {
+        var badge = button.Transform.Find("KeyHint");
+        if (badge is null || !badge.GameObject.ActiveInHierarchy) return null;
+        return badge.Find("Key")?.GameObject.GetComponent<Engine.UI.Graphics.Text>()?.Value;
+    }
 }
