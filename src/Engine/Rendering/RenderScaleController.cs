@@ -12,10 +12,10 @@ namespace Engine.Rendering;
 /// then 50 %, never lower); a run with plenty of room (its median under <see cref="RoomShare"/> and
 /// all but those few frames under <see cref="RoomLateShare"/>), <see cref="RoomRuns"/> times in a
 /// row, steps it up again. The slow frames' room leaves enough that the sharper step does not miss
-/// frames at once, so the scale does not flap between two steps. Frames far over the budget are not
+/// frames at once, so the scale does not flap between two steps. Frames that miss the budget are not
 /// left to the end of a run: when <see cref="BurstLate"/> of the last <see cref="BurstFrames"/> (or of the first
 /// <see cref="BurstLate"/> judged) took
-/// over <see cref="BurstShare"/> of the budget the scale steps down at once, two steps when they took
+/// over <see cref="BurstShare"/> of the budget (so missed it on screen) the scale steps down at once, two steps when they took
 /// over <see cref="FarShare"/> of it (frames over <see cref="StallShare"/> of it are stalls, left to the run).
 /// The first frames after a change are not judged, so the picture settles first (for a burst only
 /// the first <see cref="BurstSettleFrames"/>), nor the first
@@ -58,11 +58,14 @@ public sealed class RenderScaleController
     /// <summary>Frames of the latest <see cref="BurstFrames"/> over <see cref="BurstShare"/> of the budget that step down at once; fewer (a shader's first use, the frame after a loading screen) wait for the run.</summary>
     public const int BurstLate = 6;
 
-    /// <summary>A frame over this share of the budget (20 ms at 60 fps) counts towards a burst.</summary>
-    public const float BurstShare = 1.2f;
+    /// <summary>
+    /// A frame whose work took over this share of the budget (15.8 ms at 60 fps) counts towards a
+    /// burst: with the frame's own overhead on top it already misses the frame on screen.
+    /// </summary>
+    public const float BurstShare = 0.95f;
 
-    /// <summary>A burst whose frames took over this share of the budget (30 ms at 60 fps) steps down two steps.</summary>
-    public const float FarShare = 1.8f;
+    /// <summary>A burst whose frames took over this share of the budget (25 ms at 60 fps) steps down two steps.</summary>
+    public const float FarShare = 1.5f;
 
     /// <summary>
     /// A frame over this share of the budget (67 ms at 60 fps) is a stall no scale mends (a map
@@ -274,7 +277,7 @@ public sealed class RenderScaleController
         return false;
     }
 
-    /// <summary>Adds the frame to the latest ones and steps down at once when most of them took far over the budget.</summary>
+    /// <summary>Adds the frame to the latest ones and steps down at once when most of them missed the budget.</summary>
     private bool JudgeBurst(float workMilliseconds, float budgetMilliseconds)
     {
         recent[recentNext] = workMilliseconds;
@@ -299,7 +302,7 @@ public sealed class RenderScaleController
         bool farOver = farLate >= BurstLate;
         return Move(farOver ? +2 : +1, farOver
             ? $"{farLate} of the last {seen} frames took over {Ms(far)} at {Percent} %, far over the {Ms(budgetMilliseconds)} budget"
-            : $"{late} of the last {seen} frames took over {Ms(over)} at {Percent} %, well over the {Ms(budgetMilliseconds)} budget");
+            : $"{late} of the last {seen} frames took over {Ms(over)} at {Percent} %, missing the {Ms(budgetMilliseconds)} budget");
     }
 
     /// <summary>How many frames of the sorted run took longer than the budget.</summary>

@@ -16,11 +16,14 @@ public sealed class RenderScaleBurstTests
     }
 
     [Theory]
-    [InlineData(24f, 85)] // well over the budget (over 20 ms): one step, without waiting for the run
-    [InlineData(35f, 70)] // far over it (over 30 ms): two steps at once
-    [InlineData(19f, 100)] // over the budget but not well over: the run decides
+    [InlineData(24f, 85)] // well over the budget: one step, without waiting for the run
+    [InlineData(19f, 85)] // over the budget, over 20 ms on screen with the frame's own overhead: one step
+    [InlineData(16.2f, 85)] // within a millisecond of the budget: it misses the frame on screen, one step
+    [InlineData(15f, 100)] // under the budget with room for the overhead: the run decides
+    [InlineData(27f, 70)] // far over it (over 25 ms): two steps at once
+    [InlineData(35f, 70)]
     [InlineData(200f, 100)] // stalls no scale mends (a loading step, the machine busy): the run decides
-    public void Frames_well_over_the_budget_step_down_within_six_frames(float work, int expected)
+    public void Frames_that_miss_the_budget_step_down_within_six_frames(float work, int expected)
     {
         var controller = Started();
 
@@ -28,8 +31,8 @@ public sealed class RenderScaleBurstTests
 
         Assert.Equal(expected, controller.Percent);
         Assert.Equal(0, controller.JudgedRuns);
-        if (expected == 85) Assert.Equal("Render scale 85 % (automatic: 6 of the last 6 frames took over 20.0 ms at 100 %, well over the 16.7 ms budget).", controller.LastChange);
-        if (expected == 70) Assert.Equal("Render scale 70 % (automatic: 6 of the last 6 frames took over 30.0 ms at 100 %, far over the 16.7 ms budget).", controller.LastChange);
+        if (expected == 85) Assert.Equal("Render scale 85 % (automatic: 6 of the last 6 frames took over 15.8 ms at 100 %, missing the 16.7 ms budget).", controller.LastChange);
+        if (expected == 70) Assert.Equal("Render scale 70 % (automatic: 6 of the last 6 frames took over 25.0 ms at 100 %, far over the 16.7 ms budget).", controller.LastChange);
     }
 
     [Theory]
@@ -48,14 +51,14 @@ public sealed class RenderScaleBurstTests
     }
 
     [Fact]
-    public void Slow_frames_mixed_with_quick_ones_step_down_once_most_of_the_latest_are_well_over()
+    public void Slow_frames_mixed_with_quick_ones_step_down_once_most_of_the_latest_miss_the_budget()
     {
         var controller = Started();
-        // Two frames in three over 20 ms: six of the first eight.
+        // Two frames in three over the budget: six of the first eight.
         int frames = 0;
         while (controller.Percent == 100 && frames < RenderScaleController.RunFrames - 1)
         {
-            controller.AddFrame(frames % 3 == 2 ? 12f : 25f, Budget);
+            controller.AddFrame(frames % 3 == 2 ? 12f : 20f, Budget);
             frames++;
         }
 
@@ -64,9 +67,11 @@ public sealed class RenderScaleBurstTests
     }
 
     [Theory]
-    [InlineData(26f, new[] { 85, 70 })] // 18.8 ms at 85 % is too close for the run, 12.7 ms at 70 % holds
-    [InlineData(40f, new[] { 70, 50 })] // 19.6 ms at 70 %: the run steps on; 10 ms at 50 % holds
-    [InlineData(22f, new[] { 85, 70 })]
+    [InlineData(24f, new[] { 85, 70 })] // 17.3 ms at 85 % still misses the budget, 11.8 ms at 70 % holds
+    [InlineData(26f, new[] { 70 })] // far over at 100 %: two steps at once, 12.7 ms at 70 % holds
+    [InlineData(40f, new[] { 70, 50 })] // 19.6 ms at 70 % misses the budget; 10 ms at 50 % holds
+    [InlineData(22f, new[] { 85, 70 })] // 15.9 ms at 85 % is too close for the run
+    [InlineData(19f, new[] { 85 })] // 13.7 ms at 85 % holds, with too little room to climb back
     public void A_burst_step_settles_without_flapping(float workAtFullSize, int[] expected)
     {
         var controller = Started();
@@ -105,7 +110,7 @@ public sealed class RenderScaleBurstTests
         int frames = RenderScaleController.BurstLate + RenderScaleController.BurstSettleFrames + RenderScaleController.BurstLate;
         for (int f = 0; f < frames; f++)
         {
-            controller.AddFrame(26f, Budget); // the slow part of the match costs the same at 100 and 85 %
+            controller.AddFrame(22f, Budget); // the slow part of the match costs the same at 100 and 85 %
             seen.Add(controller.Percent);
         }
 

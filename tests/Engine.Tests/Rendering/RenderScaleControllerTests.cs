@@ -84,7 +84,7 @@ public sealed class RenderScaleControllerTests
 
     [Theory]
     [InlineData(9f, 4, 18f, 85)] // a quiet median, but four frames a run miss the frame: one step down
-    [InlineData(9f, 10, 17f, 85)]
+    [InlineData(9f, 5, 17f, 85)] // five, fewer than a burst (six of ten make one at once), still more than the run allows
     [InlineData(12f, 3, 40f, 100)] // up to three frames a run may miss it: a screenshot, a map loading
     [InlineData(9f, 4, 16f, 100)] // slow frames still inside the budget move nothing
     public void A_run_with_more_than_a_few_frames_over_the_budget_steps_down_whatever_its_median(float work, int slow, float slowWork, int expected)

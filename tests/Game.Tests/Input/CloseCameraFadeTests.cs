@@ -54,17 +54,19 @@ public sealed class CloseCameraFadeTests
     /// A wall that holds the camera under three quarters of its way back makes the character
     /// see-through, so the room ahead stays in view past it: the seeker in a doorway with the wall
     /// 3.2 units behind its pivot (1.7 behind its back) included, which its solid back used to
-    /// fill. With the lens inside or right against the body, the body is not drawn at all. Held
-    /// nearer its ordinary distance, the body stays solid.
+    /// fill. With the lens inside or right against the body, or so near that even see-through it
+    /// would cover over half the view, the body is not drawn at all. Held nearer its ordinary
+    /// distance, the body stays solid.
     /// </summary>
     [Theory]
     [InlineData(TeamZuv.Seeker, 13f, false, true)]
     [InlineData(TeamZuv.Seeker, 9f, true, true)]
-    [InlineData(TeamZuv.Seeker, 3.2f, true, true)]
+    [InlineData(TeamZuv.Seeker, 3.2f, true, false)] // the body would cover over half the view
     [InlineData(TeamZuv.Seeker, 2f, true, false)]
     [InlineData(TeamZuv.Hider, 6.5f, false, true)]
-    [InlineData(TeamZuv.Hider, 4.5f, true, true)]
-    [InlineData(TeamZuv.Hider, 2.6f, true, true)]
+    [InlineData(TeamZuv.Hider, 5.5f, true, true)]
+    [InlineData(TeamZuv.Hider, 4.5f, true, false)] // the body would cover over half the view
+    [InlineData(TeamZuv.Hider, 2.6f, true, false)]
     [InlineData(TeamZuv.Hider, 1.2f, true, false)]
     public void A_camera_held_well_short_makes_the_body_see_through_and_inside_it_hides_it(TeamZuv team, float wallAt, bool seeThrough, bool drawn)
     {
@@ -92,16 +94,17 @@ public sealed class CloseCameraFadeTests
 
     /// <summary>
     /// Pushed in so close that even the see-through body would cover much of the view (the hider
-    /// 2.6 units and the seeker 3.2 units out, against a wall), the body is fainter still; pulled
-    /// in less (the hider 5.5 units out, its body half the view's height wide with its arms), it
-    /// keeps the plain see-through tint, and backed out it is solid again.
+    /// 2.6 units and the seeker 3.2 units out, against a wall), the body is not drawn: barely seen
+    /// there, it would only tint the view and cost its drawing; pulled in less (the hider 5.5 units
+    /// out, its body half the view's height wide with its arms), it keeps the plain see-through
+    /// tint, and backed out it is drawn solid again.
     /// </summary>
     [Theory]
     [InlineData(TeamZuv.Seeker, 9f, false)]
     [InlineData(TeamZuv.Seeker, 3.2f, true)]
     [InlineData(TeamZuv.Hider, 5.5f, false)]
     [InlineData(TeamZuv.Hider, 2.6f, true)]
-    public void A_camera_pushed_in_so_the_body_would_cover_much_of_the_view_makes_it_fainter(TeamZuv team, float wallAt, bool faint)
+    public void A_camera_pushed_in_so_the_body_would_cover_much_of_the_view_leaves_it_undrawn(TeamZuv team, float wallAt, bool covers)
     {
         var steps = new BotWorld();
         var player = PlayerTemplate.Build();
@@ -116,19 +119,24 @@ public sealed class CloseCameraFadeTests
         camera.Rig.Obstruction = wall;
         steps.Seconds(1f);
 
-        float seeThrough = MaterialLook.InvisibleTint.W;
-        Assert.All(ModelWorld.MaterialsOf(player.animModelController), m =>
+        Assert.Equal(!covers, player.animModelController.render!.Enabled);
+        if (!covers)
         {
-            Assert.Equal(1f, m.GetFloat(ShaderProperties.Surface));
-            float alpha = m.GetColor(ShaderProperties.BaseColor).W;
-            if (faint) Assert.True(alpha < seeThrough * 0.5f, $"alpha {alpha}");
-            else Assert.Equal(seeThrough, alpha, 3);
-        });
-        Assert.True(player.animModelController.render!.Enabled);
+            Assert.All(ModelWorld.MaterialsOf(player.animModelController), m =>
+            {
+                Assert.Equal(1f, m.GetFloat(ShaderProperties.Surface));
+                Assert.Equal(MaterialLook.InvisibleTint.W, m.GetColor(ShaderProperties.BaseColor).W, 3);
+            });
+        }
 
         wall.At = null;
         steps.Seconds(3f);
-        Assert.All(ModelWorld.MaterialsOf(player.animModelController), m => Assert.Equal(1f, m.GetColor(ShaderProperties.BaseColor).W));
+        Assert.True(player.animModelController.render.Enabled);
+        Assert.All(ModelWorld.MaterialsOf(player.animModelController), m =>
+        {
+            Assert.Equal(0f, m.GetFloat(ShaderProperties.Surface));
+            Assert.Equal(1f, m.GetColor(ShaderProperties.BaseColor).W);
+        });
     }
 
     /// <summary>

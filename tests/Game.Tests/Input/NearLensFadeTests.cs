@@ -15,16 +15,16 @@ namespace Game.Tests.Input;
 /// <summary>
 /// A bot right in front of the match camera does not fill the view with its body: with the lens
 /// a little way from it, the bot is see-through (its outline through walls kept), with the lens
-/// inside it, it is not drawn; further off, and once the camera has moved away again, it is solid.
+/// inside it or so near that even see-through it would cover over half the view, it is not drawn; further off, and once the camera has moved away again, it is solid.
 /// </summary>
 public sealed class NearLensFadeTests
 {
     [Theory]
     [InlineData(true, 6f, false, true)]
-    [InlineData(true, 1.5f, true, true)]
+    [InlineData(true, 1.5f, true, false)] // the body would cover over half the view
     [InlineData(true, -0.5f, true, false)]
     [InlineData(false, 6f, false, true)]
-    [InlineData(false, 1.5f, true, true)]
+    [InlineData(false, 1.5f, true, false)]
     [InlineData(false, -0.5f, true, false)]
     public void A_bot_close_to_the_lens_turns_see_through_and_inside_it_is_not_drawn(bool seeker, float gap, bool seeThrough, bool drawn)
     {
@@ -53,14 +53,15 @@ public sealed class NearLensFadeTests
 
     /// <summary>
     /// A bot so close in front of the lens that its see-through body would still cover much of the
-    /// view (the lens half a unit off its arms) is fainter still; a hider further off (2.9 units,
-    /// seen through the widest lens) keeps the plain see-through tint.
+    /// view (the lens half a unit off its arms) is not drawn, barely seen there; a hider further off
+    /// (2.9 units, seen through the widest lens) keeps the plain see-through tint. Walked off, each
+    /// is drawn solid again.
     /// </summary>
     [Theory]
     [InlineData(true, 0.5f, 60f, true)]
     [InlineData(false, 0.5f, 60f, true)]
     [InlineData(false, 2.9f, 75f, false)]
-    public void A_bot_right_in_front_of_the_lens_is_fainter_than_see_through(bool seeker, float gap, float fieldOfView, bool faint)
+    public void A_bot_that_would_cover_much_of_the_view_is_not_drawn(bool seeker, float gap, float fieldOfView, bool covers)
     {
         var steps = new BotsWorld();
         BaseBotControllerZuv bot = seeker ? steps.Seeker() : steps.Hider();
@@ -71,12 +72,19 @@ public sealed class NearLensFadeTests
         camera.Rig.Transform.Position = new Vector3(0f, body.Height * 0.5f, body.Radius * (1f + NearLensFade.LimbReach) + gap);
         steps.Frames(2);
 
-        Assert.All(ModelWorld.MaterialsOf(model), m =>
+        Assert.Equal(!covers, model.render!.Enabled);
+        if (!covers)
         {
-            Assert.Equal(1f, m.GetFloat(ShaderProperties.Surface));
-            float alpha = m.GetColor(ShaderProperties.BaseColor).W;
-            if (faint) Assert.True(alpha < MaterialLook.InvisibleTint.W * 0.5f, $"alpha {alpha}");
-            else Assert.Equal(MaterialLook.InvisibleTint.W, alpha, 3);
-        });
+            Assert.All(ModelWorld.MaterialsOf(model), m =>
+            {
+                Assert.Equal(1f, m.GetFloat(ShaderProperties.Surface));
+                Assert.Equal(MaterialLook.InvisibleTint.W, m.GetColor(ShaderProperties.BaseColor).W, 3);
+            });
+        }
+
+        camera.Rig.Transform.Position = new Vector3(0f, body.Height * 0.5f, 20f);
+        steps.Frames(2);
+        Assert.True(model.render.Enabled);
+        Assert.All(ModelWorld.MaterialsOf(model), m => Assert.Equal(0f, m.GetFloat(ShaderProperties.Surface)));
     }
 }

@@ -10,8 +10,8 @@ namespace Game.Characters.Bots;
 /// <summary>
 /// Keeps a bot that walks right up to the camera from filling the view with its body: with the
 /// lens within <see cref="FadeReach"/> of the bot's upright body, the body turns see-through (its
-/// outline through walls stays on), fainter still where it would cover much of the view
-/// (<see cref="LensCover"/>), and with the lens inside or right against it, the body is not
+/// outline through walls stays on); with the lens inside or right against it, or where the
+/// see-through body would still cover much of the view (<see cref="LensCover"/>), the body is not
 /// drawn at all. Both end once the camera is clear of it again. Sits on each bot's root.
 /// </summary>
 public sealed class NearLensFade : Behaviour
@@ -45,8 +45,8 @@ public sealed class NearLensFade : Behaviour
         float gap = shown ? Gap(lens) : float.MaxValue;
         bool inside = gap < InsideMargin;
         bool close = gap < FadeReach;
-        bool faint = close && !inside && LensCover.IsFaint(lens, Transform.Position, body?.Radius ?? 1f, body?.Height ?? 4f, scene!.MainCamera!.FieldOfView);
-        look.Apply(model, close, inside, faint);
+        bool covers = close && !inside && LensCover.IsFaint(lens, Transform.Position, body?.Radius ?? 1f, body?.Height ?? 4f, scene!.MainCamera!.FieldOfView);
+        look.Apply(model, close, inside, covers);
     }
 
     /// <summary>

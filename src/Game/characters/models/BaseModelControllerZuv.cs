@@ -27,11 +27,9 @@ public abstract class BaseModelControllerZuv : PoolableObjectControllerZuv
     private readonly Action<Material> setMatInvisible;
     private readonly Action<Material> setMatVisible;
     private readonly Action<Material> setMatColor;
-    private readonly Action<Material> setMatAlpha;
     private readonly Action applySeeThroughWallColor;
     private ModelLook? look;
     private Vector4 seeThroughWallColor;
-    private float invisibleAlpha;
 
     protected BaseModelControllerZuv()
     {
@@ -41,7 +39,6 @@ public abstract class BaseModelControllerZuv : PoolableObjectControllerZuv
         setMatVisible = SetMatVisible;
         setMatColor = material => MaterialLook.SetSeeThroughWallColor(material, seeThroughWallColor);
         applySeeThroughWallColor = () => ForEachMaterial(setMatColor);
-        setMatAlpha = material => MaterialLook.SetAlpha(material, invisibleAlpha);
     }
 
     /// <summary>The main renderer; a template without one is a building mistake.</summary>
@@ -87,13 +84,6 @@ public abstract class BaseModelControllerZuv : PoolableObjectControllerZuv
 
     /// <summary>Semi-transparent (true) or opaque (false), for a character that cannot be caught.</summary>
     public void SetInvisible(bool isInvisible) => ForEachMaterial(isInvisible ? setMatInvisible : setMatVisible);
-
-    /// <summary>The semi-transparent model's alpha, fainter or back to the usual; the opaque look brings it back to 1.</summary>
-    public void SetInvisibleAlpha(float alpha)
-    {
-        invisibleAlpha = alpha;
-        ForEachMaterial(setMatAlpha);
-    }
 
     public void SetMatInvisible(Material material) => MaterialLook.SetInvisible(material);
 

@@ -1,21 +1,19 @@
-using Game.Content.Materials;
-
 namespace Game.Characters.Models;
 
 /// <summary>
 /// What a model near the camera's lens has been made to look like: see-through while the lens is
-/// close, fainter still while the body would cover much of the view (<see cref="LensCover"/>), not
-/// drawn while the lens is inside the body. Remembers which model it changed, so a model that
-/// stops being the character's current one (a prop turned back, say) is handed back as it is.
+/// close, not drawn while the lens is inside the body or the see-through body would still cover
+/// much of the view (<see cref="LensCover"/>), where it is barely seen and would only tint the
+/// screen. Remembers which model it changed, so a model that stops being the character's current
+/// one (a prop turned back, say) is handed back as it is.
 /// </summary>
 public sealed class CloseViewLook
 {
     private BaseModelControllerZuv? faded;
     private BaseModelControllerZuv? hidden;
-    private bool faint;
 
     /// <summary>Brings <paramref name="model"/> to the look the lens's place asks for, undoing what no longer applies.</summary>
-    public void Apply(BaseModelControllerZuv? model, bool close, bool inside, bool faint = false)
+    public void Apply(BaseModelControllerZuv? model, bool close, bool inside, bool covers = false)
     {
         if (faded is not null && (!close || faded != model))
         {
@@ -26,21 +24,15 @@ public sealed class CloseViewLook
         {
             model!.SetInvisible(true);
             faded = model;
-            this.faint = false;
         }
-        faint &= close;
-        if (faded is not null && faint != this.faint)
-        {
-            faded.SetInvisibleAlpha(faint ? LensCover.FaintAlpha : MaterialLook.InvisibleTint.W);
-            this.faint = faint;
-        }
-        if (hidden is not null && (!inside || hidden != model))
+        bool undrawn = inside || (close && covers);
+        if (hidden is not null && (!undrawn || hidden != model))
         {
             // A model no longer the character's own is shown or hidden by its form (a prop turned back, say).
             if (hidden == model) hidden.TurnOnOff(true);
             hidden = null;
         }
-        if (inside && hidden is null && model!.render is { Enabled: true })
+        if (undrawn && hidden is null && model!.render is { Enabled: true })
         {
             model.TurnOnOff(false);
             hidden = model;

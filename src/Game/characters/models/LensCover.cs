@@ -5,8 +5,8 @@ namespace Game.Characters.Models;
 /// <summary>
 /// How much of the view an upright character's body takes from a lens close by: the width of the
 /// body (its arms and head reaching out past its round) over the height of the view at the body's
-/// distance. Above <see cref="FaintShare"/> a see-through body still tints so much of the screen
-/// that it is drawn fainter.
+/// distance. Above <see cref="FaintShare"/> a see-through body would still tint so much of the
+/// screen, barely seen itself, that it is not drawn.
 /// </summary>
 public static class LensCover
 {
@@ -14,14 +14,11 @@ public static class LensCover
     public const float LimbReach = 0.5f;
 
     /// <summary>
-    /// The share of the view's height above which the body is drawn faint: a half, some two
-    /// sevenths of a wide window's width. Only a body already see-through is drawn faint: the
+    /// The share of the view's height above which the see-through body is not drawn: a half, some
+    /// two sevenths of a wide window's width. Only a body already see-through is left undrawn: the
     /// player's own at its ordinary distance takes a quarter to two fifths, but is solid there.
     /// </summary>
     public const float FaintShare = 0.5f;
-
-    /// <summary>The tint's alpha of a faint body: enough to tell where the character stands.</summary>
-    public const float FaintAlpha = 0.1f;
 
     /// <summary>
     /// The share of the view's height that the body standing on <paramref name="feet"/>, of

@@ -11,8 +11,8 @@ namespace Game.Input.Camera;
 /// well short of its distance (a doorway, the character backed against a wall or a cupboard), the
 /// character turns see-through, so the player sees the room ahead past it; with the lens inside
 /// or right against the body (or inside the prop the hider has turned into), the body is not
-/// drawn at all, since a see-through body that close would tint the whole view; in between, where
-/// the see-through body would still cover much of the view, it is drawn fainter. (Hiding it
+/// drawn at all, since a see-through body that close would tint the whole view, nor where the
+/// see-through body would still cover much of the view, barely seen there itself. (Hiding it
 /// whenever the camera is pulled in far would leave a camera swung up over a character backed
 /// against a wall looking down at the bare floor.) Both end once the camera has
 /// backed off again; at its ordinary distance the player sees its character solid.
@@ -50,14 +50,14 @@ public sealed class CloseCameraFade : Behaviour
             && scene?.MainCamera?.Transform == rig.Transform;
         bool inside = follows && IsInside(rig!.Transform.Position, player!, model!);
         bool close = follows && (inside || IsPulledIn(rig!, FadeShare));
-        bool faint = close && !inside && IsFaint(rig!.Transform.Position, player!, model!, scene!.MainCamera!.FieldOfView);
-        look.Apply(model, close, inside, faint);
+        bool covers = close && !inside && IsFaint(rig!.Transform.Position, player!, model!, scene!.MainCamera!.FieldOfView);
+        look.Apply(model, close, inside, covers);
     }
 
     /// <summary>
     /// Whether the upright body, seen from <paramref name="camera"/> with a view of
     /// <paramref name="fieldOfView"/> degrees, would cover so much of it that even see-through it
-    /// tints much of the screen (<see cref="LensCover"/>); a prop is never faint.
+    /// tints much of the screen (<see cref="LensCover"/>); a prop never is.
     /// </summary>
     public static bool IsFaint(Vector3 camera, PlayerControllerZuv player, BaseModelControllerZuv model, float fieldOfView) =>
         model is not StaticModelControllerZuv
