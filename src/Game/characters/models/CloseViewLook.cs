@@ -13,7 +13,7 @@ public sealed class CloseViewLook
     private BaseModelControllerZuv? hidden;
 
     /// <summary>Brings <paramref name="model"/> to the look the lens's place asks for, undoing what no longer applies.</summary>
-    public void Apply(BaseModelControllerZuv? model, bool close, bool inside, bool covers = false)
+    public void Apply(BaseModelControllerZuv? model, bool close, bool inside, bool covers)
     {
         if (faded is not null && (!close || faded != model))
         {
